@@ -1,0 +1,107 @@
+using System.Reflection;
+
+namespace Kestrel.Engine;
+
+/// <summary>The running application: frame rate, focus and pause, quitting, the data folder, version, browser and clipboard.</summary>
+public static class Application
+{
+    private static IApplicationHost s_host = new HeadlessApplicationHost();
+
+    public static int TargetFrameRate { get; set; } = 60;
+
+    public static bool IsFocused { get; private set; } = true;
+
+    public static bool IsPaused { get; private set; }
+
+    public static bool IsQuitting { get; private set; }
+
+    /// <summary>True when the executable runs without a window (tests, soak and bench runs).</summary>
+    public static bool IsHeadless => s_host.IsHeadless;
+
+    /// <summary>Where the game keeps its store and files; set by the executable from --data-dir / KESTREL_DATA_DIR.</summary>
+    public static string PersistentDataPath { get; set; } = DefaultDataPath();
+
+    /// <summary>Where content/ is found (data assets, texts, sounds).</summary>
+    public static string ContentPath { get; set; } = FindContentFolder();
+
+    public static string Version { get; set; } =
+        typeof(Application).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "1.0.0";
+
+    public static IApplicationHost Host
+    {
+        get => s_host;
+        set => s_host = value;
+    }
+
+    public static event Action<bool>? FocusChanged;
+    public static event Action<bool>? PauseChanged;
+    public static event Action? Quitting;
+
+    /// <summary>Asks the host to end the run after this frame. Behaviours get their quit notice first.</summary>
+    public static void Quit()
+    {
+        if (IsQuitting) return;
+        IsQuitting = true;
+        Quitting?.Invoke();
+        GameLoop.Runtime.Lifecycle.Broadcast(static b => b.InvokeQuit(), "OnApplicationQuit");
+        s_host.RequestQuit();
+    }
+
+    public static void OpenUrl(string url) => s_host.OpenUrl(url);
+
+    public static string Clipboard
+    {
+        get => s_host.GetClipboard();
+        set => s_host.SetClipboard(value);
+    }
+
+    /// <summary>Called by the host when the window gains or loses focus.</summary>
+    public static void NotifyFocus(bool focused)
+    {
+        if (IsFocused == focused) return;
+        IsFocused = focused;
+        FocusChanged?.Invoke(focused);
+        GameLoop.Runtime.Lifecycle.Broadcast(b => b.InvokeFocus(focused), "OnApplicationFocus");
+    }
+
+    /// <summary>Called by the host when the game is minimised (paused) or restored.</summary>
+    public static void NotifyPause(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        PauseChanged?.Invoke(paused);
+        GameLoop.Runtime.Lifecycle.Broadcast(b => b.InvokePause(paused), "OnApplicationPause");
+    }
+
+    internal static void ResetState()
+    {
+        IsFocused = true;
+        IsPaused = false;
+        IsQuitting = false;
+        FocusChanged = null;
+        PauseChanged = null;
+        Quitting = null;
+    }
+
+    private static string DefaultDataPath()
+    {
+        var env = Environment.GetEnvironmentVariable("KESTREL_DATA_DIR");
+        if (!string.IsNullOrWhiteSpace(env)) return env;
+        var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        if (string.IsNullOrEmpty(root))
+            root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(root, "Kestrel");
+    }
+
+    private static string FindContentFolder()
+    {
+        var env = Environment.GetEnvironmentVariable("KESTREL_CONTENT_DIR");
+        if (!string.IsNullOrWhiteSpace(env)) return env;
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "content");
+            if (Directory.Exists(candidate) && File.Exists(Path.Combine(candidate, "package.json"))) return candidate;
+        }
+        return Path.Combine(AppContext.BaseDirectory, "content");
+    }
+}

@@ -1,0 +1,255 @@
+using System.Collections;
+using System.Numerics;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Kestrel.Engine;
+
+/// <summary>
+/// Copies an object hierarchy with its components. Authored state is copied: public fields,
+/// [SerializeField] fields and auto-property backing fields. References to objects or components inside
+/// the copied hierarchy are re-pointed to their copies; references outside it (other scene objects,
+/// data assets, sprites) are kept. Lists, arrays, dictionaries and [Serializable] plain records are
+/// copied deeply; other plain objects are shared. A delegate bound to a component inside the hierarchy
+/// is re-bound to the copy; a lambda cannot be re-bound and is left out of the copy (logged once).
+/// </summary>
+internal static class ObjectCloner
+{
+    private static readonly Dictionary<Type, FieldInfo[]> s_plans = new();
+    private static readonly HashSet<Type> s_engineBases = new() { typeof(EngineObject), typeof(Component), typeof(Behaviour), typeof(Transform) };
+
+    public static T Instantiate<T>(T original, Transform? parent, bool worldPositionStays, Vector3? position, float? rotation) where T : EngineObject
+    {
+        ArgumentNullException.ThrowIfNull(original);
+        if (!EngineObject.IsAlive(original)) throw new ArgumentException("The object to copy has been destroyed", nameof(original));
+
+        if (original is not GameObject && original is not Component)
+            return (T)CloneAsset(original);
+
+        var sourceRoot = original as GameObject ?? ((Component)(object)original).GameObject;
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var copyRoot = CopyStructure(sourceRoot, null, map);
+        CopyFields(map);
+        copyRoot.Name = sourceRoot.Name + "(Clone)";
+
+        foreach (var pair in map)
+            if (pair.Key is Component src && pair.Value is Component dst) dst.OnCloned(src);
+
+        // Place the copy, then bring it to life, so its awake sees where it stands.
+        copyRoot.IsTemplateRoot = false;
+        if (parent != null)
+        {
+            copyRoot.Transform.SetParentRaw(parent);
+            if (worldPositionStays && !sourceRoot.IsInTemplate)
+            {
+                copyRoot.Transform.Position = sourceRoot.Transform.Position;
+                copyRoot.Transform.Rotation = sourceRoot.Transform.Rotation;
+            }
+            GameLoop.HierarchyVersion++;
+        }
+        else
+        {
+            copyRoot.OwnerScene = SceneManager.SceneForNewObjects;
+            copyRoot.OwnerScene.AddRoot(copyRoot);
+        }
+        if (position is { } p) copyRoot.Transform.Position = p;
+        if (rotation is { } r) copyRoot.Transform.Rotation = r;
+
+        if (copyRoot.ActiveInHierarchy) GameLoop.Runtime.Lifecycle.OnHierarchyActiveChanged(copyRoot, true);
+
+        return (T)map[original];
+    }
+
+    private static GameObject CopyStructure(GameObject source, Transform? copyParent, Dictionary<object, object> map)
+    {
+        var copy = new GameObject(source.Name, source.Transform is RectTransform, null, template: true)
+        {
+            Layer = source.Layer,
+            Tag = source.Tag,
+        };
+        if (!source.ActiveSelf) SetActiveSelfRaw(copy, false);
+        if (copyParent != null)
+        {
+            copy.IsTemplateRoot = false;
+            copy.Transform.SetParentRaw(copyParent);
+        }
+        map[source] = copy;
+        map[source.Transform] = copy.Transform;
+        copy.Transform.CopyLocalFrom(source.Transform);
+
+        foreach (var c in source.ComponentList)
+        {
+            if (c is Transform || c.IsDestroyed) continue;
+            Component clone;
+            try
+            {
+                clone = (Component)Activator.CreateInstance(c.GetType(), nonPublic: true)!;
+            }
+            catch (MissingMethodException)
+            {
+                clone = (Component)RuntimeHelpers.GetUninitializedObject(c.GetType());
+            }
+            copy.AddClonedComponent(clone);
+            if (clone is Behaviour b)
+            {
+                GameLoop.Runtime.Lifecycle.AssignSequence(b);
+                SetEnabledRaw(b, ((Behaviour)c).Enabled);
+            }
+            map[c] = clone;
+        }
+        foreach (var child in source.Transform.ChildList)
+            if (!child.IsDestroyed) CopyStructure(child.GameObject, copy.Transform, map);
+        return copy;
+    }
+
+    private static void CopyFields(Dictionary<object, object> map)
+    {
+        var pairs = new List<(object Src, object Dst)>();
+        foreach (var pair in map)
+            if (pair.Key is Component) pairs.Add((pair.Key, pair.Value));
+        foreach (var (src, dst) in pairs)
+            foreach (var field in PlanFor(src.GetType()))
+                field.SetValue(dst, CloneValue(field.GetValue(src), map, src.GetType(), field.Name));
+    }
+
+    private static EngineObject CloneAsset(EngineObject original)
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var copy = (EngineObject)CreateLike(original);
+        map[original] = copy;
+        foreach (var field in PlanFor(original.GetType()))
+            field.SetValue(copy, CloneValue(field.GetValue(original), map, original.GetType(), field.Name));
+        copy.Name = original.Name + "(Clone)";
+        return copy;
+    }
+
+    private static object CreateLike(object original)
+    {
+        try
+        {
+            return Activator.CreateInstance(original.GetType(), nonPublic: true)!;
+        }
+        catch (MissingMethodException)
+        {
+            return RuntimeHelpers.GetUninitializedObject(original.GetType());
+        }
+    }
+
+    internal static FieldInfo[] PlanFor(Type type)
+    {
+        lock (s_plans)
+        {
+            if (s_plans.TryGetValue(type, out var plan)) return plan;
+            var chain = new List<Type>();
+            for (var t = type; t != null && t != typeof(object) && !s_engineBases.Contains(t); t = t.BaseType) chain.Add(t);
+            chain.Reverse();
+            var fields = new List<FieldInfo>();
+            foreach (var t in chain)
+                foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                    if (IsAuthored(f)) fields.Add(f);
+            plan = fields.ToArray();
+            s_plans[type] = plan;
+            return plan;
+        }
+    }
+
+    private static bool IsAuthored(FieldInfo f)
+    {
+        if (f.IsDefined(typeof(NonSerializedAttribute))) return false;
+        if (f.IsPublic) return true;
+        if (f.IsDefined(typeof(SerializeFieldAttribute))) return true;
+        return f.Name.StartsWith('<') && f.Name.EndsWith(">k__BackingField", StringComparison.Ordinal);
+    }
+
+    private static object? CloneValue(object? value, Dictionary<object, object> map, Type owner, string field)
+    {
+        switch (value)
+        {
+            case null:
+                return null;
+            case string:
+                return value;
+            case EngineObject eo:
+                return map.TryGetValue(eo, out var mapped) ? mapped : eo;
+            case Delegate d:
+                return CloneDelegate(d, map, owner, field);
+        }
+        var type = value.GetType();
+        if (type.IsPrimitive || type.IsEnum || type.IsValueType) return value;
+        if (map.TryGetValue(value, out var seen)) return seen;
+
+        if (value is Array array)
+        {
+            var copy = Array.CreateInstance(type.GetElementType()!, array.Length);
+            map[value] = copy;
+            for (int i = 0; i < array.Length; i++) copy.SetValue(CloneValue(array.GetValue(i), map, owner, field), i);
+            return copy;
+        }
+        if (type.IsGenericType && value is IList list && type.GetGenericTypeDefinition() == typeof(List<>))
+        {
+            var copy = (IList)Activator.CreateInstance(type)!;
+            map[value] = copy;
+            foreach (var item in list) copy.Add(CloneValue(item, map, owner, field));
+            return copy;
+        }
+        if (type.IsGenericType && value is IDictionary dict && type.GetGenericTypeDefinition() == typeof(Dictionary<,>))
+        {
+            var copy = (IDictionary)Activator.CreateInstance(type)!;
+            map[value] = copy;
+            foreach (DictionaryEntry e in dict) copy[CloneValue(e.Key, map, owner, field)!] = CloneValue(e.Value, map, owner, field);
+            return copy;
+        }
+        if (type.IsDefined(typeof(SerializableAttribute), false) && !type.IsArray)
+        {
+            var copy = CreateLike(value);
+            map[value] = copy;
+            foreach (var f in PlanForRecord(type)) f.SetValue(copy, CloneValue(f.GetValue(value), map, owner, field));
+            return copy;
+        }
+        return value;
+    }
+
+    private static readonly Dictionary<Type, FieldInfo[]> s_recordPlans = new();
+
+    private static FieldInfo[] PlanForRecord(Type type)
+    {
+        lock (s_recordPlans)
+        {
+            if (s_recordPlans.TryGetValue(type, out var plan)) return plan;
+            var fields = new List<FieldInfo>();
+            for (var t = type; t != null && t != typeof(object); t = t.BaseType)
+                fields.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
+                    .Where(f => !f.IsDefined(typeof(NonSerializedAttribute))));
+            plan = fields.ToArray();
+            s_recordPlans[type] = plan;
+            return plan;
+        }
+    }
+
+    private static Delegate? CloneDelegate(Delegate d, Dictionary<object, object> map, Type owner, string field)
+    {
+        Delegate? result = null;
+        foreach (var part in d.GetInvocationList())
+        {
+            Delegate? rebuilt;
+            if (part.Target is null) rebuilt = part;
+            else if (part.Target is EngineObject target)
+                rebuilt = map.TryGetValue(target, out var mapped) ? Delegate.CreateDelegate(part.GetType(), mapped, part.Method) : part;
+            else
+            {
+                Log.Once(LogLevel.Warning, $"clone-lambda:{owner.FullName}.{field}",
+                    $"Copy of {owner.Name}.{field} leaves out a lambda listener; bind a method of a component so copies can re-bind it");
+                rebuilt = null;
+            }
+            result = Delegate.Combine(result, rebuilt);
+        }
+        return result;
+    }
+
+    private static readonly FieldInfo s_activeSelf = typeof(GameObject).GetField("_activeSelf", BindingFlags.Instance | BindingFlags.NonPublic)!;
+    private static readonly FieldInfo s_enabled = typeof(Behaviour).GetField("_enabled", BindingFlags.Instance | BindingFlags.NonPublic)!;
+
+    private static void SetActiveSelfRaw(GameObject go, bool value) => s_activeSelf.SetValue(go, value);
+
+    private static void SetEnabledRaw(Behaviour b, bool value) => s_enabled.SetValue(b, value);
+}

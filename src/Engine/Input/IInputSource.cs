@@ -1,0 +1,19 @@
+using System.Numerics;
+
+namespace Kestrel.Engine;
+
+/// <summary>
+/// Where pointer and key state comes from each frame: the window backend, a recorded script, or a test.
+/// Positions are screen pixels, origin bottom-left.
+/// </summary>
+public interface IInputSource
+{
+    Vector2 PointerPosition { get; }
+    bool PointerHeld { get; }
+    float ScrollDelta { get; }
+    bool BackPressed { get; }
+    /// <summary>Typed characters since the last frame (text fields).</summary>
+    string TypedText { get; }
+    /// <summary>Called once at the start of every frame, before the state is read.</summary>
+    void Poll();
+}

@@ -1,0 +1,228 @@
+using System.Buffers;
+using System.Collections;
+using System.Reflection;
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Kestrel.Engine;
+
+/// <summary>
+/// The engine's JSON form for plain records: public fields (and [SerializeField] private ones) in
+/// declaration order, base-class fields first; nested records, lists and arrays; enums as numbers;
+/// no maps (dictionary fields are left out, as are object references, delegates and untyped fields).
+/// A null text or nested record is written as its empty form (""; an object of defaults; []), so what
+/// is read back is never null. A bare value (a flag, a number, a text) is written as a JSON value and
+/// reads back equal; the empty text reads as the type's default.
+/// </summary>
+public static class JsonUtility
+{
+    private const int MaxDepth = 10;
+    private static readonly Dictionary<Type, FieldInfo[]> s_fields = new();
+    private static readonly JsonWriterOptions s_compact = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping, SkipValidation = true };
+    private static readonly JsonWriterOptions s_pretty = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping, Indented = true, SkipValidation = true };
+
+    public static string ToJson(object? value, bool prettyPrint = false)
+    {
+        if (value is null) return "";
+        var buffer = new ArrayBufferWriter<byte>(256);
+        using (var writer = new Utf8JsonWriter(buffer, prettyPrint ? s_pretty : s_compact))
+            WriteValue(writer, value, value.GetType(), 0);
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    public static T? FromJson<T>(string? json) => (T?)FromJson(json, typeof(T));
+
+    public static object? FromJson(string? json, Type type)
+    {
+        if (string.IsNullOrWhiteSpace(json)) return type.IsValueType ? Activator.CreateInstance(type) : null;
+        using var doc = JsonDocument.Parse(json);
+        return ReadValue(doc.RootElement, type, null, "$");
+    }
+
+    /// <summary>Fills an existing record from the text; members absent from it keep their values.</summary>
+    public static void FromJsonOverwrite(string? json, object target)
+    {
+        if (string.IsNullOrWhiteSpace(json)) return;
+        using var doc = JsonDocument.Parse(json);
+        if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("Expected a JSON object");
+        FillObject(doc.RootElement, target, "$");
+    }
+
+    internal static FieldInfo[] FieldsOf(Type type)
+    {
+        lock (s_fields)
+        {
+            if (s_fields.TryGetValue(type, out var cached)) return cached;
+            var chain = new List<Type>();
+            for (var t = type; t != null && t != typeof(object) && t != typeof(ValueType); t = t.BaseType) chain.Add(t);
+            chain.Reverse();
+            var fields = new List<FieldInfo>();
+            foreach (var t in chain)
+                foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                {
+                    if (f.IsDefined(typeof(NonSerializedAttribute))) continue;
+                    if (!f.IsPublic && !f.IsDefined(typeof(SerializeFieldAttribute))) continue;
+                    if (!IsSupported(f.FieldType)) continue;
+                    fields.Add(f);
+                }
+            var result = fields.ToArray();
+            s_fields[type] = result;
+            return result;
+        }
+    }
+
+    private static bool IsSupported(Type t)
+    {
+        if (t.IsPrimitive || t.IsEnum || t == typeof(string) || t == typeof(decimal)) return true;
+        if (typeof(Delegate).IsAssignableFrom(t) || typeof(EngineObject).IsAssignableFrom(t)) return false;
+        if (t == typeof(object) || t.IsInterface || t.IsAbstract || t.IsPointer) return false;
+        if (t == typeof(DateTime) || t == typeof(TimeSpan) || t == typeof(DateTimeOffset) || t == typeof(Guid)) return false;
+        if (t.IsArray) return t.GetArrayRank() == 1 && IsSupported(t.GetElementType()!);
+        if (t.IsGenericType)
+        {
+            var def = t.GetGenericTypeDefinition();
+            if (def == typeof(List<>)) return IsSupported(t.GetGenericArguments()[0]);
+            if (def == typeof(Nullable<>)) return false;
+            return false; // maps and other collections are not part of this form
+        }
+        return t.IsClass || t.IsValueType;
+    }
+
+    private static void WriteValue(Utf8JsonWriter w, object? value, Type type, int depth)
+    {
+        switch (value)
+        {
+            case string s: w.WriteStringValue(s); return;
+            case bool b: w.WriteBooleanValue(b); return;
+            case int i: w.WriteNumberValue(i); return;
+            case long l: w.WriteNumberValue(l); return;
+            case float f: WriteFloat(w, f); return;
+            case double d: WriteDouble(w, d); return;
+            case short sh: w.WriteNumberValue(sh); return;
+            case byte by: w.WriteNumberValue(by); return;
+            case sbyte sb: w.WriteNumberValue(sb); return;
+            case ushort us: w.WriteNumberValue(us); return;
+            case uint ui: w.WriteNumberValue(ui); return;
+            case ulong ul: w.WriteNumberValue(ul); return;
+            case decimal m: w.WriteNumberValue(m); return;
+            case char c: w.WriteStringValue(c.ToString()); return;
+            case Enum e: w.WriteNumberValue(Convert.ToInt64(e, System.Globalization.CultureInfo.InvariantCulture)); return;
+        }
+        if (type == typeof(string)) { w.WriteStringValue(""); return; }
+        if (type.IsArray || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)))
+        {
+            var elementType = type.IsArray ? type.GetElementType()! : type.GetGenericArguments()[0];
+            w.WriteStartArray();
+            if (value is IList list && depth < MaxDepth)
+                foreach (var item in list) WriteValue(w, item, elementType, depth + 1);
+            w.WriteEndArray();
+            return;
+        }
+        w.WriteStartObject();
+        if (depth < MaxDepth)
+        {
+            value ??= CreateDefault(type);
+            if (value != null)
+                foreach (var f in FieldsOf(value.GetType()))
+                {
+                    w.WritePropertyName(f.Name);
+                    WriteValue(w, f.GetValue(value), f.FieldType, depth + 1);
+                }
+        }
+        w.WriteEndObject();
+    }
+
+    private static void WriteFloat(Utf8JsonWriter w, float f)
+    {
+        if (float.IsFinite(f)) w.WriteNumberValue(f);
+        else w.WriteStringValue(f.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    private static void WriteDouble(Utf8JsonWriter w, double d)
+    {
+        if (double.IsFinite(d)) w.WriteNumberValue(d);
+        else w.WriteStringValue(d.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    private static object? CreateDefault(Type type)
+    {
+        if (type.IsValueType) return Activator.CreateInstance(type);
+        try
+        {
+            return Activator.CreateInstance(type, nonPublic: true);
+        }
+        catch (MissingMethodException)
+        {
+            return System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(type);
+        }
+    }
+
+    private static object? ReadValue(JsonElement e, Type type, object? existing, string path)
+    {
+        if (e.ValueKind == JsonValueKind.Null) return type.IsValueType ? Activator.CreateInstance(type) : type == typeof(string) ? "" : CreateEmpty(type);
+        var culture = System.Globalization.CultureInfo.InvariantCulture;
+        try
+        {
+            if (type == typeof(string)) return e.ValueKind == JsonValueKind.String ? e.GetString() : e.GetRawText();
+            if (type == typeof(bool)) return e.GetBoolean();
+            if (type == typeof(int)) return e.GetInt32();
+            if (type == typeof(long)) return e.GetInt64();
+            if (type == typeof(float)) return e.ValueKind == JsonValueKind.String ? float.Parse(e.GetString()!, culture) : e.GetSingle();
+            if (type == typeof(double)) return e.ValueKind == JsonValueKind.String ? double.Parse(e.GetString()!, culture) : e.GetDouble();
+            if (type == typeof(short)) return e.GetInt16();
+            if (type == typeof(byte)) return e.GetByte();
+            if (type == typeof(sbyte)) return e.GetSByte();
+            if (type == typeof(ushort)) return e.GetUInt16();
+            if (type == typeof(uint)) return e.GetUInt32();
+            if (type == typeof(ulong)) return e.GetUInt64();
+            if (type == typeof(decimal)) return e.GetDecimal();
+            if (type == typeof(char)) { var s = e.GetString(); return string.IsNullOrEmpty(s) ? '\0' : s[0]; }
+            if (type.IsEnum) return Enum.ToObject(type, e.GetInt64());
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or FormatException or OverflowException)
+        {
+            throw new JsonException($"{path}: expected a {type.Name}, found {e.ValueKind}", ex);
+        }
+        if (type.IsArray || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)))
+        {
+            if (e.ValueKind != JsonValueKind.Array) throw new JsonException($"{path}: expected an array, found {e.ValueKind}");
+            var elementType = type.IsArray ? type.GetElementType()! : type.GetGenericArguments()[0];
+            var items = new List<object?>();
+            int index = 0;
+            foreach (var item in e.EnumerateArray()) items.Add(ReadValue(item, elementType, null, $"{path}[{index++}]"));
+            if (type.IsArray)
+            {
+                var array = Array.CreateInstance(elementType, items.Count);
+                for (int i = 0; i < items.Count; i++) array.SetValue(items[i], i);
+                return array;
+            }
+            var list = (IList)Activator.CreateInstance(type)!;
+            foreach (var item in items) list.Add(item);
+            return list;
+        }
+        if (e.ValueKind != JsonValueKind.Object) throw new JsonException($"{path}: expected an object for {type.Name}, found {e.ValueKind}");
+        var target = existing ?? CreateDefault(type)!;
+        FillObject(e, target, path);
+        return target;
+    }
+
+    private static object? CreateEmpty(Type type)
+    {
+        if (type.IsArray) return Array.CreateInstance(type.GetElementType()!, 0);
+        return CreateDefault(type);
+    }
+
+    private static void FillObject(JsonElement e, object target, string path)
+    {
+        var fields = FieldsOf(target.GetType());
+        foreach (var prop in e.EnumerateObject())
+        {
+            FieldInfo? field = null;
+            foreach (var f in fields)
+                if (f.Name == prop.Name) { field = f; break; }
+            if (field == null) continue;
+            field.SetValue(target, ReadValue(prop.Value, field.FieldType, null, $"{path}.{prop.Name}"));
+        }
+    }
+}

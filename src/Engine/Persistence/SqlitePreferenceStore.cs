@@ -1,0 +1,189 @@
+using Microsoft.Data.Sqlite;
+
+namespace Kestrel.Engine;
+
+/// <summary>
+/// The preference store on disk: one SQLite file in write-ahead-log mode with synchronous=NORMAL. Each
+/// set is its own committed statement, so a value is safe from a crash or kill of the game once the
+/// call returns (a power cut may lose the last writes, never the file). A file that cannot be opened
+/// or read is moved aside under a time-stamped name and reported, and a new empty store takes its place.
+/// </summary>
+public sealed class SqlitePreferenceStore : IPreferenceStore
+{
+    private const int KindInt = 1, KindFloat = 2, KindString = 3;
+    private readonly SqliteConnection _connection;
+    private readonly SqliteCommand _get, _upsert, _has, _delete;
+
+    public string FilePath { get; }
+
+    /// <summary>Where a damaged store was moved on open, if it was.</summary>
+    public string? SetAsidePath { get; }
+
+    public SqlitePreferenceStore(string filePath)
+    {
+        FilePath = Path.GetFullPath(filePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        SqliteConnection? connection = null;
+        try
+        {
+            connection = OpenAndCheck(FilePath);
+        }
+        catch (Exception e) when (e is SqliteException or InvalidDataException)
+        {
+            connection?.Dispose();
+            SqliteConnection.ClearAllPools();
+            SetAsidePath = SetAside(FilePath);
+            Log.Error($"The preference store {FilePath} could not be read ({e.Message}); it was moved to {SetAsidePath} and the game starts with an empty store");
+            connection = OpenAndCheck(FilePath);
+        }
+        _connection = connection;
+        _get = Prepare("SELECT kind, ival, fval, sval FROM prefs WHERE key = $key");
+        _upsert = Prepare("INSERT INTO prefs(key, kind, ival, fval, sval) VALUES($key, $kind, $ival, $fval, $sval) " +
+                          "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, ival = excluded.ival, fval = excluded.fval, sval = excluded.sval");
+        _has = Prepare("SELECT 1 FROM prefs WHERE key = $key");
+        _delete = Prepare("DELETE FROM prefs WHERE key = $key");
+    }
+
+    private static SqliteConnection OpenAndCheck(string path)
+    {
+        var builder = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false };
+        var connection = new SqliteConnection(builder.ToString());
+        connection.Open();
+        Exec(connection, "PRAGMA journal_mode=WAL;");
+        Exec(connection, "PRAGMA synchronous=NORMAL;");
+        Exec(connection, "PRAGMA busy_timeout=2000;");
+        using (var check = connection.CreateCommand())
+        {
+            check.CommandText = "PRAGMA quick_check;";
+            var result = check.ExecuteScalar() as string;
+            if (result != "ok") throw new InvalidDataException($"integrity check says: {result}");
+        }
+        Exec(connection, "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, ival INTEGER, fval REAL, sval TEXT) WITHOUT ROWID;");
+        Exec(connection, "SELECT count(*) FROM prefs;");
+        return connection;
+    }
+
+    private static void Exec(SqliteConnection c, string sql)
+    {
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
+    }
+
+    private static string SetAside(string path)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        var target = $"{path}.corrupt-{stamp}";
+        for (int n = 1; File.Exists(target); n++) target = $"{path}.corrupt-{stamp}-{n}";
+        File.Move(path, target);
+        foreach (var suffix in new[] { "-wal", "-shm" })
+            if (File.Exists(path + suffix)) File.Move(path + suffix, target + suffix);
+        return target;
+    }
+
+    private SqliteCommand Prepare(string sql)
+    {
+        var cmd = _connection.CreateCommand();
+        cmd.CommandText = sql;
+        foreach (var name in new[] { "$key", "$kind", "$ival", "$fval", "$sval" })
+            if (sql.Contains(name, StringComparison.Ordinal)) cmd.Parameters.Add(new SqliteParameter(name, DBNull.Value));
+        cmd.Prepare();
+        return cmd;
+    }
+
+    private bool TryRead(string key, int kind, out object? value)
+    {
+        value = null;
+        try
+        {
+            _get.Parameters["$key"].Value = key;
+            using var reader = _get.ExecuteReader();
+            if (!reader.Read() || reader.GetInt32(0) != kind) return false;
+            value = kind switch
+            {
+                KindInt => (int)reader.GetInt64(1),
+                KindFloat => (float)reader.GetDouble(2),
+                _ => reader.IsDBNull(3) ? "" : reader.GetString(3),
+            };
+            return true;
+        }
+        catch (SqliteException e)
+        {
+            Log.Error($"Reading \"{key}\" from the preference store failed: {e.Message}");
+            return false;
+        }
+    }
+
+    public bool TryGetInt(string key, out int value)
+    {
+        bool ok = TryRead(key, KindInt, out var v);
+        value = ok ? (int)v! : 0;
+        return ok;
+    }
+
+    public bool TryGetFloat(string key, out float value)
+    {
+        bool ok = TryRead(key, KindFloat, out var v);
+        value = ok ? (float)v! : 0;
+        return ok;
+    }
+
+    public bool TryGetString(string key, out string value)
+    {
+        bool ok = TryRead(key, KindString, out var v);
+        value = ok ? (string)v! : "";
+        return ok;
+    }
+
+    private void Write(string key, int kind, long ival, double fval, string? sval)
+    {
+        _upsert.Parameters["$key"].Value = key;
+        _upsert.Parameters["$kind"].Value = kind;
+        _upsert.Parameters["$ival"].Value = kind == KindInt ? ival : DBNull.Value;
+        _upsert.Parameters["$fval"].Value = kind == KindFloat ? fval : DBNull.Value;
+        _upsert.Parameters["$sval"].Value = (object?)sval ?? DBNull.Value;
+        _upsert.ExecuteNonQuery();
+    }
+
+    public void SetInt(string key, int value) => Write(key, KindInt, value, 0, null);
+    public void SetFloat(string key, float value) => Write(key, KindFloat, 0, value, null);
+    public void SetString(string key, string value) => Write(key, KindString, 0, 0, value ?? "");
+
+    public bool HasKey(string key)
+    {
+        _has.Parameters["$key"].Value = key;
+        return _has.ExecuteScalar() != null;
+    }
+
+    public void DeleteKey(string key)
+    {
+        _delete.Parameters["$key"].Value = key;
+        _delete.ExecuteNonQuery();
+    }
+
+    public void DeleteAll()
+    {
+        using var cmd = _connection.CreateCommand();
+        cmd.CommandText = "DELETE FROM prefs;";
+        cmd.ExecuteNonQuery();
+    }
+
+    public IReadOnlyList<string> Keys()
+    {
+        using var cmd = _connection.CreateCommand();
+        cmd.CommandText = "SELECT key FROM prefs ORDER BY key;";
+        using var reader = cmd.ExecuteReader();
+        var keys = new List<string>();
+        while (reader.Read()) keys.Add(reader.GetString(0));
+        return keys;
+    }
+
+    public void Dispose()
+    {
+        _get.Dispose();
+        _upsert.Dispose();
+        _has.Dispose();
+        _delete.Dispose();
+        _connection.Dispose();
+    }
+}

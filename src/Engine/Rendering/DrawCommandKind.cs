@@ -1,0 +1,20 @@
+namespace Kestrel.Engine;
+
+public enum DrawCommandKind : byte
+{
+    /// <summary>A textured (or solid, when there is no texture) rectangle.</summary>
+    Quad,
+    /// <summary>A solid rounded rectangle with an optional outline; with softness, a soft shadow.</summary>
+    RoundedRect,
+    /// <summary>Triangles from the list's vertex buffer (radial fills, polygons).</summary>
+    Triangles,
+    /// <summary>One run of text in one style, its origin at the start of the baseline.</summary>
+    Text,
+    /// <summary>Limits drawing to a rectangle (intersected with the current one) until the matching pop.</summary>
+    PushClip,
+    PopClip,
+    /// <summary>Writes a sprite's shape into the mask buffer (sprite masks); drawn nothing visible.</summary>
+    MaskWrite,
+    /// <summary>Clears the mask buffer.</summary>
+    MaskClear,
+}

@@ -1,0 +1,23 @@
+namespace Kestrel.Engine;
+
+/// <summary>
+/// A TTF font. The window backend loads the file and supplies its real metrics; until then (and in
+/// headless runs) an approximation stands in, so layout still works.
+/// </summary>
+public class FontAsset : EngineObject
+{
+    public FontAsset(string name, string? filePath, string? boldFilePath = null)
+    {
+        Name = name;
+        FilePath = filePath;
+        BoldFilePath = boldFilePath;
+    }
+
+    public string? FilePath { get; }
+    public string? BoldFilePath { get; }
+
+    public IFontMetrics Metrics { get; set; } = ApproximateFontMetrics.Instance;
+
+    /// <summary>Whatever the render backend keeps for this font.</summary>
+    public object? BackendHandle { get; set; }
+}

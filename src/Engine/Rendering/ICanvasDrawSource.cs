@@ -1,0 +1,14 @@
+namespace Kestrel.Engine;
+
+/// <summary>
+/// Something drawn after the world: a UI canvas. Overlay canvases are drawn last, by sorting order;
+/// camera canvases right after their camera's world renderers.
+/// </summary>
+public interface ICanvasDrawSource
+{
+    bool IsOverlay { get; }
+    Camera? TargetCamera { get; }
+    int SortingOrder { get; }
+    bool IsDrawable { get; }
+    void Draw(DrawList list);
+}

@@ -1,0 +1,185 @@
+using System.Collections;
+using Kestrel.Engine;
+
+namespace Kestrel.Engine.Tests.Core;
+
+public class Recorder : Behaviour
+{
+    public static List<string> Calls = new();
+    public string Tag2 = "";
+    protected override void Awake() => Calls.Add($"{Tag2}:awake");
+    protected override void OnEnable() => Calls.Add($"{Tag2}:enable");
+    protected override void Start() => Calls.Add($"{Tag2}:start");
+    protected override void Update() => Calls.Add($"{Tag2}:update");
+    protected override void OnDisable() => Calls.Add($"{Tag2}:disable");
+    protected override void OnDestroy() => Calls.Add($"{Tag2}:destroy");
+}
+
+[ExecutionOrder(-100)]
+public class EarlyRecorder : Recorder
+{
+}
+
+public class LifecycleTests : EngineTest
+{
+    public LifecycleTests() => Recorder.Calls = new List<string>();
+
+    [Fact]
+    public void Scene_components_awake_in_execution_order_then_start_before_first_update()
+    {
+        SceneManager.Register(0, "Main", _ =>
+        {
+            new GameObject("a").AddComponent<Recorder>().Tag2 = "a";
+            new GameObject("b").AddComponent<EarlyRecorder>().Tag2 = "b";
+        });
+        SceneManager.LoadScene("Main");
+        GameLoop.Step();
+        Assert.Equal(new[] { "b:awake", "b:enable", "a:awake", "a:enable", "b:start", "a:start", "b:update", "a:update" }, Recorder.Calls);
+    }
+
+    [Fact]
+    public void Object_created_inactive_awakes_when_first_activated()
+    {
+        var go = new GameObject("x");
+        go.SetActive(false);
+        var r = go.AddComponent<Recorder>();
+        r.Tag2 = "x";
+        GameLoop.Step();
+        Assert.Empty(Recorder.Calls);
+        go.SetActive(true);
+        Assert.Equal(new[] { "x:awake", "x:enable" }, Recorder.Calls);
+        go.SetActive(false);
+        go.SetActive(true);
+        Assert.Equal(new[] { "x:awake", "x:enable", "x:disable", "x:enable" }, Recorder.Calls);
+    }
+
+    [Fact]
+    public void Destroyed_objects_read_as_null_but_references_remain()
+    {
+        var go = new GameObject("x");
+        var r = go.AddComponent<Recorder>();
+        r.Tag2 = "x";
+        EngineObject.Destroy(go);
+        Assert.False(go == null); // deferred to the end of the frame
+        GameLoop.Step();
+        Assert.True(go == null);
+        Assert.True(r == null);
+        Assert.False(r);
+        Assert.False(ReferenceEquals(r, null)); // the C# reference itself stays
+        Assert.Contains("x:destroy", Recorder.Calls);
+    }
+
+    public class Holder : Behaviour
+    {
+        public GameObject? Child;
+        public Holder? Self;
+        public Recorder? Outside;
+        public List<Transform> Items = new();
+        [SerializeField] private int _secret = 0;
+        private int _runtimeOnly;
+        public int Secret { get => _secret; set => _secret = value; }
+        public int RuntimeOnly { get => _runtimeOnly; set => _runtimeOnly = value; }
+    }
+
+    [Fact]
+    public void Template_copy_repoints_internal_references_and_includes_inactive_children()
+    {
+        var outside = new GameObject("outside").AddComponent<Recorder>();
+        var template = GameObject.CreateTemplate("T");
+        var holder = template.AddComponent<Holder>();
+        var child = new GameObject("child");
+        child.Transform.SetParent(template.Transform, false);
+        child.SetActive(false);
+        child.AddComponent<Recorder>().Tag2 = "child";
+        holder.Child = child;
+        holder.Self = holder;
+        holder.Outside = outside;
+        holder.Items.Add(child.Transform);
+        holder.Secret = 7;
+        holder.RuntimeOnly = 9;
+        Assert.False(template.ActiveInHierarchy);
+
+        var copy = EngineObject.Instantiate(holder);
+
+        Assert.NotSame(holder, copy);
+        Assert.True(copy.GameObject.ActiveInHierarchy);
+        Assert.Same(copy, copy.Self);
+        Assert.Same(outside, copy.Outside);
+        Assert.NotSame(child, copy.Child);
+        Assert.Same(copy.Transform, copy.Child!.Transform.Parent);
+        Assert.False(copy.Child.ActiveSelf);
+        Assert.NotNull(copy.Child.GetComponent<Recorder>());
+        Assert.NotSame(holder.Items, copy.Items);
+        Assert.Same(copy.Child.Transform, copy.Items[0]);
+        Assert.Equal(7, copy.Secret);
+        Assert.Equal(0, copy.RuntimeOnly);
+        Assert.Single(copy.GetComponentsInChildren<Recorder>(includeInactive: true));
+        Assert.Empty(copy.GetComponentsInChildren<Recorder>());
+    }
+
+    public class RoutineHost : Behaviour
+    {
+        public List<string> Steps = new();
+
+        public IEnumerator Body()
+        {
+            Steps.Add("first");
+            yield return null;
+            Steps.Add("second");
+            yield return new WaitForSeconds(1f);
+            Steps.Add("after scaled");
+            yield return new WaitForSecondsRealtime(1f);
+            Steps.Add("after real");
+            yield return Nested();
+            Steps.Add("end");
+        }
+
+        private IEnumerator Nested()
+        {
+            Steps.Add("nested");
+            yield return new WaitForFrames(2);
+            Steps.Add("nested end");
+        }
+    }
+
+    [Fact]
+    public void Routine_runs_at_once_to_its_first_wait_and_scaled_waits_hold_under_time_scale_zero()
+    {
+        var host = new GameObject("h").AddComponent<RoutineHost>();
+        var routine = host.StartRoutine(host.Body());
+        Assert.Equal(new[] { "first" }, host.Steps);
+        GameLoop.Step();
+        Assert.Equal(new[] { "first", "second" }, host.Steps);
+        Time.TimeScale = 0f;
+        GameLoop.Step(120);
+        Assert.Equal(2, host.Steps.Count);
+        Time.TimeScale = 1f;
+        GameLoop.Step(61);
+        Assert.Equal("after scaled", host.Steps[^1]);
+        Time.TimeScale = 0f;
+        GameLoop.Step(55);
+        Assert.Equal("after scaled", host.Steps[^1]);
+        Assert.True(GameLoop.StepUntil(() => host.Steps[^1] == "nested", 10));
+        GameLoop.Step(2);
+        Assert.Equal(new[] { "first", "second", "after scaled", "after real", "nested", "nested end", "end" }, host.Steps);
+        Assert.False(routine.IsRunning);
+        Assert.True(routine.IsCompleted);
+    }
+
+    [Fact]
+    public void Routines_stop_when_their_host_object_deactivates_or_is_destroyed()
+    {
+        var host = new GameObject("h").AddComponent<RoutineHost>();
+        var a = host.StartRoutine(host.Body());
+        host.GameObject.SetActive(false);
+        Assert.False(a.IsRunning);
+        Assert.False(a.IsCompleted);
+        host.GameObject.SetActive(true);
+        var b = host.StartRoutine(host.Body());
+        EngineObject.DestroyImmediate(host.GameObject);
+        Assert.False(b.IsRunning);
+        GameLoop.Step(3);
+        Assert.Equal(2, host.Steps.Count(s => s == "first"));
+        Assert.DoesNotContain("second", host.Steps);
+    }
+}

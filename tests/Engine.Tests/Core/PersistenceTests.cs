@@ -1,0 +1,101 @@
+using Kestrel.Engine;
+
+namespace Kestrel.Engine.Tests.Core;
+
+public class PersistenceTests : EngineTest
+{
+    [Serializable]
+    public class Inner
+    {
+        public int n = 3;
+        public string label = "x";
+    }
+
+    public class BaseRecord
+    {
+        public int baseField = 1;
+    }
+
+    public enum Kind { A = 0, B = 5 }
+
+    public class Record : BaseRecord
+    {
+        public string name = "";
+        public float ratio;
+        public Kind kind;
+        public List<Inner> items = new();
+        public Dictionary<string, int> map = new() { ["k"] = 1 };
+        [SerializeField] private bool _flag;
+        public bool Flag { get => _flag; set => _flag = value; }
+    }
+
+    [Fact]
+    public void Engine_json_writes_fields_in_order_base_first_and_round_trips()
+    {
+        var r = new Record { baseField = 2, name = "ä\"b", ratio = 0.1f, kind = Kind.B, items = { new Inner { n = 4 } }, Flag = true };
+        var json = JsonUtility.ToJson(r);
+        Assert.Equal("{\"baseField\":2,\"name\":\"ä\\\"b\",\"ratio\":0.1,\"kind\":5,\"items\":[{\"n\":4,\"label\":\"x\"}],\"_flag\":true}", json);
+        var back = JsonUtility.FromJson<Record>(json)!;
+        Assert.Equal(2, back.baseField);
+        Assert.Equal("ä\"b", back.name);
+        Assert.Equal(0.1f, back.ratio);
+        Assert.Equal(Kind.B, back.kind);
+        Assert.Equal(4, back.items[0].n);
+        Assert.True(back.Flag);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(42)]
+    [InlineData(-1.5f)]
+    [InlineData("text")]
+    public void Engine_json_bare_values_round_trip(object value)
+    {
+        var json = JsonUtility.ToJson(value);
+        Assert.Equal(value, JsonUtility.FromJson(json, value.GetType()));
+    }
+
+    [Fact]
+    public void Engine_json_empty_text_reads_as_default_and_absent_members_keep_construction_values()
+    {
+        Assert.Null(JsonUtility.FromJson<Record>(""));
+        Assert.False(JsonUtility.FromJson<bool>(""));
+        var r = JsonUtility.FromJson<Inner>("{\"unknown\":1}")!;
+        Assert.Equal(3, r.n);
+        Assert.Throws<System.Text.Json.JsonException>(() => JsonUtility.FromJson<Inner>("{\"n\":\"nope\"}"));
+    }
+
+    [Fact]
+    public void Sqlite_store_keeps_typed_values_and_sets_a_corrupt_file_aside()
+    {
+        var dir = Directory.CreateTempSubdirectory("kestrel-prefs-").FullName;
+        try
+        {
+            using (var store = new SqlitePreferenceStore(Path.Combine(dir, "prefs.db")))
+            {
+                store.SetInt("i", 5);
+                store.SetFloat("f", 0.25f);
+                store.SetString("s", "hello");
+                Assert.True(store.TryGetInt("i", out var i) && i == 5);
+                Assert.False(store.TryGetInt("s", out _));
+            }
+            using (var reopened = new SqlitePreferenceStore(Path.Combine(dir, "prefs.db")))
+            {
+                Assert.True(reopened.TryGetString("s", out var s) && s == "hello");
+                Assert.True(reopened.TryGetFloat("f", out var f) && f == 0.25f);
+            }
+            File.WriteAllText(Path.Combine(dir, "prefs.db"), "this is not a database, just some text that is long enough to look like a header....");
+            using (var fresh = new SqlitePreferenceStore(Path.Combine(dir, "prefs.db")))
+            {
+                Assert.NotNull(fresh.SetAsidePath);
+                Assert.True(File.Exists(fresh.SetAsidePath));
+                Assert.False(fresh.HasKey("s"));
+                Assert.Contains(Logs.Errors, e => e.Contains("moved to"));
+            }
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+}
