@@ -25,6 +25,8 @@ public class StandardBehaviourLibrary : Behaviour, ILibrary
     private readonly Dictionary<int, TypeLookUp> _goLookup = new();
     private RootLibrary? _rootLibrary;
 
+    internal TypeLookUp TypeIndex => _typeLookUp;
+
     public SceneId SceneId
     {
         get => _sceneId;
