@@ -94,6 +94,14 @@ internal sealed class GameScene
             ? Kestrel.Utils.LibraryJsonSerializationService.service.Deserialize<Dictionary<string, string>>(text) ?? new()
             : new();
 
+    /// <summary>Stores a saved map under <paramref name="key"/>, manager id to text.</summary>
+    public static void StoreMap(string key, Dictionary<string, string> map)
+        => Prefs.SetString(key, Kestrel.Utils.LibraryJsonSerializationService.service.Serialize(map));
+
+    /// <summary>Stores a saved map under <paramref name="key"/> that holds only the ledger's texts, store key to store text.</summary>
+    public static void StoreLedger(string key, Dictionary<string, string> storeTexts)
+        => StoreMap(key, new() { ["DataManager"] = Kestrel.Utils.LibraryJsonSerializationService.service.Serialize(storeTexts) });
+
     public static IReadOnlyList<string> BackupKeys(string source)
         => Prefs.Store.Keys().Where(k => k.StartsWith(UnreadableSaveText.BackupPrefix(source), StringComparison.Ordinal)).ToList();
 }

@@ -13,6 +13,9 @@ public class RecordingDataManager : CustomBehaviour, IDataManager
     public string DefaultNotSyncText = "";
     public bool FailOnGetData;
 
+    /// <summary>Told each time the save root collects this manager's text, that is at every save.</summary>
+    public Action? Rendered;
+
     /// <summary>Texts that this manager cannot read (its SetData throws on them).</summary>
     public string Unreadable = "\u0000";
 
@@ -23,6 +26,7 @@ public class RecordingDataManager : CustomBehaviour, IDataManager
     public string GetData()
     {
         Calls.Add("GetData");
+        Rendered?.Invoke();
         if (FailOnGetData) throw new InvalidOperationException("cannot render");
         return SyncText;
     }

@@ -28,6 +28,7 @@ public class DataManager : CustomBehaviour, IDataManager
     private Dictionary<string, string> notCloudSyncDataDict = new(StringComparer.Ordinal);
     private readonly ISerializationService serializationService = new LibraryJsonSerializationService();
     private bool _isInitialised;
+    private readonly HashSet<string> _storesGivenState = new(StringComparer.Ordinal);
 
     private MainDataManager? MainDataManager => FindObjectFromLibrary<MainDataManager>();
 
@@ -301,7 +302,9 @@ public class DataManager : CustomBehaviour, IDataManager
     /// <summary>
     /// Hands every store with a text in the map its text; a store of this side without one gets its
     /// starting balances. A store text that cannot be read is kept under a backup key and that store
-    /// alone starts from its starting balances.
+    /// alone starts from its starting balances. A store of the other side that has had nothing yet gets
+    /// its starting balances too (its own side's text, when there is one, replaces them), so no store is
+    /// left without balances when a saved game lacks one of the ledger's two texts.
     /// </summary>
     private Dictionary<string, string> Restore(string text, bool synced)
     {
@@ -319,6 +322,11 @@ public class DataManager : CustomBehaviour, IDataManager
                 store.InitBasicData();
                 map[key] = store.GetData();
             }
+            else if (!_storesGivenState.Contains(key))
+            {
+                store.InitBasicData();
+            }
+            _storesGivenState.Add(key);
         }
         return map;
     }
@@ -344,6 +352,7 @@ public class DataManager : CustomBehaviour, IDataManager
         {
             store.InitBasicData();
             (store.isSyncWithPlayFab ? handlerDataDict : notCloudSyncDataDict)[key] = store.GetData();
+            _storesGivenState.Add(key);
         }
     }
 }

@@ -23,15 +23,12 @@ public class RewardItemData
     public RewardItemData(int value) => this.value = value;
 
     /// <summary>The number of listeners (a listener added twice counts twice).</summary>
-    public int ListenerCount
+    public int GetListenerCount()
     {
-        get
-        {
-            int count = 0;
-            foreach (var listener in actionList)
-                if (listener != null) count++;
-            return count;
-        }
+        int count = 0;
+        foreach (var listener in actionList)
+            if (listener != null) count++;
+        return count;
     }
 
     public void AddDelegate(Action<int, int> listener) => actionList.Add(listener);
