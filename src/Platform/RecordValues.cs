@@ -7,6 +7,9 @@ namespace Kestrel.Platform;
 /// <summary>Turns the values that callers hand to an SDK into JSON for the record files.</summary>
 internal static class RecordValues
 {
+    /// <summary>The time stamp every record starts with: UTC to the millisecond.</summary>
+    public static string Stamp(DateTime utc) => utc.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture);
+
     public static JsonNode? ToNode(object? value) => value switch
     {
         null => null,

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json.Nodes;
 using Kestrel.Platform.Analytics;
 using Kestrel.Platform.Device;
@@ -24,7 +23,7 @@ internal sealed class PublisherContext(IPlatformOverlay overlay, PlatformScript 
 
     public JsonObject NewRecord(string kind) => new()
     {
-        ["time"] = Device.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture),
+        ["time"] = RecordValues.Stamp(Device.UtcNow),
         ["kind"] = kind,
     };
 
