@@ -15,7 +15,7 @@ public class AnalyticsAndCrashReportTests : PlatformTest
     [Fact]
     public void The_desktop_set_writes_each_back_end_to_its_own_json_lines_file()
     {
-        using var services = PlatformServices.CreateDesktop(new HeadlessOverlay(Script), DataPath, ContentPath).Install();
+        using var services = PlatformServices.CreateDesktop(dataPath: DataPath, contentPath: ContentPath).Install();
         services.EventAnalytics.SetUserId("device-1");
         services.EventAnalytics.LogEvent("ad_impression", new Dictionary<string, object?> { ["value"] = 0.004, ["currency"] = "USD", ["place"] = Place.Shop });
         services.Attribution.LogEvent("abc123");

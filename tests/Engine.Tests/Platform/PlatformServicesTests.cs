@@ -49,7 +49,7 @@ public class PlatformServicesTests : PlatformTest
         Assert.False(haptics.IsAvailable);
         scripted.Dispose();
 
-        using var desktop = PlatformServices.CreateDesktop(new HeadlessOverlay(Script), DataPath, ContentPath);
+        using var desktop = PlatformServices.CreateDesktop(dataPath: DataPath, contentPath: ContentPath);
         Assert.Equal(DataPath, desktop.DataPath);
         Assert.Equal(32, desktop.Device.DeviceId.Length);
         Assert.True(File.Exists(Path.Combine(DataPath, "device.json")));
