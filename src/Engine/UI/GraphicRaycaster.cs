@@ -85,7 +85,10 @@ public sealed class GraphicRaycaster : UIBehaviour, IPointerRaycaster
             if (!children[i].IsDestroyed) Walk(children[i].GameObject, point, camera, blocks, isRoot: false);
     }
 
-    internal override void EngineEnable() => PointerRaycasters.Register(this);
+    internal override void EngineEnable() => EventSystem.Current.AddRaycaster(this);
 
-    internal override void EngineDisable() => PointerRaycasters.Unregister(this);
+    internal override void EngineDisable()
+    {
+        if (GameLoop.HasRuntime) EventSystem.Current.RemoveRaycaster(this);
+    }
 }

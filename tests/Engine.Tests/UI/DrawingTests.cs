@@ -41,7 +41,7 @@ public class DrawingTests : UITest
         var innerGroup = inner.GameObject.AddComponent<CanvasGroup>();
         innerGroup.Alpha = 0.5f;
         UIFactory.CreateImage(inner, "deep", null);
-        image.Alpha = 0.5f;
+        image.RendererAlpha = 0.5f;
 
         var alphas = Draw(canvas).Commands.ToArray().Select(c => c.Color.A).ToArray();
         Assert.Equal(new[] { 0.8f * 0.5f * 0.5f, 0.25f }, alphas);
