@@ -103,6 +103,27 @@ public class DrawingTests : UITest
     }
 
     [Fact]
+    public void A_camera_canvas_draws_through_its_camera_and_rebuilds_when_the_camera_moves()
+    {
+        var cam = new GameObject("cam").AddComponent<Camera>();
+        cam.OrthographicSize = 9.6f;
+        var canvas = UIFactory.CreateCanvas("fx", 0, cam);
+        Assert.False(canvas.IsOverlay);
+        Assert.Same(cam, canvas.TargetCamera);
+        Add<Image>(canvas.Transform, "dot", new Vector2(100, 0), new Vector2(20, 20));
+        GameLoop.Step();
+        var quad = Draw(canvas).Commands[0];
+        AssertNear(new Vector2(640, 960), UIMath.Bounds(quad.Local, quad.Transform).Center, 0.05f);
+
+        // The canvas follows its camera, so the dot stays where it is on the screen.
+        cam.Transform.Position = new Vector3(5, 0, 0);
+        GameLoop.Step();
+        quad = Draw(canvas).Commands[0];
+        AssertNear(new Vector2(640, 960), UIMath.Bounds(quad.Local, quad.Transform).Center, 0.05f);
+        AssertNear(6f, canvas.GetComponentInChildren<Image>()!.Transform.Position.X, 1e-3f);
+    }
+
+    [Fact]
     public void A_template_copied_into_a_canvas_and_destroyed_again_shows_and_goes()
     {
         var canvas = NewCanvas();
