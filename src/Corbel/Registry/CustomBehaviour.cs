@@ -50,6 +50,11 @@ public abstract class CustomBehaviour : Behaviour
 
     internal int GoInsId => id?._goInsId ?? 0;
 
+    // The keys of this component's class, looked up once; private, so a template copy starts without it.
+    private BehaviourKeys? _keys;
+
+    internal BehaviourKeys Keys => _keys ??= BehaviourKeys.Of(GetType());
+
     private ILibrary Library
         => _myLibrary ?? throw new InvalidOperationException(
             "Scene library not assigned at (" + GameObject.Name + ") Make sure to scan behaviours from scene library in editor or isntantiate from CustomBehaviour");
@@ -173,7 +178,9 @@ public abstract class CustomBehaviour : Behaviour
             library.CleanReferencesExplicitlyOf(component);
             return;
         }
-        foreach (var behaviour in Hierarchy(component)) library.CleanReferencesExplicitlyOf(behaviour);
+        // Children first: the copy's entries then leave from the end of each list, where they were added.
+        var hierarchy = Hierarchy(component);
+        for (int i = hierarchy.Count - 1; i >= 0; i--) library.CleanReferencesExplicitlyOf(hierarchy[i]);
     }
 
     /// <summary>
