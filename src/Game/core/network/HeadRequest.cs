@@ -46,8 +46,9 @@ internal sealed class HeadRequest : IDisposable
                 using var message = new HttpRequestMessage(HttpMethod.Head, uri);
                 using var response = await s_client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
                 var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
-                foreach (var (name, values) in response.Headers) headers[name] = string.Join(", ", values);
-                foreach (var (name, values) in response.Content.Headers) headers[name] = string.Join(", ", values);
+                // The texts as the server sent them, not as the client library would re-render them.
+                foreach (var (name, values) in response.Headers.NonValidated) headers[name] = string.Join(", ", values);
+                foreach (var (name, values) in response.Content.Headers.NonValidated) headers[name] = string.Join(", ", values);
                 MainThread.Post(() => request.Finish((int)response.StatusCode, headers, null));
             }
             catch (OperationCanceledException)
