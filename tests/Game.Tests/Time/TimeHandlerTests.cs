@@ -60,6 +60,28 @@ public class TimeHandlerTests : CoreServicesTest
         Assert.Equal(1, raised);
     }
 
+    [Fact]
+    public void Each_launch_counts_a_session_and_the_first_of_a_local_date_a_day()
+    {
+        var analytics = Add<Kestrel.Plugins.Analytics.TimeBasedAnalyticsHandler>("Time Analytics");
+        DateTime[] launches =
+        {
+            new(2026, 12, 20, 6, 0, 0, DateTimeKind.Utc),
+            new(2026, 12, 20, 9, 0, 0, DateTimeKind.Utc),
+            new(2026, 12, 21, 6, 0, 0, DateTimeKind.Utc),
+        };
+        TimeHandler? handler = null;
+        foreach (var launch in launches)
+        {
+            if (handler != null) EngineObject.DestroyImmediate(handler.GameObject);
+            handler = Launch(launch);
+            analytics.Init();
+        }
+
+        Assert.Equal(3, Prefs.GetInt("PlayerSessionCount"));
+        Assert.Equal(2, Prefs.GetInt("PlayerDayCount"));
+    }
+
     [Theory]
     [InlineData(3725, "01 : 02")]
     [InlineData(90000, "01 : 01")]
