@@ -1,6 +1,7 @@
 using System.Collections;
 using CorbelFramework;
 using Kestrel.Engine;
+using Kestrel.Engine.UI;
 
 namespace Kestrel.CoreGame;
 
@@ -10,10 +11,13 @@ namespace Kestrel.CoreGame;
 /// </summary>
 public sealed class NetworkErrorPopup : BaseView
 {
-    private Routine? _buttonClickPreventCO;
-    private bool _retryInteractable = true;
+    public Button? _retryButton;
 
-    public bool IsRetryInteractable => _retryInteractable;
+    private Routine? _buttonClickPreventCO;
+
+    public bool IsRetryInteractable => _retryButton?.Interactable ?? false;
+
+    protected override void Awake() => _retryButton?.OnClick.AddListener(OnRetryButtonClicked);
 
     public override void ShowView()
     {
@@ -43,5 +47,8 @@ public sealed class NetworkErrorPopup : BaseView
         _buttonClickPreventCO = null;
     }
 
-    private void SetRetryInteractable(bool value) => _retryInteractable = value;
+    private void SetRetryInteractable(bool value)
+    {
+        if (_retryButton != null) _retryButton.Interactable = value;
+    }
 }
