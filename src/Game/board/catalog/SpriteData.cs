@@ -8,5 +8,9 @@ namespace Kestrel.CoreGame;
 public class SpriteData
 {
     public ComponentId itemId = new();
+
+    /// <summary>The picture's file name in the art (a code point such as "1f990").</summary>
+    public string picture = "";
+
     public Sprite? itemSprite;
 }

@@ -28,15 +28,15 @@ public class CoreItemMergingAnimation : CustomBehaviour
 
     private Tween _forget;
 
-    public void PlayMergingEffect(GameObject target) => PlayOneShot(defaultMergeEffect, target.Transform.Position, null);
+    public void PlayMergingEffect(GameObject target) => PlayOneShot(defaultMergeEffect, target.Transform.Position, null, explicitStart: false);
 
-    public void ItemSpawnEffect(Vector3 position) => PlayOneShot(defaultItemSpawnEffect, position, null);
+    public void ItemSpawnEffect(Vector3 position) => PlayOneShot(defaultItemSpawnEffect, position, null, explicitStart: false);
 
-    public void PlayItemDegradationEffect(GameObject target) => PlayOneShot(degradationEffect, target.Transform.Position, null);
+    public void PlayItemDegradationEffect(GameObject target) => PlayOneShot(degradationEffect, target.Transform.Position, null, explicitStart: true);
 
-    public void PlayBubbleBurstEffect(Cell cell) => PlayOneShot(bubbleBurstEffect, null, cell.Transform);
+    public void PlayBubbleBurstEffect(Cell cell) => PlayOneShot(bubbleBurstEffect, null, cell.Transform, explicitStart: false);
 
-    public void PlayBreakableEffect(Cell cell) => PlayOneShot(breakableEffect, null, cell.Transform);
+    public void PlayBreakableEffect(Cell cell) => PlayOneShot(breakableEffect, null, cell.Transform, explicitStart: false);
 
     /// <summary>Moves the merge-target glow to the position and shows it; playing it again elsewhere moves it without a gap.</summary>
     public void PlayMergeableEffect(Vector3 position) => ShowGlow(itemMergingIndication, position);
@@ -49,18 +49,20 @@ public class CoreItemMergingAnimation : CustomBehaviour
 
     public bool IsMergeableEffectShown => itemMergingIndication != null && itemMergingIndication.ActiveSelf;
 
-    private void PlayOneShot(GameObject? template, Vector3? position, Transform? parent)
+    private void PlayOneShot(GameObject? template, Vector3? position, Transform? parent, bool explicitStart)
     {
         if (template == null) return;
         var instance = PlainInstantiate(template, parent ?? Transform);
         if (position is { } p) instance.Transform.Position = new Vector3(p.X, p.Y, instance.Transform.Position.Z);
         instance.SetActive(true);
+        if (explicitStart) EffectPlayback.Play(instance);
         currentMergingEfect = instance;
         mergingParticleSystemPlaybackTime = EffectPlayback.DurationOf(instance);
         _forget.Kill();
         _forget = Tweens.DelayedCall(mergingParticleSystemPlaybackTime, () => currentMergingEfect = null);
-        // The copy removes itself when it has played, so bursts never pile up in the scene.
-        Destroy(instance, mergingParticleSystemPlaybackTime);
+        // The copy goes once it has played, so bursts never pile up in the scene: its emitter takes it
+        // away when told to, any other copy after its playback time.
+        if (!EffectPlayback.RemovesItself(instance)) Destroy(instance, mergingParticleSystemPlaybackTime);
     }
 
     private static void ShowGlow(GameObject? glow, Vector3 position)
