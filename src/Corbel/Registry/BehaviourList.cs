@@ -86,11 +86,27 @@ public sealed class BehaviourList<T> : BehaviourIndexList, IReadOnlyList<T> wher
     internal override void Remove(CustomBehaviour component)
     {
         // The engine deems a destroyed component equal to every other destroyed one.
-        if (component.IsDestroyed) Compact(null);
-        else if (_members == null || _members.Contains(component)) Compact(component);
+        if (component.IsDestroyed)
+        {
+            Compact();
+            return;
+        }
+        if (_members != null && !_members.Remove(component)) return;
+        // A live component stands once. Components made at run time sit near the end, so look from there.
+        int end = _head + _count;
+        for (int i = end - 1; i >= _head; i--)
+        {
+            if (!ReferenceEquals(_items[i], component)) continue;
+            Array.Copy(_items, i + 1, _items, i, end - i - 1);
+            _items[end - 1] = null!;
+            _count--;
+            if (_count == 0) _head = 0;
+            _version++;
+            return;
+        }
     }
 
-    internal override void DropDead() => Compact(null);
+    internal override void DropDead() => Compact();
 
     private bool Contains(T item)
     {
@@ -124,16 +140,15 @@ public sealed class BehaviourList<T> : BehaviourIndexList, IReadOnlyList<T> wher
         _version++;
     }
 
-    /// <summary>Removes the given component, or every dead entry when <paramref name="target"/> is null, keeping the order of the rest.</summary>
-    private void Compact(object? target)
+    /// <summary>Drops every dead entry, keeping the order of the rest.</summary>
+    private void Compact()
     {
         int end = _head + _count;
         int write = _head;
         for (int read = _head; read < end; read++)
         {
             var item = _items[read];
-            bool drop = target is null ? Unsafe.As<EngineObject>(item).IsDestroyed : ReferenceEquals(item, target);
-            if (drop)
+            if (Unsafe.As<EngineObject>(item).IsDestroyed)
             {
                 _members?.Remove(item);
                 continue;

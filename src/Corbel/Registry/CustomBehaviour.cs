@@ -30,7 +30,7 @@ public abstract class CustomBehaviour : Behaviour
         GameLoop.RuntimeReset += static () => _myLibrary = null;
     }
 
-    /// <summary>The current library (never cleared: it may belong to a scene that has unloaded since).</summary>
+    /// <summary>The current library; nothing clears it during a run, so it may belong to a scene that has unloaded since.</summary>
     public ILibrary? ml => _myLibrary;
 
     /// <summary>The current library, for code outside any component.</summary>
@@ -49,6 +49,11 @@ public abstract class CustomBehaviour : Behaviour
     }
 
     internal int GoInsId => id?._goInsId ?? 0;
+
+    // The keys of this component's class, looked up once; private, so a template copy starts without it.
+    private BehaviourKeys? _keys;
+
+    internal BehaviourKeys Keys => _keys ??= BehaviourKeys.Of(GetType());
 
     private ILibrary Library
         => _myLibrary ?? throw new InvalidOperationException(
@@ -173,7 +178,9 @@ public abstract class CustomBehaviour : Behaviour
             library.CleanReferencesExplicitlyOf(component);
             return;
         }
-        foreach (var behaviour in Hierarchy(component)) library.CleanReferencesExplicitlyOf(behaviour);
+        // Children first: the copy's entries then leave from the end of each list, where they were added.
+        var hierarchy = Hierarchy(component);
+        for (int i = hierarchy.Count - 1; i >= 0; i--) library.CleanReferencesExplicitlyOf(hierarchy[i]);
     }
 
     /// <summary>

@@ -25,7 +25,7 @@ public sealed class TypeLookUp
 
     public void AddBehaviour(CustomBehaviour component)
     {
-        var keys = BehaviourKeys.Of(component.GetType());
+        var keys = component.Keys;
         var types = keys.Types;
         for (int i = 0; i < types.Length; i++)
         {
@@ -50,7 +50,7 @@ public sealed class TypeLookUp
     /// <summary>Removes the component from every list of its keys; removing a destroyed one also drops the other dead entries there.</summary>
     public void CleanReferencesExplicitlyOf(CustomBehaviour component)
     {
-        foreach (var key in BehaviourKeys.Of(component.GetType()).Types)
+        foreach (var key in component.Keys.Types)
             if (_behaviourLookup.TryGetValue(key, out var list)) list.Remove(component);
     }
 

@@ -8,8 +8,9 @@ namespace Kestrel.Utils;
 /// <summary>
 /// Orders a record's members as they are declared: base-class members first, then fields and properties
 /// of each class interleaved in source order. Fields (auto-property backing fields included) carry their
-/// source order in metadata; a property without a backing field is placed right after the property
-/// declared before it, or before the one declared after it, or after the fields when it has neither.
+/// source order in metadata. A property without a backing field has no place among the fields there, so
+/// it is put where such properties usually stand: just before the next auto-property declared after it,
+/// or after every field when none follows.
 /// </summary>
 internal sealed class DeclarationOrderContractResolver : DefaultContractResolver
 {
@@ -57,20 +58,12 @@ internal sealed class DeclarationOrderContractResolver : DefaultContractResolver
         {
             double rank;
             if (known[i] is { } own) rank = own;
-            else if (LastKnownBefore(known, i) is { } before) rank = known[before]!.Value + (i - before) * step;
             else if (FirstKnownAfter(known, i) is { } after) rank = known[after]!.Value - (after - i) * step;
             else rank = fields.Length + i;
             ranks[properties[i].Name] = rank;
         }
         return ranks;
     });
-
-    private static int? LastKnownBefore(double?[] known, int index)
-    {
-        for (int i = index - 1; i >= 0; i--)
-            if (known[i] != null) return i;
-        return null;
-    }
 
     private static int? FirstKnownAfter(double?[] known, int index)
     {
