@@ -1,5 +1,6 @@
 using CorbelFramework;
 using Kestrel.Core.Ledger;
+using Kestrel.Platform;
 
 namespace Kestrel.Plugins.Analytics;
 
@@ -31,4 +32,11 @@ public class AnalyticsManager : CustomBehaviour
     public void ResourceEvent_Sink(RewardData rewardData, string itemType, string itemId)
     {
     }
+
+    /// <summary>A named event with its parameters, for the key-value back end.</summary>
+    public void KeyPairValueEvent(string eventName, Dictionary<string, string> keyValuePairs)
+        => PlatformServices.Current.EventAnalytics.LogEvent(eventName, keyValuePairs.ToDictionary(p => p.Key, p => (object?)p.Value));
+
+    /// <summary>A design event whose text joins its parts with ":", for the node back end.</summary>
+    public void NodeBaseEvent(string eventData) => PlatformServices.Current.DesignEvents.LogEvent(eventData);
 }
