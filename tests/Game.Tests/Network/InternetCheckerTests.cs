@@ -18,6 +18,7 @@ public class InternetCheckerTests : CoreServicesTest
     public InternetCheckerTests()
     {
         _popup = Add<NetworkErrorPopup>("Network Error Popup", active: false);
+        _popup._retryButton = GameObject.CreateUI("Retry", _popup.Transform).AddComponent<Kestrel.Engine.UI.Button>();
         _checker = Add<InternetChecker>("Internet Checker");
         _checker._URL = _server.Url;
         _checker._timeOutInSeconds = 1;
