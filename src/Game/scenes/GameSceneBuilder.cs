@@ -87,8 +87,8 @@ public static class GameSceneBuilder
     private static NetworkErrorPopup BuildNetworkErrorPopup(Transform canvas)
     {
         var popup = Popup<NetworkErrorPopup>(canvas, "Network Error Popup", "NoInternet/Title", new Vector2(900, 900), out var card);
-        PictureImage(card, "Antenna", "1f4e1", new Vector2(0.5f, 1f), new Vector2(0, -270), 240);
-        Message(card, "NoInternet/Message", top: 420, bottom: 240);
+        PictureImage(card, "Antenna", "1f4e1", new Vector2(0.5f, 1f), new Vector2(0, -110), 240);
+        Message(card, "NoInternet/Message", top: 380, bottom: 290);
         popup._retryButton = Button(card, "Retry Button", "NoInternet/Retry", Green, new Vector2(0.5f, 0f), new Vector2(0, 130), new Vector2(440, 130));
         return popup;
     }
@@ -97,24 +97,24 @@ public static class GameSceneBuilder
     {
         float rowHeight = 130, rowGap = 24;
         float listHeight = Languages.Length * rowHeight + (Languages.Length - 1) * rowGap;
-        var view = Popup<LanguageSelectionView>(canvas, "Language Selection Popup", "Language/Title", new Vector2(900, listHeight + 560), out var card);
+        var view = Popup<LanguageSelectionView>(canvas, "Language Selection Popup", "Language/Title", new Vector2(900, listHeight + 520), out var card);
         var subtitle = Text(card, "Subtitle", "Language/Subtitle", 40, SoftInk);
-        subtitle.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(780, 70));
+        subtitle.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(780, 70));
 
         var group = GameObject.CreateUI("Languages", card).AddComponent<ToggleGroup>();
-        group.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -200 - listHeight / 2), new Vector2(720, listHeight));
+        group.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -210), new Vector2(720, listHeight));
         for (int i = 0; i < Languages.Length; i++)
         {
             var (language, native) = Languages[i];
-            view.languageButtons.Add(LanguageRow(group, language, native, -(i * (rowHeight + rowGap)) - rowHeight / 2, rowHeight));
+            view.languageButtons.Add(LanguageRow(group, language, native, -i * (rowHeight + rowGap), rowHeight));
         }
 
-        view._applyButton = Button(card, "Apply Button", "Language/Apply", Green, new Vector2(0.5f, 0f), new Vector2(0, 130), new Vector2(440, 130));
+        view._applyButton = Button(card, "Apply Button", "Language/Apply", Green, new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(440, 130));
         var close = UIFactory.CreatePanel(card, "Close Button", new Color(0.93f, 0.36f, 0.36f), 40);
         close.OutlineWidth = 5;
         close.OutlineColor = new Color(0.66f, 0.18f, 0.2f);
         close.RectTransform!.Place(new Vector2(1f, 1f), new Vector2(-20, 20), new Vector2(100, 100));
-        var cross = UIFactory.CreateLabel(close.Transform, "Cross", "X", 56, Kestrel.Engine.Color.White);
+        var cross = Plain(close.Transform, "Cross", "X", 56, Kestrel.Engine.Color.White);
         cross.Bold = true;
         cross.Alignment = TextAnchor.MiddleCenter;
         cross.RectTransform!.Stretch();
@@ -127,7 +127,7 @@ public static class GameSceneBuilder
         row.OutlineWidth = 4;
         row.OutlineColor = CardRim;
         row.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, y), new Vector2(720, height));
-        var name = UIFactory.CreateLabel(row.Transform, "Name", native, 50, Ink);
+        var name = Plain(row.Transform, "Name", native, 50, Ink);
         name.Bold = true;
         name.Alignment = TextAnchor.MiddleLeft;
         name.RectTransform!.Stretch(60, 140, 0, 0);
@@ -153,8 +153,8 @@ public static class GameSceneBuilder
     private static void BuildTermsPopup(Transform canvas)
     {
         var popup = Popup<TermsAndConditionPopup>(canvas, "Terms And Condition Popup", "Terms/Title", new Vector2(900, 980), out var card);
-        PictureImage(card, "Scroll", "1f4dc", new Vector2(0.5f, 1f), new Vector2(0, -260), 210);
-        Message(card, "Terms/Message", top: 390, bottom: 400);
+        PictureImage(card, "Scroll", "1f4dc", new Vector2(0.5f, 1f), new Vector2(0, -110), 210);
+        Message(card, "Terms/Message", top: 350, bottom: 380);
         popup._termsButton = Link(card, "Terms Link", "Terms/TermsLink", new Vector2(-200, 300));
         popup._privacyButton = Link(card, "Privacy Link", "Terms/PrivacyLink", new Vector2(200, 300));
         popup._agreeButton = Button(card, "Agree Button", "Terms/Agree", Green, new Vector2(0.5f, 0f), new Vector2(0, 130), new Vector2(440, 130));
@@ -171,8 +171,8 @@ public static class GameSceneBuilder
     private static void BuildUpdatePopup(Transform canvas)
     {
         var popup = Popup<ApplicationUpdatePopup>(canvas, "Application Update Popup", "Update/Title", new Vector2(900, 900), out var card);
-        PictureImage(card, "Rocket", "1f680", new Vector2(0.5f, 1f), new Vector2(0, -270), 230);
-        Message(card, "Update/Message", top: 410, bottom: 250);
+        PictureImage(card, "Rocket", "1f680", new Vector2(0.5f, 1f), new Vector2(0, -110), 230);
+        Message(card, "Update/Message", top: 370, bottom: 290);
         popup._updateNowButton = Button(card, "Update Button", "Update/UpdateNow", Green, new Vector2(0.5f, 0f), new Vector2(200, 130), new Vector2(360, 130));
         popup._updateLaterButton = Button(card, "Later Button", "Update/Later", Blue, new Vector2(0.5f, 0f), new Vector2(-200, 130), new Vector2(360, 130));
         popup.updateLater = popup._updateLaterButton.GameObject;

@@ -32,7 +32,7 @@ public static class LoadingSceneBuilder
         var root = canvas.Transform;
         BuildMeadow(root);
 
-        var title = UIFactory.CreateLabel(root, "Title", "Kestrel", 170, Kestrel.Engine.Color.White);
+        var title = Plain(root, "Title", "Kestrel", 170, Kestrel.Engine.Color.White);
         title.Bold = true;
         title.Alignment = TextAnchor.MiddleCenter;
         title.OutlineWidth = 9;
@@ -43,7 +43,7 @@ public static class LoadingSceneBuilder
         var view = canvas.GameObject.AddComponent<LoadingView>();
         BuildLoadingCard(root, view);
 
-        var version = UIFactory.CreateLabel(root, "Version", "", 30, new Color(1, 1, 1, 0.85f));
+        var version = Plain(root, "Version", "", 30, new Color(1, 1, 1, 0.85f));
         version.Alignment = TextAnchor.LowerRight;
         version.RectTransform!.Place(new Vector2(1f, 0f), new Vector2(-30, 20), new Vector2(400, 50));
         view._appVersionText = version;
@@ -61,7 +61,7 @@ public static class LoadingSceneBuilder
         glow.RectTransform!.Place(new Vector2(0.85f, 0.9f), Vector2.Zero, new Vector2(900, 900));
         PictureImage(root, "Sun", "2600-fe0f", new Vector2(0.85f, 0.9f), Vector2.Zero, 260);
         PictureImage(root, "Cloud Left", "2601-fe0f", new Vector2(0.16f, 0.86f), Vector2.Zero, 230);
-        PictureImage(root, "Cloud Right", "2601-fe0f", new Vector2(0.62f, 0.76f), Vector2.Zero, 170);
+        PictureImage(root, "Cloud Right", "2601-fe0f", new Vector2(0.76f, 0.855f), Vector2.Zero, 180);
 
         Hill(root, "Far Hill", new Color(0.62f, 0.85f, 0.5f), new Vector2(0.25f, 0.36f), new Vector2(1500, 700));
         Hill(root, "Near Hill", new Color(0.47f, 0.77f, 0.38f), new Vector2(0.8f, 0.3f), new Vector2(1700, 760));
@@ -95,6 +95,7 @@ public static class LoadingSceneBuilder
         var bulb = PictureImage(card.Transform, "Tip Icon", "1f4a1", new Vector2(0f, 1f), new Vector2(90, -110), 110);
         bulb.RectTransform!.Pivot = new Vector2(0.5f, 0.5f);
         var tip = UIFactory.Create<LocalizedLabel>(card.Transform, "Tip");
+        tip.Font = Fonts.Default;
         tip.FontSize = 40;
         tip.Color = Ink;
         tip.Wrap = true;
@@ -110,10 +111,10 @@ public static class LoadingSceneBuilder
         var loading = Text(card.Transform, "Loading", "Loading/Loading", 46, SoftInk, bold: true);
         loading.Alignment = TextAnchor.MiddleRight;
         loading.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(-240, 170), new Vector2(600, 70));
-        var dots = UIFactory.CreateLabel(card.Transform, "Loading Dots", "", 46, SoftInk);
+        var dots = Plain(card.Transform, "Loading Dots", "", 46, SoftInk);
         dots.Bold = true;
         dots.Alignment = TextAnchor.MiddleLeft;
-        dots.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(110, 170), new Vector2(100, 70));
+        dots.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(106, 170), new Vector2(100, 70));
         view._loadingDotAnimationText = dots;
 
         var track = UIFactory.CreatePanel(card.Transform, "Bar Track", new Color(0.3f, 0.24f, 0.4f, 0.22f), 34);

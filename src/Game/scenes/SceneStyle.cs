@@ -21,9 +21,19 @@ public static class SceneStyle
 
     public static Sprite Picture(string codePoint) => SpriteLibrary.Current.Picture(codePoint);
 
+    /// <summary>A plain label in the game's rounded font.</summary>
+    public static Label Plain(Transform parent, string name, string text, float size, Color color)
+    {
+        var label = UIFactory.CreateLabel(parent, name, text, size, color);
+        label.Font = Fonts.Default;
+        return label;
+    }
+
+    /// <summary>A localized label in the game's rounded font, centred.</summary>
     public static LocalizedLabel Text(Transform parent, string name, string term, float size, Color color, bool bold = false)
     {
         var label = UIFactory.Create<LocalizedLabel>(parent, name);
+        label.Font = Fonts.Default;
         label.FontSize = size;
         label.Color = color;
         label.Bold = bold;
@@ -97,7 +107,8 @@ public static class SceneStyle
         var banner = UIFactory.CreatePanel(body.Transform, "Banner", Banner, 44);
         banner.OutlineWidth = 6;
         banner.OutlineColor = BannerRim;
-        banner.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, 0), new Vector2(cardSize.X - 120, 150));
+        // The banner sits astride the card's top edge.
+        banner.RectTransform!.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(cardSize.X - 140, 150), new Vector2(0, -10));
         var title = Text(banner.Transform, "Title", titleTerm, 66, Kestrel.Engine.Color.White, bold: true);
         title.OutlineWidth = 4;
         title.OutlineColor = BannerRim;
