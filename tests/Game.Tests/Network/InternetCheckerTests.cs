@@ -263,7 +263,7 @@ public class InternetCheckerTests : CoreServicesTest
     [InlineData(true, "")]
     [InlineData(false, "")]
     [InlineData(true, "http://127.0.0.1:9/")]
-    public void Offline_every_check_succeeds_at_once_on_the_device_clock(bool offlineFlag, string url)
+    public void Offline_every_check_succeeds_at_once_and_the_clock_starts_from_the_device_clock(bool offlineFlag, string url)
     {
         _checker._isOfflineMode = offlineFlag;
         _checker._URL = url;
@@ -275,6 +275,12 @@ public class InternetCheckerTests : CoreServicesTest
         Assert.True(ran);
         Assert.Equal(Device.UtcNow, CustomeTimer.GetCurrentUtcTime());
         Assert.Equal(0, _server.Requests);
+
+        // Started once: moving the device clock later does not move the game clock, however often it checks.
+        var gameNow = CustomeTimer.GetCurrentUtcTime();
+        Device.SetDeviceClock(Device.UtcNow.AddDays(3));
+        _checker.InternetAvailable();
+        Assert.Equal(gameNow, CustomeTimer.GetCurrentUtcTime());
         Assert.Single(Logs.Entries, e => e.Message.Contains("game clock runs from the device clock", StringComparison.Ordinal));
     }
 }

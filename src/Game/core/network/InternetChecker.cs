@@ -11,7 +11,7 @@ namespace Kestrel.CoreGame;
 /// at once when it fails). Queries that arrive while a check runs are answered by that check. A
 /// successful reply's date re-bases the game clock before any query is answered; a failed check that a
 /// query asked the popup for brings up the network error popup, which the next successful check closes.
-/// In offline mode (--offline, or no address set) every check succeeds at once and the clock runs from
+/// In offline mode (--offline, or no address set) every check succeeds at once and the clock starts from
 /// the device clock.
 /// </summary>
 public sealed class InternetChecker : CustomBehaviour
@@ -173,7 +173,9 @@ public sealed class InternetChecker : CustomBehaviour
         Log.Once(LogLevel.Info, "internet-check-offline", _isOfflineMode
             ? "Offline mode: no time server is asked; connection checks succeed at once and the game clock runs from the device clock."
             : "No time-server address is set, so the game runs offline: connection checks succeed at once and the game clock runs from the device clock.");
-        SetClock(PlatformServices.Current.Device.UtcNow);
+        // The clock starts from the device clock once, then runs on uptime like a server-based one.
+        if (CustomeTimer.startTime == DateTime.MinValue) SetClock(PlatformServices.Current.Device.UtcNow);
+        else LastCheckTime = CustomeTimer.GetCurrentUtcTime();
         FinishCheck(true);
     }
 
