@@ -208,7 +208,7 @@ public sealed class AnimationCurve
     private static float Hermite(in Keyframe a, in Keyframe b, float time)
     {
         float dt = b.Time - a.Time;
-        if (dt <= 0f) return b.Value;
+        if (dt <= 0f || time >= b.Time) return b.Value;
         if (float.IsInfinity(a.OutTangent) || float.IsInfinity(b.InTangent)) return a.Value;
         float s = (time - a.Time) / dt;
         float s2 = s * s, s3 = s2 * s;

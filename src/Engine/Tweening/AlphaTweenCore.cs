@@ -21,7 +21,7 @@ internal sealed class AlphaTweenCore : TweenCore
     }
 
     protected override void Apply(float eased, int loopIndex, bool callbacks)
-        => AlphaTarget.Alpha = Start + (End - Start) * (eased + loopIndex);
+        => AlphaTarget.Alpha = Start + (End - Start) * (eased + Increments(loopIndex));
 
     protected override void ClearReferences() => AlphaTarget = null!;
 

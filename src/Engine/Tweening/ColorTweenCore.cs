@@ -21,7 +21,7 @@ internal sealed class ColorTweenCore : TweenCore
     }
 
     protected override void Apply(float eased, int loopIndex, bool callbacks)
-        => ColorTarget.Color = Color.LerpUnclamped(Start, End, eased + loopIndex);
+        => ColorTarget.Color = Color.LerpUnclamped(Start, End, eased + Increments(loopIndex));
 
     protected override void ClearReferences() => ColorTarget = null!;
 

@@ -19,6 +19,8 @@ internal sealed class SequenceCore : TweenCore
         public float LastLocal;
     }
 
+    private const float TimeEpsilon = 1e-5f;
+
     private Entry[] _entries = new Entry[8];
     private int _count;
     private float _lastPlacedStart;
@@ -142,7 +144,8 @@ internal sealed class SequenceCore : TweenCore
             var child = e.Tween;
             if (child == null)
             {
-                if (!e.Fired && time >= e.Start)
+                // Frame times add up in floats: a call due at 1.25 s must not wait a frame for 1.2499999.
+                if (!e.Fired && time >= e.Start - TimeEpsilon)
                 {
                     e.Fired = true;
                     if (callbacks) Invoke(e.Callback, "sequence");

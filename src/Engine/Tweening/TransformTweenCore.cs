@@ -63,7 +63,7 @@ internal sealed class TransformTweenCore : TweenCore
 
     protected override void Apply(float eased, int loopIndex, bool callbacks)
     {
-        var v = Start + (End - Start) * (eased + loopIndex);
+        var v = Start + (End - Start) * (eased + Increments(loopIndex));
         if (Snapping) v = new Vector3(MathF.Round(v.X), MathF.Round(v.Y), MathF.Round(v.Z));
         var t = Transform;
         var rt = t as RectTransform;

@@ -87,8 +87,11 @@ internal abstract class TweenCore
     /// <summary>Reads the start values; called once, when the tween first plays after its delay.</summary>
     protected abstract void Startup();
 
-    /// <summary>Writes the value at an eased progress; <paramref name="loopIndex"/> is the loop number for incremental loops, else 0.</summary>
+    /// <summary>Writes the value at an eased progress in loop number <paramref name="loopIndex"/>.</summary>
     protected abstract void Apply(float eased, int loopIndex, bool callbacks);
+
+    /// <summary>How many whole changes earlier loops have added: the loop number for incremental loops, else 0.</summary>
+    protected int Increments(int loopIndex) => LoopType == LoopType.Incremental ? loopIndex : 0;
 
     internal virtual bool TargetAlive => Target is null || !Target.IsDestroyed;
 
@@ -156,7 +159,7 @@ internal abstract class TweenCore
         }
 
         float directed = LoopType == LoopType.Yoyo && (loopIndex & 1) == 1 ? 1f - t : t;
-        Apply(Eased(directed), LoopType == LoopType.Incremental ? loopIndex : 0, callbacks);
+        Apply(Eased(directed), loopIndex, callbacks);
         if (!Active) return false;
         if (callbacks) Invoke(OnUpdateCallback, "OnUpdate");
         if (!Active) return false;
@@ -184,7 +187,7 @@ internal abstract class TweenCore
         int lastLoop = Loops < 0 ? CompletedLoops : EffectiveLoops - 1;
         float directed = LoopType == LoopType.Yoyo && (lastLoop & 1) == 1 ? 0f : 1f;
         Position = Delay + Duration * (lastLoop + 1);
-        Apply(Eased(directed), LoopType == LoopType.Incremental ? lastLoop : 0, callbacks);
+        Apply(Eased(directed), lastLoop, callbacks);
         Completed = true;
         CompletedLoops = lastLoop + 1;
     }

@@ -48,7 +48,7 @@ internal sealed class ValueTweenCore : TweenCore
 
     protected override void Apply(float eased, int loopIndex, bool callbacks)
     {
-        float v = Start + (End - Start) * (eased + loopIndex);
+        float v = Start + (End - Start) * (eased + Increments(loopIndex));
         if (IntSetter != null) IntSetter((int)MathF.Round(v));
         else FloatSetter?.Invoke(v);
     }
