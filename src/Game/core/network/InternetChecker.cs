@@ -112,19 +112,19 @@ public sealed class InternetChecker : CustomBehaviour
         bool connected = false;
         for (int attempt = 0; attempt < 2 && !connected; attempt++)
         {
-            using var request = HeadRequest.Send(_URL, _timeOutInSeconds);
+            using var request = WebRequest.Head(_URL);
+            request.Timeout = _timeOutInSeconds;
+            request.Send();
             while (!request.IsDone) yield return null;
             connected = Succeeded(request) && TrySetClockFromReply(request);
         }
         FinishCheck(connected);
     }
 
-    private static bool Succeeded(HeadRequest request)
+    private static bool Succeeded(WebRequest request)
     {
-        if (!request.IsConnectionError && request.StatusCode is > 0 and < 400) return true;
-        Log.Info(request.IsConnectionError
-            ? $"Connection check failed: {request.Error}"
-            : $"Connection check failed: the time server answered {request.StatusCode}");
+        if (request.Succeeded) return true;
+        Log.Info($"Connection check failed: {request.ErrorMessage}");
         return false;
     }
 
@@ -132,7 +132,7 @@ public sealed class InternetChecker : CustomBehaviour
     /// The reply's "Date" (an HTTP date, always UTC) plus its "Age" becomes the server time. A reply
     /// without a readable date cannot set the clock and counts as a failed check.
     /// </summary>
-    private bool TrySetClockFromReply(HeadRequest request)
+    private bool TrySetClockFromReply(WebRequest request)
     {
         string? dateText = request.GetResponseHeader("Date");
         if (!TryParseHttpDate(dateText, out var serverTime))
