@@ -30,7 +30,7 @@ public abstract class CustomBehaviour : Behaviour
         GameLoop.RuntimeReset += static () => _myLibrary = null;
     }
 
-    /// <summary>The current library (never cleared: it may belong to a scene that has unloaded since).</summary>
+    /// <summary>The current library; nothing clears it during a run, so it may belong to a scene that has unloaded since.</summary>
     public ILibrary? ml => _myLibrary;
 
     /// <summary>The current library, for code outside any component.</summary>
