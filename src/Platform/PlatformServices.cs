@@ -107,15 +107,17 @@ public sealed class PlatformServices : IDisposable
     /// <summary>
     /// The desktop set: files under the data folder (default <see cref="Application.PersistentDataPath"/>),
     /// content from <see cref="Application.ContentPath"/>, the machine's clocks, and the given overlay
-    /// (the drawn one in a window; a <see cref="HeadlessOverlay"/> in a headless run).
+    /// (the drawn one in a window). Without an overlay (a headless run) the player's part is answered
+    /// by a <see cref="HeadlessOverlay"/> with the defaults: every ad watched, every purchase confirmed.
     /// </summary>
-    public static PlatformServices CreateDesktop(IPlatformOverlay overlay, string? dataPath = null, string? contentPath = null)
+    public static PlatformServices CreateDesktop(IPlatformOverlay? overlay = null, string? dataPath = null, string? contentPath = null)
     {
-        ArgumentNullException.ThrowIfNull(overlay);
         var data = dataPath ?? Application.PersistentDataPath;
         var content = contentPath ?? Application.ContentPath;
         var settings = PlatformSettings.Load(content);
-        return new PlatformServices(data, content, settings, PlatformScript.ForDesktop(settings), overlay,
+        var world = PlatformScript.ForDesktop(settings);
+        if (overlay == null) Log.Info("Platform: no drawn overlay; ads are watched and purchases confirmed without asking.");
+        return new PlatformServices(data, content, settings, world, overlay ?? new HeadlessOverlay(world),
             new DesktopDeviceServices(data, settings), name => new JsonLinesSink(Path.Combine(data, "analytics", name + ".jsonl")),
             scripted: false, temporaryDataPath: null);
     }

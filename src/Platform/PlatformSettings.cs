@@ -36,7 +36,7 @@ public sealed class PlatformSettings
         {
             var settings = JsonSerializer.Deserialize<PlatformSettings>(File.ReadAllText(path), PlatformFiles.Json)
                 ?? throw new JsonException("the file holds null");
-            settings.Validate(path);
+            settings.Validate();
             return settings;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
@@ -46,7 +46,7 @@ public sealed class PlatformSettings
         }
     }
 
-    private void Validate(string path)
+    private void Validate()
     {
         if (StorePageUrl.Length > 0 && !IsWebAddress(StorePageUrl))
             throw new JsonException($"storePageUrl is not an http(s) address: {StorePageUrl}");

@@ -28,7 +28,8 @@ public abstract class BaseDataHandler : CustomBehaviour
         get
         {
             if (rewardIdHelperSO?.rewardIds == null) yield break;
-            foreach (var rewardId in rewardIdHelperSO.rewardIds) yield return rewardId.stringId;
+            foreach (var rewardId in rewardIdHelperSO.rewardIds)
+                if (rewardId?.stringId != null) yield return rewardId.stringId;
         }
     }
 

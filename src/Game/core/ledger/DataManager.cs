@@ -261,6 +261,7 @@ public class DataManager : CustomBehaviour, IDataManager
         if (handlerDataDict.TryGetValue(key, out var text)) LoadStore(store, text, MainDataManager.SyncDataKey, handlerDataDict);
         else if (notCloudSyncDataDict.TryGetValue(key, out text)) LoadStore(store, text, MainDataManager.NotSyncDataKey, notCloudSyncDataDict);
         else store.InitBasicData();
+        _storesGivenState.Add(key);
         SaveGame();
     }
 

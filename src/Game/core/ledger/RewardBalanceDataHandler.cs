@@ -55,8 +55,8 @@ public abstract class RewardBalanceDataHandler : BaseDataHandler
         if (asset?.rewardIds == null) return;
         for (int i = 0; i < asset.rewardIds.Length; i++)
         {
-            var rewardId = asset.rewardIds[i].stringId;
-            if (_rewardItemDataDict.ContainsKey(rewardId)) continue;
+            var rewardId = asset.rewardIds[i]?.stringId;
+            if (rewardId == null || _rewardItemDataDict.ContainsKey(rewardId)) continue;
             int start = asset.defaultValue != null && i < asset.defaultValue.Length ? Math.Max(0, asset.defaultValue[i]) : 0;
             _rewardItemDataDict.Add(rewardId, new RewardItemData(start));
             if (fromSave) Log.Info($"The {StoreName} had no saved balance of \"{rewardId}\"; it starts at {start}");

@@ -34,9 +34,6 @@ public class MainDataManager : CustomBehaviour
     /// <summary>True once <see cref="Init"/> has loaded the saved game; before that nothing is written.</summary>
     public bool IsLoaded => _isLoaded;
 
-    /// <summary>The registered managers by id, in registration order.</summary>
-    public IReadOnlyDictionary<string, IDataManager> Managers => managerDict;
-
     protected override void Awake() => RegisterManagers();
 
     /// <summary>

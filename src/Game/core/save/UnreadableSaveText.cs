@@ -1,5 +1,6 @@
 using System.Globalization;
 using Kestrel.Engine;
+using Kestrel.Platform;
 
 namespace Kestrel.Core.Save;
 
@@ -13,7 +14,9 @@ public static class UnreadableSaveText
     /// <summary>Stores the text under "<paramref name="source"/>.unreadable.&lt;UTC time&gt;" and reports it; returns the backup key.</summary>
     public static string Keep(string source, string text, Exception reason)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        // The device clock is good enough to tell backups apart; the game clock may not be running yet.
+        var now = PlatformServices.IsInstalled ? PlatformServices.Current.Device.UtcNow : DateTime.UtcNow;
+        var stamp = now.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var key = $"{source}.unreadable.{stamp}";
         for (int n = 2; Prefs.HasKey(key); n++) key = $"{source}.unreadable.{stamp}-{n}";
         Prefs.SetString(key, text);
