@@ -26,6 +26,8 @@ public sealed class Canvas : UIBehaviour, ICanvasDrawSource
     [SerializeField] private float _referencePixelsPerUnit = 100f;
 
     private readonly CanvasBatch _batch = new();
+
+    internal CanvasBatch Batch => _batch;
     private int _structureHierarchy = -1;
     private int _structureEpoch = -1;
     private Canvas? _parentCanvas;

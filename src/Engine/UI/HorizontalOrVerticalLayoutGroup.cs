@@ -95,12 +95,12 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
                 float startOffset = GetStartOffset(axis, requiredSpace * scaleFactor);
                 if (controlSize)
                 {
-                    SetChildAlongAxis(child, axis, startOffset, requiredSpace, scaleFactor);
+                    SetChildAlongAxisWithScale(child, axis, startOffset, requiredSpace, scaleFactor);
                 }
                 else
                 {
                     float offsetInCell = (requiredSpace - UIMath.Get(child.SizeDelta, axis)) * alignmentOnAxis;
-                    SetChildAlongAxis(child, axis, startOffset + offsetInCell, scaleFactor);
+                    SetChildAlongAxisWithScale(child, axis, startOffset + offsetInCell, scaleFactor);
                 }
             }
             return;
@@ -129,12 +129,12 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             childSize += flexible * itemFlexibleMultiplier;
             if (controlSize)
             {
-                SetChildAlongAxis(child, axis, pos, childSize, scaleFactor);
+                SetChildAlongAxisWithScale(child, axis, pos, childSize, scaleFactor);
             }
             else
             {
                 float offsetInCell = (childSize - UIMath.Get(child.SizeDelta, axis)) * alignmentOnAxis;
-                SetChildAlongAxis(child, axis, pos + offsetInCell, scaleFactor);
+                SetChildAlongAxisWithScale(child, axis, pos + offsetInCell, scaleFactor);
             }
             pos += childSize * scaleFactor + _spacing;
         }

@@ -82,11 +82,19 @@ public abstract class LayoutGroup : UIBehaviour, ILayoutElement, ILayoutGroup
     }
 
     /// <summary>Places a child <paramref name="pos"/> in from the left (axis 0) or top (axis 1) edge, keeping its size.</summary>
-    protected void SetChildAlongAxis(RectTransform child, int axis, float pos, float scaleFactor = 1f)
+    protected void SetChildAlongAxis(RectTransform child, int axis, float pos)
+        => Place(child, axis, pos, UIMath.Get(child.SizeDelta, axis), 1f, setSize: false);
+
+    /// <summary>As <see cref="SetChildAlongAxis(RectTransform, int, float)"/> for a child drawn at a scale.</summary>
+    protected void SetChildAlongAxisWithScale(RectTransform child, int axis, float pos, float scaleFactor)
         => Place(child, axis, pos, UIMath.Get(child.SizeDelta, axis), scaleFactor, setSize: false);
 
     /// <summary>Places and sizes a child along an axis.</summary>
-    protected void SetChildAlongAxis(RectTransform child, int axis, float pos, float size, float scaleFactor = 1f)
+    protected void SetChildAlongAxis(RectTransform child, int axis, float pos, float size)
+        => Place(child, axis, pos, size, 1f, setSize: true);
+
+    /// <summary>As <see cref="SetChildAlongAxis(RectTransform, int, float, float)"/> for a child drawn at a scale.</summary>
+    protected void SetChildAlongAxisWithScale(RectTransform child, int axis, float pos, float size, float scaleFactor)
         => Place(child, axis, pos, size, scaleFactor, setSize: true);
 
     private static void Place(RectTransform child, int axis, float pos, float size, float scaleFactor, bool setSize)
