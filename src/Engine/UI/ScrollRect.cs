@@ -335,6 +335,7 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
         if (parent == null || !parent.IsActive()) return null;
         var d = eventData.Position - eventData.PressPosition;
         if (d == Vector2.Zero) d = eventData.Delta;
+        if (d == Vector2.Zero) return null;
         bool sideways = MathF.Abs(d.X) > MathF.Abs(d.Y);
         if (_horizontal && sideways) return null;
         if (_vertical && !sideways) return null;

@@ -18,6 +18,7 @@ public class InternetCheckerTests : CoreServicesTest
     public InternetCheckerTests()
     {
         _popup = Add<NetworkErrorPopup>("Network Error Popup", active: false);
+        _popup._retryButton = GameObject.CreateUI("Retry", _popup.Transform).AddComponent<Kestrel.Engine.UI.Button>();
         _checker = Add<InternetChecker>("Internet Checker");
         _checker._URL = _server.Url;
         _checker._timeOutInSeconds = 1;
@@ -262,7 +263,7 @@ public class InternetCheckerTests : CoreServicesTest
     [InlineData(true, "")]
     [InlineData(false, "")]
     [InlineData(true, "http://127.0.0.1:9/")]
-    public void Offline_every_check_succeeds_at_once_on_the_device_clock(bool offlineFlag, string url)
+    public void Offline_every_check_succeeds_at_once_and_the_clock_starts_from_the_device_clock(bool offlineFlag, string url)
     {
         _checker._isOfflineMode = offlineFlag;
         _checker._URL = url;
@@ -274,6 +275,12 @@ public class InternetCheckerTests : CoreServicesTest
         Assert.True(ran);
         Assert.Equal(Device.UtcNow, CustomeTimer.GetCurrentUtcTime());
         Assert.Equal(0, _server.Requests);
+
+        // Started once: moving the device clock later does not move the game clock, however often it checks.
+        var gameNow = CustomeTimer.GetCurrentUtcTime();
+        Device.SetDeviceClock(Device.UtcNow.AddDays(3));
+        _checker.InternetAvailable();
+        Assert.Equal(gameNow, CustomeTimer.GetCurrentUtcTime());
         Assert.Single(Logs.Entries, e => e.Message.Contains("game clock runs from the device clock", StringComparison.Ordinal));
     }
 }

@@ -46,10 +46,15 @@ public abstract class CoreServicesTest : GameTest
         int frames = (int)Math.Round(seconds * 60);
         for (int i = 0; i < frames; i++)
         {
-            Device.Advance(TimeSpan.FromSeconds(1.0 / 60));
+            _playedFrames++;
+            // Whole milliseconds, without the rounding of each frame adding up.
+            long due = _playedFrames * 1000 / 60 - (_playedFrames - 1) * 1000 / 60;
+            Device.Advance(TimeSpan.FromMilliseconds(due));
             GameLoop.Step();
         }
     }
+
+    private long _playedFrames;
 
     public override void Dispose()
     {

@@ -11,7 +11,7 @@ namespace Kestrel.CoreGame;
 /// at once when it fails). Queries that arrive while a check runs are answered by that check. A
 /// successful reply's date re-bases the game clock before any query is answered; a failed check that a
 /// query asked the popup for brings up the network error popup, which the next successful check closes.
-/// In offline mode (--offline, or no address set) every check succeeds at once and the clock runs from
+/// In offline mode (--offline, or no address set) every check succeeds at once and the clock starts from
 /// the device clock.
 /// </summary>
 public sealed class InternetChecker : CustomBehaviour
@@ -112,19 +112,19 @@ public sealed class InternetChecker : CustomBehaviour
         bool connected = false;
         for (int attempt = 0; attempt < 2 && !connected; attempt++)
         {
-            using var request = HeadRequest.Send(_URL, _timeOutInSeconds);
+            using var request = WebRequest.Head(_URL);
+            request.Timeout = _timeOutInSeconds;
+            request.Send();
             while (!request.IsDone) yield return null;
             connected = Succeeded(request) && TrySetClockFromReply(request);
         }
         FinishCheck(connected);
     }
 
-    private static bool Succeeded(HeadRequest request)
+    private static bool Succeeded(WebRequest request)
     {
-        if (!request.IsConnectionError && request.StatusCode is > 0 and < 400) return true;
-        Log.Info(request.IsConnectionError
-            ? $"Connection check failed: {request.Error}"
-            : $"Connection check failed: the time server answered {request.StatusCode}");
+        if (request.Succeeded) return true;
+        Log.Info($"Connection check failed: {request.ErrorMessage}");
         return false;
     }
 
@@ -132,7 +132,7 @@ public sealed class InternetChecker : CustomBehaviour
     /// The reply's "Date" (an HTTP date, always UTC) plus its "Age" becomes the server time. A reply
     /// without a readable date cannot set the clock and counts as a failed check.
     /// </summary>
-    private bool TrySetClockFromReply(HeadRequest request)
+    private bool TrySetClockFromReply(WebRequest request)
     {
         string? dateText = request.GetResponseHeader("Date");
         if (!TryParseHttpDate(dateText, out var serverTime))
@@ -173,7 +173,9 @@ public sealed class InternetChecker : CustomBehaviour
         Log.Once(LogLevel.Info, "internet-check-offline", _isOfflineMode
             ? "Offline mode: no time server is asked; connection checks succeed at once and the game clock runs from the device clock."
             : "No time-server address is set, so the game runs offline: connection checks succeed at once and the game clock runs from the device clock.");
-        SetClock(PlatformServices.Current.Device.UtcNow);
+        // The clock starts from the device clock once, then runs on uptime like a server-based one.
+        if (CustomeTimer.startTime == DateTime.MinValue) SetClock(PlatformServices.Current.Device.UtcNow);
+        else LastCheckTime = CustomeTimer.GetCurrentUtcTime();
         FinishCheck(true);
     }
 
