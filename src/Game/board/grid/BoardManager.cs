@@ -253,6 +253,7 @@ public class BoardManager : CustomBehaviour
             return;
         }
         var item = RestoreRemovedItem(record, cell);
+        DestroySoldItem();
         if (item is ISellableItem sellable) sellable.OnUndoSellItem();
         BoardPeers.ItemFrameHandler?.SetSelectedFrame(item);
     }
@@ -261,6 +262,7 @@ public class BoardManager : CustomBehaviour
     {
         if (!TryTakeRemovedItem(out var record, out var cell)) return;
         var item = RestoreRemovedItem(record, cell);
+        DestroySoldItem();
         if (item is IDeleteable deleteable) deleteable.OnUndoDeleteItem();
         BoardPeers.ItemFrameHandler?.SetSelectedFrame(item);
     }
