@@ -85,7 +85,16 @@ public sealed class GraphicRaycaster : UIBehaviour, IPointerRaycaster
             if (!children[i].IsDestroyed) Walk(children[i].GameObject, point, camera, blocks, isRoot: false);
     }
 
-    internal override void EngineEnable() => PointerRaycasters.Register(this);
+    // The event system delivers the pointer's events, so a canvas is one of its raycasters too.
+    internal override void EngineEnable()
+    {
+        PointerRaycasters.Register(this);
+        EventSystem.Current.AddRaycaster(this);
+    }
 
-    internal override void EngineDisable() => PointerRaycasters.Unregister(this);
+    internal override void EngineDisable()
+    {
+        PointerRaycasters.Unregister(this);
+        if (GameLoop.HasRuntime) EventSystem.Current.RemoveRaycaster(this);
+    }
 }
