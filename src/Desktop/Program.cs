@@ -14,6 +14,8 @@ public static class Program
 {
     public const int ExitOk = 0, ExitFailure = 1, ExitUsage = 2, ExitNoWindow = 3;
 
+    private static volatile bool s_stopAsked;
+
     public static int Main(string[] args)
     {
         Log.WriteToConsole = true;
@@ -64,6 +66,17 @@ public static class Program
         }
 
         if (options.Seed is { } seed) RandomSource.InitState(seed);
+        // Ctrl+C or a termination signal ends the run like closing the window: the game gets its quit notice.
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            s_stopAsked = true;
+        };
+        using var term = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, c =>
+        {
+            c.Cancel = true;
+            s_stopAsked = true;
+        });
         try
         {
             return options.Headless ? RunHeadless(options, script) : RunWindow(options, script);
@@ -100,6 +113,7 @@ public static class Program
         int frames = 0;
         while (!host.QuitRequested && (options.Frames == null || frames < options.Frames))
         {
+            if (s_stopAsked) Application.Quit();
             GameLoop.Step();
             frames++;
             if (options.Frames == null) Pace(watch, frames);
@@ -145,6 +159,7 @@ public static class Program
             while (!host.QuitRequested)
             {
                 window.BeginFrame();
+                if (s_stopAsked) Application.Quit();
                 if (host.QuitRequested) break;
                 backend.GameArea = window.GameArea;
                 if (screenshot && frames + 1 == options.Frames) backend.ScreenshotPath = options.Screenshot;
