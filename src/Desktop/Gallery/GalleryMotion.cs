@@ -18,7 +18,8 @@ public sealed class GalleryMotion : Behaviour
     protected override void Update()
     {
         float t = Time.TimeSinceStart;
-        Shine?.SetFloat("_Slide", t * 0.6f % 1.6f - 0.3f);
+        // A 2.5 s sweep, phased so the band is mid-picture at 5 and 10 seconds (the usual screenshot frames).
+        Shine?.SetFloat("_Slide", (t + 1.2f) % 2.5f / 2.5f * 1.6f - 0.3f);
         Fill?.SetFloat("_Fill", 0.5f + 0.45f * MathF.Sin(t * 1.3f));
         if (Sway != null) Sway.LocalRotation = 12f * MathF.Sin(t * 2f);
     }
