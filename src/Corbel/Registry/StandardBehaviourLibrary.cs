@@ -1,0 +1,231 @@
+using System.Text;
+using Kestrel.Engine;
+
+namespace CorbelFramework;
+
+/// <summary>
+/// A scene's library. Its component list is filled when the scene is authored (see
+/// <see cref="ScanBehaviours"/>); when the library comes up, before every other component of its
+/// scene, it registers with the <see cref="RootLibrary"/> under its scene id, purges the libraries kept
+/// across loads and indexes its list three ways: by type, by object instance id and by custom string id.
+/// </summary>
+[ExecutionOrder(FrameworkConstants.SceneLibraryExecutionOrder)]
+public class StandardBehaviourLibrary : Behaviour, ILibrary
+{
+    private const string NoRootMessage =
+        "RootLibrary instance not found, either create one or check script execution order for Root Library to execute before scene library";
+
+    [SerializeField] private SceneId _sceneId;
+
+    /// <summary>The scanned scene list, in scan order. Scene data.</summary>
+    public List<CustomBehaviour?> behaviours = new();
+
+    private TypeLookUp _typeLookUp = new();
+    private readonly Dictionary<string, TypeLookUp> _idLookup = new(StringComparer.Ordinal);
+    private readonly Dictionary<int, TypeLookUp> _goLookup = new();
+    private RootLibrary? _rootLibrary;
+
+    internal TypeLookUp TypeIndex => _typeLookUp;
+
+    public SceneId SceneId
+    {
+        get => _sceneId;
+        set => _sceneId = value;
+    }
+
+    /// <summary>
+    /// The authoring scan: fills the list with every registry component of this library's scene,
+    /// inactive ones included, root by root in hierarchy order. A scene builder calls it once it has
+    /// made all its objects.
+    /// </summary>
+    public void ScanBehaviours()
+    {
+        behaviours.Clear();
+        var scene = GameObject.Scene;
+        if (scene == null) return;
+        var found = new List<CustomBehaviour>();
+        foreach (var root in scene.GetRootGameObjects())
+        {
+            root.GetComponentsInChildren(true, found);
+            behaviours.AddRange(found);
+        }
+    }
+
+    protected override void Awake()
+    {
+        _rootLibrary = RootLibrary.Instance;
+        if (_rootLibrary == null)
+        {
+            _rootLibrary = null;
+            throw new InvalidOperationException(NoRootMessage);
+        }
+        _rootLibrary.AddSceneLibrary(this);
+        LibraryDDOLHandle.PurgeLibraries();
+        IndexList(behaviours);
+    }
+
+    protected override void OnDestroy()
+    {
+        // Only the library that holds the entry may remove it: a copy whose registration failed must not
+        // unregister the library that is up under the same id.
+        if (_rootLibrary != null && _rootLibrary.IsRegistered(this)) _rootLibrary.RemoveFromLibrary(_sceneId);
+    }
+
+    // ---- Look-ups ----
+
+    public T? GetBehaviourFromLibrary<T>() where T : class => _typeLookUp.GetBehaviour<T>();
+
+    public T? GetBehaviourOfObject<T>(int objectInstanceId) where T : class => _goLookup[objectInstanceId].GetBehaviour<T>();
+
+    public T? GetBehaviourOfObjectSafe<T>(int objectInstanceId) where T : class
+        => _goLookup.TryGetValue(objectInstanceId, out var lookUp) ? lookUp.GetBehaviour<T>() : null;
+
+    public T? GetBehaviourFromLibraryById<T>(string id) where T : class
+    {
+        if (!_idLookup.TryGetValue(id, out var lookUp))
+            throw new InvalidOperationException("No component of id " + id + " present in lookup, Make sure to scan library once or instantiate via CustomBehaviour");
+        return lookUp.GetBehaviour<T>();
+    }
+
+    public BehaviourList<T>? GetBehavioursFromLibrary<T>() where T : class => _typeLookUp.GetBehavioursFromContainer<T>();
+
+    public BehaviourList<T>? GetBehavioursOfObject<T>(int objectInstanceId) where T : class => _goLookup[objectInstanceId].GetBehavioursFromContainer<T>();
+
+    public T? GetComponentFromOtherSceneLibrary<T>(string sceneId) where T : class => OtherLibrary(sceneId).GetBehaviourFromLibrary<T>();
+
+    public T? GetComponentFromOtherSceneLibraryById<T>(ComponentId id, string sceneId) where T : class
+        => OtherLibrary(sceneId).GetBehaviourFromLibraryById<T>(id.stringId);
+
+    public BehaviourList<T>? GetComponentsFromOtherSceneLibrary<T>(string sceneId) where T : class => OtherLibrary(sceneId).GetBehavioursFromLibrary<T>();
+
+    private ILibrary OtherLibrary(string sceneId)
+        => (_rootLibrary ?? throw new InvalidOperationException(NoRootMessage)).GetSceneLibraryById(sceneId);
+
+    // ---- Registration and removal ----
+
+    public void AddBehaviour<T>(T component) where T : CustomBehaviour
+    {
+        CustomBehaviour.SetLibrary(this);
+        component.RefreshIds();
+        _typeLookUp.AddBehaviour(component);
+        FileIn(_goLookup, component.GoInsId, component);
+        component.RefreshIds();
+        if (!ComponentId.IsNotACustomId(component.id)) FileIn(_idLookup, component.id.stringId, component);
+    }
+
+    public void CleanReferencesExplicitlyOf(CustomBehaviour component)
+    {
+        _typeLookUp.CleanReferencesExplicitlyOf(component);
+        _goLookup[component.GoInsId].CleanReferencesExplicitlyOf(component);
+        if (!ComponentId.IsNotACustomId(component.id)) _idLookup[component.id.stringId].CleanReferencesExplicitlyOf(component);
+    }
+
+    /// <summary>
+    /// Re-files the component under a new id (type and object indexes stay). The component gets a record
+    /// of its own with the new text, so it never shares an object instance id with the caller's record.
+    /// </summary>
+    public void SetComponentId(CustomBehaviour component, ComponentId id)
+    {
+        if (!ComponentId.IsNotACustomId(component.id)) _idLookup[component.id.stringId].CleanReferencesExplicitlyOf(component);
+        component.id = new ComponentId(id.stringId);
+        component.RefreshIds();
+        if (!ComponentId.IsNotACustomId(component.id)) FileIn(_idLookup, component.id.stringId, component);
+    }
+
+    public void SetBehaviours(IReadOnlyList<CustomBehaviour?> list)
+    {
+        TypeLookUp.EnsureAllPresent(list);
+        behaviours = new List<CustomBehaviour?>(list);
+        _typeLookUp = new TypeLookUp();
+        _idLookup.Clear();
+        _goLookup.Clear();
+        IndexList(behaviours);
+    }
+
+    public void SyncLibrary(IReadOnlyList<CustomBehaviour?> list) => IndexList(list);
+
+    public IReadOnlyList<CustomBehaviour?> GetBehaviourSyncData() => behaviours;
+
+    public void PurgeLibrary()
+    {
+        _typeLookUp.CleanAllNullReferencesOnSceneChange();
+        foreach (var lookUp in _goLookup.Values) lookUp.CleanAllNullReferencesOnSceneChange();
+        foreach (var lookUp in _idLookup.Values) lookUp.CleanAllNullReferencesOnSceneChange();
+    }
+
+    /// <summary>Drops the dead entries of one index.</summary>
+    public void PurgeLookups(TypeLookUp lookUp) => lookUp.CleanAllNullReferencesOnSceneChange();
+
+    public T GetPooled<T>() where T : CustomBehaviour => throw new InvalidOperationException("No components are pooled natively in Standard Library");
+
+    public void Pool(CustomBehaviour component) => throw new InvalidOperationException("Pooling components natively in Standard Library is Not Allowed");
+
+    /// <summary>Indexing is additive: nothing indexed before is cleared. A missing or dead entry stops it before anything is filed.</summary>
+    private void IndexList(IReadOnlyList<CustomBehaviour?> list)
+    {
+        TypeLookUp.EnsureAllPresent(list);
+        for (int i = 0; i < list.Count; i++)
+        {
+            CustomBehaviour.SetLibrary(this);
+            list[i]!.RefreshIds();
+        }
+        for (int i = 0; i < list.Count; i++) _typeLookUp.AddBehaviour(list[i]!);
+        for (int i = 0; i < list.Count; i++)
+        {
+            var component = list[i]!;
+            component.RefreshIds();
+            FileIn(_goLookup, component.GoInsId, component);
+            if (!ComponentId.IsNotACustomId(component.id)) FileIn(_idLookup, component.id.stringId, component);
+        }
+    }
+
+    private static void FileIn<TKey>(Dictionary<TKey, TypeLookUp> map, TKey key, CustomBehaviour component) where TKey : notnull
+    {
+        if (!map.TryGetValue(key, out var lookUp))
+        {
+            lookUp = new TypeLookUp();
+            map.Add(key, lookUp);
+        }
+        lookUp.AddBehaviour(component);
+    }
+
+    // ---- Debug dumps ----
+
+    public void LogLookup() => Log.Info(LogLookup(_typeLookUp.lookup, "Behv Lookup"));
+
+    public void LogIdLookup()
+    {
+        var text = new StringBuilder();
+        foreach (var (id, lookUp) in _idLookup) text.Append(LogLookup(lookUp.lookup, "Id Lookup " + id));
+        Log.Info(text.ToString());
+    }
+
+    public void LogGOLookup()
+    {
+        var text = new StringBuilder();
+        foreach (var (objectId, lookUp) in _goLookup) text.Append(LogLookup(lookUp.lookup, string.Format("GO Lookup {0}", objectId)));
+        Log.Info(text.ToString());
+    }
+
+    internal static string LogLookup(IReadOnlyDictionary<Type, BehaviourIndexList> map, string title)
+    {
+        var text = new StringBuilder("Showinggg => " + title + " <=  ");
+        foreach (var (type, list) in map)
+        {
+            var entries = new StringBuilder();
+            for (int i = 0; i < list.Count; i++)
+            {
+                var entry = list.EntryAt(i);
+                if (entry == null)
+                {
+                    Log.Error("UNCLEAN REF");
+                    entries.Append(" (missing) -- ").Append(entry?.id?.stringId).Append(". ").Append('\n');
+                    continue;
+                }
+                entries.Append(' ').Append(entry.GameObject.Name).Append(" -- ").Append(entry.id.stringId).Append(". ").Append('\n');
+            }
+            text.AppendFormat("Type {0}, TotalInstances {1} GOS =>[ {2} ] ", type.FullName, list.Count, entries).Append("\n\n\n");
+        }
+        return text.ToString();
+    }
+}

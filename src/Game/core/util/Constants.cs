@@ -1,0 +1,18 @@
+namespace Kestrel.CoreGame;
+
+/// <summary>Build constants. The switches are read-only fields, not constants, so code that tests them compiles both branches without unreachable-code errors.</summary>
+public static class Constants
+{
+    public static readonly bool IS_LIVE_BUILD = true;
+
+    /// <summary>The build version that the version migration compares the saved one with.</summary>
+    public const int CURRENT_APPLICATION_VERSION = 7;
+
+    public static readonly bool IS_CUSTOME_TIME_ACTIVE = true;
+
+    /// <summary>The game's store page; a configured link (this value unless configuration sets another).</summary>
+    public static string APP_URL { get; set; } = "https://kestrel.example/store";
+
+    /// <summary>The support address; a configured text (this value unless configuration sets another).</summary>
+    public static string GAME_EMAIL_ADDRESS { get; set; } = "support@kestrel.example";
+}
