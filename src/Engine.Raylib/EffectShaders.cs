@@ -128,20 +128,28 @@ internal sealed class EffectShaders : IDisposable
     /// <summary>Writes the material's properties (and the clock) into its shader's uniforms.</summary>
     public unsafe void Apply(Shader shader, Material material)
     {
-        foreach (var (name, value) in material.Floats) SetFloat(shader, name, value);
-        foreach (var (name, color) in material.Colors)
-        {
-            int loc = Location(shader, name);
-            if (loc >= 0) Raylib_cs.Raylib.SetShaderValue(shader, loc, color.ToVector4(), ShaderUniformDataType.Vec4);
-        }
-        foreach (var (name, v) in material.Vectors)
-        {
-            int loc = Location(shader, name);
-            if (loc >= 0) Raylib_cs.Raylib.SetShaderValue(shader, loc, v, ShaderUniformDataType.Vec4);
-        }
+        // The material keeps dictionaries; enumerating them as such avoids a boxed enumerator a frame.
+        if (material.Floats is Dictionary<string, float> floats)
+            foreach (var p in floats) SetFloat(shader, p.Key, p.Value);
+        else
+            foreach (var p in material.Floats) SetFloat(shader, p.Key, p.Value);
+        if (material.Colors is Dictionary<string, Color> colors)
+            foreach (var p in colors) SetVector(shader, p.Key, p.Value.ToVector4());
+        else
+            foreach (var p in material.Colors) SetVector(shader, p.Key, p.Value.ToVector4());
+        if (material.Vectors is Dictionary<string, System.Numerics.Vector4> vectors)
+            foreach (var p in vectors) SetVector(shader, p.Key, p.Value);
+        else
+            foreach (var p in material.Vectors) SetVector(shader, p.Key, p.Value);
         SetFloat(shader, "_HasStrength", material.HasFloat("_Strength") ? 1f : 0f);
         SetFloat(shader, "_HasColor", material.Colors.ContainsKey("_Color") ? 1f : 0f);
         SetFloat(shader, "_Time", Time.UnscaledTime);
+    }
+
+    private void SetVector(Shader shader, string name, System.Numerics.Vector4 value)
+    {
+        int loc = Location(shader, name);
+        if (loc >= 0) Raylib_cs.Raylib.SetShaderValue(shader, loc, value, ShaderUniformDataType.Vec4);
     }
 
     public void SetFloat(Shader shader, string name, float value)

@@ -26,6 +26,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private uint _white;
     private float _ax, _ay, _ah;
     private int[] _codepoints = new int[256];
+    private int _frames;
 
     private sealed class FontFaces
     {
@@ -115,6 +116,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.DrawRenderBatchActive();
         Raylib_cs.Raylib.EndScissorMode();
         DrawnCommands = commands.Length;
+        if (++_frames % 600 == 0) _textures.Sweep();
         if (ScreenshotPath is { } path)
         {
             ScreenshotSaved = SaveScreenshot(path, area);

@@ -57,8 +57,10 @@ public sealed class RaylibWindow : IDisposable
     {
         if (Raylib_cs.Raylib.WindowShouldClose()) Application.Quit();
         UpdateArea();
-        Application.NotifyFocus(Raylib_cs.Raylib.IsWindowFocused());
-        Application.NotifyPause(Raylib_cs.Raylib.IsWindowMinimized());
+        // Asked only on a change: the notifications allocate their callbacks on every call.
+        bool focused = Raylib_cs.Raylib.IsWindowFocused(), minimised = Raylib_cs.Raylib.IsWindowMinimized();
+        if (focused != Application.IsFocused) Application.NotifyFocus(focused);
+        if (minimised != Application.IsPaused) Application.NotifyPause(minimised);
         int fps = Unpaced ? 0 : Math.Max(0, Application.TargetFrameRate);
         if (fps != _fps)
         {

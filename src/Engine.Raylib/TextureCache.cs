@@ -10,8 +10,9 @@ internal sealed unsafe class TextureCache : IDisposable
 {
     private readonly List<Slot> _slots = new();
 
-    internal sealed class Slot
+    internal sealed class Slot(Kestrel.Engine.Texture2D owner)
     {
+        public readonly WeakReference<Kestrel.Engine.Texture2D> Owner = new(owner);
         public Raylib_cs.Texture2D Texture;
         public int Version = int.MinValue;
         public bool Failed;
@@ -23,7 +24,7 @@ internal sealed unsafe class TextureCache : IDisposable
         if (texture == null) return 0;
         if (texture.BackendHandle is not Slot slot)
         {
-            slot = new Slot();
+            slot = new Slot(texture);
             texture.BackendHandle = slot;
             _slots.Add(slot);
         }
@@ -61,6 +62,23 @@ internal sealed unsafe class TextureCache : IDisposable
         slot.Failed = false;
         return slot.Texture.Id;
     }
+
+    /// <summary>Frees the GPU copies of textures the game no longer holds.</summary>
+    public int Sweep()
+    {
+        int freed = 0;
+        for (int i = _slots.Count - 1; i >= 0; i--)
+        {
+            var s = _slots[i];
+            if (s.Owner.TryGetTarget(out _)) continue;
+            if (s.Texture.Id != 0) Raylib_cs.Raylib.UnloadTexture(s.Texture);
+            _slots.RemoveAt(i);
+            freed++;
+        }
+        return freed;
+    }
+
+    public int Count => _slots.Count;
 
     public void Dispose()
     {
