@@ -40,6 +40,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     public static IAudioBackend Open()
     {
         if (OperatingSystem.IsLinux()) QuietAlsa();
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib_cs.Raylib.InitAudioDevice();
         if (!Raylib_cs.Raylib.IsAudioDeviceReady())
         {

@@ -46,7 +46,6 @@ public class SpriteLibraryTests : EngineTest
         Assert.EndsWith("1f990.webp", sprite.Texture.SourcePath);
         Assert.Equal(2.56f, sprite.Size.X, 4);
         Assert.Same(sprite, library.Picture("1f990"));
-        Assert.Same(sprite, library.Picture("1f990") );
     }
 
     [Fact]
@@ -77,6 +76,26 @@ public class SpriteLibraryTests : EngineTest
         finally
         {
             File.Delete(Path.Combine(Path.GetDirectoryName(_folder)!, "escape.webp"));
+        }
+    }
+
+    [Fact]
+    public void An_absolute_path_is_not_a_name_but_can_be_loaded_as_a_file()
+    {
+        var outside = Path.Combine(Path.GetTempPath(), $"kestrel-outside-{Guid.NewGuid():N}.webp");
+        File.WriteAllBytes(outside, WebPHeader(64, 32));
+        try
+        {
+            var library = Library();
+            Assert.True(library.Picture(outside).IsPlaceholder);
+            var sprite = library.PictureFromFile(outside);
+            Assert.False(sprite.IsPlaceholder);
+            Assert.Equal((64, 32), (sprite.Texture!.Width, sprite.Texture.Height));
+            Assert.Equal(Path.GetFileNameWithoutExtension(outside), sprite.Name);
+        }
+        finally
+        {
+            File.Delete(outside);
         }
     }
 
