@@ -1,0 +1,3 @@
+namespace Kestrel.Platform.Mediation;
+
+public sealed record MediationErrorInfo(MediationErrorCode Code, string Message);

@@ -1,0 +1,3 @@
+namespace Kestrel.Platform.Mediation;
+
+public sealed record MediationReward(string Label, int Amount);

@@ -1,0 +1,3 @@
+namespace Kestrel.Platform.Notifications;
+
+public sealed record ScheduledNotification(int Id, LocalNotification Notification);

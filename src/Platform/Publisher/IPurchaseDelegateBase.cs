@@ -1,0 +1,11 @@
+namespace Kestrel.Platform.Publisher;
+
+/// <summary>The store's life-cycle answers.</summary>
+public interface IPurchaseDelegateBase
+{
+    void OnInitializeSuccess();
+
+    void OnInitializeFailure(string reason);
+
+    void OnIAPProductsListChanged();
+}
