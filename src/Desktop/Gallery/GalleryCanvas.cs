@@ -59,6 +59,15 @@ public sealed class GalleryCanvas : Behaviour, ICanvasDrawSource
         x = Run(list, m, font, x, 1378, "small  ", 24, Ink, false);
         Run(list, m, font, x, 1378, "outlined", 40, Color.White, true, 3, Ink);
 
+        // A clip: the run is longer than its box and is cut at the box's edges.
+        list.RoundedRect(m, new Rect(700, 1436, 300, 76), 16, new Color(0.93f, 0.9f, 0.86f));
+        list.PushClip(m, new Rect(712, 1436, 276, 76));
+        list.Text(m, new Vector2(712 - (Time.TimeSinceStart * 60f % 420f), 1462), "clipped: this text scrolls inside its box", font, 30, Accent, true);
+        list.PopClip();
+
+        // A radial fill drawn as triangles: three quarters of a disc, in screen pixels.
+        Pie(list, m, new Vector2(112, 1805), 46, 0.75f, Color.White.WithAlpha(0.9f));
+
         // Section captions over the world rows.
         Caption(list, m, font, "Pictures at 60, 90, 130 and 190 px", 1298);
         Caption(list, m, font, "Sorting: layer, order, then hierarchy", 1078);
@@ -71,6 +80,24 @@ public sealed class GalleryCanvas : Behaviour, ICanvasDrawSource
         Button(list, m, font, new Rect(40, 28, 300, 96), "Shop", new Color(0.55f, 0.36f, 0.95f));
         Button(list, m, font, new Rect(390, 22, 300, 108), "Play", new Color(0.3f, 0.78f, 0.35f));
         Button(list, m, font, new Rect(740, 28, 300, 96), "Areas", Accent);
+    }
+
+    private static void Pie(DrawList list, in Matrix3x2 m, Vector2 center, float radius, float fill, Color color)
+    {
+        int start = list.BeginTriangles();
+        var c = Vector2.Transform(center, m);
+        const int segments = 48;
+        int drawn = (int)(segments * fill);
+        for (int i = 0; i < drawn; i++)
+        {
+            float a0 = MathF.PI / 2f - i * MathF.Tau / segments, a1 = MathF.PI / 2f - (i + 1) * MathF.Tau / segments;
+            var p0 = Vector2.Transform(center + radius * new Vector2(MathF.Cos(a0), MathF.Sin(a0)), m);
+            var p1 = Vector2.Transform(center + radius * new Vector2(MathF.Cos(a1), MathF.Sin(a1)), m);
+            list.Vertices.Add(new DrawVertex(c, Vector2.Zero, color));
+            list.Vertices.Add(new DrawVertex(p0, Vector2.Zero, color));
+            list.Vertices.Add(new DrawVertex(p1, Vector2.Zero, color));
+        }
+        list.EndTriangles(start, null);
     }
 
     private static void Caption(DrawList list, in Matrix3x2 m, FontAsset font, string text, float y)
