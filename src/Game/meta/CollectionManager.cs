@@ -1,0 +1,17 @@
+using CorbelFramework;
+using Kestrel.Engine;
+
+namespace Kestrel.Collections;
+
+/// <summary>
+/// The card-collection album. So far it only answers whether the album is locked: it unlocks with a
+/// configured area, and until the area system is built the album stays locked (said once in the log).
+/// </summary>
+public class CollectionManager : CustomBehaviour
+{
+    public bool IsLocked()
+    {
+        Log.Once(LogLevel.Info, "CollectionManager.IsLocked", "The collection album unlocks with an area, and areas are not built yet: the album stays locked");
+        return true;
+    }
+}

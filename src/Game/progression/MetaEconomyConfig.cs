@@ -1,0 +1,25 @@
+using CorbelFramework;
+using Kestrel.Engine;
+
+namespace Kestrel.Plugins_Marlin;
+
+/// <summary>
+/// The economy experiment: which of the three meta economies the game runs. So far it answers with the
+/// default economy (as the game does when the publisher's tuning has no choice); the remote choice, the
+/// stored record and the conversion join it with the economy experiment.
+/// </summary>
+public class MetaEconomyConfig : CustomBehaviour
+{
+    /// <summary>Used when the publisher's tuning has no choice (scene data).</summary>
+    public MetaEconomyConfigData _defaultEconomyExperimentConfigData = new();
+
+    public OrderRewardType CurrentEconomyExperimentType
+    {
+        get
+        {
+            Log.Once(LogLevel.Info, "MetaEconomyConfig.Default",
+                $"The economy experiment's remote choice is not read yet; the default economy {_defaultEconomyExperimentConfigData.orderRewardType} applies");
+            return _defaultEconomyExperimentConfigData.orderRewardType;
+        }
+    }
+}

@@ -1,0 +1,49 @@
+using CorbelFramework;
+using Kestrel.Core.Save;
+using Kestrel.Utils;
+
+namespace Kestrel.CoreGame.Tutorial;
+
+/// <summary>
+/// The tutorial framework's manager. So far it keeps the master switch that the save root reads and,
+/// as a saved manager, the progress records of the tutorial kinds; the tutorials themselves, their steps
+/// and their presentation join it with the tutorial system.
+/// </summary>
+public class TutorialManager : CustomBehaviour, IDataManager
+{
+    /// <summary>The master switch (scene data): false switches tutorials off, and saving is then never held back.</summary>
+    public bool canTutorialActive = true;
+
+    public bool isSyncWithCloud;
+
+    private List<TutorialPlayerData> _tutorialPlayerDataList = new();
+    private readonly ISerializationService serializationService = new LibraryJsonSerializationService();
+
+    /// <summary>The saved records, at most one per kind, in creation order.</summary>
+    public IReadOnlyList<TutorialPlayerData> TutorialPlayerDatas => _tutorialPlayerDataList;
+
+    public bool Sync => isSyncWithCloud;
+
+    public string? GetId() => id?.stringId;
+
+    public string GetData() => serializationService.Serialize(_tutorialPlayerDataList);
+
+    public string GetNotSyncData() => "";
+
+    /// <summary>A non-empty text replaces the records; an empty one keeps them.</summary>
+    public void SetData(string text)
+    {
+        if (string.IsNullOrEmpty(text)) return;
+        var records = serializationService.Deserialize<List<TutorialPlayerData?>>(text);
+        if (records == null) return;
+        _tutorialPlayerDataList = records.Where(static r => r != null).Select(static r => r!).ToList();
+    }
+
+    public void SetNotSyncData(string text)
+    {
+    }
+
+    public void Init() => GameObject.SetActive(true);
+
+    public void GenerateDefaultData() => _tutorialPlayerDataList = new List<TutorialPlayerData>();
+}

@@ -1,0 +1,37 @@
+namespace Kestrel.CoreGame.Tutorial;
+
+/// <summary>The tutorial kinds; saved as their numbers in the tutorial records.</summary>
+public enum TutorialType
+{
+    None = 0,
+    FTUE = 1,
+    XP = 2,
+    RewardChest = 3,
+    OutOFEnergy = 4,
+    SourceCoolDown = 5,
+    FirstOrder = 6,
+    Area = 7,
+    Storage = 8,
+    ToDo = 9,
+    DailyDeals = 10,
+    ClickOnFreeItem = 11,
+    HEPlayButtonClick = 12,
+    HEClickRewardFillBar = 13,
+    HEClickClaimButton = 14,
+    HEEventButtonClick = 15,
+    ClickOnToDoButtonInMeta = 16,
+    GiftBoxNonIntrusive = 17,
+    BubbleBlast = 18,
+    HelpCardCrockeries = 19,
+    HelpCardKitchenEquipment = 20,
+    DogRescuePlayButtonClick = 21,
+    MergeManiaEvent = 22,
+    FoodTruckEvent = 23,
+    BalloonRiseEvent = 24,
+    HotPlate = 25,
+    LongOrder = 26,
+    LongOrder1 = 27,
+    LongOrder2 = 28,
+    CollectionPacketUnlocked = 29,
+    CollectionOpen = 30,
+}
