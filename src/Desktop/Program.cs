@@ -42,7 +42,12 @@ public static class Program
         {
             try
             {
-                script = ScriptedInputSource.Load(options.Script);
+                script = ScriptedInputSource.Parse(File.ReadAllText(options.Script), options.Script);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"kestrel: the input script {options.Script} cannot be read: {e.Message}");
+                return ExitUsage;
             }
             catch (FormatException e)
             {
@@ -107,7 +112,7 @@ public static class Program
         var host = new HeadlessApplicationHost();
         Application.Host = host;
         _ = RenderSystem.Current;
-        InputHook.Install(script);
+        EventSystem.Current.Source = script;
         StartGame();
         var watch = Stopwatch.StartNew();
         int frames = 0;
@@ -150,7 +155,7 @@ public static class Program
         RenderSystem.Current.Backend = backend;
         var audio = RaylibAudioBackend.Open();
         AudioSystem.Current.Backend = audio;
-        InputHook.Install((IInputSource?)script ?? new RaylibInputSource(window));
+        EventSystem.Current.Source = (IInputSource?)script ?? new RaylibInputSource(window);
         StartGame();
 
         int frames = 0;

@@ -10,7 +10,9 @@ public interface IInputSource
 {
     Vector2 PointerPosition { get; }
     bool PointerHeld { get; }
+    /// <summary>Wheel movement since the last frame; positive scrolls up.</summary>
     float ScrollDelta { get; }
+    /// <summary>True on the frame the back key (Escape) went down.</summary>
     bool BackPressed { get; }
     /// <summary>Typed characters since the last frame (text fields).</summary>
     string TypedText { get; }

@@ -4,51 +4,142 @@ using System.Numerics;
 namespace Kestrel.Engine;
 
 /// <summary>
-/// Recorded input replayed by frame number (1 is the first frame). One step a line:
-/// "FRAME X Y down|up|move" (screen pixels, origin bottom-left), "FRAME back", "FRAME scroll DY",
-/// "FRAME text WORDS"; "#" starts a comment. The pointer changes at most once a frame, so a press and
-/// a release given for one frame are seen on two frames.
+/// Pointer and key input from a script: tests drive it with calls, <c>--script</c> plays a file.
+/// Commands queue and are played in order, one press or release per frame (so a press and a release
+/// always lie on different frames); moves, the back key, scrolling and typing go with the next frame.
+/// <c>Wait</c> lets frames pass.
+/// <para>
+/// Script files hold one command a line ('#' starts a comment; coordinates in screen pixels, origin
+/// bottom-left): <c>move X Y</c>, <c>press [X Y]</c>, <c>release</c>, <c>tap X Y</c>,
+/// <c>drag X1 Y1 X2 Y2 [FRAMES]</c>, <c>wait FRAMES</c>, <c>at FRAME</c> (wait until that many
+/// frames have been polled), <c>back</c>, <c>scroll AMOUNT</c>, <c>type TEXT</c>.
+/// </para>
 /// </summary>
 public sealed class ScriptedInputSource : IInputSource
 {
-    private readonly List<Step> _steps;
-    private int _next;
-    private int _frame;
-    private bool _back;
-    private float _scroll;
-    private string _text = "";
+    private enum Kind { Move, Press, Release, Back, Scroll, Type, Wait, At }
 
-    private ScriptedInputSource(List<Step> steps) => _steps = steps;
+    private readonly record struct Command(Kind Kind, Vector2 Position = default, float Amount = 0f, int Frames = 0, string Text = "");
+
+    private readonly Queue<Command> _queue = new();
+    private int _waitLeft = -1;
+    private bool _backThisFrame;
+    private float _scrollThisFrame;
+    private string _textThisFrame = "";
 
     public Vector2 PointerPosition { get; private set; }
+
     public bool PointerHeld { get; private set; }
-    public float ScrollDelta => _scroll;
-    public bool BackPressed => _back;
-    public string TypedText => _text;
 
-    /// <summary>True once every step has been played.</summary>
-    public bool Finished => _next >= _steps.Count;
+    public float ScrollDelta => _scrollThisFrame;
 
-    public int StepCount => _steps.Count;
+    public bool BackPressed => _backThisFrame;
 
-    public static ScriptedInputSource Load(string path)
+    public string TypedText => _textThisFrame;
+
+    /// <summary>Frames polled so far.</summary>
+    public int Frame { get; private set; }
+
+    /// <summary>True when every queued command has been played.</summary>
+    public bool IsIdle => _queue.Count == 0;
+
+    public ScriptedInputSource MoveTo(Vector2 position) => Enqueue(new Command(Kind.Move, position));
+
+    public ScriptedInputSource MoveTo(float x, float y) => MoveTo(new Vector2(x, y));
+
+    public ScriptedInputSource Press() => Enqueue(new Command(Kind.Press));
+
+    public ScriptedInputSource Press(Vector2 at) => MoveTo(at).Press();
+
+    public ScriptedInputSource Release() => Enqueue(new Command(Kind.Release));
+
+    /// <summary>Press and release at a point (two frames).</summary>
+    public ScriptedInputSource Tap(Vector2 at) => Press(at).Release();
+
+    /// <summary>Press at one point, move to another in even steps over <paramref name="frames"/> frames, release.</summary>
+    public ScriptedInputSource Drag(Vector2 from, Vector2 to, int frames = 10)
     {
-        string text;
-        try
+        frames = Math.Max(1, frames);
+        Press(from).Wait(1);
+        for (int i = 1; i <= frames; i++)
         {
-            text = File.ReadAllText(path);
+            MoveTo(Vector2.Lerp(from, to, i / (float)frames));
+            Wait(1);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new FormatException($"{path}: cannot be read ({e.Message})");
-        }
-        return Parse(text, path);
+        return Release();
     }
 
-    public static ScriptedInputSource Parse(string text, string fileName = "script")
+    public ScriptedInputSource Back() => Enqueue(new Command(Kind.Back));
+
+    public ScriptedInputSource Scroll(float amount) => Enqueue(new Command(Kind.Scroll, Amount: amount));
+
+    public ScriptedInputSource Type(string text) => Enqueue(new Command(Kind.Type, Text: text ?? ""));
+
+    /// <summary>Lets <paramref name="frames"/> frames pass before the next command.</summary>
+    public ScriptedInputSource Wait(int frames) => frames <= 0 ? this : Enqueue(new Command(Kind.Wait, Frames: frames));
+
+    /// <summary>Waits until <paramref name="frame"/> frames have been polled.</summary>
+    public ScriptedInputSource At(int frame) => Enqueue(new Command(Kind.At, Frames: frame));
+
+    private ScriptedInputSource Enqueue(Command c)
     {
-        var steps = new List<Step>();
-        var lines = text.Split('\n');
+        _queue.Enqueue(c);
+        return this;
+    }
+
+    public void Poll()
+    {
+        Frame++;
+        _backThisFrame = false;
+        _scrollThisFrame = 0f;
+        _textThisFrame = "";
+        bool edge = false;
+        while (_queue.Count > 0)
+        {
+            var c = _queue.Peek();
+            switch (c.Kind)
+            {
+                case Kind.Wait:
+                    if (_waitLeft < 0) _waitLeft = c.Frames;
+                    _waitLeft--;
+                    if (_waitLeft <= 0)
+                    {
+                        _waitLeft = -1;
+                        _queue.Dequeue();
+                    }
+                    return;
+                case Kind.At:
+                    if (Frame < c.Frames) return;
+                    _queue.Dequeue();
+                    continue;
+                case Kind.Press:
+                case Kind.Release:
+                    if (edge) return;
+                    edge = true;
+                    PointerHeld = c.Kind == Kind.Press;
+                    break;
+                case Kind.Move:
+                    PointerPosition = c.Position;
+                    break;
+                case Kind.Back:
+                    _backThisFrame = true;
+                    break;
+                case Kind.Scroll:
+                    _scrollThisFrame += c.Amount;
+                    break;
+                case Kind.Type:
+                    _textThisFrame += c.Text;
+                    break;
+            }
+            _queue.Dequeue();
+        }
+    }
+
+    /// <summary>Reads a script (see the class notes). Throws <see cref="FormatException"/> naming the line of a bad command.</summary>
+    public static ScriptedInputSource Parse(string script, string sourceName = "script")
+    {
+        var source = new ScriptedInputSource();
+        var lines = (script ?? "").Split('\n');
         for (int n = 0; n < lines.Length; n++)
         {
             var line = lines[n];
@@ -56,74 +147,47 @@ public sealed class ScriptedInputSource : IInputSource
             if (hash >= 0) line = line[..hash];
             line = line.Trim();
             if (line.Length == 0) continue;
+            var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            string where = $"{sourceName} line {n + 1}";
             try
             {
-                steps.Add(ParseStep(line));
+                switch (parts[0].ToLowerInvariant())
+                {
+                    case "move": Expect(parts, 3, where); source.MoveTo(Point(parts, 1)); break;
+                    case "press":
+                        if (parts.Length == 3) source.Press(Point(parts, 1));
+                        else { Expect(parts, 1, where); source.Press(); }
+                        break;
+                    case "release": Expect(parts, 1, where); source.Release(); break;
+                    case "tap": Expect(parts, 3, where); source.Tap(Point(parts, 1)); break;
+                    case "drag":
+                        if (parts.Length != 5 && parts.Length != 6) throw new FormatException($"{where}: drag takes X1 Y1 X2 Y2 [FRAMES]");
+                        source.Drag(Point(parts, 1), Point(parts, 3), parts.Length == 6 ? Int(parts[5]) : 10);
+                        break;
+                    case "wait": Expect(parts, 2, where); source.Wait(Int(parts[1])); break;
+                    case "at": Expect(parts, 2, where); source.At(Int(parts[1])); break;
+                    case "back": Expect(parts, 1, where); source.Back(); break;
+                    case "scroll": Expect(parts, 2, where); source.Scroll(Float(parts[1])); break;
+                    case "type": source.Type(line.Length > 5 ? line[5..] : ""); break;
+                    default: throw new FormatException($"{where}: unknown command \"{parts[0]}\"");
+                }
             }
-            catch (FormatException e)
+            catch (FormatException e) when (!e.Message.StartsWith(where, StringComparison.Ordinal))
             {
-                throw new FormatException($"{fileName}:{n + 1}: {e.Message}");
+                throw new FormatException($"{where}: {e.Message}", e);
             }
         }
-        // Keep the written order within a frame.
-        var ordered = steps.Select((s, i) => (s, i)).OrderBy(p => p.s.Frame).ThenBy(p => p.i).Select(p => p.s).ToList();
-        return new ScriptedInputSource(ordered);
+        return source;
     }
 
-    private static Step ParseStep(string line)
+    private static void Expect(string[] parts, int count, string where)
     {
-        var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-        if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int frame) || frame < 1)
-            throw new FormatException($"a line starts with a frame number of 1 or more, not \"{parts[0]}\"");
-        if (parts.Length >= 2 && parts[1] == "back" && parts.Length == 2) return new Step(frame, StepKind.Back, default, 0, null);
-        if (parts.Length >= 3 && parts[1] == "text") return new Step(frame, StepKind.Text, default, 0, line[(line.IndexOf("text", StringComparison.Ordinal) + 5)..]);
-        if (parts.Length == 3 && parts[1] == "scroll")
-            return float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float dy)
-                ? new Step(frame, StepKind.Scroll, default, dy, null)
-                : throw new FormatException($"scroll needs a number, not \"{parts[2]}\"");
-        if (parts.Length == 4)
-        {
-            var kind = parts[3] switch
-            {
-                "down" => StepKind.Down,
-                "up" => StepKind.Up,
-                "move" => StepKind.Move,
-                _ => throw new FormatException($"the action is down, up or move, not \"{parts[3]}\""),
-            };
-            if (!float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out float x)
-                || !float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float y))
-                throw new FormatException($"X and Y are numbers, not \"{parts[1]}\" and \"{parts[2]}\"");
-            return new Step(frame, kind, new Vector2(x, y), 0, null);
-        }
-        throw new FormatException($"expected \"FRAME X Y down|up|move\", \"FRAME back\", \"FRAME scroll DY\" or \"FRAME text WORDS\", not \"{line}\"");
+        if (parts.Length != count) throw new FormatException($"{where}: {parts[0]} takes {count - 1} value(s), found {parts.Length - 1}");
     }
 
-    public void Poll()
-    {
-        _frame++;
-        _back = false;
-        _scroll = 0;
-        _text = "";
-        bool pointerChanged = false;
-        while (_next < _steps.Count && _steps[_next].Frame <= _frame)
-        {
-            var s = _steps[_next];
-            if (s.Kind is StepKind.Down or StepKind.Up)
-            {
-                if (pointerChanged) break;
-                pointerChanged = true;
-                PointerHeld = s.Kind == StepKind.Down;
-                PointerPosition = s.Position;
-            }
-            else if (s.Kind == StepKind.Move) PointerPosition = s.Position;
-            else if (s.Kind == StepKind.Back) _back = true;
-            else if (s.Kind == StepKind.Scroll) _scroll += s.Amount;
-            else _text += s.Text;
-            _next++;
-        }
-    }
+    private static Vector2 Point(string[] parts, int at) => new(Float(parts[at]), Float(parts[at + 1]));
 
-    private enum StepKind : byte { Down, Up, Move, Back, Scroll, Text }
+    private static float Float(string s) => float.Parse(s, NumberStyles.Float, CultureInfo.InvariantCulture);
 
-    private readonly record struct Step(int Frame, StepKind Kind, Vector2 Position, float Amount, string? Text);
+    private static int Int(string s) => int.Parse(s, NumberStyles.Integer, CultureInfo.InvariantCulture);
 }

@@ -10,7 +10,7 @@ namespace Kestrel.Engine;
 /// <summary>
 /// The engine's JSON form for plain records: public fields (and [SerializeField] private ones) in
 /// declaration order, base-class fields first; nested records, lists and arrays; enums as numbers;
-/// no maps (dictionary fields are left out, as are object references, delegates and untyped fields).
+/// colours as "#RRGGBBAA" texts; no maps (dictionary fields are left out, as are object references, delegates and untyped fields).
 /// A null text or nested record is written as its empty form (""; an object of defaults; []), so what
 /// is read back is never null. A bare value (a flag, a number, a text) is written as a JSON value and
 /// reads back equal; the empty text reads as the type's default.
@@ -108,6 +108,7 @@ public static class JsonUtility
             case decimal m: w.WriteNumberValue(m); return;
             case char c: w.WriteStringValue(c.ToString()); return;
             case Enum e: w.WriteNumberValue(Convert.ToInt64(e, System.Globalization.CultureInfo.InvariantCulture)); return;
+            case Color col: w.WriteStringValue(col.ToHex()); return;
         }
         if (type == typeof(string)) { w.WriteStringValue(""); return; }
         if (type.IsArray || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)))
@@ -179,6 +180,7 @@ public static class JsonUtility
             if (type == typeof(decimal)) return e.GetDecimal();
             if (type == typeof(char)) { var s = e.GetString(); return string.IsNullOrEmpty(s) ? '\0' : s[0]; }
             if (type.IsEnum) return Enum.ToObject(type, e.GetInt64());
+            if (type == typeof(Color)) return ReadColor(e, path);
         }
         catch (Exception ex) when (ex is InvalidOperationException or FormatException or OverflowException)
         {
@@ -205,6 +207,21 @@ public static class JsonUtility
         var target = existing ?? CreateDefault(type)!;
         FillObject(e, target, path);
         return target;
+    }
+
+    // Colours are written as "#RRGGBBAA"; an object of channels {"r", "g", "b", "a"} is read as well.
+    private static Color ReadColor(JsonElement e, string path)
+    {
+        if (e.ValueKind == JsonValueKind.String)
+            return Color.TryParseHex(e.GetString(), out var c) ? c : throw new JsonException($"{path}: not a colour: \"{e.GetString()}\"");
+        if (e.ValueKind != JsonValueKind.Object) throw new JsonException($"{path}: expected a colour, found {e.ValueKind}");
+        float Channel(string name, float fallback)
+        {
+            foreach (var p in e.EnumerateObject())
+                if (string.Equals(p.Name, name, StringComparison.OrdinalIgnoreCase)) return p.Value.GetSingle();
+            return fallback;
+        }
+        return new Color(Channel("r", 0), Channel("g", 0), Channel("b", 0), Channel("a", 1));
     }
 
     private static object? CreateEmpty(Type type)

@@ -182,4 +182,38 @@ public class LifecycleTests : EngineTest
         Assert.Equal(2, host.Steps.Count(s => s == "first"));
         Assert.DoesNotContain("second", host.Steps);
     }
+
+    [Fact]
+    public void A_routine_lives_with_the_host_it_was_started_on_and_waits_for_conditions_and_operations()
+    {
+        var starter = new GameObject("starter").AddComponent<RoutineHost>();
+        var host = new GameObject("host").AddComponent<RoutineHost>();
+        bool open = false;
+        var operation = new AsyncOperation();
+        IEnumerator Body()
+        {
+            starter.Steps.Add("start");
+            yield return new WaitUntil(() => open);
+            starter.Steps.Add("opened");
+            yield return operation;
+            starter.Steps.Add("done");
+        }
+        var routine = host.StartRoutine(Body());
+        EngineObject.DestroyImmediate(starter.GameObject);
+        GameLoop.Step(5);
+        open = true;
+        GameLoop.Step(5);
+        Assert.Equal(new[] { "start", "opened" }, starter.Steps);
+        operation.Complete();
+        GameLoop.Step();
+        Assert.Equal("done", starter.Steps[^1]);
+        Assert.True(routine.IsCompleted);
+
+        var stopped = host.StartRoutine(host.Body());
+        host.StopRoutine(stopped);
+        host.StopRoutine(stopped); // a stopped handle is ignored
+        GameLoop.Step(3);
+        Assert.False(stopped.IsRunning);
+        Assert.DoesNotContain("second", host.Steps);
+    }
 }
