@@ -114,8 +114,14 @@ public static class BoardTemplateBuilder
         var slide = animations.AddComponent<ItemSlideAnimation>();
         settings.ApplyTo(slide);
         slide.movingItemsParent = moving.Transform;
-        settings.ApplyTo(animations.AddComponent<ItemSpawnAnimation>());
-        settings.ApplyTo(animations.AddComponent<WobbleAnimation>());
+        // Every board item rests at scale 1. Set here rather than learned from the first item animated,
+        // which could be caught mid-pop and would then shrink every later item to that size.
+        var spawn = animations.AddComponent<ItemSpawnAnimation>();
+        settings.ApplyTo(spawn);
+        spawn.lastAnimatedItemScale = Vector3.One;
+        var wobble = animations.AddComponent<WobbleAnimation>();
+        settings.ApplyTo(wobble);
+        wobble.lastAnimatedItemScale = Vector3.One;
 
         var effects = Child(boardObject, "Effects", new Vector3(0, 0, -0.3f));
         var merging = effects.AddComponent<CoreItemMergingAnimation>();
