@@ -154,7 +154,7 @@ public sealed class ParticleEmitter : Renderer, IColorTarget
     public int ParticleCount => _count;
 
     /// <summary>Seconds since the last play began.</summary>
-    public float Time => _time;
+    public float PlaybackTime => _time;
 
     public void Play()
     {
