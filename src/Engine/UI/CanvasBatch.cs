@@ -20,7 +20,7 @@ internal sealed class CanvasBatch
     {
         var worldToScreen = canvas.WorldToScreen();
         if (!_valid || canvas.Dirty || worldToScreen != _lastWorldToScreen) Build(canvas, worldToScreen);
-        Append(output);
+        output.AddRange(_cache);
     }
 
     private void Build(Canvas canvas, in Matrix3x2 worldToScreen)
@@ -41,18 +41,6 @@ internal sealed class CanvasBatch
         _valid = true;
     }
 
-    private void Append(DrawList output)
-    {
-        int baseVertex = output.Vertices.Count;
-        if (_cache.Vertices.Count > 0) output.Vertices.AddRange(_cache.Vertices);
-        var commands = _cache.Commands;
-        for (int i = 0; i < commands.Length; i++)
-        {
-            ref var c = ref output.Add(commands[i].Kind);
-            c = commands[i];
-            if (c.Kind == DrawCommandKind.Triangles) c.VertexStart += baseVertex;
-        }
-    }
 
     private void DrawObject(GameObject go, float alpha, bool isRoot)
     {

@@ -114,10 +114,14 @@ public class Label : Graphic, ILayoutElement
 
     private void TextChanged()
     {
+        float oldWidth = _preferredWidth, oldHeight = _preferredHeight, oldHeightAt = _preferredHeightAt;
         _parsed = false;
         _preferredWidth = -1;
         _preferredHeight = -1;
         LayoutChanged();
+        // A layout that read this label's sizes only needs rebuilding when they changed (a ticking counter usually keeps them).
+        if (oldWidth >= 0 && oldHeight >= 0 && EffectiveFont is not null
+            && PreferredWidth == oldWidth && PreferredHeightFor(oldHeightAt) == oldHeight) return;
         SetLayoutDirty();
     }
 

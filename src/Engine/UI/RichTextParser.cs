@@ -69,6 +69,7 @@ internal static class RichTextParser
             }
             output.Append(c, style);
         }
+        if (output.Length == text.Length && output.Styles.Count == 1 && text.IndexOf('\r') < 0) output.Source = text;
     }
 
     private static bool TryApplyTag(ReadOnlySpan<char> tag, float baseSize, ref int bold, List<Color> colors, List<float> sizes, List<int> links, StyledText output, out bool lineBreak)

@@ -12,8 +12,12 @@ internal sealed class StyledText
     public readonly List<TextStyle> Styles = new();
     public readonly List<string> Links = new();
 
+    /// <summary>The text it was read from when that is exactly its characters (no tags taken out), so a run of all of it can reuse the string.</summary>
+    public string? Source;
+
     public void Clear()
     {
+        Source = null;
         Length = 0;
         Styles.Clear();
         Links.Clear();

@@ -43,6 +43,8 @@ internal sealed class TextLayout
     private readonly List<LineSpan> _spans = new();
     public readonly List<Line> Lines = new();
     public readonly List<Run> Runs = new();
+    // The run texts of the previous layout: a relayout (a new width, a resize) reuses them instead of allocating again.
+    private readonly List<string> _previousTexts = new();
     private string[] _glyphStrings = Array.Empty<string>();
 
     /// <summary>The font size the text was laid out at (differs from the label's under best fit).</summary>
@@ -195,6 +197,8 @@ internal sealed class TextLayout
     {
         FontSize = size;
         Lines.Clear();
+        _previousTexts.Clear();
+        foreach (var run in Runs) _previousTexts.Add(run.Text);
         Runs.Clear();
         Truncated = false;
         BreakLines(text, metrics, size, wrap ? rect.Width : float.PositiveInfinity, boldAll, _spans);
@@ -285,7 +289,9 @@ internal sealed class TextLayout
             var style = text.Styles[styleIndex];
             if (!(perGlyph && text.Chars[i] == ' '))
             {
-                string s = j - i == 1 ? GlyphString(text.Chars[i]) : new string(text.Chars, i, j - i);
+                string s = j - i == 1 ? GlyphString(text.Chars[i])
+                    : i == 0 && j == text.Length && text.Source is { } whole ? whole
+                    : Reuse(text.Chars.AsSpan(i, j - i)) ?? new string(text.Chars, i, j - i);
                 Runs.Add(MakeRun(s, x, baseline, width, size * style.SizeScale, style, boldAll, metrics, lineHeight));
             }
             x += width;
@@ -308,6 +314,15 @@ internal sealed class TextLayout
             Color = style.Color,
             Link = style.Link,
         };
+
+    private string? Reuse(ReadOnlySpan<char> chars)
+    {
+        int at = Runs.Count;
+        if (at < _previousTexts.Count && chars.SequenceEqual(_previousTexts[at])) return _previousTexts[at];
+        foreach (var old in _previousTexts)
+            if (chars.SequenceEqual(old)) return old;
+        return null;
+    }
 
     // Single characters recur (digits, letters in per-glyph text); keep one string per character.
     private string GlyphString(char c)

@@ -200,7 +200,17 @@ public class LayoutTests : UITest
         Assert.Empty(counter);
 
         UIFactory.CreateRect(group.Transform, "a");
-        UIFactory.CreateRect(group.Transform, "b");
+        var label = UIFactory.CreateLabel(group.Transform, "count", "10");
+        GameLoop.Step();
+        Assert.Equal(new[] { "h", "v" }, counter);
+
+        // A counter ticking to a number of the same width keeps its layout; a longer one rebuilds it.
+        counter.Clear();
+        label.Text = "11";
+        GameLoop.Step();
+        Assert.Empty(counter);
+        Assert.Equal("11", Draw(label.Canvas!).Commands.ToArray().Single(c => c.Kind == DrawCommandKind.Text).Text);
+        label.Text = "1000";
         GameLoop.Step();
         Assert.Equal(new[] { "h", "v" }, counter);
     }
