@@ -114,6 +114,23 @@ public class FirstRunGateTests : CoreServicesTest
     }
 
     [Fact]
+    public void The_language_gate_comes_before_the_sdk_gate()
+    {
+        var order = new List<string>();
+        Find<LanguageSelectionView>().CheckForLanguagePopUp(() =>
+        {
+            order.Add("language");
+            Find<PennantHandler>().Init(() => order.Add("sdk"));
+        });
+        Settle();
+        Assert.Empty(order);
+
+        Find<LanguageSelectionView>().OnApplyClick();
+
+        Assert.Equal(new[] { "language", "sdk" }, order);
+    }
+
+    [Fact]
     public void The_terms_gate_asks_once_and_its_links_leave_the_popup_open()
     {
         var manager = Find<PrivacyPolicyManager>();

@@ -31,10 +31,6 @@ public sealed class SoundHandler : CustomBehaviour
     private AudioBus? _sFXBus;
     private float _volume = 1f;
 
-    public float Volume => _volume;
-
-    public bool IsConfigured(SoundType soundType) => _soundDict.ContainsKey(soundType);
-
     /// <summary>Builds the table, takes the buses, applies the saved switches and starts the background music.</summary>
     public void Init()
     {
