@@ -23,5 +23,5 @@ public sealed class SoundEvent
 
     public bool IsClipRendered => _clip != null;
 
-    public SoundClip Clip => _clip ??= Synthesizer.Render(Recipe);
+    public SoundClip Clip => _clip ??= Synthesizer.Render(Recipe, Id);
 }

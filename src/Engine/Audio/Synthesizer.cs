@@ -10,7 +10,7 @@ public static class Synthesizer
     /// <summary>Peak level of a rendered clip; louder mixes are scaled down to it rather than clipped.</summary>
     public const float Headroom = 0.9f;
 
-    public static SoundClip Render(SoundRecipe recipe)
+    public static SoundClip Render(SoundRecipe recipe, string? name = null)
     {
         int rate = recipe.SampleRate;
         int length = Math.Max(1, (int)MathF.Ceiling(recipe.EffectiveLength * rate));
@@ -36,7 +36,7 @@ public static class Synthesizer
             for (int i = 0; i < mix.Length; i++) mix[i] *= k;
         }
         if (!recipe.IsLooping) FadeEdges(mix, rate);
-        return new SoundClip(recipe.Name, mix, rate, recipe.IsLooping);
+        return new SoundClip(name ?? recipe.Name, mix, rate, recipe.IsLooping);
     }
 
     private static void AddVoice(float[] mix, int rate, SynthNote n, float freq, bool wrap, uint seed, float gain)

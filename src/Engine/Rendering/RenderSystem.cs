@@ -93,7 +93,7 @@ public sealed class RenderSystem : IFrameSystem
             if (count == _entries.Length) Array.Resize(ref _entries, count * 2);
             _entries[count++] = entry;
         }
-        Array.Sort(_entries, 0, count, RendererEntryComparer.Instance);
+        _entries.AsSpan(0, count).Sort(s_compareEntries);
 
         var worldToScreen = camera.WorldToScreenMatrix;
         // A set of up to 64 masks as bits: which masks the stencil holds now.
@@ -177,17 +177,13 @@ public sealed class RenderSystem : IFrameSystem
 
     private readonly record struct RendererEntry(Renderer Renderer, int Layer, int Order, int Hierarchy);
 
-    private sealed class RendererEntryComparer : IComparer<RendererEntry>
+    // A cached delegate: sorting through an IComparer would make a new one every frame.
+    private static readonly Comparison<RendererEntry> s_compareEntries = static (a, b) =>
     {
-        public static readonly RendererEntryComparer Instance = new();
-
-        public int Compare(RendererEntry a, RendererEntry b)
-        {
-            if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
-            if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
-            if (a.Hierarchy != b.Hierarchy) return a.Hierarchy.CompareTo(b.Hierarchy);
-            // Two renderers on one object: the one added first draws first.
-            return a.Renderer.CreationSequence.CompareTo(b.Renderer.CreationSequence);
-        }
-    }
+        if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
+        if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
+        if (a.Hierarchy != b.Hierarchy) return a.Hierarchy.CompareTo(b.Hierarchy);
+        // Two renderers on one object: the one added first draws first.
+        return a.Renderer.CreationSequence.CompareTo(b.Renderer.CreationSequence);
+    };
 }

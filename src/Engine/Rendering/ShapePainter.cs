@@ -37,7 +37,7 @@ public static class ShapePainter
             "star" => static (x, y) => Star(x, y, 63f, 27f),
             "diamond" => static (x, y) => (MathF.Abs(x) + MathF.Abs(y) - 63f) * 0.7071f,
             "triangle" => static (x, y) => Triangle(x, y, 63f),
-            "heart" => static (x, y) => Heart(x / 120f, (y + 56f) / 120f) * 120f,
+            "heart" => static (x, y) => Heart(x / 104f, (y + 58f) / 104f) * 104f,
             "glow" or "placeholder" => null,
             _ => null,
         };

@@ -32,8 +32,21 @@ public sealed class SpriteLibrary
     public Sprite Picture(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
-        if (_pictures.TryGetValue(name, out var cached)) return cached;
-        var path = PathOf(name);
+        return Load(name, PathOf(name));
+    }
+
+    /// <summary>A picture from any file (downloaded art in the cache, for example), cached by its full path.</summary>
+    public Sprite PictureFromFile(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        var full = Path.GetFullPath(path);
+        return Load("file:" + full, full, Path.GetFileNameWithoutExtension(full));
+    }
+
+    private Sprite Load(string key, string path, string? displayName = null)
+    {
+        if (_pictures.TryGetValue(key, out var cached)) return cached;
+        var name = displayName ?? key;
         Sprite sprite;
         if (ImageFileInfo.TryReadSize(path, out int w, out int h))
         {
@@ -43,11 +56,11 @@ public sealed class SpriteLibrary
         else
         {
             MissingCount++;
-            Log.Once(LogLevel.Error, "picture:" + name,
+            Log.Once(LogLevel.Error, "picture:" + key,
                 File.Exists(path) ? $"Picture {name} is not a WebP or PNG file: {path}" : $"Picture {name} not found: {path}");
             sprite = Placeholder(name);
         }
-        _pictures[name] = sprite;
+        _pictures[key] = sprite;
         return sprite;
     }
 
@@ -89,7 +102,6 @@ public sealed class SpriteLibrary
 
     private string PathOf(string name)
     {
-        if (Path.IsPathRooted(name)) return name;
         var file = Path.HasExtension(name) ? name : name + ".webp";
         var full = Path.GetFullPath(Path.Combine(PictureFolder, file));
         // A name is a file of the art folder, never a way out of it.

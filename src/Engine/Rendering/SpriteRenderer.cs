@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Kestrel.Engine;
 
 /// <summary>Draws a sprite in the world, tinted, optionally mirrored, whole or nine-sliced.</summary>
-public class SpriteRenderer : Renderer
+public class SpriteRenderer : Renderer, IColorTarget
 {
     [SerializeField] private Sprite? _sprite;
     [SerializeField] private Color _color = Color.White;
