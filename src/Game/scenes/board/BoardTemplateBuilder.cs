@@ -252,7 +252,10 @@ public static class BoardTemplateBuilder
         emitter.StartSize = new EngineRange(1.3f, 1.5f);
         emitter.StartColor = colour;
         emitter.Sprites.Add(shape);
-        emitter.ColorOverLifetime = Gradient.Between(colour with { A = 0f }, colour with { A = 0f });
+        // Each glow particle fades in and out, so the overlapping particles breathe.
+        emitter.ColorOverLifetime = new Gradient(
+            [new GradientColorKey(colour with { A = 1f }, 0f), new GradientColorKey(colour with { A = 1f }, 1f)],
+            [new GradientAlphaKey(0f, 0f), new GradientAlphaKey(colour.A, 0.4f), new GradientAlphaKey(0f, 1f)]);
         emitter.SizeOverLifetime = AnimationCurve.Linear(0, 0.85f, 1, 1.1f);
         emitter.SortingOrder = 5;
         go.SetActive(false);
