@@ -6,9 +6,9 @@ using Kestrel.Engine.Raylib;
 namespace Kestrel.Bench.Engine;
 
 /// <summary>
-/// Drawing a board-sized frame: 70 board sprites under a camera, and an overlay canvas standing in for the
-/// UI with 60 images and 30 text runs (the UI kit and particles are measured by their own benchmarks once
-/// they exist). Headless measures the whole frame step and the command building alone; the Raylib case
+/// Drawing a board-sized frame: 70 board sprites under a camera, a looping burst of 40 particles, and an
+/// overlay canvas standing in for the UI with 60 images and 30 text runs (the UI kit's own layout is
+/// measured by its benchmarks). Headless measures the whole frame step and the command building alone; the Raylib case
 /// draws the same list into a real window (run it under Xvfb).
 /// </summary>
 [MemoryDiagnoser]
@@ -24,7 +24,7 @@ public class DrawBench
         GameLoop.Step(5);
     }
 
-    [Benchmark(Description = "frame step, headless (70 sprites, 60 images, 30 texts)")]
+    [Benchmark(Description = "frame step, headless (70 sprites, particles, 60 images, 30 texts)")]
     public void FrameStepHeadless() => GameLoop.Step();
 
     [Benchmark(Description = "draw list building only")]
@@ -89,6 +89,17 @@ public class DrawBench
             r.Sprite = art.Picture(pictures[i % pictures.Length]);
             r.SortingOrder = 1;
         }
+        var burst = new GameObject("Burst").AddComponent<ParticleEmitter>();
+        burst.Looping = true;
+        burst.Duration = 1f;
+        burst.EmissionRate = 0;
+        burst.Bursts.Add(new ParticleBurst(0f, new FloatRange(40, 40)));
+        burst.StartLifetime = new FloatRange(0.6f, 0.9f);
+        burst.StartSpeed = new FloatRange(2f, 5f);
+        burst.StartSize = new FloatRange(0.2f, 0.4f);
+        burst.Sprites.Add(art.Shape("star"));
+        burst.AutoRandomSeed = false;
+        burst.Play();
         new GameObject("UI").AddComponent<BenchCanvas>();
     }
 

@@ -46,6 +46,24 @@ public static class GalleryScene
         Picture("Default 50", art.Picture("1fa99"), 800, 975, 150, order: 50);
         Picture("Front -5", art.Picture("1f48e"), 880, 975, 150, order: -5, layer: "Front");
 
+        // Sparkles over the diamond: a looping particle burst on the front layer.
+        var sparkles = new GameObject("Sparkles");
+        sparkles.Transform.LocalPosition = World(880, 975);
+        var emitter = sparkles.AddComponent<ParticleEmitter>();
+        emitter.SortingLayerName = "Front";
+        emitter.SortingOrder = 5;
+        emitter.Looping = true;
+        emitter.Duration = 1.2f;
+        emitter.Bursts.Add(new ParticleBurst(0f, new FloatRange(14, 14)));
+        emitter.StartLifetime = new FloatRange(0.7f, 1.1f);
+        emitter.StartSpeed = new FloatRange(1.2f, 2.6f);
+        emitter.StartSize = new FloatRange(0.12f, 0.26f);
+        emitter.Spin = new FloatRange(-90f, 90f);
+        emitter.StartColor = new Color(1f, 0.95f, 0.6f);
+        emitter.Sprites.Add(art.Shape("star"));
+        emitter.AutoRandomSeed = false;
+        emitter.PlayOnEnable = true;
+
         // Effects on the same picture.
         var gift = art.Picture("1f381");
         Picture("Plain", gift, 130, 760, 150);

@@ -24,11 +24,6 @@ public static class GameSceneBuilder
         ("English", "English"), ("Spanish", "Español"), ("French", "Français"), ("German", "Deutsch"),
     };
 
-    /// <summary>Set by the executable from the command line: --offline, and the --time-server address.</summary>
-    public static bool Offline { get; set; }
-
-    public static string? TimeServer { get; set; }
-
     public static void Build(Scene scene)
     {
         var library = new GameObject("Scene Library").AddComponent<StandardBehaviourLibrary>();
@@ -41,7 +36,9 @@ public static class GameSceneBuilder
         Manager<TimeHandler>(managers, "Time Handler");
         Manager<TimeBasedAnalyticsHandler>(managers, "Time Based Analytics");
         var checker = Manager<InternetChecker>(managers, "Internet Checker");
-        InternetCheckSettings.Load(Application.ContentPath).ApplyTo(checker, Offline, TimeServer);
+        // --offline asks no time server; --time-server replaces the configured address.
+        var launch = LaunchOptions.Current;
+        InternetCheckSettings.Load(Application.ContentPath).ApplyTo(checker, launch.Offline, launch.TimeServer);
         Manager<PennantHandler>(managers, "Pennant Handler");
         Manager<PrivacyPolicyManager>(managers, "Privacy Policy Manager");
         Manager<ApplicationUpdateManager>(managers, "Application Update Manager");

@@ -41,6 +41,31 @@ public class InternetCheckSettingsTests : CoreServicesTest
     }
 
     [Theory]
+    [InlineData(new[] { "--time-server", "http://127.0.0.1:8080/" }, "http://127.0.0.1:8080/", false)]
+    [InlineData(new[] { "--offline" }, "", true)]
+    [InlineData(new string[0], "", true)]
+    public void The_game_scene_takes_the_address_and_offline_mode_from_the_command_line(string[] args, string url, bool offline)
+    {
+        var saved = LaunchOptions.Current;
+        try
+        {
+            LaunchOptions.Current = LaunchOptions.Parse(args);
+            Kestrel.Scenes.GameScenes.Register();
+            SceneManager.LoadScene(Kestrel.Scenes.GameScenes.GameSceneIndex);
+            GameLoop.Step();
+
+            var checker = CorbelFramework.CustomBehaviour.FindObjFromLibrary<InternetChecker>()!;
+            Assert.Equal(url, checker._URL);
+            Assert.Equal(offline, checker.IsOfflineMode);
+            Assert.NotNull(checker._networkErrorPopup);
+        }
+        finally
+        {
+            LaunchOptions.Current = saved;
+        }
+    }
+
+    [Theory]
     [InlineData("""{ "timeServerUrl": "ftp://time.example/" }""")]
     [InlineData("""{ "timeOutInSeconds": 0 }""")]
     [InlineData("""{ "timeBetweenCheck": -1 }""")]
