@@ -25,6 +25,13 @@ public class ItemSpawnAnimation : CustomBehaviour
     /// <summary>The action runs first, before the pop begins.</summary>
     public void PlayItemSpawnAnimation(BaseItem item, Action? startAction)
     {
+        // A pop that starts over an unfinished one starts from the rest, not from the size it was left at.
+        if (_running.Remove(item, out var unfinished) && unfinished.IsRunning)
+        {
+            StopRoutine(unfinished);
+            item.Transform.LocalScale = Vector3.One;
+            item.Transform.LocalRotation = 0f;
+        }
         item.SetPosition();
         startAction?.Invoke();
         Track(item, StartRoutine(Pop(item.Transform, item)));

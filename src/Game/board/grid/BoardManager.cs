@@ -183,15 +183,16 @@ public class BoardManager : CustomBehaviour
         BoardPeers.ItemFrameHandler?.SetSelectedFrame(item);
     }
 
-    /// <summary>An item from the character gift box; the response is told whether a cell was free.</summary>
-    public void PlaceItemCharacterToBoard(string itemId, Action<bool>? response, Vector3 giftBoxPosition)
+    /// <summary>An item from the character gift box, flying out of the box; the response is told whether a cell was free.</summary>
+    public void PlaceItemCharacterToBoard(string itemId, Action<bool>? response)
     {
         var cell = Spiral.GetEmptyCell();
         response?.Invoke(cell != null);
         if (cell == null) return;
         var item = SpawnItemWithNoOrderSync(itemId, cell);
-        var z = item.Transform.Position.Z;
-        item.Transform.Position = new Vector3(giftBoxPosition.X, giftBoxPosition.Y, z);
+        var giftBox = BoardPeers.CharacterGiftView;
+        var from = giftBox != null ? giftBox.Transform.Position : cell.Transform.Position;
+        item.Transform.Position = new Vector3(from.X, from.Y, item.Transform.Position.Z);
         BoardDataHandler.SaveBoardData();
         var animation = BoardPeers.ItemInAnimation;
         void Landed() => BoardPeers.ItemFrameHandler?.SetSelectedFrame(item);

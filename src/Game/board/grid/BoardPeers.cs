@@ -27,6 +27,7 @@ internal static class BoardPeers
     public static ItemSpawnAnimation? ItemSpawnAnimation => Optional<ItemSpawnAnimation>();
     public static CoreItemMergingAnimation? CoreItemMergingAnimation => Optional<CoreItemMergingAnimation>();
     public static ToastMessageAnimation? ToastMessageAnimation => Optional<ToastMessageAnimation>();
+    public static CharacterGiftView? CharacterGiftView => Optional<CharacterGiftView>();
 
     private static T Required<T>() where T : class
         => CustomBehaviour.FindObjFromLibrary<T>() ?? throw new InvalidOperationException(typeof(T).Name + " is missing from the scene library");

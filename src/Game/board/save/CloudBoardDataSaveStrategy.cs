@@ -19,9 +19,23 @@ public class CloudBoardDataSaveStrategy : CustomBehaviour, IBoardDataSaveStrateg
 
     public string GetData() => PlayerGameDataManager.GetBoardData(id.stringId);
 
+    /// <summary>
+    /// Writes the record and saves the game once: the core-game record's own save and this one are the
+    /// same save, so they are folded into one write of the store.
+    /// </summary>
     public void SaveBoardData(Dictionary<int, string> boardData)
     {
-        PlayerGameDataManager.SetBoardData(id.stringId, serializationService.Serialize(boardData), isSyncWithCloud);
-        FindObjectFromLibrary<MainDataManager>()?.SaveData();
+        var main = FindObjectFromLibrary<MainDataManager>();
+        var text = serializationService.Serialize(boardData);
+        if (main == null)
+        {
+            PlayerGameDataManager.SetBoardData(id.stringId, text, isSyncWithCloud);
+            return;
+        }
+        using (main.DeferSaves())
+        {
+            PlayerGameDataManager.SetBoardData(id.stringId, text, isSyncWithCloud);
+            main.SaveData();
+        }
     }
 }

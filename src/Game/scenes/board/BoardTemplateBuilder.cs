@@ -114,8 +114,14 @@ public static class BoardTemplateBuilder
         var slide = animations.AddComponent<ItemSlideAnimation>();
         settings.ApplyTo(slide);
         slide.movingItemsParent = moving.Transform;
-        settings.ApplyTo(animations.AddComponent<ItemSpawnAnimation>());
-        settings.ApplyTo(animations.AddComponent<WobbleAnimation>());
+        // Every board item rests at scale 1. Set here rather than learned from the first item animated,
+        // which could be caught mid-pop and would then shrink every later item to that size.
+        var spawn = animations.AddComponent<ItemSpawnAnimation>();
+        settings.ApplyTo(spawn);
+        spawn.lastAnimatedItemScale = Vector3.One;
+        var wobble = animations.AddComponent<WobbleAnimation>();
+        settings.ApplyTo(wobble);
+        wobble.lastAnimatedItemScale = Vector3.One;
 
         var effects = Child(boardObject, "Effects", new Vector3(0, 0, -0.3f));
         var merging = effects.AddComponent<CoreItemMergingAnimation>();
@@ -246,7 +252,10 @@ public static class BoardTemplateBuilder
         emitter.StartSize = new EngineRange(1.3f, 1.5f);
         emitter.StartColor = colour;
         emitter.Sprites.Add(shape);
-        emitter.ColorOverLifetime = Gradient.Between(colour with { A = 0f }, colour with { A = 0f });
+        // Each glow particle fades in and out, so the overlapping particles breathe.
+        emitter.ColorOverLifetime = new Gradient(
+            [new GradientColorKey(colour with { A = 1f }, 0f), new GradientColorKey(colour with { A = 1f }, 1f)],
+            [new GradientAlphaKey(0f, 0f), new GradientAlphaKey(colour.A, 0.4f), new GradientAlphaKey(0f, 1f)]);
         emitter.SizeOverLifetime = AnimationCurve.Linear(0, 0.85f, 1, 1.1f);
         emitter.SortingOrder = 5;
         go.SetActive(false);
