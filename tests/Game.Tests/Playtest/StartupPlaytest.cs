@@ -16,8 +16,7 @@ public class StartupPlaytest : CoreServicesTest
 
     public override void Dispose()
     {
-        GameSceneBuilder.TimeServer = null;
-        GameSceneBuilder.Offline = false;
+        LaunchOptions.Current = new LaunchOptions();
         base.Dispose();
     }
 
@@ -49,7 +48,7 @@ public class StartupPlaytest : CoreServicesTest
     public void A_first_start_waits_for_apply_on_the_language_popup_then_reaches_the_board_through_the_loopback_time_server()
     {
         using var server = new LoopbackTimeServer();
-        GameSceneBuilder.TimeServer = server.Url;
+        LaunchOptions.Current = new LaunchOptions { TimeServer = server.Url };
         var pointer = new ScriptedInputSource();
         EventSystem.Current.Source = pointer;
         StartGame();
@@ -77,7 +76,7 @@ public class StartupPlaytest : CoreServicesTest
     public void A_start_with_a_stored_language_offline_reaches_the_board_within_the_fixed_waits()
     {
         Prefs.SetInt(LanguageSelectionView.AcceptedKey, 1);
-        GameSceneBuilder.Offline = true;
+        LaunchOptions.Current = new LaunchOptions { Offline = true };
         StartGame();
 
         int frames = PlayUntil(OnTheBoard);
