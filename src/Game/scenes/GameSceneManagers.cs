@@ -46,8 +46,8 @@ public static class GameSceneManagers
     public const int HomeSortingOrder = 50;
     public const int TopBarSortingOrder = 150;
 
-    /// <summary>Board units shown above and below the centre: the extended board and the top bar fit.</summary>
-    public const float BoardCameraSize = 8.2f;
+    /// <summary>Board units shown above and below the centre: the board's width fills a portrait screen, the extended board and the top bar fit.</summary>
+    public const float BoardCameraSize = 6.9f;
 
     public static readonly Color BoardBackground = new(0.99f, 0.9f, 0.72f);
 
@@ -236,12 +236,12 @@ public static class GameSceneManagers
         pill.OutlineWidth = 4;
         pill.OutlineColor = new Color(1f, 1f, 1f, 0.75f);
         pill.RectTransform!.Place(new Vector2(0.5f, 0.5f), new Vector2(x, 0), new Vector2(width, 84));
-        PictureImage(pill.Transform, "Icon", picture, new Vector2(0f, 0.5f), new Vector2(34, 0), 86);
-        var amount = UIFactory.CreateLabel(pill.Transform, "Amount", "0", 40, Kestrel.Engine.Color.White);
+        PictureImage(pill.Transform, "Icon", picture, new Vector2(0f, 0.5f), new Vector2(32, 0), 74);
+        var amount = Plain(pill.Transform, "Amount", "0", 38, Kestrel.Engine.Color.White);
         amount.Bold = true;
         amount.Alignment = TextAnchor.MiddleCenter;
         amount.RaycastTarget = false;
-        amount.RectTransform!.Stretch(74, withPlus ? 44 : 12, 0, 0);
+        amount.RectTransform!.Stretch(64, withPlus ? 48 : 14, 0, 0);
         var view = pill.GameObject.AddComponent<CurrencyView>();
         view.id = new ComponentId(rewardId);
         view._amountText = amount;
@@ -250,8 +250,8 @@ public static class GameSceneManagers
             var plus = UIFactory.CreatePanel(pill.Transform, "Plus", Green, 20);
             plus.OutlineWidth = 3;
             plus.OutlineColor = Kestrel.Engine.Color.White;
-            plus.RectTransform!.Place(new Vector2(1f, 0.5f), new Vector2(-26, 0), new Vector2(40, 40));
-            var sign = UIFactory.CreateLabel(plus.Transform, "Sign", "+", 36, Kestrel.Engine.Color.White);
+            plus.RectTransform!.Place(new Vector2(1f, 0.5f), new Vector2(-25, 0), new Vector2(36, 36));
+            var sign = Plain(plus.Transform, "Sign", "+", 34, Kestrel.Engine.Color.White);
             sign.Bold = true;
             sign.Alignment = TextAnchor.MiddleCenter;
             sign.RaycastTarget = false;
