@@ -31,9 +31,14 @@ public class BoardExtensionConfig : CustomBehaviour
     private BoardExtensionConfigData? _boardExtensionConfigData;
     private readonly PersistantVariable<BoardExtensionConfigPlayerData?> _boardExtensionConfigPlayerData = new(PlayerDataKey, null);
     private IPublisherSdk? _publisher;
+    private bool _conversionHeld;
 
-    /// <summary>The record in force: the SDK's once its initialisation has finished, the scene's default before.</summary>
-    public bool IsBoardExtended => (_boardExtensionConfigData ?? _defaultBoardConfigData).isBoardExtended;
+    /// <summary>
+    /// The record in force: the SDK's once its initialisation has finished, the scene's default before. While a
+    /// shrink is held back (below) the saved board keeps its row 0, so the board stays the kind it was saved as.
+    /// </summary>
+    public bool IsBoardExtended
+        => _conversionHeld ? _boardExtensionConfigPlayerData.Value?.isBoardExtended ?? false : (_boardExtensionConfigData ?? _defaultBoardConfigData).isBoardExtended;
 
     /// <summary>The SDK calls at once when it has finished initialising already.</summary>
     public virtual void Init()
@@ -49,12 +54,17 @@ public class BoardExtensionConfig : CustomBehaviour
         var saved = _boardExtensionConfigPlayerData.Value ?? new BoardExtensionConfigPlayerData { isBoardExtended = record.isBoardExtended };
         _boardExtensionConfigPlayerData.Value = saved;
         if (saved.isBoardExtended == record.isBoardExtended) return;
+        if (!ConvertSavedBoard(record.isBoardExtended))
+        {
+            _conversionHeld = true;
+            return;
+        }
         saved.isBoardExtended = record.isBoardExtended;
-        ConvertSavedBoard(record.isBoardExtended);
         _boardExtensionConfigPlayerData.Value = saved;
     }
 
-    private void ConvertSavedBoard(bool extend)
+    /// <summary>False when the conversion is held back and the saved board and its kind stay as they are.</summary>
+    private bool ConvertSavedBoard(bool extend)
     {
         var records = FindObjectFromLibrary<PlayerGameDataManager>()
             ?? throw new InvalidOperationException("BoardExtensionConfig needs the PlayerGameDataManager of the game scene");
@@ -63,7 +73,7 @@ public class BoardExtensionConfig : CustomBehaviour
         if (string.IsNullOrEmpty(text))
         {
             Log.Info("BoardExtensionConfig: no saved board to convert; only the board kind is stored");
-            return;
+            return true;
         }
         var service = LibraryJsonSerializationService.service;
         Dictionary<int, string> current;
@@ -74,7 +84,7 @@ public class BoardExtensionConfig : CustomBehaviour
         catch (Exception e)
         {
             Log.Error("BoardExtensionConfig: the saved board of \"" + gameId + "\" cannot be read and is left as it is: " + e.Message);
-            return;
+            return false;
         }
         var converted = new Dictionary<int, string>();
         var returned = new List<string>();
@@ -92,10 +102,18 @@ public class BoardExtensionConfig : CustomBehaviour
                 else if (ReturnedItemId(key, cell) is { } itemId) returned.Add(itemId);
             }
         }
-        records.SetBoardData(gameId, service.Serialize(converted), true);
         var ledger = FindObjectFromLibrary<DataManager>();
-        foreach (var itemId in returned) ledger?.AddRewardValue(itemId, 1, false);
+        // Board items go back through the character gift stack; until the ledger has one, dropping row 0
+        // would lose them, so the board keeps its row until they can be given back.
+        if (returned.Count > 0 && (ledger == null || !returned.All(ledger.IsIdManagedByCharacter)))
+        {
+            Log.Warning("BoardExtensionConfig: the standard board is asked for, but the " + returned.Count + " item(s) of row 0 cannot be given back yet; the board stays extended");
+            return false;
+        }
+        records.SetBoardData(gameId, service.Serialize(converted), true);
+        foreach (var itemId in returned) ledger!.AddRewardValue(itemId, 1, false);
         Log.Info("BoardExtensionConfig: the saved board was converted to the " + (extend ? "extended" : "standard") + " board" + (returned.Count > 0 ? "; " + returned.Count + " item(s) went back to the player" : ""));
+        return true;
     }
 
     /// <summary>The id of a row-0 item that goes back to the player; none for an empty cell, a wrapped item, a bubble or a box.</summary>
