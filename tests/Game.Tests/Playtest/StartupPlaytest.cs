@@ -5,6 +5,8 @@ using Kestrel.Engine;
 using Kestrel.Engine.UI;
 using Kestrel.Game.Tests.Network;
 using Kestrel.Game.Tests.Startup;
+using Kestrel.Platform;
+using Kestrel.Platform.Analytics;
 using Kestrel.Scenes;
 
 namespace Kestrel.Game.Tests.Playtest;
@@ -70,7 +72,13 @@ public class StartupPlaytest : CoreServicesTest
         Assert.True(Game!.IsLoadComplete);
         Assert.True(CustomBehaviour.FindObjFromLibrary<TopView>()!.GameObject.ActiveInHierarchy);
         Assert.NotEmpty(CustomBehaviour.FindObjFromLibrary<BoardManager>()!.allCellList);
+        Assert.Single(Sink(PlatformServices.PublisherRecords).Where("kind", "game_interactable"));
+        var status = Assert.Single(Sink(Kestrel.Platform.Analytics.AnalyticsBackend.EventAnalytics).Where("name", "NetworkStatusAtStart"));
+        Assert.Equal("ON", status["params"]!["status"]!.GetValue<string>());
+        Assert.Empty(Logs.Errors);
     }
+
+    private RecordingSink Sink(string name) => (RecordingSink)Platform.Sinks[name];
 
     [Fact]
     public void A_start_with_a_stored_language_offline_reaches_the_board_within_the_fixed_waits()
@@ -83,5 +91,109 @@ public class StartupPlaytest : CoreServicesTest
 
         // 0.2 s, 1.3 s, the bar's four seconds and the transition, with a little slack for the SDK and the frames between steps.
         Assert.InRange(frames / 60.0, 5.5, 8.0);
+    }
+
+    [Fact]
+    public void A_second_start_skips_the_language_popup_and_keeps_the_balances_and_the_board()
+    {
+        var data = Directory.CreateTempSubdirectory("kestrel-second-start-").FullName;
+        try
+        {
+            LaunchOptions.Current = new LaunchOptions { Offline = true };
+            Launch(data);
+            var pointer = new ScriptedInputSource();
+            EventSystem.Current.Source = pointer;
+            Assert.True(PlayUntil(() => CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<LanguageSelectionView>() is { GameObject.ActiveInHierarchy: true }) > 0);
+            Play(1);
+            var apply = RectTransformUtility.GetScreenRect(CustomBehaviour.FindObjFromLibrary<LanguageSelectionView>()!._applyButton!.RectTransform!);
+            pointer.Tap(apply.Center);
+            Assert.InRange(PlayUntil(OnTheBoard), 1, FrameBudget);
+            var ledger = CustomBehaviour.FindObjFromLibrary<Kestrel.Core.Ledger.DataManager>()!;
+            ledger.AddRewardValue("Coin", 7, false);
+            int coins = ledger.GetRewardValue("Coin");
+            // The player drags an item into an empty cell; the board is saved with it there.
+            var cells = CustomBehaviour.FindObjFromLibrary<BoardManager>()!.allCellList.SelectMany(r => r.cellList).ToList();
+            var from = cells.First(c => !c.IsEmpty);
+            var to = cells.Last(c => c.IsEmpty);
+            string movedId = from.BaseItem!.ItemId;
+            pointer.Drag(ScreenOf(from), ScreenOf(to), 8);
+            Play(2);
+            Assert.Equal(movedId, to.BaseItem?.ItemId);
+            int toKey = to.CellId;
+
+            // The player quits; the next launch reads the same store and data folder.
+            GameLoop.Reset(new FixedStepClock(1.0 / 60.0));
+            int mark = Logs.Entries.Count;
+            Launch(data);
+            int frames = PlayUntil(OnTheBoard);
+
+            Assert.InRange(frames, 1, FrameBudget);
+            Assert.DoesNotContain(Logs.Entries.Skip(mark), e => e.Message == "AddInCurrentOpenPopupList : Language Selection Popup");
+            Assert.Equal(coins, CustomBehaviour.FindObjFromLibrary<Kestrel.Core.Ledger.DataManager>()!.GetRewardValue("Coin"));
+            var restored = CustomBehaviour.FindObjFromLibrary<BoardManager>()!.allCellList.SelectMany(r => r.cellList).Single(c => c.CellId == toKey);
+            Assert.Equal(movedId, restored.BaseItem?.ItemId);
+            Assert.Equal(2, Prefs.GetInt(PrefsConstants.PLAYER_SESSION_COUNT, 0));
+            Assert.Empty(Logs.Errors);
+        }
+        finally
+        {
+            if (PlatformServices.IsInstalled) PlatformServices.Current.Dispose();
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Restarting_loads_the_loading_scene_alone_and_runs_the_whole_start_again()
+    {
+        Prefs.SetInt(LanguageSelectionView.AcceptedKey, 1);
+        LaunchOptions.Current = new LaunchOptions { Offline = true };
+        StartGame();
+        Assert.InRange(PlayUntil(OnTheBoard), 1, FrameBudget);
+        var firstManager = Game;
+
+        CustomBehaviour.FindObjFromLibrary<SceneLoader>()!.RestartGame();
+        Assert.True(Logs.Contains("Restarting Game"));
+        Play(3.0 / 60);
+        Assert.Equal(1, SceneManager.SceneCount);
+        Assert.NotNull(SceneManager.GetSceneByName(GameScenes.LoadingSceneName));
+
+        Assert.InRange(PlayUntil(() => Game != null && !ReferenceEquals(Game, firstManager) && OnTheBoard()), 1, FrameBudget);
+        Assert.Equal(2, Prefs.GetInt(PrefsConstants.PLAYER_SESSION_COUNT, 0));
+        Assert.Empty(Logs.Errors);
+    }
+
+    [Fact]
+    public void A_player_who_finished_the_first_time_tutorial_starts_in_the_meta_game_with_the_home_view_and_the_top_bar()
+    {
+        Prefs.SetInt(LanguageSelectionView.AcceptedKey, 1);
+        var tutorials = Kestrel.Utils.LibraryJsonSerializationService.service.Serialize(new List<Kestrel.CoreGame.Tutorial.TutorialPlayerData>
+        {
+            new() { type = Kestrel.CoreGame.Tutorial.TutorialType.FTUE, state = Kestrel.CoreGame.Tutorial.TutorialState.Completed },
+        });
+        Prefs.SetString(Kestrel.Core.Save.MainDataManager.SyncDataKey,
+            Kestrel.Utils.LibraryJsonSerializationService.service.Serialize(new Dictionary<string, string> { ["TutorialManager"] = tutorials }));
+        LaunchOptions.Current = new LaunchOptions { Offline = true };
+        StartGame();
+
+        Assert.InRange(PlayUntil(() => Game is { } game && game.IsInMeta() && !CustomBehaviour.FindObjFromLibrary<TransitionView>()!.GameObject.ActiveSelf), 1, FrameBudget);
+        Play(1);
+
+        Assert.True(CustomBehaviour.FindObjFromLibrary<HomeView>()!.GameObject.ActiveInHierarchy);
+        Assert.True(CustomBehaviour.FindObjFromLibrary<TopView>()!.GameObject.ActiveInHierarchy);
+        Assert.Null(CustomBehaviour.FindObjFromLibrary<BoardManager>());
+        Assert.Empty(Logs.Errors);
+    }
+
+    private static Vector2 ScreenOf(Cell cell)
+    {
+        var p = Camera.Main!.WorldToScreenPoint(cell.Transform.Position);
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>A launch of the executable: the scripted SDK over the data folder, then the loading scene.</summary>
+    private void Launch(string data)
+    {
+        PlatformServices.CreateScripted(Script, dataPath: data, device: Device).Install();
+        StartGame();
     }
 }
