@@ -244,6 +244,11 @@ public sealed class Canvas : UIBehaviour, ICanvasDrawSource
     /// <summary>Keeps the render registry entry and (for a root) the rectangle in line with the screen or camera.</summary>
     internal void UpdateCanvas()
     {
+        if (GameObjectOrNull?.Transform is not Kestrel.Engine.RectTransform)
+        {
+            Log.Once(LogLevel.Warning, $"canvas-no-rect:{GameObjectOrNull?.Name}", $"Canvas {GameObjectOrNull?.Name} is not drawn: its object has no RectTransform (make it with GameObject.CreateUI)");
+            return;
+        }
         SetRegistered(IsActiveAndEnabled && IsDrawRoot);
         if (IsRootCanvas) DriveRootRect();
     }

@@ -6,7 +6,7 @@ namespace Kestrel.Engine.UI;
 /// that does not block raycasts lets hits pass to what lies beneath. Groups multiply down the
 /// hierarchy unless one ignores the groups above it.
 /// </summary>
-public sealed class CanvasGroup : UIBehaviour
+public sealed class CanvasGroup : UIBehaviour, IAlphaTarget
 {
     [SerializeField] private float _alpha = 1f;
     [SerializeField] private bool _interactable = true;

@@ -3,16 +3,17 @@ using System.Numerics;
 namespace Kestrel.Engine.UI;
 
 /// <summary>
-/// Base of everything a canvas draws: a colour, a renderer alpha (a separate fade multiplier, so a
-/// fade and a colour tween do not fight), an optional material and whether it takes pointer hits.
-/// The drawn colour is <see cref="Color"/> × the button-state tint, with alpha × <see cref="Alpha"/> ×
-/// the canvas groups above. A graphic needs a <see cref="RectTransform"/> (make its object with
-/// <see cref="GameObject.CreateUI"/>).
+/// Base of everything a canvas draws: a colour, a renderer alpha (a separate fade multiplier that
+/// <see cref="CrossFadeAlpha"/> drives, so such a fade and a colour tween do not fight), an optional
+/// material and whether it takes pointer hits. The drawn colour is <see cref="Color"/> × the
+/// button-state tint, with alpha × <see cref="RendererAlpha"/> × the canvas groups above. Colour and
+/// fade tweens drive <see cref="Color"/> and its alpha (<see cref="Alpha"/>). A graphic needs a
+/// <see cref="RectTransform"/> (make its object with <see cref="GameObject.CreateUI"/>).
 /// </summary>
-public abstract class Graphic : UIBehaviour, IUITickable
+public abstract class Graphic : UIBehaviour, IUITickable, IColorTarget
 {
     [SerializeField] private Color _color = Color.White;
-    [SerializeField] private float _alpha = 1f;
+    [SerializeField] private float _rendererAlpha = 1f;
     [SerializeField] private bool _raycastTarget = true;
     [SerializeField] private Material? _material;
 
@@ -35,15 +36,22 @@ public abstract class Graphic : UIBehaviour, IUITickable
         }
     }
 
-    /// <summary>Renderer alpha, multiplied into the colour's alpha; what <see cref="CrossFadeAlpha"/> animates.</summary>
+    /// <summary>The colour's alpha (what fade tweens drive).</summary>
     public float Alpha
     {
-        get => _alpha;
+        get => _color.A;
+        set => Color = _color.WithAlpha(value);
+    }
+
+    /// <summary>Renderer alpha, multiplied into the colour's alpha; what <see cref="CrossFadeAlpha"/> animates.</summary>
+    public float RendererAlpha
+    {
+        get => _rendererAlpha;
         set
         {
             value = UIMath.Clamp01(value);
-            if (_alpha == value) return;
-            _alpha = value;
+            if (_rendererAlpha == value) return;
+            _rendererAlpha = value;
             SetDirty();
         }
     }
@@ -98,16 +106,16 @@ public abstract class Graphic : UIBehaviour, IUITickable
         UISystem.Current.StartTicking(this);
     }
 
-    /// <summary>Fades <see cref="Alpha"/> to <paramref name="alpha"/> over unscaled seconds (at once for 0).</summary>
+    /// <summary>Fades <see cref="RendererAlpha"/> to <paramref name="alpha"/> over unscaled seconds (at once for 0).</summary>
     public void CrossFadeAlpha(float alpha, float duration)
     {
         if (duration <= 0 || !IsActiveAndEnabled)
         {
             _alphaFading = false;
-            Alpha = alpha;
+            RendererAlpha = alpha;
             return;
         }
-        _alphaFrom = _alpha;
+        _alphaFrom = _rendererAlpha;
         _alphaTo = UIMath.Clamp01(alpha);
         _alphaElapsed = 0;
         _alphaDuration = duration;
@@ -136,7 +144,7 @@ public abstract class Graphic : UIBehaviour, IUITickable
         {
             _alphaElapsed += dt;
             float t = _alphaElapsed / _alphaDuration;
-            Alpha = _alphaFrom + (_alphaTo - _alphaFrom) * UIMath.Clamp01(t);
+            RendererAlpha = _alphaFrom + (_alphaTo - _alphaFrom) * UIMath.Clamp01(t);
             if (t >= 1) _alphaFading = false;
         }
         return _tintFading || _alphaFading;
@@ -146,7 +154,7 @@ public abstract class Graphic : UIBehaviour, IUITickable
     public Color DrawColor(UIDrawContext ctx)
     {
         var c = _color * _tint;
-        return c with { A = c.A * _alpha * ctx.GroupAlpha };
+        return c with { A = c.A * _rendererAlpha * ctx.GroupAlpha };
     }
 
     /// <summary>Sizes the rectangle to the graphic's natural size (a sprite's pixels, a text's extent).</summary>
@@ -161,7 +169,7 @@ public abstract class Graphic : UIBehaviour, IUITickable
     protected virtual void OnDrawShadow(UIDrawContext ctx, Shadow shadow, Rect shape)
     {
         var color = shadow.EffectColor;
-        color = color with { A = color.A * _alpha * ctx.GroupAlpha * (_color.A * _tint.A) };
+        color = color with { A = color.A * _rendererAlpha * ctx.GroupAlpha * (_color.A * _tint.A) };
         var d = shadow.EffectDistance;
         ctx.RoundedRect(new Rect(shape.X + d.X, shape.Y + d.Y, shape.Width, shape.Height), ShapeRadius, color, 0, default, shadow.Softness);
     }
@@ -170,7 +178,7 @@ public abstract class Graphic : UIBehaviour, IUITickable
     protected virtual void OnDrawOutline(UIDrawContext ctx, Outline outline, Rect shape)
     {
         var color = outline.EffectColor;
-        color = color with { A = color.A * _alpha * ctx.GroupAlpha };
+        color = color with { A = color.A * _rendererAlpha * ctx.GroupAlpha };
         ctx.RoundedRect(shape, ShapeRadius, Color.Clear, outline.Width, color);
     }
 

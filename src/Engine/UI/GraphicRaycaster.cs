@@ -85,16 +85,10 @@ public sealed class GraphicRaycaster : UIBehaviour, IPointerRaycaster
             if (!children[i].IsDestroyed) Walk(children[i].GameObject, point, camera, blocks, isRoot: false);
     }
 
-    // The event system delivers the pointer's events, so a canvas is one of its raycasters too.
-    internal override void EngineEnable()
-    {
-        PointerRaycasters.Register(this);
-        EventSystem.Current.AddRaycaster(this);
-    }
+    internal override void EngineEnable() => EventSystem.Current.AddRaycaster(this);
 
     internal override void EngineDisable()
     {
-        PointerRaycasters.Unregister(this);
         if (GameLoop.HasRuntime) EventSystem.Current.RemoveRaycaster(this);
     }
 }

@@ -4,8 +4,7 @@ namespace Kestrel.Engine.UI;
 
 /// <summary>
 /// A one-line text field. A click focuses it; while focused it takes the characters typed this frame
-/// from the input source (<see cref="IInputSource.TypedText"/>, looked up as the run's
-/// <see cref="IInputSource"/> service unless <see cref="InputSource"/> is set): "\b" deletes the last
+/// (<see cref="Input.TypedText"/>, as the event system polled them from its input source): "\b" deletes the last
 /// character, "\n" or "\r" submits and ends editing, other control characters are ignored, and
 /// characters the content type refuses or beyond the character limit are dropped. A press elsewhere
 /// ends editing. The caret blinks at the end of the text; the placeholder shows while the text is empty.
@@ -36,9 +35,6 @@ public class InputField : Selectable, IPointerClickHandler, IUITickable
 
     /// <summary>Raised with the text when the player presses Enter.</summary>
     public UIEvent<string> OnSubmit => _onSubmit;
-
-    /// <summary>Where typed text comes from; the run's <see cref="IInputSource"/> service when not set.</summary>
-    public IInputSource? InputSource { get; set; }
 
     public Label? TextComponent { get => _textComponent; set { _textComponent = value; Refresh(); } }
 
@@ -146,15 +142,6 @@ public class InputField : Selectable, IPointerClickHandler, IUITickable
 
     public virtual void OnPointerClick(PointerEventData eventData) => ActivateInputField();
 
-    private IInputSource? Source
-    {
-        get
-        {
-            if (InputSource != null) return InputSource;
-            return GameLoop.Runtime.TryGetService<IInputSource>(out var source) ? source : null;
-        }
-    }
-
     bool IUITickable.TickUI(float dt)
     {
         if (IsDestroyed || !_focused) return false;
@@ -163,21 +150,17 @@ public class InputField : Selectable, IPointerClickHandler, IUITickable
             DeactivateInputField();
             return false;
         }
-        var source = Source;
-        if (source != null)
+        bool held = Input.GetPointer();
+        if (held && !_pointerWasHeld && RectTransform is { } rt
+            && !RectTransformUtility.RectangleContainsScreenPoint(rt, Input.PointerPosition, RectTransformUtility.CameraFor(rt)))
         {
-            bool held = source.PointerHeld;
-            if (held && !_pointerWasHeld && RectTransform is { } rt
-                && !RectTransformUtility.RectangleContainsScreenPoint(rt, source.PointerPosition, RectTransformUtility.CameraFor(rt)))
-            {
-                _pointerWasHeld = held;
-                DeactivateInputField();
-                return false;
-            }
             _pointerWasHeld = held;
-            var typed = source.TypedText;
-            if (!string.IsNullOrEmpty(typed) && ProcessTypedText(typed)) return false;
+            DeactivateInputField();
+            return false;
         }
+        _pointerWasHeld = held;
+        var typed = Input.TypedText;
+        if (!string.IsNullOrEmpty(typed) && ProcessTypedText(typed)) return false;
         _blinkTime += dt;
         UpdateCaret();
         return true;

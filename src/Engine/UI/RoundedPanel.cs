@@ -29,7 +29,7 @@ public class RoundedPanel : Graphic
     protected override void OnDraw(UIDrawContext ctx)
     {
         var color = DrawColor(ctx);
-        var outline = _outlineColor with { A = _outlineColor.A * Alpha * ctx.GroupAlpha };
+        var outline = _outlineColor with { A = _outlineColor.A * RendererAlpha * ctx.GroupAlpha };
         if (color.A <= 0 && (outline.A <= 0 || _outlineWidth <= 0)) return;
         ctx.RoundedRect(RectTransform!.Rect, ShapeRadius, color, _outlineWidth, outline);
     }

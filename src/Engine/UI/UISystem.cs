@@ -28,8 +28,6 @@ internal sealed class UISystem : IFrameSystem
 
     public static UISystem Current => GameLoop.Runtime.Service<UISystem>();
 
-    public int TickingCount => _tickSet.Count;
-
     public void StartTicking(IUITickable item)
     {
         if (_tickSet.Add(item)) _ticking.Add(item);
@@ -119,8 +117,6 @@ internal sealed class UISystem : IFrameSystem
         root.LayoutQueued = true;
         _layoutQueue.Add(root);
     }
-
-    public bool HasPendingLayout => _layoutQueue.Count > 0;
 
     // The rebuild under way reaches a root when every object between them controls layout; anything
     // else is queued and rebuilt in the next round of the same flush.

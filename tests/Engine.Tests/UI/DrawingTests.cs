@@ -41,7 +41,7 @@ public class DrawingTests : UITest
         var innerGroup = inner.GameObject.AddComponent<CanvasGroup>();
         innerGroup.Alpha = 0.5f;
         UIFactory.CreateImage(inner, "deep", null);
-        image.Alpha = 0.5f;
+        image.RendererAlpha = 0.5f;
 
         var alphas = Draw(canvas).Commands.ToArray().Select(c => c.Color.A).ToArray();
         Assert.Equal(new[] { 0.8f * 0.5f * 0.5f, 0.25f }, alphas);
@@ -100,6 +100,27 @@ public class DrawingTests : UITest
         Screen.SetSize(540, 960);
         var resized = Draw(canvas).Commands.ToArray();
         AssertNear(new Vector2(270, 480 + 100), resized[0].Transform.Translation, 1f);
+    }
+
+    [Fact]
+    public void A_camera_canvas_draws_through_its_camera_and_rebuilds_when_the_camera_moves()
+    {
+        var cam = new GameObject("cam").AddComponent<Camera>();
+        cam.OrthographicSize = 9.6f;
+        var canvas = UIFactory.CreateCanvas("fx", 0, cam);
+        Assert.False(canvas.IsOverlay);
+        Assert.Same(cam, canvas.TargetCamera);
+        Add<Image>(canvas.Transform, "dot", new Vector2(100, 0), new Vector2(20, 20));
+        GameLoop.Step();
+        var quad = Draw(canvas).Commands[0];
+        AssertNear(new Vector2(640, 960), UIMath.Bounds(quad.Local, quad.Transform).Center, 0.05f);
+
+        // The canvas follows its camera, so the dot stays where it is on the screen.
+        cam.Transform.Position = new Vector3(5, 0, 0);
+        GameLoop.Step();
+        quad = Draw(canvas).Commands[0];
+        AssertNear(new Vector2(640, 960), UIMath.Bounds(quad.Local, quad.Transform).Center, 0.05f);
+        AssertNear(6f, canvas.GetComponentInChildren<Image>()!.Transform.Position.X, 1e-3f);
     }
 
     [Fact]

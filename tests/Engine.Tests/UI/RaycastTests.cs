@@ -40,9 +40,6 @@ public class RaycastTests : UITest
 
         low.GetComponent<GraphicRaycaster>()!.Enabled = false;
         Assert.Equal(new[] { "high-img", "world-img" }, HitsAt(Middle).Select(h => h.GameObject!.Name));
-
-        PointerRaycasters.Current.InputEnabled = false;
-        Assert.Empty(HitsAt(Middle));
     }
 
     [Fact]

@@ -154,6 +154,26 @@ public class ScrollRectTests : UITest
         Assert.Equal(1, completions);
     }
 
+    [Fact]
+    public void A_scrollbar_shows_the_visible_share_and_position_and_moves_the_content()
+    {
+        var (scroll, content, _) = Column<ScrollRect>(24);
+        var bar = UIFactory.Create<Scrollbar>(scroll.Transform.Parent!, "bar");
+        bar.Direction = SliderDirection.BottomToTop;
+        bar.HandleRect = UIFactory.CreateRect(bar.Transform, "handle");
+        scroll.VerticalScrollbar = bar;
+        GameLoop.Step(2);
+        AssertNear(600f / 2400f, bar.Size);
+        AssertNear(1f, bar.Value);
+
+        scroll.VerticalNormalizedPosition = 0.25f;
+        GameLoop.Step();
+        AssertNear(0.25f, bar.Value);
+
+        bar.Value = 0.5f;
+        AssertNear(900, content.AnchoredPosition.Y);
+    }
+
     public sealed class DragForwarder : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
     {
         public ScrollRect? Target;

@@ -47,7 +47,7 @@ public abstract class UITest : EngineTest
     protected static List<RaycastResult> HitsAt(Vector2 screen)
     {
         var hits = new List<RaycastResult>();
-        PointerRaycasters.Current.RaycastAll(screen, hits);
+        EventSystem.Current.RaycastAll(screen, hits);
         return hits;
     }
 

@@ -100,8 +100,8 @@ public class WidgetTests : UITest
         }
         toggles[0].OnPointerClick(Pointer(Vector2.Zero));
         Assert.True(toggles[0].IsOn);
-        Assert.Equal(1f, toggles[0].Graphic!.Alpha);
-        Assert.Equal(0f, toggles[1].Graphic!.Alpha);
+        Assert.Equal(1f, toggles[0].Graphic!.RendererAlpha);
+        Assert.Equal(0f, toggles[1].Graphic!.RendererAlpha);
 
         foreach (var t in toggles) t.Group = group;
         toggles[2].IsOn = true;
@@ -194,7 +194,7 @@ public class WidgetTests : UITest
     public void Text_fields_take_typed_text_within_their_content_type_and_limit_and_end_on_enter_or_a_press_elsewhere()
     {
         var input = new FakeInput();
-        Runtime.SetService<IInputSource>(input);
+        EventSystem.Current.Source = input;
         var canvas = NewCanvas();
         var field = Add<InputField>(canvas.Transform, "name", Vector2.Zero, new Vector2(400, 80));
         var text = UIFactory.CreateLabel(field.Transform, "text", "", 30);
