@@ -7,7 +7,8 @@ namespace Kestrel.Plugins.Analytics;
 /// <summary>
 /// The analytics facade that every feature's analytics handler reports through. So far it has the
 /// resource reports, which accept their values and send nothing (in this game they never leave the
-/// device); the other events join it with the analytics subsystem.
+/// device), and the key-value and node events, which go to their back ends; the sending switch, the
+/// test devices and the other back ends join it with the analytics subsystem.
 /// </summary>
 public class AnalyticsManager : CustomBehaviour
 {
