@@ -89,6 +89,7 @@ public sealed class GameObject : EngineObject
         _activeSelf = value;
         bool isActive = ActiveInHierarchy;
         if (wasActive != isActive) GameLoop.Runtime.Lifecycle.OnHierarchyActiveChanged(this, isActive);
+        Transform.OnActiveSelfChanged();
     }
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(typeof(T));

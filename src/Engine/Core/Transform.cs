@@ -301,6 +301,11 @@ public class Transform : Component
     {
     }
 
+    /// <summary>Called after the object's own active flag changed (layouts and canvases listen to it).</summary>
+    internal virtual void OnActiveSelfChanged()
+    {
+    }
+
     /// <summary>Called when this transform or an ancestor moved, rotated or scaled.</summary>
     protected virtual void OnTransformChanged()
     {

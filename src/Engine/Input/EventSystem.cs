@@ -233,6 +233,7 @@ public sealed class EventSystem : IFrameSystem
         if (ScrollDelta != 0f && hitObject != null)
         {
             data.ResetUsed();
+            data.ScrollDelta = new Vector2(0, ScrollDelta);
             var target = GetEventHandler<IScrollHandler>(hitObject);
             if (target != null) Execute(target, data, s_scroll);
         }

@@ -8,6 +8,8 @@ public sealed class PointerEventData
     /// <summary>Screen pixels, origin bottom-left.</summary>
     public Vector2 Position { get; set; }
     public Vector2 Delta { get; set; }
+    /// <summary>Wheel movement of this frame (y up is away from the player), for scroll events.</summary>
+    public Vector2 ScrollDelta { get; set; }
     public Vector2 PressPosition { get; set; }
     public RaycastResult PointerCurrentRaycast { get; set; }
     public RaycastResult PointerPressRaycast { get; set; }

@@ -97,4 +97,19 @@ public sealed class DrawList
     }
 
     public void PopClip() => Add(DrawCommandKind.PopClip);
+
+    /// <summary>Appends another list's steps and vertices in one copy (a canvas's cached drawing).</summary>
+    public void AddRange(DrawList source)
+    {
+        int n = source.Count;
+        if (n == 0) return;
+        int baseVertex = _vertices.Count;
+        if (source._vertices.Count > 0) _vertices.AddRange(source._vertices);
+        if (Count + n > _commands.Length) Array.Resize(ref _commands, Math.Max(_commands.Length * 2, Count + n));
+        Array.Copy(source._commands, 0, _commands, Count, n);
+        if (baseVertex > 0)
+            for (int i = Count; i < Count + n; i++)
+                if (_commands[i].Kind == DrawCommandKind.Triangles) _commands[i].VertexStart += baseVertex;
+        Count += n;
+    }
 }

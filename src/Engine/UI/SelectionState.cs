@@ -1,0 +1,9 @@
+namespace Kestrel.Engine.UI;
+
+public enum SelectionState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Disabled,
+}
