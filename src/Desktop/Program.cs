@@ -102,6 +102,7 @@ public static class Program
     /// <summary>The game from its loading scene, or with --gallery the drawing gallery.</summary>
     private static void StartGame(LaunchOptions options)
     {
+        Kestrel.Engine.UI.Label.DefaultFont = Fonts.Default;
         AudioSystem.Current.LoadRecipes(Path.Combine(Application.ContentPath, "sounds"));
         if (options.Gallery)
         {
