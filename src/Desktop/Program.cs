@@ -99,6 +99,7 @@ public static class Program
 
     private static void StartGame()
     {
+        Kestrel.Engine.UI.Label.DefaultFont = Fonts.Default;
         AudioSystem.Current.LoadRecipes(Path.Combine(Application.ContentPath, "sounds"));
         GalleryScene.Register();
         SceneManager.LoadScene(GalleryScene.Name);

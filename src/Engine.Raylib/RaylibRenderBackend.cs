@@ -250,22 +250,30 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         if (tex == 0) tex = _white;
         var vertices = list.Vertices;
         int end = Math.Min(vertices.Count, c.VertexStart + c.VertexCount);
-        for (int start = c.VertexStart; start + 2 < end; start += 3 * 1024)
+        end -= (end - c.VertexStart) % 3;
+        for (int start = c.VertexStart; start < end; start += 3 * 1024)
         {
-            int stop = Math.Min(end - (end - start) % 3, start + 3 * 1024);
-            Rlgl.CheckRenderBatchLimit(stop - start);
+            int stop = Math.Min(end, start + 3 * 1024);
+            Rlgl.CheckRenderBatchLimit((stop - start) / 3 * 4);
             Rlgl.SetTexture(tex);
-            Rlgl.Begin(DrawMode.Triangles);
-            for (int i = start; i < stop; i++)
+            Rlgl.Begin(DrawMode.Quads);
+            for (int i = start; i < stop; i += 3)
             {
-                var v = vertices[i];
-                SetColor(v.Color);
-                Rlgl.TexCoord2f(v.Uv.X, 1f - v.Uv.Y);
-                Vertex(v.Position);
+                Emit(vertices[i]);
+                Emit(vertices[i + 1]);
+                Emit(vertices[i + 2]);
+                Emit(vertices[i + 2]);
             }
             Rlgl.End();
             Rlgl.SetTexture(0);
         }
+    }
+
+    private void Emit(in DrawVertex v)
+    {
+        SetColor(v.Color);
+        Rlgl.TexCoord2f(v.Uv.X, 1f - v.Uv.Y);
+        Vertex(v.Position);
     }
 
     private void RoundedRect(in DrawCommand c)
@@ -334,18 +342,23 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         }
     }
 
+    // Everything is sent as quads (a triangle repeats its last corner): rlgl gives a new draw call the
+    // default texture whenever the primitive kind changes, so mixing kinds would lose textures.
+
     private void Fan(ReadOnlySpan<Vector2> ring, in Matrix3x2 m, Vector2 localCenter, Engine.Color color)
     {
         var center = Vector2.Transform(localCenter, m);
-        Rlgl.CheckRenderBatchLimit(ring.Length * 3);
+        Rlgl.CheckRenderBatchLimit(ring.Length * 4);
         Rlgl.SetTexture(_white);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         SetColor(color);
         for (int i = 0; i < ring.Length; i++)
         {
+            var next = ring[(i + 1) % ring.Length];
             Vertex(center);
             Vertex(ring[i]);
-            Vertex(ring[(i + 1) % ring.Length]);
+            Vertex(next);
+            Vertex(next);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
@@ -353,9 +366,9 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     private void Ring(ReadOnlySpan<Vector2> inner, ReadOnlySpan<Vector2> outer, Engine.Color innerColor, Engine.Color outerColor)
     {
-        Rlgl.CheckRenderBatchLimit(inner.Length * 6);
+        Rlgl.CheckRenderBatchLimit(inner.Length * 4);
         Rlgl.SetTexture(_white);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         for (int i = 0; i < inner.Length; i++)
         {
             int j = (i + 1) % inner.Length;
@@ -363,10 +376,6 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             Vertex(inner[i]);
             SetColor(outerColor);
             Vertex(outer[i]);
-            Vertex(outer[j]);
-            SetColor(innerColor);
-            Vertex(inner[i]);
-            SetColor(outerColor);
             Vertex(outer[j]);
             SetColor(innerColor);
             Vertex(inner[j]);

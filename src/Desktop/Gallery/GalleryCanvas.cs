@@ -4,13 +4,13 @@ using Kestrel.Engine;
 namespace Kestrel.Desktop.Gallery;
 
 /// <summary>
-/// The gallery's screen overlay, drawn straight into the draw list in reference pixels (1080 × 1920,
-/// scaled to the screen): panels with outlines and soft shadows, text at several sizes and styles.
+/// The gallery's hand-drawn overlay, written straight into the draw list in reference pixels (1080 × 1920,
+/// scaled to the screen): a title band with an outline and a soft shadow, outlined text, a clipped run,
+/// a radial fill of triangles and the captions of the world rows. It lies over the UI-kit canvas.
 /// </summary>
 public sealed class GalleryCanvas : Behaviour, ICanvasDrawSource
 {
     private static readonly Color Ink = new(0.2f, 0.17f, 0.3f);
-    private static readonly Color Panel = new(1f, 0.98f, 0.95f);
     private static readonly Color Accent = new(0.98f, 0.55f, 0.2f);
     private static readonly Color Sky = new(0.25f, 0.62f, 0.95f);
 
@@ -43,22 +43,6 @@ public sealed class GalleryCanvas : Behaviour, ICanvasDrawSource
         Centered(list, m, font, "Kestrel", 540, 1790, 84, Color.White, bold: true, outline: 5, outlineColor: new Color(0.14f, 0.32f, 0.6f));
         Centered(list, m, font, "engine gallery: art, text, sprites and shapes", 540, 1740, 34, new Color(0.92f, 0.96f, 1f));
 
-        // Text panel.
-        list.RoundedRect(m, new Rect(40, 1332, 1000, 360), 40, new Color(0, 0, 0, 0.22f), softness: 30);
-        list.RoundedRect(m, new Rect(40, 1340, 1000, 352), 40, Panel, 4, new Color(0.88f, 0.82f, 0.74f));
-        list.Text(m, new Vector2(76, 1640), "22 px: the quick brown fox jumps over the lazy dog", font, 22, Ink);
-        list.Text(m, new Vector2(76, 1592), "30 px: Merge three to make a better one", font, 30, Ink);
-        list.Text(m, new Vector2(76, 1530), "42 px: Orders, coins & stars", font, 42, Ink);
-        list.Text(m, new Vector2(76, 1452), "60 px: Level 12", font, 60, Ink);
-        // A rich line: runs of different weight, colour and size on one baseline.
-        float x = 76;
-        x = Run(list, m, font, x, 1378, "Rich: ", 36, Ink, false);
-        x = Run(list, m, font, x, 1378, "bold ", 36, Ink, true);
-        x = Run(list, m, font, x, 1378, "orange ", 36, Accent, false);
-        x = Run(list, m, font, x, 1378, "big ", 50, Sky, true);
-        x = Run(list, m, font, x, 1378, "small  ", 24, Ink, false);
-        Run(list, m, font, x, 1378, "outlined", 40, Color.White, true, 3, Ink);
-
         // A clip: the run is longer than its box and is cut at the box's edges.
         list.RoundedRect(m, new Rect(700, 1436, 300, 76), 16, new Color(0.93f, 0.9f, 0.86f));
         list.PushClip(m, new Rect(712, 1436, 276, 76));
@@ -74,12 +58,6 @@ public sealed class GalleryCanvas : Behaviour, ICanvasDrawSource
         Caption(list, m, font, "Effects: plain, grey-out, shine, fill, distort", 868);
         Caption(list, m, font, "Drawn shapes and a missing picture", 648);
         Caption(list, m, font, "Sprite mask: inside and outside", 432);
-
-        // Bottom bar of buttons.
-        list.RoundedRect(m, new Rect(0, 0, 1080, 150), 0, new Color(0.16f, 0.14f, 0.24f, 0.96f));
-        Button(list, m, font, new Rect(40, 28, 300, 96), "Shop", new Color(0.55f, 0.36f, 0.95f));
-        Button(list, m, font, new Rect(390, 22, 300, 108), "Play", new Color(0.3f, 0.78f, 0.35f));
-        Button(list, m, font, new Rect(740, 28, 300, 96), "Areas", Accent);
     }
 
     private static void Pie(DrawList list, in Matrix3x2 m, Vector2 center, float radius, float fill, Color color)
@@ -103,19 +81,7 @@ public sealed class GalleryCanvas : Behaviour, ICanvasDrawSource
     private static void Caption(DrawList list, in Matrix3x2 m, FontAsset font, string text, float y)
         => list.Text(m, new Vector2(60, y), text, font, 28, new Color(0.32f, 0.3f, 0.42f));
 
-    private static void Button(DrawList list, in Matrix3x2 m, FontAsset font, Rect r, string label, Color color)
-    {
-        list.RoundedRect(m, new Rect(r.X, r.Y - 8, r.Width, r.Height), 30, new Color(0, 0, 0, 0.35f), softness: 16);
-        list.RoundedRect(m, r, 30, color, 5, Color.Lerp(color, Color.Black, 0.35f));
-        list.RoundedRect(m, new Rect(r.X + 14, r.Y + r.Height * 0.55f, r.Width - 28, r.Height * 0.3f), 18, new Color(1, 1, 1, 0.22f));
-        Centered(list, m, font, label, r.Center.X, r.Y + r.Height * 0.32f, 44, Color.White, true, 3, Color.Lerp(color, Color.Black, 0.45f));
-    }
 
-    private static float Run(DrawList list, in Matrix3x2 m, FontAsset font, float x, float baseline, string text, float size, Color color, bool bold, float outline = 0, Color outlineColor = default)
-    {
-        list.Text(m, new Vector2(x, baseline), text, font, size, color, bold, outline, outlineColor);
-        return x + Width(font, text, size, bold);
-    }
 
     private static void Centered(DrawList list, in Matrix3x2 m, FontAsset font, string text, float cx, float baseline, float size, Color color, bool bold = false, float outline = 0, Color outlineColor = default)
         => list.Text(m, new Vector2(cx - Width(font, text, size, bold) / 2f, baseline), text, font, size, color, bold, outline, outlineColor);

@@ -27,6 +27,7 @@ public static class GalleryScene
         cameraObject.Transform.LocalPosition = new Vector3(0, 0, -10);
 
         new GameObject("Overlay").AddComponent<GalleryCanvas>();
+        GalleryUI.Build();
         var motion = new GameObject("Motion").AddComponent<GalleryMotion>();
 
         // Pictures at several sizes; the last one sways to show rotation.
