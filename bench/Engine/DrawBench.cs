@@ -2,13 +2,13 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Kestrel.Engine;
 using Kestrel.Engine.Raylib;
+using Kestrel.Engine.UI;
 
 namespace Kestrel.Bench.Engine;
 
 /// <summary>
-/// Drawing a board-sized frame: 70 board sprites under a camera, a looping burst of 40 particles, and an
-/// overlay canvas standing in for the UI with 60 images and 30 text runs (the UI kit's own layout is
-/// measured by its benchmarks). Headless measures the whole frame step and the command building alone; the Raylib case
+/// Drawing a board-sized frame: 70 board sprites under a camera, a looping burst of 40 particles, and a
+/// UI canvas of 60 images and 30 outlined rich-text labels (unchanged, so its layout is cached). Headless measures the whole frame step and the command building alone; the Raylib case
 /// draws the same list into a real window (run it under Xvfb).
 /// </summary>
 [MemoryDiagnoser]
@@ -24,7 +24,7 @@ public class DrawBench
         GameLoop.Step(5);
     }
 
-    [Benchmark(Description = "frame step, headless (70 sprites, particles, 60 images, 30 texts)")]
+    [Benchmark(Description = "frame step, headless (70 sprites, particles, 60 images, 30 labels)")]
     public void FrameStepHeadless() => GameLoop.Step();
 
     [Benchmark(Description = "draw list building only")]
@@ -100,38 +100,27 @@ public class DrawBench
         burst.Sprites.Add(art.Shape("star"));
         burst.AutoRandomSeed = false;
         burst.Play();
-        new GameObject("UI").AddComponent<BenchCanvas>();
+        BuildUI(art);
     }
 
-    /// <summary>What a screen of the UI emits per frame: images and text runs in reference pixels.</summary>
-    private sealed class BenchCanvas : Behaviour, ICanvasDrawSource
+    private static void BuildUI(SpriteLibrary art)
     {
-        private static readonly string[] s_labels = Enumerable.Range(0, 30).Select(i => $"Label {i}: 1,234 coins").ToArray();
-        private Sprite? _panel;
-
-        public bool IsOverlay => true;
-        public Camera? TargetCamera => null;
-        public int SortingOrder => 0;
-        public bool IsDrawable => IsActiveAndEnabled;
-
-        protected override void OnEnable()
+        Label.DefaultFont = Fonts.Default;
+        var canvas = UIFactory.CreateCanvas("UI");
+        var rounded = art.Shape("rounded");
+        for (int i = 0; i < 60; i++)
         {
-            _panel = SpriteLibrary.Current.Shape("rounded");
-            RenderRegistry.Current.Canvases.Add(this);
+            var image = UIFactory.CreateImage(canvas.Transform, "Image " + i, i % 3 == 0 ? art.Picture("1fa99") : rounded, new Color(0.3f, 0.6f, 0.95f));
+            image.Type = i % 3 == 0 ? ImageType.Simple : ImageType.Sliced;
+            image.RectTransform!.Place(new Vector2(0, 1), new Vector2(20 + i % 10 * 104, -40 - i / 10 * 64), new Vector2(96, 56));
         }
-
-        protected override void OnDisable() => RenderRegistry.Current.Canvases.Remove(this);
-
-        public void Draw(DrawList list)
+        for (int i = 0; i < 30; i++)
         {
-            var m = Matrix3x2.CreateScale(Screen.Height / 1920f);
-            for (int i = 0; i < 60; i++)
-            {
-                var rect = new Rect(20 + i % 10 * 104, 1500 + i / 10 * 64, 96, 56);
-                SpriteGeometry.AddSliced(list, m, rect, _panel!, new Color(0.3f, 0.6f, 0.95f), null, MaskInteraction.None, 0.4f);
-            }
-            for (int i = 0; i < 30; i++)
-                list.Text(m, new Vector2(40 + i % 3 * 340, 200 + i / 3 * 40), s_labels[i], Fonts.Default, 28, Color.White, i % 2 == 0, 2, Color.Black);
+            var label = UIFactory.CreateLabel(canvas.Transform, "Label " + i, $"<b>Label {i}</b>: 1,234 coins", 28, Color.White);
+            label.RichText = true;
+            label.OutlineWidth = 2;
+            label.OutlineColor = Color.Black;
+            label.RectTransform!.Place(new Vector2(0, 0), new Vector2(40 + i % 3 * 340, 200 + i / 3 * 40), new Vector2(330, 40));
         }
     }
 }
