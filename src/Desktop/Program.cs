@@ -2,6 +2,8 @@ using System.Diagnostics;
 using Kestrel.Desktop.Gallery;
 using Kestrel.Engine;
 using Kestrel.Engine.Raylib;
+using Kestrel.Platform;
+using Kestrel.Scenes;
 
 namespace Kestrel.Desktop;
 
@@ -97,12 +99,20 @@ public static class Program
         }
     }
 
-    private static void StartGame()
+    /// <summary>The game from its loading scene, or with --gallery the drawing gallery.</summary>
+    private static void StartGame(LaunchOptions options)
     {
         Kestrel.Engine.UI.Label.DefaultFont = Fonts.Default;
         AudioSystem.Current.LoadRecipes(Path.Combine(Application.ContentPath, "sounds"));
-        GalleryScene.Register();
-        SceneManager.LoadScene(GalleryScene.Name);
+        if (options.Gallery)
+        {
+            GalleryScene.Register();
+            SceneManager.LoadScene(GalleryScene.Name);
+            return;
+        }
+        PlatformServices.CreateDesktop(dataPath: Application.PersistentDataPath).Install();
+        GameScenes.Register();
+        SceneManager.LoadScene(GameScenes.LoadingSceneIndex);
     }
 
     private static int RunHeadless(LaunchOptions options, ScriptedInputSource? script)
@@ -114,7 +124,7 @@ public static class Program
         Application.Host = host;
         _ = RenderSystem.Current;
         EventSystem.Current.Source = script;
-        StartGame();
+        StartGame(options);
         var watch = Stopwatch.StartNew();
         int frames = 0;
         while (!host.QuitRequested && (options.Frames == null || frames < options.Frames))
@@ -157,7 +167,7 @@ public static class Program
         var audio = RaylibAudioBackend.Open();
         AudioSystem.Current.Backend = audio;
         EventSystem.Current.Source = (IInputSource?)script ?? new RaylibInputSource(window);
-        StartGame();
+        StartGame(options);
 
         int frames = 0;
         try

@@ -19,6 +19,7 @@ public sealed class LaunchOptions
           --frames N            run N frames, then exit (60 with --screenshot when not given)
           --script FILE         replay recorded input (lines: at FRAME, move X Y, press [X Y], release, tap X Y, drag ..., back, ...)
           --headless            run without a window (soak and bench runs)
+          --gallery             show the drawing gallery instead of the game
           --help                show this text
         """;
 
@@ -35,13 +36,14 @@ public sealed class LaunchOptions
     public int? Frames { get; init; }
     public string? Script { get; init; }
     public bool Headless { get; init; }
+    public bool Gallery { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Reads the command line; a bad one throws <see cref="ArgumentException"/> with a message for the user.</summary>
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
         string? dataDir = null, timeServer = null, screenshot = null, script = null;
-        bool offline = false, headless = false, help = false, windowGiven = false;
+        bool offline = false, headless = false, help = false, windowGiven = false, gallery = false;
         int? seed = null, frames = null;
         int width = 540, height = 960;
         var seen = new HashSet<string>(StringComparer.Ordinal);
@@ -98,6 +100,7 @@ public sealed class LaunchOptions
                 case "--screenshot": screenshot = Value(); break;
                 case "--script": script = Value(); break;
                 case "--headless": NoValue(); headless = true; break;
+                case "--gallery": NoValue(); gallery = true; break;
                 case "--help" or "-h": help = true; break;
                 default:
                     throw new ArgumentException(arg.StartsWith('-') ? $"Unknown option {name}" : $"Unexpected argument \"{arg}\"");
@@ -114,7 +117,7 @@ public sealed class LaunchOptions
         return new LaunchOptions
         {
             DataDir = dataDir, Offline = offline, TimeServer = timeServer, Seed = seed, WindowWidth = width, WindowHeight = height,
-            WindowSizeGiven = windowGiven, Screenshot = screenshot, Frames = frames, Script = script, Headless = headless, Help = help,
+            WindowSizeGiven = windowGiven, Screenshot = screenshot, Frames = frames, Script = script, Headless = headless, Gallery = gallery, Help = help,
         };
     }
 

@@ -55,6 +55,7 @@ public static class GameSceneBuilder
         BuildTermsPopup(popups);
         BuildUpdatePopup(popups);
         BuildTransition(UIFactory.CreateCanvas("Transition Canvas", TransitionSortingOrder).Transform);
+        GameSceneManagers.Build(managers);
 
         library.ScanBehaviours();
     }

@@ -31,6 +31,8 @@ public class LaunchOptionsTests
         Assert.Null(o.Frames);
         Assert.Equal(60, LaunchOptions.Parse(new[] { "--screenshot", "a.png" }).Frames);
         Assert.True(LaunchOptions.Parse(new[] { "--headless", "--offline", "--frames", "10" }).Headless);
+        Assert.False(o.Gallery);
+        Assert.True(LaunchOptions.Parse(new[] { "--gallery" }).Gallery);
     }
 
     [Theory]

@@ -1,8 +1,10 @@
 using System.Globalization;
 using CorbelFramework;
+using Kestrel.CoreGame;
 using Kestrel.Engine;
 using Kestrel.Platform;
 using Kestrel.Platform.Device;
+using Kestrel.Scenes;
 
 namespace Kestrel.Game.Tests.Startup;
 
@@ -38,6 +40,18 @@ public abstract class CoreServicesTest : GameTest
         Library.AddBehaviour(component);
         if (active) go.SetActive(true);
         return component;
+    }
+
+    /// <summary>
+    /// Builds the real game scene alone with its game manager held back, so the test drives the pieces of
+    /// the start itself instead of the start running on its own.
+    /// </summary>
+    protected static void LoadGameSceneWithoutStart()
+    {
+        GameScenes.Register();
+        SceneManager.LoadSceneNow(GameScenes.GameSceneName);
+        CustomBehaviour.FindObjFromLibrary<GameManager>()!.Enabled = false;
+        GameLoop.Step();
     }
 
     /// <summary>Lets time pass on the device and in the game alike, one frame at a time.</summary>

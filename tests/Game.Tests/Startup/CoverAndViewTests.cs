@@ -9,12 +9,7 @@ public class CoverAndViewTests : CoreServicesTest
 {
     private static T Find<T>() where T : class => CustomBehaviour.FindObjFromLibrary<T>()!;
 
-    private void LoadGameScene()
-    {
-        GameScenes.Register();
-        SceneManager.LoadScene(GameScenes.GameSceneIndex);
-        GameLoop.Step();
-    }
+    private static void LoadGameScene() => LoadGameSceneWithoutStart();
 
     [Fact]
     public void The_transition_runs_its_action_when_fully_shown_before_its_own_after_show_work()

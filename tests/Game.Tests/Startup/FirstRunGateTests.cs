@@ -9,17 +9,22 @@ namespace Kestrel.Game.Tests.Startup;
 /// <summary>The gates on the real game scene's popups and managers.</summary>
 public class FirstRunGateTests : CoreServicesTest
 {
-    public FirstRunGateTests()
-    {
-        GameScenes.Register();
-        SceneManager.LoadScene(GameScenes.GameSceneIndex);
-        GameLoop.Step();
-    }
+    public FirstRunGateTests() => LoadGameSceneWithoutStart();
 
     private static T Find<T>() where T : class => CustomBehaviour.FindObjFromLibrary<T>()!;
 
+    /// <summary>The scene's game manager gives way to one that only notes that the manager start-up was asked for.</summary>
     private static void AddGameManager()
-        => RootLibrary.Instance!.GetSceneLibraryById(GameScenes.GameSceneId).AddBehaviour(new GameObject("Game Manager").AddComponent<GameManager>());
+    {
+        var scenes = Find<GameManager>();
+        scenes.Destroy(scenes, true);
+        RootLibrary.Instance!.GetSceneLibraryById(GameScenes.GameSceneId).AddBehaviour(new GameObject("Game Manager").AddComponent<NotingGameManager>());
+    }
+
+    private sealed class NotingGameManager : GameManager
+    {
+        public override void InitManagers() => Log.Info("GameManager.InitManagers");
+    }
 
     /// <summary>Lets the popups' show and hide animations play out.</summary>
     private static void Settle() => GameLoop.Step(40);
