@@ -132,7 +132,7 @@ public sealed class CharacterGraphic : Renderer, IColorTarget
         Rect? uv = texture != null && texture.Width > 0 && texture.Height > 0
             ? new Rect(px.X / texture.Width, px.Y / texture.Height, px.Width / texture.Width, px.Height / texture.Height)
             : null;
-        list.Quad(m, local, color, texture, uv, Material);
+        list.Quad(m, local, color, texture, uv, Material, MaskInteraction);
     }
 
     internal override void EngineEnable()

@@ -61,8 +61,14 @@ public static class Application
         if (IsFocused == focused) return;
         IsFocused = focused;
         FocusChanged?.Invoke(focused);
-        GameLoop.Runtime.Lifecycle.Broadcast(b => b.InvokeFocus(focused), "OnApplicationFocus");
+        GameLoop.Runtime.Lifecycle.Broadcast(focused ? s_focusGained : s_focusLost, "OnApplicationFocus");
     }
+
+    // Cached so that a notice allocates nothing, whatever the host does.
+    private static readonly Action<Behaviour> s_focusGained = static b => b.InvokeFocus(true);
+    private static readonly Action<Behaviour> s_focusLost = static b => b.InvokeFocus(false);
+    private static readonly Action<Behaviour> s_paused = static b => b.InvokePause(true);
+    private static readonly Action<Behaviour> s_resumed = static b => b.InvokePause(false);
 
     /// <summary>Called by the host when the game is minimised (paused) or restored.</summary>
     public static void NotifyPause(bool paused)
@@ -70,7 +76,7 @@ public static class Application
         if (IsPaused == paused) return;
         IsPaused = paused;
         PauseChanged?.Invoke(paused);
-        GameLoop.Runtime.Lifecycle.Broadcast(b => b.InvokePause(paused), "OnApplicationPause");
+        GameLoop.Runtime.Lifecycle.Broadcast(paused ? s_paused : s_resumed, "OnApplicationPause");
     }
 
     internal static void ResetState()

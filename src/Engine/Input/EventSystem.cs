@@ -173,7 +173,8 @@ public sealed class EventSystem : IFrameSystem
     {
         if (a.Priority != b.Priority) return a.Priority > b.Priority;
         if (a.SortingOrder != b.SortingOrder) return a.SortingOrder > b.SortingOrder;
-        return a.Index < b.Index;
+        // At a full tie the raycaster that came up later is drawn on top, so it takes the hit.
+        return a.Index > b.Index;
     }
 
     /// <summary>The top-most thing under a screen point, or an empty result.</summary>

@@ -345,7 +345,7 @@ public sealed class ParticleEmitter : Renderer, IColorTarget
             var sprite = p.Sprite >= 0 && p.Sprite < _sprites.Count ? _sprites[p.Sprite] : null;
             if (sprite is null || sprite.IsDestroyed)
             {
-                list.Quad(m, new Rect(-0.5f, -0.5f, 1f, 1f), color, null, null, Material);
+                list.Quad(m, new Rect(-0.5f, -0.5f, 1f, 1f), color, null, null, Material, MaskInteraction);
                 continue;
             }
             var px = sprite.PixelRect;
@@ -355,7 +355,7 @@ public sealed class ParticleEmitter : Renderer, IColorTarget
             Rect? uv = texture != null && texture.Width > 0 && texture.Height > 0
                 ? new Rect(px.X / texture.Width, px.Y / texture.Height, px.Width / texture.Width, px.Height / texture.Height)
                 : null;
-            list.Quad(m, local, color, texture, uv, Material);
+            list.Quad(m, local, color, texture, uv, Material, MaskInteraction);
         }
     }
 

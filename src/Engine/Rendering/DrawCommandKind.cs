@@ -13,7 +13,10 @@ public enum DrawCommandKind : byte
     /// <summary>Limits drawing to a rectangle (intersected with the current one) until the matching pop.</summary>
     PushClip,
     PopClip,
-    /// <summary>Writes a sprite's shape into the mask buffer (sprite masks); drawn nothing visible.</summary>
+    /// <summary>
+    /// Writes a sprite's shape (its pixels with alpha above <see cref="DrawCommand.Color"/>.A) into the mask
+    /// buffer; draws nothing visible. Later commands with a mask interaction show inside or outside it.
+    /// </summary>
     MaskWrite,
     /// <summary>Clears the mask buffer.</summary>
     MaskClear,

@@ -9,6 +9,7 @@ public abstract class Renderer : Behaviour
     [SerializeField] private string _sortingLayerName = "Default";
     [SerializeField] private int _sortingOrder;
     [SerializeField] private Material? _material;
+    [SerializeField] private MaskInteraction _maskInteraction;
 
     public string SortingLayerName { get => _sortingLayerName; set => _sortingLayerName = value ?? "Default"; }
 
@@ -17,6 +18,12 @@ public abstract class Renderer : Behaviour
     public Material? Material { get => _material; set => _material = value; }
 
     public int SortingLayerValue => SortingLayers.ValueOf(_sortingLayerName);
+
+    /// <summary>Whether the sprite masks in this renderer's sorting range limit where it shows.</summary>
+    public MaskInteraction MaskInteraction { get => _maskInteraction; set => _maskInteraction = value; }
+
+    /// <summary>Position in a depth-first walk of the loaded scenes; kept by the render system.</summary>
+    internal int HierarchyIndex;
 
     internal override void EngineEnable()
     {

@@ -19,6 +19,12 @@ public class Texture2D : EngineObject
     /// <summary>Straight-alpha RGBA8 pixels, top row first; null when the backend loads them itself or none exist.</summary>
     public byte[]? Pixels { get; set; }
 
+    /// <summary>
+    /// The picture file the pixels come from when <see cref="Pixels"/> is null: the window backend decodes it
+    /// the first time the texture is drawn, so headless runs never pay for decoding.
+    /// </summary>
+    public string? SourcePath { get; init; }
+
     /// <summary>Whatever the render backend keeps for this texture (a GPU handle).</summary>
     public object? BackendHandle { get; set; }
 

@@ -14,4 +14,11 @@ public class CollectionManager : CustomBehaviour
         Log.Once(LogLevel.Info, "CollectionManager.IsLocked", "The collection album unlocks with an area, and areas are not built yet: the album stays locked");
         return true;
     }
+
+    /// <summary>While the album is locked it waits for its area to unlock; unlocked, it would show its icon and unlock the packs that are due.</summary>
+    public virtual void Initialize()
+    {
+        if (!IsLocked())
+            Log.Once(LogLevel.Info, "CollectionManager.Initialize", "The collection album's screens are not in the game yet");
+    }
 }

@@ -1,5 +1,8 @@
 using CorbelFramework;
 using Kestrel.Core.Ledger;
+using Kestrel.CoreGame;
+using Kestrel.Engine;
+using Kestrel.Utils;
 
 namespace Kestrel.CoreGame.EnergySystem;
 
@@ -9,6 +12,21 @@ namespace Kestrel.CoreGame.EnergySystem;
 /// </summary>
 public class GameEnergyHandler : CustomBehaviour
 {
+    /// <summary>When this player's energy sessions began (game-clock seconds); stored on the first start and kept.</summary>
+    public readonly PersistantVariable<int> energySystemSessionStartTime = new(PrefsConstants.ENERGY_SYSTEM_SESSION_START_TIME, 0);
+
+    /// <summary>Whether this launch is the first on a new local date, as the time handler decided it.</summary>
+    public bool IsDayChanged { get; private set; }
+
+    /// <summary>Runs after the time handler has decided the day change of this launch.</summary>
+    public virtual void Init()
+    {
+        IsDayChanged = FindObjectFromLibrary<TimeHandler>()?.IsDayChanged ?? false;
+        if (!Prefs.HasKey(PrefsConstants.ENERGY_SYSTEM_SESSION_START_TIME))
+            energySystemSessionStartTime.Value = (int)Utility.GetTotalSeconds(CustomeTimer.GetCurrentUtcTime());
+        Log.Once(LogLevel.Info, "GameEnergyHandler.Init", "GameEnergyHandler: the energy model (refill over time, countdown) is not in the game yet; energy is only the ledger's balance");
+    }
+
     /// <summary>
     /// At least one energy, or unlimited energy running (a spend then costs nothing). The balance is the
     /// ledger's, which the energy model's mirror always equals outside its own steps.

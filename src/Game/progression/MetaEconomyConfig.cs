@@ -22,4 +22,12 @@ public class MetaEconomyConfig : CustomBehaviour
             return _defaultEconomyExperimentConfigData.orderRewardType;
         }
     }
+
+    /// <summary>
+    /// Converts the balances when the economy changed since the last start. The stored economy and the
+    /// remote choice come with the economy experiment; until then the economy never changes, so there
+    /// is nothing to convert.
+    /// </summary>
+    public virtual void CheckForConvertion()
+        => Log.Once(LogLevel.Info, "MetaEconomyConfig.CheckForConvertion", "MetaEconomyConfig: the economy experiment is not in the game yet; the economy stays " + _defaultEconomyExperimentConfigData.orderRewardType + " and nothing is converted");
 }

@@ -1,4 +1,5 @@
 using CorbelFramework;
+using Kestrel.Engine;
 using Kestrel.Core.Save;
 using Kestrel.Utils;
 
@@ -44,6 +45,20 @@ public class TutorialManager : CustomBehaviour, IDataManager
     }
 
     public void Init() => GameObject.SetActive(true);
+
+    /// <summary>
+    /// Starts a tutorial of that kind. No tutorial is built into the game yet, so none is present and the
+    /// request does nothing (logged once per kind, so callers can be seen asking).
+    /// </summary>
+    public void ActiveTutorial(TutorialType type)
+        => Log.Once(LogLevel.Info, "tutorial-absent:" + type, "Tutorial " + type + " was asked for; no tutorial of that kind is present");
+
+    /// <summary>True while a tutorial runs; none can run before the tutorials are built.</summary>
+    public bool IsAnyTutorialActive() => false;
+
+    /// <summary>True when tutorials are switched off for the game, or when that kind's saved state is completed.</summary>
+    public bool IsTutorialCompleted(TutorialType type)
+        => !canTutorialActive || _tutorialPlayerDataList.Exists(r => r.type == type && r.state == TutorialState.Completed);
 
     public void GenerateDefaultData() => _tutorialPlayerDataList = new List<TutorialPlayerData>();
 }

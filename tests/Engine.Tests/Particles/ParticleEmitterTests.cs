@@ -44,6 +44,15 @@ public class ParticleEmitterTests : EngineTest
     }
 
     [Fact]
+    public void Particles_meet_sprite_masks_as_their_emitter_is_set_to()
+    {
+        var e = Burst(new GameObject("fx"), 3);
+        e.MaskInteraction = MaskInteraction.VisibleInsideMask;
+        GameLoop.Step();
+        Assert.All(Draw(e), c => Assert.Equal(MaskInteraction.VisibleInsideMask, c.Mask));
+    }
+
+    [Fact]
     public void Copies_of_a_template_that_destroys_itself_play_when_made_and_remove_themselves()
     {
         var template = GameObject.CreateTemplate("MergeBurst");

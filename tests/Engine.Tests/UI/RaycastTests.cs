@@ -43,6 +43,16 @@ public class RaycastTests : UITest
     }
 
     [Fact]
+    public void At_equal_sorting_order_the_canvas_that_came_up_later_is_on_top_and_takes_the_hit()
+    {
+        var first = NewCanvas("first", 5);
+        var second = NewCanvas("second", 5);
+        foreach (var c in new[] { first, second }) Add<Image>(c.Transform, c.Name + "-img", Vector2.Zero, new Vector2(300, 300));
+        GameLoop.Step();
+        Assert.Equal(new[] { "second-img", "first-img" }, HitsAt(Middle).Select(h => h.GameObject!.Name));
+    }
+
+    [Fact]
     public void A_popup_that_blocks_raycasts_shields_what_is_below_until_its_group_lets_them_through()
     {
         var canvas = NewCanvas();

@@ -1,12 +1,14 @@
 using CorbelFramework;
 using Kestrel.Core.Ledger;
+using Kestrel.Platform;
 
 namespace Kestrel.Plugins.Analytics;
 
 /// <summary>
 /// The analytics facade that every feature's analytics handler reports through. So far it has the
 /// resource reports, which accept their values and send nothing (in this game they never leave the
-/// device); the other events join it with the analytics subsystem.
+/// device), and the key-value and node events, which go to their back ends; the sending switch, the
+/// test devices and the other back ends join it with the analytics subsystem.
 /// </summary>
 public class AnalyticsManager : CustomBehaviour
 {
@@ -31,4 +33,11 @@ public class AnalyticsManager : CustomBehaviour
     public void ResourceEvent_Sink(RewardData rewardData, string itemType, string itemId)
     {
     }
+
+    /// <summary>A named event with its parameters, for the key-value back end.</summary>
+    public void KeyPairValueEvent(string eventName, Dictionary<string, string> keyValuePairs)
+        => PlatformServices.Current.EventAnalytics.LogEvent(eventName, keyValuePairs.ToDictionary(p => p.Key, p => (object?)p.Value));
+
+    /// <summary>A design event whose text joins its parts with ":", for the node back end.</summary>
+    public void NodeBaseEvent(string eventData) => PlatformServices.Current.DesignEvents.LogEvent(eventData);
 }

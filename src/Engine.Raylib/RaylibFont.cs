@@ -1,0 +1,76 @@
+using Raylib_cs;
+
+namespace Kestrel.Engine.Raylib;
+
+/// <summary>
+/// A TTF face rasterised by Raylib at one size into an atlas, with the metrics text layout needs.
+/// Font sizes in the engine are em sizes; Raylib's size spans ascender to descender, so it is scaled.
+/// </summary>
+internal sealed unsafe class RaylibFont : IDisposable
+{
+    private readonly Dictionary<int, float> _advances = new();
+    private readonly float _fallbackAdvance;
+
+    private RaylibFont(Font font, TrueTypeHeader header)
+    {
+        Font = font;
+        Header = header;
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            var g = font.Glyphs[i];
+            float adv = g.AdvanceX != 0 ? g.AdvanceX : font.Recs[i].Width;
+            _advances[g.Value] = adv;
+        }
+        _fallbackAdvance = _advances.TryGetValue('?', out var q) ? q : font.BaseSize * 0.5f;
+    }
+
+    public Font Font { get; }
+    public TrueTypeHeader Header { get; }
+
+    /// <summary>Raylib size of an em of one pixel.</summary>
+    public float RaylibSizePerEm => (float)(Header.Ascender - Header.Descender) / Header.UnitsPerEm;
+
+    public static RaylibFont? Load(string path, int rasterSize, ReadOnlySpan<int> codepoints)
+    {
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Font {path} cannot be read: {e.Message}");
+            return null;
+        }
+        if (!TrueTypeHeader.TryRead(data, out var header))
+        {
+            Log.Error($"Font {path} is not a TrueType font");
+            return null;
+        }
+        var font = Raylib_cs.Raylib.LoadFontFromMemory(".ttf", data, rasterSize, codepoints.ToArray(), codepoints.Length);
+        if (font.GlyphCount <= 0 || font.Texture.Id == 0)
+        {
+            Log.Error($"Font {path} could not be loaded");
+            return null;
+        }
+        // Mipmaps keep small text smooth when the atlas is drawn well below its raster size.
+        var tex = font.Texture;
+        Raylib_cs.Raylib.GenTextureMipmaps(&tex);
+        font.Texture = tex;
+        Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return new RaylibFont(font, header);
+    }
+
+    /// <summary>Advance of a character at an em size, as Raylib lays it out (no kerning, no spacing).</summary>
+    public float Advance(int codePoint, float emSize)
+    {
+        float adv = _advances.TryGetValue(codePoint, out var a) ? a : _fallbackAdvance;
+        return adv * emSize * RaylibSizePerEm / Font.BaseSize;
+    }
+
+    public float Ascent(float emSize) => emSize * Header.Ascender / Header.UnitsPerEm;
+
+    public float LineHeight(float emSize) => emSize * (Header.Ascender - Header.Descender + Header.LineGap) / Header.UnitsPerEm;
+
+    public void Dispose() => Raylib_cs.Raylib.UnloadFont(Font);
+}

@@ -1,0 +1,136 @@
+using System.Globalization;
+
+namespace Kestrel.Engine;
+
+/// <summary>
+/// What the executable was started with. The desktop program parses the command line into it; the game
+/// reads what concerns it (data folder, offline mode, time server, seed) from <see cref="Current"/>.
+/// </summary>
+public sealed class LaunchOptions
+{
+    public const string Usage = """
+        Usage: kestrel [options]
+          --data-dir DIR        keep the store and files in DIR (default: KESTREL_DATA_DIR or the user's data folder)
+          --offline             ask no time server: the game clock starts from the device clock
+          --time-server URL     http(s) address of the connection check
+          --seed N              seed the random source, for a repeatable run
+          --window WxH          window size in pixels (default 540x960)
+          --screenshot FILE     save the game area as a PNG after --frames frames, then exit
+          --frames N            run N frames, then exit (60 with --screenshot when not given)
+          --script FILE         replay recorded input (lines: at FRAME, move X Y, press [X Y], release, tap X Y, drag ..., back, ...)
+          --headless            run without a window (soak and bench runs)
+          --gallery             show the drawing gallery instead of the game
+          --help                show this text
+        """;
+
+    public static LaunchOptions Current { get; set; } = new();
+
+    public string? DataDir { get; init; }
+    public bool Offline { get; init; }
+    public string? TimeServer { get; init; }
+    public int? Seed { get; init; }
+    public int WindowWidth { get; init; } = 540;
+    public int WindowHeight { get; init; } = 960;
+    public bool WindowSizeGiven { get; init; }
+    public string? Screenshot { get; init; }
+    public int? Frames { get; init; }
+    public string? Script { get; init; }
+    public bool Headless { get; init; }
+    public bool Gallery { get; init; }
+    public bool Help { get; init; }
+
+    /// <summary>Reads the command line; a bad one throws <see cref="ArgumentException"/> with a message for the user.</summary>
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        string? dataDir = null, timeServer = null, screenshot = null, script = null;
+        bool offline = false, headless = false, help = false, windowGiven = false, gallery = false;
+        int? seed = null, frames = null;
+        int width = 540, height = 960;
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string name = arg;
+            string? inline = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                name = arg[..eq];
+                inline = arg[(eq + 1)..];
+            }
+            if (!seen.Add(name) && name.StartsWith("--", StringComparison.Ordinal)) throw new ArgumentException($"{name} is given twice");
+
+            string Value()
+            {
+                if (inline != null) return inline.Length > 0 ? inline : throw new ArgumentException($"{name} needs a value");
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new ArgumentException($"{name} needs a value");
+                return args[++i];
+            }
+
+            void NoValue()
+            {
+                if (inline != null) throw new ArgumentException($"{name} takes no value");
+            }
+
+            switch (name)
+            {
+                case "--data-dir": dataDir = Value(); break;
+                case "--offline": NoValue(); offline = true; break;
+                case "--time-server":
+                    timeServer = Value();
+                    if (!Uri.TryCreate(timeServer, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+                        throw new ArgumentException($"--time-server needs an http or https address, not \"{timeServer}\"");
+                    break;
+                case "--seed":
+                    var s = Value();
+                    seed = int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var sv)
+                        ? sv : throw new ArgumentException($"--seed needs a whole number, not \"{s}\"");
+                    break;
+                case "--frames":
+                    var f = Value();
+                    frames = int.TryParse(f, NumberStyles.None, CultureInfo.InvariantCulture, out var fv) && fv > 0
+                        ? fv : throw new ArgumentException($"--frames needs a positive whole number, not \"{f}\"");
+                    break;
+                case "--window":
+                    (width, height) = ParseSize(Value());
+                    windowGiven = true;
+                    break;
+                case "--screenshot": screenshot = Value(); break;
+                case "--script": script = Value(); break;
+                case "--headless": NoValue(); headless = true; break;
+                case "--gallery": NoValue(); gallery = true; break;
+                case "--help" or "-h": help = true; break;
+                default:
+                    throw new ArgumentException(arg.StartsWith('-') ? $"Unknown option {name}" : $"Unexpected argument \"{arg}\"");
+            }
+        }
+
+        if (offline && timeServer != null) throw new ArgumentException("--offline and --time-server cannot be used together");
+        if (headless && screenshot != null) throw new ArgumentException("--screenshot needs a window; it cannot be used with --headless");
+        if (headless && windowGiven) throw new ArgumentException("--window has no meaning with --headless");
+        if (screenshot != null && !screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            throw new ArgumentException($"--screenshot saves a PNG: give a file name ending in .png, not \"{screenshot}\"");
+        if (screenshot != null && frames == null) frames = 60;
+
+        return new LaunchOptions
+        {
+            DataDir = dataDir, Offline = offline, TimeServer = timeServer, Seed = seed, WindowWidth = width, WindowHeight = height,
+            WindowSizeGiven = windowGiven, Screenshot = screenshot, Frames = frames, Script = script, Headless = headless, Gallery = gallery, Help = help,
+        };
+    }
+
+    private static (int, int) ParseSize(string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h))
+        {
+            if (w is >= 90 and <= 16384 && h is >= 160 and <= 16384) return (w, h);
+            throw new ArgumentException($"--window {text} is out of range (90x160 to 16384x16384)");
+        }
+        throw new ArgumentException($"--window needs a size like 540x960, not \"{text}\"");
+    }
+}

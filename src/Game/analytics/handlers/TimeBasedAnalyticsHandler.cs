@@ -1,0 +1,25 @@
+using CorbelFramework;
+using Kestrel.CoreGame;
+using Kestrel.Engine;
+
+namespace Kestrel.Plugins.Analytics;
+
+/// <summary>
+/// Sends the session and day summaries at start. So far it advances the time handler's counters (the
+/// session on every launch, the day on the first launch of a local date); the summaries, the level and
+/// area summaries and the energy report join it with the analytics subsystem.
+/// </summary>
+public sealed class TimeBasedAnalyticsHandler : CustomBehaviour
+{
+    private TimeHandler TimeHandler => FindObjectFromLibrary<TimeHandler>()
+        ?? throw new InvalidOperationException("TimeBasedAnalyticsHandler needs the TimeHandler of the game scene");
+
+    /// <summary>Runs after <see cref="CoreGame.TimeHandler.Init"/>, which has decided the day change of this launch.</summary>
+    public void Init()
+    {
+        Log.Once(LogLevel.Info, "time-based-analytics-summaries", "TimeBasedAnalyticsHandler: the session and day summaries are not sent yet; only the counters advance.");
+        var time = TimeHandler;
+        time.playerSessionCount.Value += 1;
+        if (time.IsDayChanged) time.playerDayCount.Value += 1;
+    }
+}

@@ -1,0 +1,141 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Kestrel.Core.Save;
+using Kestrel.Engine;
+using Kestrel.Utils;
+
+namespace Kestrel.CoreGame;
+
+/// <summary>
+/// Reads the board's authored content from content/items: the item catalog, the sprite catalog, the
+/// item values, the id replacements, the animation settings and the starting layouts. Every problem is
+/// reported with the file and the place in it.
+/// </summary>
+public static class BoardContent
+{
+    public const string CatalogFile = "BoardItemsDataSO.json";
+    public const string SpritesFile = "AllSpriteDataSO.json";
+    public const string ValuesFile = "ItemValueDataSO.json";
+    public const string ReplaceFile = "ItemIdReplaceDataSO.json";
+    public const string AnimationFile = "BoardAnimationSettings.json";
+
+    private static string? s_folder;
+
+    /// <summary>content/items, unless set.</summary>
+    public static string Folder
+    {
+        get => s_folder ??= Path.Combine(Application.ContentPath, "items");
+        set => s_folder = value;
+    }
+
+    public static BoardItemsDataSO LoadCatalog() => ParseCatalog(Read(CatalogFile), PathOf(CatalogFile));
+
+    /// <summary>
+    /// The catalog text: categories whose chains hold entries of several kinds. Each entry's
+    /// <c>itemType</c> chooses its catalog class, and the entry is then read as that class.
+    /// </summary>
+    public static BoardItemsDataSO ParseCatalog(string json, string file)
+    {
+        JsonNode? root;
+        try
+        {
+            root = JsonNode.Parse(json);
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException($"{file} (line {(e.LineNumber ?? 0) + 1}): not valid JSON: {e.Message}", e);
+        }
+        if (root is not JsonObject rootObject) throw new InvalidDataException($"{file}: expected an object");
+
+        var categoryNodes = rootObject["categoryDataSOs"] as JsonArray ?? throw new InvalidDataException($"{file}: $.categoryDataSOs: expected a list of categories");
+        rootObject.Remove("categoryDataSOs");
+        var catalog = DataAssetLoader.Parse<BoardItemsDataSO>(rootObject.ToJsonString(), file);
+
+        var categories = new List<CategoryDataSO>();
+        for (int c = 0; c < categoryNodes.Count; c++)
+        {
+            var place = $"$.categoryDataSOs[{c}]";
+            if (categoryNodes[c] is not JsonObject categoryObject) throw new InvalidDataException($"{file}: {place}: expected an object");
+            var entryNodes = categoryObject["baseItemDatas"] as JsonArray ?? new JsonArray();
+            var withoutEntries = categoryObject.DeepClone().AsObject();
+            withoutEntries.Remove("baseItemDatas");
+            var category = DataAssetLoader.Parse<CategoryDataSO>(withoutEntries.ToJsonString(), $"{file} {place}");
+
+            var entries = new List<BaseItemDataSO>();
+            for (int e = 0; e < entryNodes.Count; e++)
+                entries.Add(ParseEntry(entryNodes[e], $"{file} {place}.baseItemDatas[{e}]"));
+            category.baseItemDatas = entries.ToArray();
+            categories.Add(category);
+        }
+        catalog.categoryDataSOs = categories.ToArray();
+        return catalog;
+    }
+
+    public static AllSpriteDataSO LoadSprites(SpriteLibrary library)
+    {
+        var sprites = DataAssetLoader.LoadFile<AllSpriteDataSO>(PathOf(SpritesFile));
+        foreach (var category in sprites.spriteDatasSO)
+            foreach (var data in category.spriteDatas)
+                if (!string.IsNullOrEmpty(data.picture)) data.itemSprite = library.Picture(data.picture);
+        return sprites;
+    }
+
+    public static ItemValueDataSO LoadItemValues() => DataAssetLoader.LoadFile<ItemValueDataSO>(PathOf(ValuesFile));
+
+    public static ItemIdReplaceDataSO LoadItemIdReplacements() => DataAssetLoader.LoadFile<ItemIdReplaceDataSO>(PathOf(ReplaceFile));
+
+    public static BoardAnimationSettings LoadAnimationSettings() => DataAssetLoader.LoadFile<BoardAnimationSettings>(PathOf(AnimationFile));
+
+    /// <summary>A starting layout as its board-record text, checked to be one.</summary>
+    public static string LoadLayout(string name)
+    {
+        var file = PathOf(Path.Combine("layouts", name + ".json"));
+        var text = Read(Path.Combine("layouts", name + ".json")).Trim();
+        try
+        {
+            var map = LibraryJsonSerializationService.service.Deserialize<Dictionary<int, string>>(text);
+            if (map == null) throw new InvalidDataException($"{file}: empty layout");
+            foreach (var (key, record) in map)
+                if (record.Length != 0 && JsonUtility.FromJson<CellPlayerData>(record) == null)
+                    throw new InvalidDataException($"{file}: cell {key}: not a cell record");
+        }
+        catch (Exception e) when (e is Newtonsoft.Json.JsonException or JsonException)
+        {
+            throw new InvalidDataException($"{file}: not a board record: {e.Message}", e);
+        }
+        return text;
+    }
+
+    private static BaseItemDataSO ParseEntry(JsonNode? node, string place)
+    {
+        if (node is not JsonObject entry) throw new InvalidDataException($"{place}: expected an object");
+        var kindNode = entry["itemType"];
+        if (kindNode is not JsonValue kindValue || !kindValue.TryGetValue<int>(out var kindNumber))
+            throw new InvalidDataException($"{place}.itemType: expected an item kind number");
+        var text = entry.ToJsonString();
+        return (ItemType)kindNumber switch
+        {
+            ItemType.Simple => DataAssetLoader.Parse<SimpleItemDataSO>(text, place),
+            ItemType.Collectable => DataAssetLoader.Parse<CollectableItemDataSO>(text, place),
+            ItemType.Package => DataAssetLoader.Parse<PackageItemDataSO>(text, place),
+            ItemType.CrystalBooster => DataAssetLoader.Parse<CrystalItemDataSO>(text, place),
+            ItemType.ScissorsBooster => DataAssetLoader.Parse<ScissorsItemDataSO>(text, place),
+            var other => throw new InvalidDataException($"{place}.itemType: the catalog has no entry class for item kind {other} ({kindNumber})"),
+        };
+    }
+
+    private static string PathOf(string name) => Path.Combine(Folder, name);
+
+    private static string Read(string name)
+    {
+        var path = PathOf(name);
+        try
+        {
+            return File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new InvalidDataException($"{path}: the board content cannot be read ({e.Message})", e);
+        }
+    }
+}

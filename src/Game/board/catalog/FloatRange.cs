@@ -1,0 +1,8 @@
+namespace Kestrel.CoreGame;
+
+[Serializable]
+public class FloatRange
+{
+    public float min;
+    public float max;
+}

@@ -1,0 +1,173 @@
+using System.Numerics;
+using CorbelFramework;
+using Kestrel.CommonDS;
+using Kestrel.Core.Events;
+using Kestrel.Core.Ledger;
+using Kestrel.Core.Save;
+using Kestrel.CoreGame.Tutorial;
+using Kestrel.Engine;
+using Kestrel.Plugins.Analytics;
+using Kestrel.Plugins_Marlin;
+
+namespace Kestrel.CoreGame;
+
+/// <summary>
+/// Every call the board makes into the game's other subsystems, one place each. A service that is not in
+/// the game yet is named here with what it will do; until it comes the call does nothing, said once in
+/// the log, so the board plays on its own.
+/// </summary>
+internal static class BoardServices
+{
+    private static T? Find<T>() where T : class => CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<T>();
+
+    // ---- Camera ----
+
+    /// <summary>The board camera, through which the movers cast their rays. The camera holder of the game scene will name it; until then the main camera is the board camera.</summary>
+    public static Camera? GameplayCamera => Camera.Main;
+
+    // ---- Level, tutorials, economy ----
+
+    /// <summary>The player's core level: the level record kept with this board in the core-game record.</summary>
+    public static int CurrentLevelNo
+    {
+        get
+        {
+            var records = Find<PlayerGameDataManager>();
+            var strategy = Find<CloudBoardDataSaveStrategy>();
+            return records == null || strategy == null ? 1 : records.GetCoreGameLevelNo(strategy.id.stringId, 1);
+        }
+    }
+
+    public static void ActivateStorageTutorial() => Find<TutorialManager>()?.ActiveTutorial(TutorialType.Storage);
+
+    public static bool IsAnyTutorialActive => Find<TutorialManager>()?.IsAnyTutorialActive() ?? false;
+
+    public static bool IsCoinEconomy => Find<MetaEconomyConfig>()?.CurrentEconomyExperimentType == OrderRewardType.coin;
+
+    // ---- Orders and storage (the orders and the storage strip come with their own issues) ----
+
+    /// <summary>The orders re-check which of their items stand ready on the board.</summary>
+    public static void RefreshServableItems()
+    {
+    }
+
+    public static void AddToServableItems(BaseItem item)
+    {
+    }
+
+    public static void RemoveFromServableItems(BaseItem item)
+    {
+    }
+
+    /// <summary>Whether the storage holds the item; there is no storage yet.</summary>
+    public static bool IsStorageItem(BaseItem item) => false;
+
+    public static IEnumerable<BaseItem> StorageBoardItems() => [];
+
+    public static void RemoveFromStorage(BaseItem item)
+    {
+    }
+
+    /// <summary>An item dropped while out of its slot goes back into the storage.</summary>
+    public static void ResetToStorage() => Waiting("storage", "item storage");
+
+    /// <summary>Hands a drop on the storage strip to the storage; false when there is no strip to take it, and the item goes back.</summary>
+    public static bool TryDropOnStorage(GameObject hit, Vector2 screenPosition, IDraggable item, Action<bool> answer)
+    {
+        if (hit.Layer == LayerMask.NameToLayer(BoardLayers.StorageSlot)) Waiting("storage", "item storage");
+        return false;
+    }
+
+    /// <summary>An item going into storage leaves the board's registry, hides, drops the selection and the board is saved.</summary>
+    public static void EnterStorage(BaseItem item)
+    {
+        BoardPeers.ItemHandler?.RemoveItem(item);
+        item.GameObject.SetActive(false);
+        BoardPeers.ItemFrameHandler?.ResetSelectedFrame();
+        BoardPeers.BoardDataHandler.SaveBoardData();
+    }
+
+    public static void ExitStorage(BaseItem item)
+    {
+        item.GameObject.SetActive(true);
+        BoardPeers.ItemHandler?.AddItem(item);
+    }
+
+    // ---- Ledger and reward flights ----
+
+    private static DataManager? Ledger => Find<DataManager>();
+
+    public static int GetRewardValue(string rewardId) => Ledger?.GetRewardValue(rewardId) ?? 0;
+
+    /// <summary>The balance test of an undo; a short balance opens the shortage path and answers false.</summary>
+    public static bool HasEnough(string rewardId, int amount)
+    {
+        var ledger = Ledger;
+        if (ledger == null) return false;
+        bool enough = false;
+        ledger.IsEnoughRewardValue(rewardId, amount, ok => enough = ok);
+        return enough;
+    }
+
+    public static void AddReward(string rewardId, int amount) => Ledger?.AddRewardValue(rewardId, amount, false);
+
+    public static void AddRewardWithoutListeners(string rewardId, int amount) => Ledger?.AddRewardValueWithoutCallUpdateAction(rewardId, amount, false);
+
+    public static void SubtractRewardWithoutListeners(string rewardId, int amount) => Ledger?.SubtractRewardValueWithoutCallUpdateAction(rewardId, amount, true, null);
+
+    /// <summary>The reward flies from the board to its counter, which then shows the ledger's balance (the reward fly animations).</summary>
+    public static void FlyReward(string rewardId, Vector3 from, int count, float spread)
+    {
+        Waiting("reward-flight", "reward fly animation");
+        Find<UIRewardUpdater>()?.RaiseOnRewardChangeAction(rewardId, GetRewardValue(rewardId));
+    }
+
+    // ---- Event bus and live events ----
+
+    public static void RaiseMergeTask() => Manager<TaskEngine>.Instance?.InvokeAction(TaskID.Merge, new BaseTaskTriggerData(1));
+
+    /// <summary>Merge-mania progress for a merge (the live event comes with its own issue).</summary>
+    public static void AddMergeManiaProgress(Vector3 position, int amount)
+    {
+    }
+
+    // ---- Discovery, spawn toasts ----
+
+    /// <summary>The discovery book marks the item's id discovered (it comes with the meta game's issue).</summary>
+    public static void ReportDiscovered(BaseItem item)
+    {
+    }
+
+    /// <summary>The toast of a newly made item's level (the UI kit's toasts come with their issue).</summary>
+    public static void ShowItemSpawnToast(int level, Vector3 position)
+    {
+    }
+
+    // ---- Sound and haptics ----
+
+    public static void PlayMergeSound(int level) => Find<SoundHandler>()?.PlayMergeSound(level);
+
+    public static void PlayItemDropSound() => Find<SoundHandler>()?.PlaySound(SoundType.ItemDrop);
+
+    public static void LightHaptic() => Find<HapticFeedbackController>()?.LightFeedback();
+
+    public static void HeavyHaptic() => Find<HapticFeedbackController>()?.HeavyFeedback();
+
+    // ---- Analytics (fire and forget) ----
+
+    /// <summary>The economy-change report of the product analytics (its handler comes with the analytics issue).</summary>
+    public static void ReportEconomyChange(string rewardType, RewardData reward, string location)
+    {
+    }
+
+    public static void ReportResourceSource(string rewardId, int amount, string itemId) => Find<AnalyticsManager>()?.ResourceEvent_Source(rewardId, amount, "Core", itemId);
+
+    public static void ReportResourceSink(string rewardId, int amount, string itemId) => Find<AnalyticsManager>()?.ResourceEvent_Sink(rewardId, amount, "Core", itemId);
+
+    /// <summary>The item analytics' package-empty event (its handler comes with the analytics issue).</summary>
+    public static void ReportPackageEmpty(string itemId)
+    {
+    }
+
+    private static void Waiting(string key, string what) => Log.Once(LogLevel.Info, "board-waiting:" + key, "The board has no " + what + " yet; skipped");
+}

@@ -1,0 +1,76 @@
+using Kestrel.Core.Ledger;
+using Kestrel.Engine;
+
+namespace Kestrel.CoreGame;
+
+/// <summary>A currency or resource item: it merges up its chain, and a tap on it while selected pays its reward.</summary>
+public class CollectableItem : BaseItem, IStorageItem, IDraggable, IMergeableItem, ICollectableItem, IPointerSecondClick
+{
+    /// <summary>The mark of a top-of-chain item.</summary>
+    public GameObject? _maxTick;
+
+    private CollectableItemDataSO? _collectableItemDataSO;
+    private BaseItemDataSO? _itemDataSO;
+    private BaseItemPlayerData? _baseItemPlayerData;
+
+    public override BaseItemDataSO BaseItemDataSO => _itemDataSO ?? throw new InvalidOperationException("The item " + Name + " has not been set up");
+
+    public override ItemType ItemType => ItemType.Collectable;
+
+    /// <summary>The ledger id the item pays into: its chain's category id.</summary>
+    public string RewardId => BaseItemDataSO.categoryId.stringId;
+
+    public int Quantity => _collectableItemDataSO?.Quantity ?? 0;
+
+    public override void Init(BaseItemDataSO itemDataSO) => SetUp(itemDataSO);
+
+    public override void LoadItem(string data, BaseItemDataSO itemDataSO)
+    {
+        _baseItemPlayerData = JsonUtility.FromJson<BaseItemPlayerData>(data);
+        SetUp(itemDataSO);
+    }
+
+    public override string GetData() => JsonUtility.ToJson(_baseItemPlayerData ?? new BaseItemPlayerData(BaseItemDataSO.itemId.stringId));
+
+    public override void SetSprite()
+    {
+        base.SetSprite();
+        if (_maxTick != null) _maxTick.SetActive(BaseItemDataSO.IsMaxLevel);
+    }
+
+    /// <summary>Pays the quantity into the ledger; the listeners hear it (earn tasks count it), the counters move when the flight lands.</summary>
+    public void CollectItem()
+    {
+        var rewardId = RewardId;
+        int quantity = Quantity;
+        BoardServices.ReportEconomyChange("Earn", new RewardData(rewardId, quantity), rewardId + " " + "Item Claim");
+        BoardServices.AddReward(rewardId, quantity);
+        BoardServices.ReportResourceSource(rewardId, quantity, "CollectableItem");
+    }
+
+    public void OnPointerSecondClick()
+    {
+        CollectItem();
+        ResetCell();
+        BoardPeers.ItemFrameHandler?.ResetSelectedFrame();
+        BoardPeers.BoardDataHandler.SaveBoardData();
+        int quantity = Quantity;
+        BoardServices.FlyReward(RewardId, Transform.Position, quantity < 2 ? 1 : Math.Min(quantity, 5), 0.65f);
+        DestroyItem();
+    }
+
+    public void OnEnterStorage() => StorableItemBehaviour.EnterStorage(this);
+
+    public void OnExitStorage() => StorableItemBehaviour.ExitStorage(this);
+
+    public void OnWrongDrop() => StorableItemBehaviour.WrongDrop(this);
+
+    private void SetUp(BaseItemDataSO itemDataSO)
+    {
+        _itemDataSO = itemDataSO;
+        _collectableItemDataSO = itemDataSO as CollectableItemDataSO;
+        SetSprite();
+        BoardPeers.ItemHandler?.AddItem(this);
+        BoardServices.ReportDiscovered(this);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Kestrel.CoreGame;
+
+public interface IDeleteable
+{
+    void OnDeleteItem();
+
+    void OnUndoDeleteItem();
+}

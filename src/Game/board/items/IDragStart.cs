@@ -1,0 +1,6 @@
+namespace Kestrel.CoreGame;
+
+public interface IDragStart
+{
+    void OnStartDrag();
+}

@@ -1,0 +1,8 @@
+namespace Kestrel.CoreGame;
+
+public interface ISellableItem
+{
+    void OnSellItem();
+
+    void OnUndoSellItem();
+}

@@ -1,0 +1,101 @@
+using Kestrel.Engine;
+
+namespace Kestrel.CoreGame;
+
+/// <summary>
+/// A parcel holding a list of ids drawn when it is made. Each tap on it while selected releases the next
+/// id as a wrapped item into the nearest empty cell; it disappears with its last id.
+/// </summary>
+public class PackageItem : BaseItem, IStorageItem, IDraggable, IPointerSecondClick
+{
+    private PackageItemDataSO? _packageItemDataSO;
+    private BaseItemDataSO? _itemDataSO;
+    private PackageItemPlayerData _packageItemPlayerData = new();
+
+    public override BaseItemDataSO BaseItemDataSO => _itemDataSO ?? throw new InvalidOperationException("The item " + Name + " has not been set up");
+
+    public override ItemType ItemType => ItemType.Package;
+
+    /// <summary>The ids still inside, next first.</summary>
+    public IReadOnlyList<string> RemainingItems => _packageItemPlayerData.itemList;
+
+    public override void Init(BaseItemDataSO itemDataSO)
+    {
+        Keep(itemDataSO);
+        _packageItemPlayerData = new PackageItemPlayerData
+        {
+            itemId = itemDataSO.itemId.stringId,
+            itemList = _packageItemDataSO?.GetItemIdList() ?? new List<string>(),
+        };
+        SetUp();
+    }
+
+    /// <summary>A restored package keeps its remaining list in its saved order; nothing is drawn again.</summary>
+    public override void LoadItem(string data, BaseItemDataSO itemDataSO)
+    {
+        Keep(itemDataSO);
+        _packageItemPlayerData = JsonUtility.FromJson<PackageItemPlayerData>(data) ?? new PackageItemPlayerData { itemId = itemDataSO.itemId.stringId };
+        SetUp();
+    }
+
+    public override string GetData() => JsonUtility.ToJson(_packageItemPlayerData);
+
+    public void OnPointerSecondClick()
+    {
+        if (!BoardPeers.BoardManager.IsEmptyCellAvailable())
+        {
+            BoardPeers.ToastMessageAnimation?.PlayTextAnimation(MessageType.GridFull, Transform.Position);
+            return;
+        }
+        SpawnItem();
+    }
+
+    public void SpawnItem()
+    {
+        SpawnItemAtNearestCell(ItemId);
+        CheckForDestroySpecialItem();
+    }
+
+    /// <summary>Releases the next id as a wrapped item; the id argument is not used.</summary>
+    public virtual void SpawnItemAtNearestCell(string itemId)
+    {
+        var list = _packageItemPlayerData.itemList;
+        var cell = MyCell;
+        if (list.Count > 0 && cell != null)
+        {
+            BoardServices.PlayItemDropSound();
+            BoardPeers.BoardManager.GenerateItemAtNearestCell(list[0], ItemType.Wrapped, cell);
+            list.RemoveAt(0);
+        }
+        SaveData();
+        BoardPeers.BoardDataHandler.SaveBoardData();
+    }
+
+    public void CheckForDestroySpecialItem()
+    {
+        if (_packageItemPlayerData.itemList.Count > 0) return;
+        BoardServices.ReportPackageEmpty(ItemId);
+        BoardPeers.ItemFrameHandler?.ResetSelectedFrame();
+        ResetCell();
+        BoardPeers.BoardDataHandler.SaveBoardData();
+        DestroyItem();
+    }
+
+    public void OnEnterStorage() => StorableItemBehaviour.EnterStorage(this);
+
+    public void OnExitStorage() => StorableItemBehaviour.ExitStorage(this);
+
+    public void OnWrongDrop() => StorableItemBehaviour.WrongDrop(this);
+
+    private void Keep(BaseItemDataSO itemDataSO)
+    {
+        _itemDataSO = itemDataSO;
+        _packageItemDataSO = itemDataSO as PackageItemDataSO;
+    }
+
+    private void SetUp()
+    {
+        SetSprite();
+        BoardPeers.ItemHandler?.AddItem(this);
+    }
+}

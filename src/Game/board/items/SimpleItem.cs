@@ -1,0 +1,195 @@
+using System.Collections;
+using Kestrel.Core.Ledger;
+using Kestrel.Engine;
+
+namespace Kestrel.CoreGame;
+
+/// <summary>
+/// The ordinary item of a merge chain: it merges with its twin, serves orders, goes into storage and can
+/// be sold or deleted, both with undo.
+/// </summary>
+public class SimpleItem : BaseItem, IServableItem, IStorageItem, IDraggable, IMergeableItem, ISellableItem, IDeleteable, IDragStart
+{
+    /// <summary>The tick shown while an order wants this item.</summary>
+    public GameObject? tickGO;
+
+    /// <summary>The mark of a top-of-chain item.</summary>
+    public GameObject? _maxTick;
+
+    private bool _isReady;
+    private BaseItemPlayerData? baseItemPlayerData;
+    private SimpleItemDataSO? _simpleItemDataSO;
+    private BaseItemDataSO? _itemDataSO;
+
+    public override BaseItemDataSO BaseItemDataSO => _itemDataSO ?? throw new InvalidOperationException("The item " + Name + " has not been set up");
+
+    public override ItemType ItemType => ItemType.Simple;
+
+    public bool IsReady => _isReady;
+
+    public override void Init(BaseItemDataSO itemDataSO)
+    {
+        SetUp(itemDataSO);
+        if (GameObject.ActiveInHierarchy) StartRoutine(ShowSpawnToast());
+    }
+
+    public override void LoadItem(string data, BaseItemDataSO itemDataSO)
+    {
+        baseItemPlayerData = JsonUtility.FromJson<BaseItemPlayerData>(data);
+        SetUp(itemDataSO);
+    }
+
+    public override string GetData() => JsonUtility.ToJson(baseItemPlayerData ?? new BaseItemPlayerData(BaseItemDataSO.itemId.stringId));
+
+    public override void SetSprite()
+    {
+        base.SetSprite();
+        if (_maxTick != null) _maxTick.SetActive(BaseItemDataSO.IsMaxLevel);
+    }
+
+    public override void SetInfoView()
+    {
+        base.SetInfoView();
+        var catalog = BoardPeers.BoardItemDataHandler;
+        if (catalog.IsSourceChainCatagory(BaseItemDataSO.categoryId.stringId) && !(BoardPeers.ItemHandler?.CheckIsItemMaxLevelOnGrid(this) ?? false))
+            return;
+        var panel = BoardPeers.ItemInfoView;
+        if (panel == null) return;
+        if (BaseItemDataSO.isDeletable) panel.SetDeleteButton(OnDeleteItem);
+        else if (_simpleItemDataSO != null) panel.SetSellButton(_simpleItemDataSO.SellingCost, OnSellItem);
+    }
+
+    public override void DestroyItem()
+    {
+        BoardServices.RemoveFromServableItems(this);
+        base.DestroyItem();
+    }
+
+    public override void ItemMoveAnimationEnd()
+    {
+        var cell = MyCell;
+        if (cell == null) return;
+        cell.SetGreenBG(_isReady);
+        SetPosition();
+    }
+
+    // ---- Orders ----
+
+    public void OnItemReadyToServe(bool ready)
+    {
+        _isReady = ready;
+        if (tickGO != null) tickGO.SetActive(ready);
+        var mover = BoardPeers.ItemMoverHandler?.BoardMover;
+        if (mover != null && mover.GetDraggedItemTransform() == (IDraggable)this) return;
+        MyCell?.SetGreenBG(ready);
+    }
+
+    public void OnItemServed()
+    {
+        BoardServices.RemoveFromStorage(this);
+        var frame = BoardPeers.ItemFrameHandler;
+        if (frame != null && frame.currentFramedItem == this) frame.ResetSelectedFrame();
+        BoardPeers.ItemMergeHintManager?.StopBlinkItems();
+        MyCell?.SetGreenBG(false);
+        ResetCell();
+        BoardPeers.ItemHandler?.RemoveItem(this);
+        BoardPeers.BoardDataHandler.SaveBoardData();
+    }
+
+    public void OnAfterItemServed()
+    {
+        DestroyItem();
+        BoardServices.RemoveFromServableItems(this);
+    }
+
+    // ---- Storage and dragging ----
+
+    public void OnEnterStorage() => StorableItemBehaviour.EnterStorage(this);
+
+    public void OnExitStorage() => StorableItemBehaviour.ExitStorage(this);
+
+    public void OnWrongDrop() => StorableItemBehaviour.WrongDrop(this);
+
+    public void OnStartDrag() => MyCell?.SetGreenBG(false);
+
+    // ---- Sale and deletion ----
+
+    public void OnSellItem()
+    {
+        var cell = MyCell;
+        var price = SellingCost;
+        if (cell == null || price == null) return;
+        BeginRemoval(cell);
+        var rewardId = price.rewardId.stringId;
+        BoardServices.ReportResourceSource(rewardId, price.quantity, "SellItem");
+        BoardServices.ReportEconomyChange("Earn", price, "Sell Item");
+        BoardServices.FlyReward(rewardId, Transform.Position, 2, 0.5f);
+        BoardServices.AddRewardWithoutListeners(rewardId, price.quantity);
+        FinishRemoval(cell);
+    }
+
+    public void OnUndoSellItem()
+    {
+        MyCell?.SetGreenBG(_isReady);
+        BoardPeers.ItemSpawnAnimation?.PlayItemSpawnAnimation(this, null);
+        BoardPeers.BoardDataHandler.SaveBoardData();
+        var price = SellingCost;
+        if (price == null) return;
+        BoardServices.ReportResourceSink(price.rewardId.stringId, price.quantity, "Undo item");
+        BoardServices.ReportEconomyChange("Spent", price, "Sell Item - Undo");
+        BoardServices.SubtractRewardWithoutListeners(price.rewardId.stringId, price.quantity);
+    }
+
+    public void OnDeleteItem()
+    {
+        var cell = MyCell;
+        if (cell == null) return;
+        BeginRemoval(cell);
+        FinishRemoval(cell);
+    }
+
+    public void OnUndoDeleteItem()
+    {
+        BoardPeers.ItemSpawnAnimation?.PlayItemSpawnAnimation(this, null);
+        BoardPeers.BoardDataHandler.SaveBoardData();
+    }
+
+    private RewardData? SellingCost => _simpleItemDataSO?.SellingCost;
+
+    private void BeginRemoval(Cell cell)
+    {
+        BoardServices.LightHaptic();
+        BoardPeers.ItemMergeHintManager?.StopBlinkItems();
+        // Only the item that leaves stops its pop; other items finish theirs.
+        BoardPeers.ItemSpawnAnimation?.StopAnimation(this);
+        BoardPeers.BoardManager.SetRemoveItemCellData(cell);
+    }
+
+    private void FinishRemoval(Cell cell)
+    {
+        BoardPeers.ItemFrameHandler?.HideFrame();
+        cell.SetGreenBG(false);
+        ResetCell();
+        BoardPeers.BoardDataHandler.SaveBoardData();
+        DestroyItem();
+        BoardPeers.ItemHandler?.RemoveItem(this);
+        BoardServices.RefreshServableItems();
+    }
+
+    private void SetUp(BaseItemDataSO itemDataSO)
+    {
+        _itemDataSO = itemDataSO;
+        _simpleItemDataSO = itemDataSO as SimpleItemDataSO;
+        SetSprite();
+        BoardPeers.ItemHandler?.AddItem(this);
+        BoardServices.ReportDiscovered(this);
+        BoardServices.AddToServableItems(this);
+    }
+
+    private IEnumerator ShowSpawnToast()
+    {
+        yield return new WaitForSecondsRealtime(0.001f);
+        var cell = MyCell;
+        if (cell != null) BoardServices.ShowItemSpawnToast(BaseItemDataSO.level, cell.Transform.Position);
+    }
+}

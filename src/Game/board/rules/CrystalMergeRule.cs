@@ -1,0 +1,29 @@
+namespace Kestrel.CoreGame;
+
+/// <summary>A crystal dropped on an item it acts on lifts that item one level.</summary>
+public class CrystalMergeRule : IRule
+{
+    public bool IsRulePassed(Cell destination, BaseItem source)
+        => source.ItemType == ItemType.CrystalBooster && source is CrystalItem crystal
+           && destination.BaseItem is { } target && crystal.CanBoosterApplyOnItem(target);
+
+    public void ApplyRule(Cell destination, BaseItem source)
+    {
+        RuleMoves.StopHints();
+        var target = destination.BaseItem!;
+        var nextItemId = target.BaseItemDataSO.nextItemId.stringId;
+        var level = source.BaseItemDataSO.level;
+        source.ResetCell();
+        source.DestroyItem();
+        target.DestroyItem();
+        destination.SetGreenBG(false);
+
+        var merged = BoardPeers.BoardManager.GenerateMergedItemAtCell(nextItemId, destination);
+        BoardServices.PlayMergeSound(level);
+        merged.SetPosition();
+        BoardPeers.RuleManager?.ClearNearbyBox(destination);
+        RuleMoves.Select(merged);
+        BoardPeers.BoardDataHandler.SaveBoardData();
+        RuleMoves.AfterMerge(destination, 1);
+    }
+}

@@ -1,0 +1,34 @@
+namespace Kestrel.CoreGame;
+
+/// <summary>Two equal mergeable items below the top of their chain merge into the next item of the chain.</summary>
+public class MergeRule : IRule
+{
+    public bool IsRulePassed(Cell destination, BaseItem source)
+    {
+        var target = destination.BaseItem;
+        if (target == null || target == source) return false;
+        if (source.BaseItemDataSO.IsMaxLevel || target.BaseItemDataSO.IsMaxLevel) return false;
+        return source is IMergeableItem && target is IMergeableItem && source.ItemId == target.ItemId;
+    }
+
+    public void ApplyRule(Cell destination, BaseItem source)
+    {
+        RuleMoves.StopHints();
+        var nextItemId = source.BaseItemDataSO.nextItemId.stringId;
+        var level = source.BaseItemDataSO.level;
+        source.ResetCell();
+        source.DestroyItem();
+        destination.BaseItem?.DestroyItem();
+        destination.SetGreenBG(false);
+
+        var board = BoardPeers.BoardManager;
+        var merged = board.GenerateMergedItemAtCell(nextItemId, destination);
+        BoardServices.PlayMergeSound(level);
+        merged.SetPosition();
+        BoardPeers.ItemHandler?.CheckForBubbleSpawn(nextItemId, destination);
+        BoardPeers.RuleManager?.ClearNearbyBox(destination);
+        RuleMoves.Select(merged);
+        BoardPeers.BoardDataHandler.SaveBoardData();
+        RuleMoves.AfterMerge(destination, 2);
+    }
+}

@@ -1,0 +1,24 @@
+namespace Kestrel.CoreGame;
+
+/// <summary>The dropped item takes the cell and pushes its occupant aside to the nearest empty cell.</summary>
+public class NearestEmptyCellRule : IRule
+{
+    public bool IsRulePassed(Cell destination, BaseItem source)
+        => !BoardServices.IsStorageItem(source) && Spiral.GetNearestEmptyCell(destination) != null;
+
+    public void ApplyRule(Cell destination, BaseItem source)
+    {
+        var occupant = destination.BaseItem!;
+        source.ResetCell();
+        occupant.ResetCell();
+        destination.AddItem(source);
+        source.Transform.SetParent(BoardPeers.ItemsFactory.Transform, true);
+
+        var target = Spiral.GetNearestEmptyCell(destination)!;
+        target.AddItem(occupant);
+        RuleMoves.MoveBackTo(source, destination);
+        RuleMoves.Slide(occupant, destination, target);
+        RuleMoves.Select(source);
+        BoardPeers.BoardDataHandler.SaveBoardData();
+    }
+}

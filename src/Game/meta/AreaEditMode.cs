@@ -1,0 +1,23 @@
+using CorbelFramework;
+using Kestrel.Engine;
+
+namespace Kestrel.MetaGame;
+
+/// <summary>
+/// The area edit mode's touch surface: its 2-D box collider takes the taps on the area's decorations.
+/// The mode switch activates its object in the meta game and deactivates it on the board.
+/// </summary>
+public class AreaEditMode : CustomBehaviour
+{
+    public BoxCollider2D? _boxCollider;
+
+    public void EnableAreaCollider()
+    {
+        if (_boxCollider != null) _boxCollider.Enabled = true;
+    }
+
+    public void DisableAreaCollider()
+    {
+        if (_boxCollider != null) _boxCollider.Enabled = false;
+    }
+}

@@ -1,0 +1,11 @@
+using CorbelFramework;
+using Kestrel.Engine;
+
+namespace Kestrel.MetaGame;
+
+/// <summary>The discovery book of items. Not in the game yet: it has no catalogs to initialise.</summary>
+public class DiscoveryHandler : CustomBehaviour
+{
+    public virtual void Init()
+        => Log.Once(LogLevel.Info, "DiscoveryHandler.Init", "The discovery book is not in the game yet: off");
+}

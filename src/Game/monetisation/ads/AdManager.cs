@@ -1,0 +1,17 @@
+using CorbelFramework;
+using Kestrel.Engine;
+
+namespace Kestrel.CoreGame.Plugin.Ad;
+
+/// <summary>
+/// The facade of rewarded and interstitial ads. So far it reports its start at once; playing ads and the
+/// remove-ads record come with the ad layer.
+/// </summary>
+public class AdManager : CustomBehaviour
+{
+    public virtual void Init(Action? onCompleteInit)
+    {
+        onCompleteInit?.Invoke();
+        Log.Once(LogLevel.Info, "AdManager.Init", "AdManager: rewarded and interstitial ads are not in the game yet: off");
+    }
+}

@@ -1,0 +1,11 @@
+using CorbelFramework;
+using Kestrel.Engine;
+
+namespace Kestrel.LongOrderSystem;
+
+/// <summary>The long story orders. Not in the game yet: the system stays locked and its icon hidden.</summary>
+public class LongOrderManager : CustomBehaviour
+{
+    public virtual void Initialize()
+        => Log.Once(LogLevel.Info, "LongOrderManager.Initialize", "Long orders are not in the game yet: off");
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Kestrel.CoreGame;
+using Kestrel.Engine;
+using Kestrel.Engine.UI;
+
+namespace Kestrel.Scenes;
+
+/// <summary>The look shared by the start-up screens and popups: colours, the popup card, buttons and labels, in reference pixels (1080 × 1920).</summary>
+public static class SceneStyle
+{
+    public static readonly Color Ink = new(0.22f, 0.17f, 0.32f);
+    public static readonly Color SoftInk = new(0.38f, 0.33f, 0.48f);
+    public static readonly Color Card = new(1f, 0.98f, 0.94f);
+    public static readonly Color CardRim = new(0.88f, 0.8f, 0.68f);
+    public static readonly Color Banner = new(0.98f, 0.58f, 0.22f);
+    public static readonly Color BannerRim = new(0.78f, 0.38f, 0.1f);
+    public static readonly Color Green = new(0.33f, 0.76f, 0.36f);
+    public static readonly Color Blue = new(0.28f, 0.6f, 0.95f);
+    public static readonly Color Sky = new(0.56f, 0.8f, 0.98f);
+    public static readonly Color Dim = new(0.05f, 0.04f, 0.12f, 0.6f);
+
+    public static Sprite Picture(string codePoint) => SpriteLibrary.Current.Picture(codePoint);
+
+    /// <summary>A plain label in the game's rounded font.</summary>
+    public static Label Plain(Transform parent, string name, string text, float size, Color color)
+    {
+        var label = UIFactory.CreateLabel(parent, name, text, size, color);
+        label.Font = Fonts.Default;
+        return label;
+    }
+
+    /// <summary>A localized label in the game's rounded font, centred.</summary>
+    public static LocalizedLabel Text(Transform parent, string name, string term, float size, Color color, bool bold = false)
+    {
+        var label = UIFactory.Create<LocalizedLabel>(parent, name);
+        label.Font = Fonts.Default;
+        label.FontSize = size;
+        label.Color = color;
+        label.Bold = bold;
+        label.Alignment = TextAnchor.MiddleCenter;
+        label.RaycastTarget = false;
+        label.Term = term;
+        return label;
+    }
+
+    public static Image PictureImage(Transform parent, string name, string codePoint, Vector2 anchor, Vector2 offset, float size)
+    {
+        var image = UIFactory.CreateImage(parent, name, Picture(codePoint));
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        image.RectTransform!.Place(anchor, offset, new Vector2(size, size));
+        return image;
+    }
+
+    /// <summary>A chunky rounded button with a lighter top band and a localized caption.</summary>
+    public static Button Button(Transform parent, string name, string term, Color color, Vector2 anchor, Vector2 offset, Vector2 size)
+    {
+        var shadow = UIFactory.CreatePanel(parent, name + " Shadow", new Color(0, 0, 0, 0.22f), 34);
+        shadow.RaycastTarget = false;
+        shadow.RectTransform!.Place(anchor, offset + new Vector2(0, -8), size);
+        var panel = UIFactory.CreatePanel(parent, name, color, 34);
+        panel.OutlineWidth = 5;
+        panel.OutlineColor = Color.Lerp(color, Color.Black, 0.3f);
+        panel.RectTransform!.Place(anchor, offset, size);
+        var shine = UIFactory.CreatePanel(panel.Transform, "Shine", new Color(1, 1, 1, 0.22f), 22);
+        shine.RaycastTarget = false;
+        shine.RectTransform!.Stretch(16, 16, 10, size.Y * 0.5f);
+        var button = panel.GameObject.AddComponent<Button>();
+        button.Transition = SelectableTransition.ColorTintAndScale;
+        var caption = Text(panel.Transform, "Caption", term, 50, Kestrel.Engine.Color.White, bold: true);
+        caption.OutlineWidth = 3;
+        caption.OutlineColor = Color.Lerp(color, Color.Black, 0.45f);
+        caption.BestFit = true;
+        caption.MaxFontSize = 50;
+        caption.MinFontSize = 28;
+        caption.RectTransform!.Stretch(20, 20, 8, 8);
+        return button;
+    }
+
+    /// <summary>
+    /// A popup: a dimmed full-screen blocker and a card with an orange title banner, shown with a scale and
+    /// fade. Returns the view; <paramref name="card"/> is where the popup's own content goes.
+    /// </summary>
+    public static T Popup<T>(Transform canvas, string name, string titleTerm, Vector2 cardSize, out RectTransform card) where T : BaseView, new()
+    {
+        var root = GameObject.CreateUI(name, canvas);
+        root.RectTransform!.Stretch();
+        root.SetActive(false);
+        var view = root.AddComponent<T>();
+
+        var dim = UIFactory.Create<InputBlocker>(root.Transform, "Dim");
+        dim.Color = Dim;
+        dim.RectTransform!.Stretch();
+
+        var body = GameObject.CreateUI("Body", root.Transform);
+        body.RectTransform!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), cardSize);
+        var group = body.AddComponent<CanvasGroup>();
+
+        var shadow = UIFactory.CreatePanel(body.Transform, "Shadow", new Color(0, 0, 0, 0.3f), 60);
+        shadow.RectTransform!.Stretch(-6, -6, 14, -26);
+        var panel = UIFactory.CreatePanel(body.Transform, "Card", Card, 60);
+        panel.OutlineWidth = 6;
+        panel.OutlineColor = CardRim;
+        panel.RectTransform!.Stretch();
+        card = panel.RectTransform!;
+
+        var banner = UIFactory.CreatePanel(body.Transform, "Banner", Banner, 44);
+        banner.OutlineWidth = 6;
+        banner.OutlineColor = BannerRim;
+        // The banner sits astride the card's top edge.
+        banner.RectTransform!.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(cardSize.X - 140, 150), new Vector2(0, -10));
+        var title = Text(banner.Transform, "Title", titleTerm, 66, Kestrel.Engine.Color.White, bold: true);
+        title.OutlineWidth = 4;
+        title.OutlineColor = BannerRim;
+        title.BestFit = true;
+        title.MaxFontSize = 66;
+        title.MinFontSize = 36;
+        title.RectTransform!.Stretch(30, 30, 10, 14);
+
+        var animation = root.AddComponent<PopUpAlphaAnimation>();
+        animation.ViewObject = body;
+        animation.cg = group;
+        animation.startScale = new Vector3(0.8f, 0.8f, 1f);
+        animation.scaleCurve = new AnimationCurve(new Keyframe(0, 0, 0, 2.6f), new Keyframe(0.7f, 1.06f, 0, 0), new Keyframe(1, 1, 0, 0));
+        animation.endScale = Vector3.One;
+        view.uiAnimation = animation;
+        return view;
+    }
+
+    /// <summary>A wrapped body text in the card, between the banner and the buttons.</summary>
+    public static LocalizedLabel Message(RectTransform card, string term, float top, float bottom, float size = 44)
+    {
+        var label = Text(card, "Message", term, size, Ink);
+        label.Wrap = true;
+        label.RectTransform!.Stretch(70, 70, top, bottom);
+        return label;
+    }
+}

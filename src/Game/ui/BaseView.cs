@@ -1,0 +1,119 @@
+using CorbelFramework;
+using Kestrel.Engine;
+
+namespace Kestrel.CoreGame;
+
+/// <summary>
+/// Base of every screen and popup: one life cycle for all of them. Showing tells the automatic-popup
+/// queue that the view is open, activates it, plays its show animation (when it has one), pushes it on
+/// the back-key stack, plays the popup sound and silences the idle hint. Hiding plays the hide
+/// animation with input blocked and then closes; without an animation (or when the view is already
+/// inactive) it closes at once and the hide callbacks stay pending.
+/// </summary>
+public class BaseView : CustomBehaviour, IBack
+{
+    /// <summary>Rank in the automatic-popup list; a lower number opens earlier.</summary>
+    public int priorityToShow;
+
+    /// <summary>The component that animates showing and hiding; may be absent.</summary>
+    public BaseUiAnimation? uiAnimation;
+
+    private Action? _onShowView;
+    private Action? _onHideView;
+
+    private static T? Peer<T>() where T : class => CurrentLibrary?.GetBehaviourFromLibrary<T>();
+
+    public virtual void BeforeShowFX()
+    {
+    }
+
+    /// <summary>Runs the pending show callbacks once; callbacks registered while they run wait for the next show.</summary>
+    public virtual void AfterShowFxComplete()
+    {
+        var callbacks = _onShowView;
+        _onShowView = null;
+        callbacks?.Invoke();
+    }
+
+    public virtual void BeforeHideFX()
+    {
+    }
+
+    public virtual void AfterHideFxComplete()
+    {
+        GameObject.SetActive(false);
+        if (uiAnimation != null) uiAnimation.BlockInput(false);
+        Peer<BackHandler>()?.Remove(this);
+        var callbacks = _onHideView;
+        _onHideView = null;
+        callbacks?.Invoke();
+        Peer<AutoPopupHandler>()?.OnPopupClose(this);
+        var nudge = Peer<NudgeHandler>();
+        if (nudge != null) nudge.canNudgeStart = true;
+    }
+
+    public virtual void ShowWithoutFx() => Open(animated: false);
+
+    /// <summary>The full closing steps without animation.</summary>
+    public virtual void HideWithoutFx() => AfterHideFxComplete();
+
+    public virtual void ShowView(Action? callback)
+    {
+        _onShowView += callback;
+        ShowView();
+    }
+
+    public virtual void ShowView() => Open(animated: true);
+
+    public virtual void HideView(Action? callback)
+    {
+        _onHideView += callback;
+        HideView();
+    }
+
+    public virtual void HideView()
+    {
+        if (uiAnimation != null && GameObject.ActiveInHierarchy)
+        {
+            uiAnimation.StartHideAnimation(AfterHideFxComplete);
+            uiAnimation.BlockInput(true);
+        }
+        else
+        {
+            Peer<BackHandler>()?.Remove(this);
+            Peer<AutoPopupHandler>()?.OnPopupClose(this);
+            GameObject.SetActive(false);
+        }
+        Peer<SoundHandler>()?.PlaySound(SoundType.Popup);
+    }
+
+    /// <summary>The back key hides the view; a view that must be answered overrides this with an empty body.</summary>
+    public virtual void OnBack() => HideView();
+
+    public void RegisterAfterShowFXAction(Action? callback) => _onShowView += callback;
+
+    public void RegisterAfterHideFXAction(Action? callback) => _onHideView += callback;
+
+    public void ResetAfterShowFXAction() => _onShowView = null;
+
+    public void ResetAfterHideFXAction() => _onHideView = null;
+
+    protected override void OnDestroy() => Peer<AutoPopupHandler>()?.OnPopupDestroy(this);
+
+    private void Open(bool animated)
+    {
+        Peer<AutoPopupHandler>()?.AddInCurrentOpenPopupList(this);
+        GameObject.SetActive(true);
+        if (animated && uiAnimation != null) uiAnimation.StartShowAnimation(AfterShowFxComplete);
+        else AfterShowFxComplete();
+        Peer<BackHandler>()?.Add(this);
+        BeforeShowFX();
+        Peer<SoundHandler>()?.PlaySound(SoundType.Popup);
+        var nudge = Peer<NudgeHandler>();
+        if (nudge != null)
+        {
+            nudge.DeActivateNudgeForceFully();
+            nudge.canNudgeStart = false;
+        }
+    }
+}

@@ -1,0 +1,131 @@
+using Kestrel.CoreGame;
+using Kestrel.Engine;
+using Kestrel.Utils;
+
+namespace Kestrel.Game.Tests.Board;
+
+/// <summary>The board record: its form, the starting layouts, restoring by saved kind, replaced ids and damaged entries.</summary>
+public class BoardRecordTests : GameTest
+{
+    private static string Cell(int kind, string data) => JsonUtility.ToJson(new CellPlayerData { itemType = kind, data = data });
+
+    private static string Record(Dictionary<int, string> cells, int rows = 8)
+    {
+        var map = new Dictionary<int, string>();
+        for (int r = 0; r < rows; r++)
+            for (int c = 0; c < 7; c++)
+                map[r * 10 + c] = cells.GetValueOrDefault(r * 10 + c, "");
+        return LibraryJsonSerializationService.service.Serialize(map);
+    }
+
+    [Fact]
+    public void TheRecordHasAMemberForEveryCellWithTheItemRecordAsTextInside()
+    {
+        var scene = BoardScene.Load(layout: Record(new()));
+        scene.Board.GenerateItemAtCellWithoutAnimation("4_SeaFood", scene.CellAt(25));
+        scene.Data.SaveBoardData();
+
+        var text = scene.Game.Games.GetBoardData(BoardTemplateBuilder.CoreGameId);
+        var expectedCell = "{\"itemType\":1,\"data\":\"{\\\"itemId\\\":\\\"4_SeaFood\\\"}\"}";
+        Assert.Contains("\"25\":" + LibraryJsonSerializationService.service.Serialize(expectedCell), text);
+        var stored = scene.StoredBoard();
+        Assert.Equal(56, stored.Count);
+        Assert.Equal(Enumerable.Range(0, 8).SelectMany(r => Enumerable.Range(r * 10, 7)).ToList(), stored.Keys.ToList());
+        Assert.All(stored.Where(p => p.Key != 25), p => Assert.Equal("", p.Value));
+    }
+
+    [Theory]
+    [InlineData(true, "1_Beverage")]
+    [InlineData(false, "2_Beverage")]
+    public void ANewPlayerStartsFromTheLiveLayoutOrTheDefaultOne(bool isLiveBuild, string expected)
+    {
+        var scene = BoardScene.Load(configure: data =>
+        {
+            data.liveBuildData = Record(new() { [3] = Cell(1, "{\"itemId\":\"1_Beverage\"}") });
+            data.defaultData = Record(new() { [3] = Cell(1, "{\"itemId\":\"2_Beverage\"}") });
+            data.IsLiveBuild = isLiveBuild;
+        });
+
+        Assert.Equal(expected, scene.IdAt(3));
+    }
+
+    [Fact]
+    public void TheExtendedTemplateStartsFromItsOwnLayoutOfNineRows()
+    {
+        var scene = BoardScene.Load(extended: true);
+
+        Assert.Equal(9, Spiral.Row);
+        Assert.Equal(63, scene.Data.boardData.Count);
+        Assert.Contains(86, scene.Data.boardData.Keys);
+        Assert.Empty(Logs.Errors);
+    }
+
+    [Fact]
+    public void TheSavedKindChoosesTheClassAndAReplacedIdComesBackAsAFreshSuccessor()
+    {
+        var scene = BoardScene.Load(
+            layout: Record(new()
+            {
+                [0] = Cell(3, "{\"itemId\":\"3_Kitchen\"}"),
+                [1] = Cell(8, "{\"itemId\":\"1_Package\",\"itemList\":[\"1_Beverage\",\"1_SeaFood\"]}"),
+                [2] = Cell(8, "{\"itemId\":\"Parcel_Old\",\"itemList\":[\"1_Beverage\"]}"),
+            }),
+            configure: data =>
+            {
+                var factory = data.Transform.Root.GameObject.GetComponentInChildren<ItemsFactory>(true)!;
+                factory._itemIdReplaceDataSO.itemIdReplaceData = [new ItemIdReplaceData { itemId = "Parcel_Old", replaceItemId = new("1_Package") }];
+            });
+
+        Assert.IsType<WrapedItem>(scene.ItemAt(0));
+        Assert.Equal("3_Kitchen", scene.IdAt(0));
+        Assert.Equal(["1_Beverage", "1_SeaFood"], ((PackageItem)scene.ItemAt(1)!).RemainingItems);
+        // The successor is made new: it draws its own contents instead of keeping the old list.
+        var replaced = Assert.IsType<PackageItem>(scene.ItemAt(2));
+        Assert.Equal("1_Package", replaced.ItemId);
+        Assert.Equal(6, replaced.RemainingItems.Count);
+    }
+
+    [Theory]
+    [InlineData("{\"itemType\":20,\"data\":\"{\\\"itemId\\\":\\\"1_SeaFood\\\"}\"}")]
+    [InlineData("{\"itemType\":1,\"data\":\"{\\\"itemId\\\":\\\"Retired_Item\\\"}\"}")]
+    [InlineData("{\"itemType\":1,\"data\":\"{\\\"itemId\\\":\\\"\\\"}\"}")]
+    [InlineData("not a record")]
+    public void ACellThatCannotBeRestoredIsLeftEmptyAndReportedWhileTheRestLoads(string badCell)
+    {
+        var scene = BoardScene.Load(layout: Record(new() { [14] = badCell, [15] = Cell(1, "{\"itemId\":\"2_Crockery\"}") }));
+
+        Assert.Null(scene.ItemAt(14));
+        Assert.Equal("2_Crockery", scene.IdAt(15));
+        Assert.Single(scene.Items.GetBoardItems());
+        var error = Assert.Single(Logs.Errors);
+        Assert.Contains("cell 14", error);
+        Assert.Contains(badCell, error);
+        Assert.Equal("", scene.Data.GetData(14));
+    }
+
+    [Fact]
+    public void ARecordWithoutSomeCellKeysLoadsTheOthersAndWritesAWholeRecordAgain()
+    {
+        var partial = LibraryJsonSerializationService.service.Serialize(new Dictionary<int, string> { [0] = Cell(1, "{\"itemId\":\"1_SeaFood\"}") });
+        var scene = BoardScene.Load(layout: partial);
+
+        Assert.Equal("1_SeaFood", scene.IdAt(0));
+        Assert.Empty(Logs.Errors);
+        scene.Data.SaveBoardData();
+        Assert.Equal(56, scene.StoredBoard().Count);
+    }
+
+    [Fact]
+    public void AnUnreadableSavedBoardIsReportedWholeAndTheStartingLayoutIsUsed()
+    {
+        var scene = BoardScene.Load(configure: _ => { });
+        scene.Game.Games.SetBoardData(BoardTemplateBuilder.CoreGameId, "{\"0\":", true);
+
+        scene.Data.LoadData();
+
+        var error = Assert.Single(Logs.Errors);
+        Assert.Contains("{\"0\":", error);
+        Assert.Equal(56, scene.Data.boardData.Count);
+        Assert.Equal("1_SeaFood", BoardScene.StoredId(scene.Data.boardData, 11));
+    }
+}

@@ -1,0 +1,90 @@
+using CorbelFramework;
+using Kestrel.CoreGame;
+using Kestrel.Engine;
+using Kestrel.Game.Tests.Save;
+using Kestrel.Plugins_Marlin;
+
+namespace Kestrel.Game.Tests.Startup;
+
+/// <summary>The board-extension switch on the game scene's save root, with the SDK's record set per test.</summary>
+public class BoardExtensionConfigTests : CoreServicesTest
+{
+    private const string GameId = GameScene.CoreGameId;
+    private BoardExtensionConfig _config = null!;
+    private GameScene _scene = null!;
+
+    private static string Cell(string itemId, ItemType kind = ItemType.Simple)
+        => JsonUtility.ToJson(new CellPlayerData { itemType = (int)kind, data = JsonUtility.ToJson(new BaseItemPlayerData(itemId)) });
+
+    private static string Board(Dictionary<int, string> cells) => Kestrel.Utils.LibraryJsonSerializationService.service.Serialize(cells);
+
+    private Dictionary<int, string> SavedBoard()
+        => Kestrel.Utils.LibraryJsonSerializationService.service.Deserialize<Dictionary<int, string>>(_scene.Games.GetBoardData(GameId))!;
+
+    private static bool? SavedFlag()
+        => Prefs.HasKey(BoardExtensionConfig.PlayerDataKey) ? JsonUtility.FromJson<BoardExtensionConfigPlayerData>(Prefs.GetString(BoardExtensionConfig.PlayerDataKey, ""))!.isBoardExtended : null;
+
+    /// <summary>The SDK's record, the saved flag (none: first launch) and the saved board; then the start's Init once the SDK is up.</summary>
+    private void Start(bool remote, bool? savedFlag, Dictionary<int, string>? savedBoard)
+    {
+        var remoteFolder = Directory.CreateDirectory(Path.Combine(Platform.DataPath, "remote")).FullName;
+        File.WriteAllText(Path.Combine(remoteFolder, "BoardExtensionConfigData.json"), "{ \"isBoardExtended\": " + (remote ? "true" : "false") + " }");
+        if (savedFlag is { } flag) Prefs.SetString(BoardExtensionConfig.PlayerDataKey, JsonUtility.ToJson(new BoardExtensionConfigPlayerData { isBoardExtended = flag }));
+        _scene = GameScene.Started(managers =>
+        {
+            _config = GameScene.Add<BoardExtensionConfig>(managers, "BoardExtensionConfig");
+            _config._coreGameId = new ComponentId(GameId);
+            _config._extendedBoardData = Board(new() { [0] = Cell("1_Beverages"), [3] = "", [12] = Cell("5_Beverages") });
+        });
+        if (savedBoard != null) _scene.Games.SetBoardData(GameId, Board(savedBoard), true);
+        _config.Init();
+        GameLoop.Step(3);
+    }
+
+    [Fact]
+    public void On_the_first_launch_the_flag_follows_the_record_and_the_board_is_left_as_it_is()
+    {
+        var board = new Dictionary<int, string> { [0] = Cell("2_SeaFood"), [76] = "" };
+        Start(remote: true, savedFlag: null, board);
+
+        Assert.True(SavedFlag());
+        Assert.True(_config.IsBoardExtended);
+        Assert.Equal(board, SavedBoard());
+    }
+
+    [Fact]
+    public void Turning_the_switch_on_moves_every_cell_a_row_down_and_takes_row_0_from_the_designed_row()
+    {
+        Start(remote: true, savedFlag: false, new() { [0] = Cell("2_SeaFood"), [6] = "", [76] = Cell("3_SeaFood") });
+
+        Assert.Equal(new Dictionary<int, string> { [0] = Cell("1_Beverages"), [3] = "", [10] = Cell("2_SeaFood"), [16] = "", [86] = Cell("3_SeaFood") }, SavedBoard());
+        Assert.True(SavedFlag());
+        Assert.True(_config.IsBoardExtended);
+    }
+
+    [Fact]
+    public void Turning_it_off_drops_row_0_when_it_holds_nothing_to_give_back_and_moves_the_rest_up()
+    {
+        Start(remote: false, savedFlag: true, new()
+        {
+            [0] = Cell("1_SeaFood", ItemType.Wrapped), [1] = Cell("1_SeaFood", ItemType.Box), [2] = "", [10] = Cell("4_SeaFood"), [86] = "",
+        });
+
+        Assert.Equal(new Dictionary<int, string> { [0] = Cell("4_SeaFood"), [76] = "" }, SavedBoard());
+        Assert.False(SavedFlag());
+        Assert.False(_config.IsBoardExtended);
+    }
+
+    [Fact]
+    public void Turning_it_off_keeps_the_extended_board_while_its_row_0_items_cannot_be_given_back()
+    {
+        var board = new Dictionary<int, string> { [0] = Cell("6_SeaFood"), [10] = Cell("4_SeaFood") };
+        Start(remote: false, savedFlag: true, board);
+
+        Assert.Equal(board, SavedBoard());
+        Assert.True(SavedFlag());
+        Assert.True(_config.IsBoardExtended);
+        Assert.True(Logs.Contains("cannot be given back yet"));
+        Assert.Empty(Logs.Errors);
+    }
+}
