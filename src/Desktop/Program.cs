@@ -123,7 +123,7 @@ public static class Program
         var host = new HeadlessApplicationHost();
         Application.Host = host;
         _ = RenderSystem.Current;
-        EventSystem.Current.Source = script;
+        EventSystem.Current.Source = script == null ? null : new ReferenceScaledInput(script);
         StartGame(options);
         var watch = Stopwatch.StartNew();
         int frames = 0;
@@ -166,7 +166,7 @@ public static class Program
         RenderSystem.Current.Backend = backend;
         var audio = RaylibAudioBackend.Open();
         AudioSystem.Current.Backend = audio;
-        EventSystem.Current.Source = (IInputSource?)script ?? new RaylibInputSource(window);
+        EventSystem.Current.Source = script == null ? new RaylibInputSource(window) : new ReferenceScaledInput(script);
         StartGame(options);
 
         int frames = 0;

@@ -17,7 +17,7 @@ public sealed class LaunchOptions
           --window WxH          window size in pixels (default 540x960)
           --screenshot FILE     save the game area as a PNG after --frames frames, then exit
           --frames N            run N frames, then exit (60 with --screenshot when not given)
-          --script FILE         replay recorded input (lines: at FRAME, move X Y, press [X Y], release, tap X Y, drag ..., back, ...)
+          --script FILE         replay recorded input in 1080x1920 game space (lines: at FRAME, move X Y, press [X Y], release, tap X Y, drag ..., back, ...)
           --headless            run without a window (soak and bench runs)
           --gallery             show the drawing gallery instead of the game
           --help                show this text
