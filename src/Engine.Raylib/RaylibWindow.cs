@@ -11,6 +11,7 @@ public sealed class RaylibWindow : IDisposable
 {
     public const float Aspect = 9f / 16f;
     private int _fps = -1;
+    private bool _windowFocused = true;
 
     private RaylibWindow()
     {
@@ -59,7 +60,13 @@ public sealed class RaylibWindow : IDisposable
         UpdateArea();
         // Asked only on a change: the notifications allocate their callbacks on every call.
         bool focused = Raylib_cs.Raylib.IsWindowFocused(), minimised = Raylib_cs.Raylib.IsWindowMinimized();
-        if (focused != Application.IsFocused) Application.NotifyFocus(focused);
+        // Only the window's own focus changes are told: the game's focus is also taken by an ad on the
+        // platform overlay, and the window's unchanged focus must not hand it back in the middle of the ad.
+        if (focused != _windowFocused)
+        {
+            _windowFocused = focused;
+            Application.NotifyFocus(focused);
+        }
         if (minimised != Application.IsPaused) Application.NotifyPause(minimised);
         int fps = Unpaced ? 0 : Math.Max(0, Application.TargetFrameRate);
         if (fps != _fps)

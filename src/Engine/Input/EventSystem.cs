@@ -90,6 +90,12 @@ public sealed class EventSystem : IFrameSystem
 
     public bool BackPressed { get; private set; }
 
+    /// <summary>
+    /// Marks this frame's back press as handled: whatever reads the back key later in the frame sees
+    /// none. A screen on top of the game (a system sheet, an ad) takes the key this way.
+    /// </summary>
+    public void UseBackPress() => BackPressed = false;
+
     public float ScrollDelta { get; private set; }
 
     public string TypedText { get; private set; } = "";
