@@ -3,6 +3,7 @@ using Kestrel.Desktop.Gallery;
 using Kestrel.Engine;
 using Kestrel.Engine.Raylib;
 using Kestrel.Platform;
+using Kestrel.Platform.Overlay;
 using Kestrel.Scenes;
 
 namespace Kestrel.Desktop;
@@ -110,7 +111,8 @@ public static class Program
             SceneManager.LoadScene(GalleryScene.Name);
             return;
         }
-        PlatformServices.CreateDesktop(dataPath: Application.PersistentDataPath).Install();
+        // In a window the player answers ads and purchases on drawn screens; headless runs answer at once.
+        PlatformServices.CreateDesktop(DrawnPlatformOverlay.Create(Fonts.Default), dataPath: Application.PersistentDataPath).Install();
         GameScenes.Register();
         SceneManager.LoadScene(GameScenes.LoadingSceneIndex);
     }
