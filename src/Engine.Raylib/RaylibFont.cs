@@ -9,12 +9,14 @@ namespace Kestrel.Engine.Raylib;
 internal sealed unsafe class RaylibFont : IDisposable
 {
     private readonly Dictionary<int, float> _advances = new();
+    private readonly HashSet<int> _glyphs;
     private readonly float _fallbackAdvance;
 
-    private RaylibFont(Font font, TrueTypeHeader header)
+    private RaylibFont(Font font, TrueTypeHeader header, HashSet<int> glyphs)
     {
         Font = font;
         Header = header;
+        _glyphs = glyphs;
         for (int i = 0; i < font.GlyphCount; i++)
         {
             var g = font.Glyphs[i];
@@ -32,21 +34,37 @@ internal sealed unsafe class RaylibFont : IDisposable
 
     public static RaylibFont? Load(string path, int rasterSize, ReadOnlySpan<int> codepoints)
     {
-        byte[] data;
+        var data = ReadFile(path);
+        return data == null ? null : Load(path, data, rasterSize, codepoints);
+    }
+
+    public static byte[]? ReadFile(string path)
+    {
         try
         {
-            data = File.ReadAllBytes(path);
+            return File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Font {path} cannot be read: {e.Message}");
             return null;
         }
+    }
+
+    /// <summary>Rasterises the file's glyphs for these characters; <see cref="Has"/> then tells which it had.</summary>
+    public static RaylibFont? Load(string path, byte[] data, int rasterSize, ReadOnlySpan<int> codepoints, GlyphCoverage? coverage = null)
+    {
         if (!TrueTypeHeader.TryRead(data, out var header))
         {
             Log.Error($"Font {path} is not a TrueType font");
             return null;
         }
+        var glyphs = new HashSet<int>(codepoints.Length);
+        var map = coverage ?? GlyphCoverage.FromData(data);
+        // A file whose character map cannot be read is still drawn as Raylib reads it, without a fallback.
+        foreach (int c in codepoints)
+            if (map == null || map.Has(c)) glyphs.Add(c);
+        if (map != coverage) map?.Dispose();
         var font = Raylib_cs.Raylib.LoadFontFromMemory(".ttf", data, rasterSize, codepoints.ToArray(), codepoints.Length);
         if (font.GlyphCount <= 0 || font.Texture.Id == 0)
         {
@@ -58,8 +76,11 @@ internal sealed unsafe class RaylibFont : IDisposable
         Raylib_cs.Raylib.GenTextureMipmaps(&tex);
         font.Texture = tex;
         Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return new RaylibFont(font, header);
+        return new RaylibFont(font, header, glyphs);
     }
+
+    /// <summary>Whether the atlas holds the file's own glyph for this character.</summary>
+    public bool Has(int codePoint) => _glyphs.Contains(codePoint);
 
     /// <summary>Advance of a character at an em size, as Raylib lays it out (no kerning, no spacing).</summary>
     public float Advance(int codePoint, float emSize)

@@ -18,6 +18,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly TextureCache _textures = new();
     private readonly EffectShaders _shaders = new();
     private readonly List<FontFaces> _fonts = new();
+    private readonly Dictionary<FontAsset, FallbackFont> _fallbacks = new();
     private readonly (int X, int Y, int W, int H)[] _clips = new (int, int, int, int)[MaxClipDepth + 1];
     private int _clipDepth;
     private Material? _material;
@@ -32,6 +33,8 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         public RaylibFont? Regular;
         public RaylibFont? Bold;
+        public FallbackFont? Fallback;
+        public FallbackFontMetrics? Metrics;
         public bool Tried;
     }
 
@@ -430,7 +433,21 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             else Log.Error($"Font {font.Name} not found: {font.FilePath}");
         }
         if (font.BoldFilePath != null && File.Exists(font.BoldFilePath)) faces.Bold = RaylibFont.Load(font.BoldFilePath, FontRasterSize, codepoints);
-        if (faces.Regular != null) font.Metrics = new RaylibFontMetrics(faces.Regular, faces.Bold);
+        if (faces.Regular == null) return faces;
+        var metrics = new RaylibFontMetrics(faces.Regular, faces.Bold);
+        font.Metrics = metrics;
+        if (font.Fallback is { } fallbackAsset && !ReferenceEquals(fallbackAsset, font))
+        {
+            if (!_fallbacks.TryGetValue(fallbackAsset, out var fallback))
+            {
+                fallback = new FallbackFont(fallbackAsset, FontRasterSize);
+                _fallbacks.Add(fallbackAsset, fallback);
+            }
+            faces.Fallback = fallback;
+            // Both weights come from one family with one character map, so the regular face decides.
+            faces.Metrics = new FallbackFontMetrics(metrics, faces.Regular.Has, fallback, fallback.Has);
+            font.Metrics = faces.Metrics;
+        }
         return faces;
     }
 
@@ -463,6 +480,12 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         }
 
         int count = Decode(text);
+        if (face != null && faces?.Metrics is { } mixed && faces.Fallback is { } fallback && NeedsFallback(mixed, fallback, count)
+            && fallback.Face(c.Bold) is { } fallbackFace)
+        {
+            MixedText(c, face, fallbackFace, mixed, count, origin, angle, scale, em);
+            return;
+        }
         Rlgl.PushMatrix();
         Rlgl.Translatef(_ax + origin.X, _ay + _ah - origin.Y, 0);
         if (angle != 0) Rlgl.Rotatef(-angle, 0, 0, 1);
@@ -482,6 +505,70 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             Raylib_cs.Raylib.DrawTextCodepoints(font, cps, count, pos, size, 0, ToRl(c.Color));
         }
         Rlgl.PopMatrix();
+    }
+
+    private bool NeedsFallback(FallbackFontMetrics metrics, FallbackFont fallback, int count)
+    {
+        bool needed = false;
+        for (int i = 0; i < count; i++)
+        {
+            if (!metrics.UsesFallback(_codepoints[i])) continue;
+            fallback.Add(_codepoints[i]);
+            needed = true;
+        }
+        return needed;
+    }
+
+    /// <summary>
+    /// A text some of whose characters the font lacks: runs of the font and of its fallback, side by
+    /// side on one baseline, advancing as <see cref="FallbackFontMetrics"/> measured them for layout.
+    /// </summary>
+    private void MixedText(in DrawCommand c, RaylibFont face, RaylibFont fallbackFace, FallbackFontMetrics metrics, int count, Vector2 origin, float angle, float scale, float em)
+    {
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(_ax + origin.X, _ay + _ah - origin.Y, 0);
+        if (angle != 0) Rlgl.Rotatef(-angle, 0, 0, 1);
+        // All outlines first, so no run's outline covers the fill of the run before it.
+        if (c.OutlineWidth > 0 && c.OutlineColor.A > 0)
+        {
+            float w = c.OutlineWidth * scale;
+            var oc = ToRl(c.OutlineColor);
+            for (int k = 0; k < 8; k++)
+            {
+                float t = k * MathF.PI / 4f;
+                DrawRuns(face, fallbackFace, metrics, count, em, new Vector2(MathF.Cos(t) * w, MathF.Sin(t) * w), oc);
+            }
+        }
+        DrawRuns(face, fallbackFace, metrics, count, em, Vector2.Zero, ToRl(c.Color));
+        Rlgl.PopMatrix();
+    }
+
+    private void DrawRuns(RaylibFont face, RaylibFont fallbackFace, FallbackFontMetrics metrics, int count, float em, Vector2 offset, RlColor color)
+    {
+        float x = 0, y = 0;
+        int start = 0;
+        fixed (int* cps = _codepoints)
+        {
+            while (start < count)
+            {
+                if (cps[start] == '\n')
+                {
+                    // Layout hands over single lines; a stray line break still starts a new line.
+                    x = 0;
+                    y += face.LineHeight(em);
+                    start++;
+                    continue;
+                }
+                bool useFallback = metrics.UsesFallback(cps[start]);
+                int end = start + 1;
+                while (end < count && cps[end] != '\n' && metrics.UsesFallback(cps[end]) == useFallback) end++;
+                var run = useFallback ? fallbackFace : face;
+                var pos = new Vector2(x, y - run.Ascent(em)) + offset;
+                Raylib_cs.Raylib.DrawTextCodepoints(run.Font, cps + start, end - start, pos, em * run.RaylibSizePerEm, 0, color);
+                for (int i = start; i < end; i++) x += run.Advance(cps[i], em);
+                start = end;
+            }
+        }
     }
 
     private int Decode(string text)
@@ -519,5 +606,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             f.Bold?.Dispose();
         }
         _fonts.Clear();
+        foreach (var f in _fallbacks.Values) f.Dispose();
+        _fallbacks.Clear();
     }
 }

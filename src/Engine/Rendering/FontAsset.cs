@@ -16,6 +16,13 @@ public class FontAsset : EngineObject
     public string? FilePath { get; }
     public string? BoldFilePath { get; }
 
+    /// <summary>
+    /// Font that draws the characters this one has no glyph for (currency signs, letters of other
+    /// alphabets), on the same baseline at the same size. The backend loads it only once such a
+    /// character turns up.
+    /// </summary>
+    public FontAsset? Fallback { get; init; }
+
     public IFontMetrics Metrics { get; set; } = ApproximateFontMetrics.Instance;
 
     /// <summary>Whatever the render backend keeps for this font.</summary>
