@@ -34,9 +34,17 @@ internal static class PlatformFiles
         File.Move(temp, path, overwrite: true);
     }
 
-    /// <summary>Saves a record as indented JSON; a failure is logged with the file and the record stays in memory.</summary>
+    // Files that exist but could not be read this run (held open by another program, say). Their
+    // records run from memory and are never saved over them, so what the file holds is not lost.
+    private static readonly HashSet<string> s_keptFiles = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Saves a record as indented JSON; a failure is logged with the file and the record stays in memory.
+    /// A file that could not be read this run is left alone.
+    /// </summary>
     public static bool TrySave<T>(string path, T record)
     {
+        if (IsKept(path)) return false;
         try
         {
             WriteAtomic(path, JsonSerializer.Serialize(record, Json));
@@ -50,18 +58,35 @@ internal static class PlatformFiles
     }
 
     /// <summary>
-    /// Reads a record saved by <see cref="TrySave{T}"/>. Absent: the default, silently. Unreadable or
-    /// malformed: reported with the file, the file is moved aside (kept for a look) and the default is used.
+    /// Reads a record saved by <see cref="TrySave{T}"/>. Absent: the default, silently. Malformed:
+    /// reported with the file, the file is moved aside (kept for a look) and the default is used.
+    /// Present but not readable now: a warning, the default in memory for this run, and the file is
+    /// kept as it is and not saved over until it is read again.
     /// </summary>
     public static T Load<T>(string path, Func<T> createDefault) where T : class
     {
         if (!File.Exists(path)) return createDefault();
+        string text;
         try
         {
-            var text = File.ReadAllText(path);
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return createDefault();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            lock (s_keptFiles) s_keptFiles.Add(Path.GetFullPath(path));
+            Log.Warning($"{path} could not be read ({e.Message}); it is kept as it is and not written this run, running from defaults.");
+            return createDefault();
+        }
+        lock (s_keptFiles) s_keptFiles.Remove(Path.GetFullPath(path));
+        try
+        {
             return JsonSerializer.Deserialize<T>(text, Json) ?? throw new JsonException("the file holds null");
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidDataException)
         {
             var aside = SetAside(path);
             Log.Error($"{path} could not be read ({e.Message}); {(aside != null ? $"moved aside as {Path.GetFileName(aside)}" : "left in place")}, starting from defaults.");
@@ -69,13 +94,31 @@ internal static class PlatformFiles
         }
     }
 
-    /// <summary>Moves a bad file out of the way under a time-stamped name; null when it could not be moved.</summary>
+    /// <summary>A list a saved record holds as null (edited by hand, or written by an older build) becomes empty, with a warning.</summary>
+    public static List<TItem> ListOrEmpty<TItem>(List<TItem>? list, string path, string name)
+    {
+        if (list != null) return list;
+        Log.Warning($"{path}: \"{name}\" is null, read as an empty list.");
+        return new List<TItem>();
+    }
+
+    private static bool IsKept(string path)
+    {
+        lock (s_keptFiles) return s_keptFiles.Count > 0 && s_keptFiles.Contains(Path.GetFullPath(path));
+    }
+
+    /// <summary>
+    /// Moves a bad file out of the way under a time-stamped name, with a counter when that name is
+    /// taken, so an earlier copy is never overwritten; null when it could not be moved.
+    /// </summary>
     public static string? SetAside(string path)
     {
-        var aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmss}";
+        var stamped = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmss}";
         try
         {
-            File.Move(path, aside, overwrite: true);
+            var aside = stamped;
+            for (int n = 1; File.Exists(aside); n++) aside = $"{stamped}-{n}";
+            File.Move(path, aside, overwrite: false);
             return aside;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

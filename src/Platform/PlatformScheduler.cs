@@ -12,7 +12,15 @@ internal sealed class PlatformScheduler : IFrameSystem
 {
     private readonly object _lock = new();
     private readonly List<PlatformTimer> _timers = new();
+    // Reused every frame: a repeating timer lives all session, so Tick must not allocate.
+    private readonly List<PlatformTimer> _due = new();
+    private readonly Predicate<PlatformTimer> _isDue;
+    private double _earliestDue = double.PositiveInfinity;
+    private double _tickNow;
+    private long _tickStarted;
     private long _sequence;
+
+    public PlatformScheduler() => _isDue = IsDue;
 
     public static PlatformScheduler Current => GameLoop.Runtime.Service<PlatformScheduler>();
 
@@ -33,7 +41,7 @@ internal sealed class PlatformScheduler : IFrameSystem
         lock (_lock)
         {
             var timer = new PlatformTimer(Now + Math.Max(0, seconds), ++_sequence, action);
-            _timers.Add(timer);
+            Add(timer);
             return timer;
         }
     }
@@ -46,44 +54,65 @@ internal sealed class PlatformScheduler : IFrameSystem
         lock (_lock)
         {
             var timer = new PlatformTimer(Now + interval, ++_sequence, action) { Interval = interval };
-            _timers.Add(timer);
+            Add(timer);
             return timer;
         }
     }
 
     public void Tick()
     {
-        List<PlatformTimer> due;
-        long started;
+        var due = _due;
         lock (_lock)
         {
-            if (_timers.Count == 0) return;
-            started = _sequence;
             // A small tolerance so that 300 steps of 1/60 s count as the 5 s they are meant to be.
             double now = Now + 1e-6;
-            due = _timers.Where(t => t.DueAt <= now && t.Sequence <= started).ToList();
+            if (_timers.Count == 0 || _earliestDue > now) return;
+            _tickNow = now;
+            _tickStarted = _sequence;
+            double earliest = double.PositiveInfinity;
+            foreach (var t in _timers)
+            {
+                if (IsDue(t)) due.Add(t);
+                else if (t.DueAt < earliest) earliest = t.DueAt;
+            }
+            _earliestDue = earliest;
             if (due.Count == 0) return;
-            foreach (var t in due) _timers.Remove(t);
+            _timers.RemoveAll(_isDue);
         }
-        due.Sort(static (a, b) => a.DueAt != b.DueAt ? a.DueAt.CompareTo(b.DueAt) : a.Sequence.CompareTo(b.Sequence));
-        foreach (var timer in due)
+        try
         {
-            if (timer.IsCancelled) continue;
-            try
+            due.Sort(static (a, b) => a.DueAt != b.DueAt ? a.DueAt.CompareTo(b.DueAt) : a.Sequence.CompareTo(b.Sequence));
+            foreach (var timer in due)
             {
-                timer.Action();
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, "Platform callback");
-            }
-            if (timer.Interval is { } interval && !timer.IsCancelled)
-                lock (_lock)
+                if (timer.IsCancelled) continue;
+                try
                 {
-                    timer.DueAt = Now + interval;
-                    timer.Sequence = ++_sequence;
-                    _timers.Add(timer);
+                    timer.Action();
                 }
+                catch (Exception e)
+                {
+                    Log.Exception(e, "Platform callback");
+                }
+                if (timer.Interval is { } interval && !timer.IsCancelled)
+                    lock (_lock)
+                    {
+                        timer.DueAt = Now + interval;
+                        timer.Sequence = ++_sequence;
+                        Add(timer);
+                    }
+            }
         }
+        finally
+        {
+            due.Clear();
+        }
+    }
+
+    private bool IsDue(PlatformTimer t) => t.DueAt <= _tickNow && t.Sequence <= _tickStarted;
+
+    private void Add(PlatformTimer timer)
+    {
+        _timers.Add(timer);
+        if (timer.DueAt < _earliestDue) _earliestDue = timer.DueAt;
     }
 }

@@ -162,7 +162,16 @@ public sealed class AssetDelivery : IFrameSystem
         if (_loaded.TryGetValue((key, typeof(T)), out var shared))
         {
             shared.Handles++;
-            Later(() => handle.Succeed((T)shared.Asset));
+            Later(() =>
+            {
+                // Released before it was handed over: it never held the asset.
+                if (handle.IsReleased)
+                {
+                    shared.Handles = Math.Max(0, shared.Handles - 1);
+                    handle.Abandon();
+                }
+                else handle.Succeed((T)shared.Asset);
+            });
             return handle;
         }
         if (!_loaders.TryGetValue(typeof(T), out var loader))
@@ -198,6 +207,12 @@ public sealed class AssetDelivery : IFrameSystem
 
     private void Finish<T>(AssetHandle<T> handle, AssetCatalogEntry entry, Func<AssetLoadContext, object?> loader) where T : class
     {
+        // Released before the load ended: nobody holds the asset, so it is neither counted nor kept.
+        if (handle.IsReleased)
+        {
+            handle.Abandon();
+            return;
+        }
         if (_loaded.TryGetValue((entry.Key, typeof(T)), out var shared))
         {
             shared.Handles++;

@@ -34,4 +34,11 @@ public sealed class AssetHandle<T> : AsyncOperation where T : class
     }
 
     internal void Drop() => Result = null;
+
+    /// <summary>Ends a load whose handle was released before it finished, without an asset.</summary>
+    internal void Abandon()
+    {
+        Result = null;
+        Complete();
+    }
 }

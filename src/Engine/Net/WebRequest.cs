@@ -26,6 +26,7 @@ public sealed class WebRequest : IDisposable
     private CancellationTokenSource? _cancel;
     private WebRequestOperation? _operation;
     private volatile bool _aborted;
+    private bool _disposed;
     private byte[] _data = Array.Empty<byte>();
 
     private WebRequest(string method, string url)
@@ -116,6 +117,14 @@ public sealed class WebRequest : IDisposable
                 error = WebRequestError.Connection;
                 message = e.InnerException?.Message is { Length: > 0 } inner ? $"{e.Message} ({inner})" : e.Message;
             }
+            catch (Exception e)
+            {
+                // Anything else (a compressed body that does not inflate, say) still ends the request,
+                // or whoever waits on it would wait for ever.
+                error = WebRequestError.Connection;
+                message = e.Message;
+                body = null;
+            }
             runtime.Post(() => Finish(error, message, code, headers, body));
         });
         return operation;
@@ -150,7 +159,8 @@ public sealed class WebRequest : IDisposable
         ResponseCode = code;
         if (headers != null)
             foreach (var h in headers) _headers[h.Key] = h.Value;
-        _data = body ?? Array.Empty<byte>();
+        // A disposed request has dropped its body and does not take one back.
+        _data = _disposed ? Array.Empty<byte>() : body ?? Array.Empty<byte>();
         IsDone = true;
         _cancel?.Dispose();
         _cancel = null;
@@ -159,6 +169,7 @@ public sealed class WebRequest : IDisposable
 
     public void Dispose()
     {
+        _disposed = true;
         Abort();
         _data = Array.Empty<byte>();
     }

@@ -27,6 +27,9 @@ public sealed class DesktopLocalNotifications : ILocalNotifications, IDisposable
         _device = device ?? throw new ArgumentNullException(nameof(device));
         _world = world ?? throw new ArgumentNullException(nameof(world));
         _record = PlatformFiles.Load(_path, () => new NotificationsRecord());
+        _record.Channels = PlatformFiles.ListOrEmpty(_record.Channels, _path, "channels");
+        _record.Scheduled = PlatformFiles.ListOrEmpty(_record.Scheduled, _path, "scheduled");
+        _record.Shown = PlatformFiles.ListOrEmpty(_record.Shown, _path, "shown");
         _timers.Every(1, ShowDue);
     }
 

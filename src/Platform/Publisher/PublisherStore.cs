@@ -28,6 +28,8 @@ internal sealed class PublisherStore : IPublisherStore
         _context = context;
         _path = context.PublisherFile("store.json");
         _record = PlatformFiles.Load(_path, () => new StoreRecord());
+        _record.Owned = PlatformFiles.ListOrEmpty(_record.Owned, _path, "owned");
+        _record.Pending = PlatformFiles.ListOrEmpty(_record.Pending, _path, "pending");
         if (!ProductCatalog.TryLoad(context.ContentPath, out _products, out var error))
         {
             _catalogError = error;

@@ -139,6 +139,28 @@ public class AssetDeliveryTests : EngineTest
         Assert.NotSame(shared, fresh.Result);
     }
 
+    [Theory]
+    [InlineData("CoreGamePlay")]
+    [InlineData("A1")]
+    public void A_handle_released_before_its_load_ends_holds_nothing(string key)
+    {
+        var early = _assets.Load<byte[]>(key);
+        _assets.Release(early);
+        Until(early);
+        Assert.Null(early.Result);
+        Assert.False(early.Succeeded);
+
+        var held = _assets.Load<byte[]>(key);
+        Until(held);
+        var sharedHit = _assets.Load<byte[]>(key);
+        _assets.Release(sharedHit);
+        Until(sharedHit);
+        Assert.Null(sharedHit.Result);
+        _assets.Release(held);
+        Assert.Equal(1, _assets.UnloadUnused());
+        Assert.Equal(0, _assets.UnloadUnused());
+    }
+
     [Fact]
     public void Unloading_destroys_an_engine_object_no_handle_holds()
     {

@@ -8,7 +8,8 @@ namespace Kestrel.Engine.Tests.Net;
 /// <summary>
 /// A tiny HTTP/1.1 server on the loopback interface for request tests. Paths: /ok answers 200 with a
 /// Date and an Age header and the body "hello"; /missing answers 404; /slow waits three seconds
-/// before answering; /drop closes the connection without a word.
+/// before answering; /drop closes the connection without a word; /badgzip answers 200 with a body
+/// marked gzip that is not.
 /// </summary>
 public sealed class LoopbackServer : IDisposable
 {
@@ -63,6 +64,9 @@ public sealed class LoopbackServer : IDisposable
                         break;
                     case "/missing":
                         response = Reply("404 Not Found", "no such page", method, "");
+                        break;
+                    case "/badgzip":
+                        response = Reply("200 OK", "this is not gzip at all", method, "Content-Encoding: gzip\r\n");
                         break;
                     case "/slow":
                         await Task.Delay(3000, _stop.Token);

@@ -115,4 +115,30 @@ public class WebRequestTests : EngineTest
         Assert.Equal(WebRequestError.Connection, request.Error);
         Assert.Equal("Request aborted", request.ErrorMessage);
     }
+
+    [Fact]
+    public void A_body_that_does_not_decompress_ends_the_request_as_a_connection_error()
+    {
+        using var request = WebRequest.Get(_server.Url("/badgzip"));
+        request.Timeout = 5;
+        var op = request.Send();
+        StepUntil(() => op.IsDone);
+        Assert.Equal(WebRequestError.Connection, request.Error);
+        Assert.NotEqual("", request.ErrorMessage);
+        Assert.Empty(request.Data);
+    }
+
+    [Fact]
+    public void A_request_disposed_after_its_reply_came_does_not_take_the_body_back()
+    {
+        var request = WebRequest.Get(_server.Url("/ok"));
+        var op = request.Send();
+        // The reply is posted to the main thread; no frame runs until the request is disposed.
+        var watch = Stopwatch.StartNew();
+        while (!_server.Hits.ContainsKey("/ok") && watch.Elapsed.TotalSeconds < 5) Thread.Sleep(2);
+        Thread.Sleep(300);
+        request.Dispose();
+        StepUntil(() => op.IsDone);
+        Assert.Empty(request.Data);
+    }
 }

@@ -47,6 +47,19 @@ public class NotificationTests : PlatformTest
     }
 
     [Fact]
+    public void A_notifications_file_with_null_lists_reads_them_as_empty_and_still_schedules()
+    {
+        WriteData("notifications.json", """{"permission": "Granted", "lastId": 4, "channels": null, "scheduled": null, "shown": null}""");
+        var service = NewService();
+        Assert.Equal(NotificationPermission.Granted, service.Permission);
+        Assert.Empty(service.Scheduled);
+        Assert.True(Logs.Contains("\"scheduled\" is null"));
+        service.RegisterChannel(Channel);
+        Assert.NotEqual(0, service.Schedule(new LocalNotification("Energy is full", "Come back and merge!", Device.LocalNow.AddHours(1), "Notifications")));
+        Assert.Single(NewService().Scheduled);
+    }
+
+    [Fact]
     public void Nothing_is_scheduled_without_permission_or_on_an_unknown_channel()
     {
         Script.NotificationPermissionAnswer = false;

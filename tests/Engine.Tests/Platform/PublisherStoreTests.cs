@@ -269,6 +269,60 @@ public class PublisherStoreTests : PlatformTest
         Assert.False(sdk.Store.IsPremium);
     }
 
+    [Theory]
+    [InlineData("""{"premium": true, "owned": null, "pending": []}""", "\"owned\" is null")]
+    [InlineData("""{"premium": true, "owned": ["test.no_ads"], "pending": null}""", "\"pending\" is null")]
+    public void A_store_file_with_a_null_list_reads_it_as_empty_and_keeps_the_rest(string saved, string warning)
+    {
+        WriteData("publisher/store.json", saved);
+        var (sdk, listener) = ReadyStore();
+        Assert.True(Logs.Contains(warning));
+        Assert.True(sdk.Store.IsPremium);
+        Assert.Equal(0, sdk.Store.PendingPurchaseCount);
+        sdk.Store.Purchase(Pass);
+        StepSeconds(1);
+        Assert.Single(listener.Completed);
+        Assert.Contains(Pass, sdk.Store.OwnedProducts);
+        Assert.Empty(Directory.GetFiles(Path.Combine(DataPath, "publisher"), "store.json.corrupt-*"));
+    }
+
+    [Fact]
+    public void A_store_file_another_program_holds_open_is_kept_and_not_saved_over_this_run()
+    {
+        WriteData("publisher/store.json", """{"premium": true, "owned": ["test.no_ads"], "pending": []}""");
+        var path = Path.Combine(DataPath, "publisher", "store.json");
+        var before = File.ReadAllText(path);
+        ScriptedPublisherSdk sdk;
+        RecordingPurchaseDelegate listener;
+        using (new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            (sdk, listener) = ReadyStore();
+        Assert.True(Logs.Contains("not written this run"));
+        sdk.Store.Purchase(Pass);
+        StepSeconds(1);
+        Assert.Single(listener.Completed);
+        sdk.Dispose();
+
+        Assert.Equal(before, File.ReadAllText(path));
+        Assert.Empty(Directory.GetFiles(Path.Combine(DataPath, "publisher"), "store.json.corrupt-*"));
+        var (relaunched, _) = ReadyStore();
+        Assert.True(relaunched.Store.IsPremium);
+        Assert.Contains(NoAds, relaunched.Store.OwnedProducts);
+    }
+
+    [Fact]
+    public void A_file_set_aside_twice_in_the_same_second_keeps_both_copies()
+    {
+        var path = Path.Combine(DataPath, "device.json");
+        File.WriteAllText(path, "first");
+        var first = PlatformFiles.SetAside(path);
+        File.WriteAllText(path, "second");
+        var second = PlatformFiles.SetAside(path);
+        File.WriteAllText(path, "third");
+        var third = PlatformFiles.SetAside(path);
+        Assert.Equal(new[] { "first", "second", "third" }, new[] { first, second, third }.Select(p => File.ReadAllText(p!)));
+        Assert.False(File.Exists(path));
+    }
+
     [Fact]
     public void The_shipped_catalog_loads_and_prices_every_product_in_rupees()
     {
