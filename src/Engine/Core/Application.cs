@@ -42,7 +42,7 @@ public static class Application
     {
         if (IsQuitting) return;
         IsQuitting = true;
-        Quitting?.Invoke();
+        Handlers.Notify(Quitting, h => h(), "Quitting");
         GameLoop.Runtime.Lifecycle.Broadcast(static b => b.InvokeQuit(), "OnApplicationQuit");
         s_host.RequestQuit();
     }
@@ -60,7 +60,7 @@ public static class Application
     {
         if (IsFocused == focused) return;
         IsFocused = focused;
-        FocusChanged?.Invoke(focused);
+        Handlers.Notify(FocusChanged, h => h(focused), "FocusChanged");
         GameLoop.Runtime.Lifecycle.Broadcast(focused ? s_focusGained : s_focusLost, "OnApplicationFocus");
     }
 
@@ -75,7 +75,7 @@ public static class Application
     {
         if (IsPaused == paused) return;
         IsPaused = paused;
-        PauseChanged?.Invoke(paused);
+        Handlers.Notify(PauseChanged, h => h(paused), "PauseChanged");
         GameLoop.Runtime.Lifecycle.Broadcast(paused ? s_paused : s_resumed, "OnApplicationPause");
     }
 

@@ -94,7 +94,9 @@ public sealed class EngineRuntime
     internal void Step()
     {
         AdvanceTime();
-        while (_mainThreadQueue.TryDequeue(out var action))
+        // Only what was posted before this frame: work that posts more runs next frame, so a callback
+        // that re-posts itself cannot hold the frame forever.
+        for (int n = _mainThreadQueue.Count; n > 0 && _mainThreadQueue.TryDequeue(out var action); n--)
         {
             try
             {

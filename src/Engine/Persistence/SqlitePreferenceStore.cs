@@ -28,6 +28,12 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         {
             connection = OpenAndCheck(FilePath);
         }
+        catch (SqliteException e) when (!IsDamage(e))
+        {
+            // Locked, busy, read-only or out of space: the file may be fine, so it is never moved aside.
+            connection?.Dispose();
+            throw new IOException($"The preference store {FilePath} cannot be opened ({e.Message}); is another copy of the game running?", e);
+        }
         catch (Exception e) when (e is SqliteException or InvalidDataException)
         {
             connection?.Dispose();
@@ -46,12 +52,28 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
 
     private static SqliteConnection OpenAndCheck(string path)
     {
-        var builder = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false };
+        // A lock held elsewhere is waited for briefly (the provider retries until this many seconds), not for the default half minute.
+        var builder = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false, DefaultTimeout = 3 };
         var connection = new SqliteConnection(builder.ToString());
+        try
+        {
+            Check(connection);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+        return connection;
+    }
+
+    private static void Check(SqliteConnection connection)
+    {
         connection.Open();
+        // First, so the pragmas after it wait for a short lock instead of failing at once.
+        Exec(connection, "PRAGMA busy_timeout=2000;");
         Exec(connection, "PRAGMA journal_mode=WAL;");
         Exec(connection, "PRAGMA synchronous=NORMAL;");
-        Exec(connection, "PRAGMA busy_timeout=2000;");
         using (var check = connection.CreateCommand())
         {
             check.CommandText = "PRAGMA quick_check;";
@@ -60,8 +82,10 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         }
         Exec(connection, "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, ival INTEGER, fval REAL, sval TEXT) WITHOUT ROWID;");
         Exec(connection, "SELECT count(*) FROM prefs;");
-        return connection;
     }
+
+    /// <summary>Only a damaged file (corrupt, or not a database at all) is set aside.</summary>
+    private static bool IsDamage(SqliteException e) => (e.SqliteErrorCode & 0xFF) is 11 or 26;
 
     private static void Exec(SqliteConnection c, string sql)
     {

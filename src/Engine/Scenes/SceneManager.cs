@@ -140,9 +140,15 @@ public static class SceneManager
         foreach (var p in ready)
         {
             pending.Remove(p);
-            if (p.Load != null) DoLoad(p.Load, p.Mode);
-            else if (p.Unload != null) DoUnload(p.Unload);
-            p.Operation.Complete();
+            try
+            {
+                if (p.Load != null) DoLoad(p.Load, p.Mode);
+                else if (p.Unload != null) DoUnload(p.Unload);
+            }
+            finally
+            {
+                p.Operation.Complete();
+            }
         }
     }
 
@@ -170,7 +176,7 @@ public static class SceneManager
         }
         if (mode == LoadSceneMode.Single || S.Active == null || !S.Active.IsLoaded) S.Active = scene;
         GameLoop.Runtime.Lifecycle.AwakeRoots(scene.RootObjectsInternal.ToArray());
-        SceneLoaded?.Invoke(scene, mode);
+        Handlers.Notify(SceneLoaded, h => h(scene, mode), "SceneLoaded");
         return scene;
     }
 
@@ -182,6 +188,6 @@ public static class SceneManager
         scene.IsLoaded = false;
         S.Loaded.Remove(scene);
         if (ReferenceEquals(S.Active, scene)) S.Active = S.Loaded.FirstOrDefault();
-        SceneUnloaded?.Invoke(scene);
+        Handlers.Notify(SceneUnloaded, h => h(scene), "SceneUnloaded");
     }
 }

@@ -216,4 +216,51 @@ public class LifecycleTests : EngineTest
         Assert.False(stopped.IsRunning);
         Assert.DoesNotContain("second", host.Steps);
     }
+
+    public class Counter : Behaviour
+    {
+        public int Updates;
+        public Action? OnUpdate;
+        protected override void Update()
+        {
+            Updates++;
+            OnUpdate?.Invoke();
+        }
+    }
+
+    [Fact]
+    public void Bringing_back_an_earlier_behaviour_during_update_neither_repeats_nor_skips_anyone()
+    {
+        var first = new GameObject("first").AddComponent<Counter>();
+        var second = new GameObject("second").AddComponent<Counter>();
+        var third = new GameObject("third").AddComponent<Counter>();
+        GameLoop.Step();
+        first.GameObject.SetActive(false);
+        GameLoop.Step();
+        var before = (first.Updates, second.Updates, third.Updates);
+        second.OnUpdate = () => first.GameObject.SetActive(true);
+        GameLoop.Step();
+        Assert.Equal(before.Item2 + 1, second.Updates);
+        Assert.Equal(before.Item3 + 1, third.Updates);
+        second.OnUpdate = null;
+        GameLoop.Step();
+        Assert.Equal(before.Item1 + 1, first.Updates);
+        Assert.Equal(before.Item2 + 2, second.Updates);
+        Assert.Equal(before.Item3 + 2, third.Updates);
+    }
+
+    [Fact]
+    public void Destroying_many_updating_objects_at_once_leaves_the_rest_updating()
+    {
+        var keep = new GameObject("keep").AddComponent<Counter>();
+        var parent = new GameObject("parent");
+        for (int i = 0; i < 200; i++) new GameObject("c" + i).Transform.SetParent(parent.Transform, false);
+        foreach (var t in parent.Transform.Children) t.GameObject.AddComponent<Counter>();
+        GameLoop.Step();
+        Assert.Equal(201, Runtime.UpdateBehaviourCount);
+        EngineObject.DestroyImmediate(parent);
+        GameLoop.Step();
+        Assert.Equal(1, Runtime.UpdateBehaviourCount);
+        Assert.Equal(2, keep.Updates);
+    }
 }

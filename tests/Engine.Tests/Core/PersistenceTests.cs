@@ -98,4 +98,32 @@ public class PersistenceTests : EngineTest
             Directory.Delete(dir, true);
         }
     }
+
+    [Fact]
+    public void A_store_locked_by_another_program_is_reported_and_left_where_it_is()
+    {
+        var dir = Directory.CreateTempSubdirectory("kestrel-prefs-").FullName;
+        var path = Path.Combine(dir, "prefs.db");
+        try
+        {
+            using (var store = new SqlitePreferenceStore(path)) store.SetString("progress", "kept");
+            using var other = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=False");
+            other.Open();
+            using (var cmd = other.CreateCommand())
+            {
+                cmd.CommandText = "PRAGMA journal_mode=DELETE; PRAGMA locking_mode=EXCLUSIVE; BEGIN EXCLUSIVE;";
+                cmd.ExecuteNonQuery();
+            }
+            Assert.Throws<IOException>(() => new SqlitePreferenceStore(path));
+            Assert.Empty(Directory.GetFiles(dir, "*.corrupt-*"));
+            other.Close();
+            using var reopened = new SqlitePreferenceStore(path);
+            Assert.True(reopened.TryGetString("progress", out var v) && v == "kept");
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            Directory.Delete(dir, true);
+        }
+    }
 }
