@@ -43,6 +43,9 @@ public class InfiniteEnergyDataHandler : BaseDataHandler
             return;
         }
         _infiniteEnergyPlayerData = record;
+        // A period that ended while the game was closed must not leave energy free for good.
+        if (record.isInfiniteActive && CustomeTimer.startTime != DateTime.MinValue && record.endTime <= Utility.GetTotalSeconds(CustomeTimer.GetCurrentTime()))
+            record.isInfiniteActive = false;
         CheckForStartInfiniteEnergy();
     }
 

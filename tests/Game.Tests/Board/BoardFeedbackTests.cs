@@ -86,6 +86,24 @@ public class BoardFeedbackTests : GameTest
     }
 
     [Fact]
+    public void TheCounterRefreshedBySellingAnItemShowsTheBalanceWithTheSale()
+    {
+        var scene = BoardScene.Load(layout: BoardScene.Layout(8, new()));
+        scene.Board.GenerateItemAtCell("3_SeaFood", scene.CellAt(0));
+        var price = ((ISellableItemDataSO)scene.Catalog.GetBaseItemDataSO("3_SeaFood")).SellingCost;
+        var rewardId = price.rewardId.stringId;
+        int before = scene.Game.Ledger.GetRewardValue(rewardId);
+        var shown = new List<int>();
+        scene.Game.Counters.RegisterOnRewardChangeAction(rewardId, shown.Add);
+
+        ((SimpleItem)scene.ItemAt(0)!).OnSellItem();
+
+        Assert.True(price.quantity > 0);
+        Assert.Equal([before + price.quantity], shown);
+        Assert.Equal(before + price.quantity, scene.Game.Ledger.GetRewardValue(rewardId));
+    }
+
+    [Fact]
     public void SellingAnItemStopsOnlyItsOwnPopAndOtherItemsFinishTheirs()
     {
         var scene = BoardScene.Load(layout: BoardScene.Layout(8, new()));

@@ -1,5 +1,6 @@
 using Kestrel.CoreGame;
 using Kestrel.Engine;
+using Kestrel.Game.Tests.Save;
 using Kestrel.Utils;
 
 namespace Kestrel.Game.Tests.Board;
@@ -69,11 +70,12 @@ public class BoardRecordTests : GameTest
                 [0] = Cell(3, "{\"itemId\":\"3_Kitchen\"}"),
                 [1] = Cell(8, "{\"itemId\":\"1_Package\",\"itemList\":[\"1_Beverage\",\"1_SeaFood\"]}"),
                 [2] = Cell(8, "{\"itemId\":\"Parcel_Old\",\"itemList\":[\"1_Beverage\"]}"),
+                [3] = Cell(3, "{\"itemId\":\"Kitchen_Old\"}"),
             }),
             configure: data =>
             {
                 var factory = data.Transform.Root.GameObject.GetComponentInChildren<ItemsFactory>(true)!;
-                factory._itemIdReplaceDataSO.itemIdReplaceData = [new ItemIdReplaceData { itemId = "Parcel_Old", replaceItemId = new("1_Package") }];
+                factory._itemIdReplaceDataSO.itemIdReplaceData = [new ItemIdReplaceData { itemId = "Parcel_Old", replaceItemId = new("1_Package") }, new ItemIdReplaceData { itemId = "Kitchen_Old", replaceItemId = new("3_Kitchen") }];
             });
 
         Assert.IsType<WrapedItem>(scene.ItemAt(0));
@@ -83,6 +85,9 @@ public class BoardRecordTests : GameTest
         var replaced = Assert.IsType<PackageItem>(scene.ItemAt(2));
         Assert.Equal("1_Package", replaced.ItemId);
         Assert.Equal(6, replaced.RemainingItems.Count);
+        // A wrapped item stays wrapped under its new id instead of coming back free.
+        Assert.IsType<WrapedItem>(scene.ItemAt(3));
+        Assert.Equal("3_Kitchen", scene.IdAt(3));
     }
 
     [Theory]
@@ -98,9 +103,12 @@ public class BoardRecordTests : GameTest
         Assert.Equal("2_Crockery", scene.IdAt(15));
         Assert.Single(scene.Items.GetBoardItems());
         var error = Assert.Single(Logs.Errors);
-        Assert.Contains("cell 14", error);
-        Assert.Contains(badCell, error);
+        Assert.Contains("\"Board.14\"", error);
         Assert.Equal("", scene.Data.GetData(14));
+        // The text survives the cleared cell under a backup key, so later saves cannot lose it.
+        var backup = Assert.Single(GameScene.BackupKeys("Board.14"));
+        Assert.Contains(backup, error);
+        Assert.Equal(badCell, Prefs.GetString(backup));
     }
 
     [Fact]

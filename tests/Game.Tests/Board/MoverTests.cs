@@ -84,6 +84,32 @@ public class MoverTests : GameTest
     }
 
     [Fact]
+    public void AForcedDropMidDragTakesTheItemOffTheDragAnchor()
+    {
+        var scene = BoardScene.Load(layout: BoardScene.Layout(8, new() { [22] = "2_Kitchen" }));
+        var item = scene.ItemAt(22)!;
+        var container = scene.Factory.Transform;
+        var from = scene.ScreenOf(22);
+        var to = scene.ScreenOf(55);
+        scene.Pointer.Press(from).Wait(1);
+        for (int i = 1; i <= 6; i++) scene.Pointer.MoveTo(Vector2.Lerp(from, to, i / 6f)).Wait(1);
+        GameLoop.StepUntil(() => scene.Pointer.IsIdle, 100);
+        GameLoop.Step(2);
+        var anchor = scene.Mover.parentTransform;
+        Assert.Same(anchor, item.Transform.Parent);
+        // Without the slide back (which re-parents on its own) the drop alone must free the item.
+        scene.Mover.Destroy(BoardScene.Find<ItemInAnimation>(), false);
+
+        scene.Mover.ForceDropOnStartPosition();
+
+        Assert.Same(container, item.Transform.Parent);
+        scene.Pointer.Release();
+        scene.Settle();
+        Assert.Same(item, scene.ItemAt(22));
+        Assert.Same(container, item.Transform.Parent);
+    }
+
+    [Fact]
     public void ADropOutsideTheBoardSendsTheItemBackAndSelectsIt()
     {
         var scene = BoardScene.Load(layout: BoardScene.Layout(8, new() { [30] = "5_Crockery" }));

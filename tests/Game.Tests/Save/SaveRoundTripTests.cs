@@ -43,6 +43,32 @@ public class SaveRoundTripTests : GameTest
     }
 
     [Fact]
+    public void AStoreMovedToTheSyncedSideKeepsItsNewestBalanceAcrossReloads()
+    {
+        var first = Started();
+        var currency = first.Ledger._dataHandlers.Single(s => s.DataHandlerPrefsKey == "CurrencyData");
+        Assert.True(currency.isSyncWithPlayFab);
+        // An older build kept the balances on the device only.
+        currency.isSyncWithPlayFab = false;
+        first.Ledger.AddRewardValue(COIN, 100, true);
+        first.Main.SaveData();
+        var store = Prefs.Store;
+
+        GameLoop.Reset(Clock);
+        Prefs.UseStore(store);
+        var second = Started();
+        Assert.Equal(600, second.Ledger.GetRewardValue(COIN));
+        second.Ledger.AddRewardValue(COIN, 50, true);
+        second.Main.SaveData();
+
+        GameLoop.Reset(Clock);
+        Prefs.UseStore(store);
+        var third = Started();
+        Assert.Equal(650, third.Ledger.GetRewardValue(COIN));
+        Assert.False(StoredLedger(MainDataManager.NotSyncDataKey).ContainsKey("CurrencyData"));
+    }
+
+    [Fact]
     public void ChangesMadeWhileATutorialHoldsSavingBackReachTheStoreWithTheNextSave()
     {
         var first = Started(tutorialsActive: true);

@@ -65,6 +65,20 @@ public class GameModeTests : CoreServicesTest
     }
 
     [Fact]
+    public void Entering_the_board_while_one_is_open_replaces_it_so_one_board_works_on_the_record()
+    {
+        EnterBoardFromMeta();
+        var first = StartupStage.OpenBoard!;
+
+        Game.StartTesseraPlay();
+        StartupStage.Settle();
+
+        Assert.False(EngineObject.IsAlive(first));
+        var open = Assert.Single(CustomBehaviour.FindObjsFromLibrary<RecordingBoard>()!);
+        Assert.Same(open, Game.CurrentOpenBoard);
+    }
+
+    [Fact]
     public void Leaving_the_board_switches_the_mode_first_and_destroys_the_board_once_the_meta_game_is_set_up()
     {
         EnterBoardFromMeta();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CorbelFramework;
 using Kestrel.Core.Ledger;
+using Kestrel.Core.Save;
 using Kestrel.Engine;
 
 namespace Kestrel.CoreGame;
@@ -44,7 +45,8 @@ public class BoardManager : CustomBehaviour
     /// <summary>
     /// Publishes the rows and restores every cell's item from the board record. A cell whose entry cannot
     /// be restored (a kind without a template, an id in no catalog, unreadable text) stays empty and is
-    /// logged with its key and text, so one bad entry never keeps the rest of the board from loading.
+    /// reported with its key while its text is kept under a backup key, so one bad entry never keeps the
+    /// rest of the board from loading and is never lost.
     /// </summary>
     public void Init()
     {
@@ -61,7 +63,8 @@ public class BoardManager : CustomBehaviour
                 }
                 catch (Exception e) when (e is not OutOfMemoryException)
                 {
-                    Log.Error("Board cell " + cell.CellId + " cannot be restored and is left empty (" + e.Message + "): " + entry);
+                    // The text goes to a backup key before the cell is cleared, so the next save cannot lose it.
+                    UnreadableSaveText.Keep("Board." + cell.CellId, entry, e);
                     BoardDataHandler.DeleteCellData(cell.CellId);
                     continue;
                 }

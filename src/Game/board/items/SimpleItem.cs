@@ -123,8 +123,9 @@ public class SimpleItem : BaseItem, IServableItem, IStorageItem, IDraggable, IMe
         var rewardId = price.rewardId.stringId;
         BoardServices.ReportResourceSource(rewardId, price.quantity, "SellItem");
         BoardServices.ReportEconomyChange("Earn", price, "Sell Item");
-        BoardServices.FlyReward(rewardId, Transform.Position, 2, 0.5f);
+        // Paid before the flight: with no coin in the air the counter refreshes at once and must see the sale.
         BoardServices.AddRewardWithoutListeners(rewardId, price.quantity);
+        BoardServices.FlyReward(rewardId, Transform.Position, 2, 0.5f);
         FinishRemoval(cell);
     }
 

@@ -65,6 +65,8 @@ public abstract class BaseItemMover : CustomBehaviour, IPointerDownHandler, IPoi
         {
             (held as IDragEnd)?.OnEndDrag();
             if (held is BaseItem item) item.SetColliderEnabled(true);
+            // Off the drag anchor first, or the item would follow the next drag.
+            ResetParent();
             held.OnWrongDrop();
             AfterForcedDrop(held);
         }

@@ -49,16 +49,21 @@ public class ItemsFactory : CustomBehaviour
 
     /// <summary>
     /// Restores an item from a cell record. An id that the replacement table maps elsewhere comes back as a
-    /// fresh item of its successor; otherwise the saved kind, not the entry's, chooses the class, so a
-    /// bubble or wrapped copy of an item comes back as one. Unusable records fail before any object is made.
+    /// fresh item of its successor, still wrapped or in a bubble when it was; otherwise the saved kind, not
+    /// the entry's, chooses the class, so a bubble or wrapped copy of an item comes back as one. Unusable records fail before any object is made.
     /// </summary>
     public BaseItem LoadItem(string cellRecord)
     {
         var cell = JsonUtility.FromJson<CellPlayerData>(cellRecord) ?? throw new FormatException("empty cell record");
         var itemId = ReadItemId(cell.data);
         if (itemId.Length == 0) throw new FormatException("the item record names no item id");
-        if (NeedToReplaceItem(itemId)) return GetItem(_itemIdReplaceDataSO.GetReplaceItemId(itemId));
         var kind = (ItemType)cell.itemType;
+        if (NeedToReplaceItem(itemId))
+        {
+            // A wrapped or bubble copy stays one under its new id; any other kind follows the successor's entry.
+            var newId = _itemIdReplaceDataSO.GetReplaceItemId(itemId);
+            return kind is ItemType.Wrapped or ItemType.Bubble && HasTemplate(kind) ? GetItemByType(newId, kind) : GetItem(newId);
+        }
         var entry = GetItemDataSO(itemId);
         RequireTemplate(kind);
         var item = GetItemByType(kind);

@@ -290,8 +290,11 @@ public class DataManager : CustomBehaviour, IDataManager
 
     private string Render(Dictionary<string, string> map, bool synced)
     {
+        // A store whose side changed drops its old text from the other map, which would otherwise be read
+        // back over its newer balances at every start.
         foreach (var (key, store) in handlerDict)
             if (store.isSyncWithPlayFab == synced) map[key] = store.GetData();
+            else map.Remove(key);
         return serializationService.Serialize(map);
     }
 

@@ -331,7 +331,8 @@ public class GameManager : CustomBehaviour
 
     /// <summary>
     /// Enters the board: the mode changes at once, then behind the transition the board is made from the
-    /// template that the board-extension record chooses, brought up, and the first-time tutorial asked for.
+    /// template that the board-extension record chooses (replacing a board still open), brought up, and the
+    /// first-time tutorial asked for.
     /// </summary>
     public void StartTesseraPlay(Action? onCoreGamePlayStart = null)
     {
@@ -346,6 +347,8 @@ public class GameManager : CustomBehaviour
 
             var template = BoardExtensionConfig.IsBoardExtended ? _extendedCoreGamePlayManager : _normalCoreGamePlayManager;
             if (template == null) throw new InvalidOperationException("GameManager has no board template for the " + (BoardExtensionConfig.IsBoardExtended ? "extended" : "normal") + " board");
+            // Entered again while a board is open: two boards must never work on one board record.
+            DestroyCurrentBoard();
             var board = Instantiate(template, _boardManagerParentTransform);
             SetCurrentOpenBoard(board);
             board.Init();
