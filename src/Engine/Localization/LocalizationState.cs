@@ -24,8 +24,8 @@ internal sealed class LocalizationState
 
     public void Reload()
     {
-        EnsureLoaded();
-        Texts = Load(Language) ?? Texts;
+        if (_loaded) Texts = Load(Language) ?? Texts;
+        else EnsureLoaded();
         Changed?.Invoke();
     }
 
@@ -53,36 +53,51 @@ internal sealed class LocalizationState
         return true;
     }
 
-    /// <summary>Reads a language's texts; null (and an error in the log, with the file and line) when the file is broken.</summary>
+    /// <summary>
+    /// Reads a language's texts: content/texts/&lt;language&gt;.json, then every file of the folder
+    /// content/texts/&lt;language&gt;/ in name order, so each feature can keep its terms in a file of its own.
+    /// Null (and an error in the log, with the file and line) when a file is broken.
+    /// </summary>
     private static Dictionary<string, string>? Load(string language)
     {
         var path = Localization.PathOf(language);
         var texts = new Dictionary<string, string>(StringComparer.Ordinal);
-        if (!File.Exists(path))
+        var folder = Path.Combine(Localization.TextsFolder, language);
+        var extra = Directory.Exists(folder) ? Directory.GetFiles(folder, "*.json") : Array.Empty<string>();
+        Array.Sort(extra, StringComparer.Ordinal);
+        if (!File.Exists(path) && extra.Length == 0)
         {
             Log.Once(LogLevel.Warning, $"loc-nofile:{language}", $"There are no texts for {language} ({path}); terms show as written");
             return texts;
         }
+        if (File.Exists(path) && !LoadFile(path, texts)) return null;
+        foreach (var file in extra)
+            if (!LoadFile(file, texts)) return null;
+        return texts;
+    }
+
+    private static bool LoadFile(string path, Dictionary<string, string> texts)
+    {
         try
         {
             using var doc = JsonDocument.Parse(File.ReadAllBytes(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 Log.Error($"Texts file {path} must hold a JSON object of terms");
-                return null;
+                return false;
             }
             Flatten(doc.RootElement, "", texts, path);
-            return texts;
+            return true;
         }
         catch (JsonException e)
         {
             Log.Error($"Texts file {path} is not valid JSON at line {(e.LineNumber ?? 0) + 1}: {e.Message}");
-            return null;
+            return false;
         }
         catch (IOException e)
         {
             Log.Error($"Texts file {path} could not be read: {e.Message}");
-            return null;
+            return false;
         }
     }
 
@@ -94,6 +109,8 @@ internal sealed class LocalizationState
             switch (p.Value.ValueKind)
             {
                 case JsonValueKind.String:
+                    if (into.ContainsKey(term))
+                        Log.Error($"Texts file {path}: term \"{term}\" is already defined by an earlier file; the later text is used");
                     into[term] = p.Value.GetString() ?? "";
                     break;
                 case JsonValueKind.Object:

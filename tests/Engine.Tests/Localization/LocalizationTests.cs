@@ -40,6 +40,21 @@ public class LocalizationTests : EngineTest
     }
 
     [Fact]
+    public void A_language_folder_adds_terms_in_file_order_and_a_repeated_term_is_reported()
+    {
+        var folder = Path.Combine(_content, "texts", "English");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "b-shop.json"), """{ "Shop": { "Title": "Shop" }, "Gem": "Gems" }""");
+        File.WriteAllText(Path.Combine(folder, "a-board.json"), """{ "Board": "Board" }""");
+        Engine.Localization.Reload();
+        Assert.Equal("Hello!", Engine.Localization.Translate("Hello"));
+        Assert.Equal("Board", Engine.Localization.Translate("Board"));
+        Assert.Equal("Shop", Engine.Localization.Translate("Shop/Title"));
+        Assert.Equal("Gems", Engine.Localization.Translate("Gem"));
+        Assert.Single(Logs.Errors, e => e.Contains("\"Gem\"") && e.Contains("b-shop.json"));
+    }
+
+    [Fact]
     public void A_missing_term_shows_itself_and_is_logged_once()
     {
         Assert.Equal("Not enough Coins!", Engine.Localization.Translate("Not enough Coins!"));
