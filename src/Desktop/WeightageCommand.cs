@@ -14,13 +14,14 @@ public static class WeightageCommand
 
     public const string Usage = "  --weightage           rebuild the item weights of content/planning, print them and exit (no window)";
 
-    public static bool IsAsked(IReadOnlyList<string> args) => args.Contains(Option);
+    public static bool IsAsked(IReadOnlyList<string> args)
+        => args.Any(static arg => arg == Option || arg.StartsWith(Option + "=", StringComparison.Ordinal));
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
     {
-        if (args.Count != 1)
+        if (args.Count != 1 || args[0] != Option)
         {
-            errors.WriteLine($"kestrel: {Option} takes no other option");
+            errors.WriteLine($"kestrel: {Option} takes no value and no other option");
             return Program.ExitUsage;
         }
         try
