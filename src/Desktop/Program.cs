@@ -21,6 +21,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (WeightageCommand.IsAsked(args)) return WeightageCommand.Run(args, Console.Out, Console.Error);
         Log.WriteToConsole = true;
         LaunchOptions options;
         try
@@ -36,6 +37,7 @@ public static class Program
         if (options.Help)
         {
             Console.Out.WriteLine(LaunchOptions.Usage);
+            Console.Out.WriteLine(WeightageCommand.Usage);
             return ExitOk;
         }
         LaunchOptions.Current = options;
