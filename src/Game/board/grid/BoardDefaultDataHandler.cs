@@ -82,7 +82,7 @@ public class BoardDefaultDataHandler : CustomBehaviour
         for (int i = 0; i < cells.Count; i++)
         {
             int expected = i / columns * 10 + i % columns;
-            if (cells[i].CellId != expected || cells.Count != rows * columns)
+            if (cells[i].CellId != expected)
                 throw new FormatException("The layout is not a whole grid of " + rows + " × " + columns + " cells in ascending order: cell " + cells[i].CellId + " stands where cell " + expected + " belongs");
         }
         cellDatas = cells;
