@@ -108,6 +108,5 @@ public sealed class LogFileTests : IDisposable
 
         Assert.Null(file);
         Assert.Contains(Path.Combine(notAFolder, LogFile.FolderName, LogFile.FileName), error);
-        Log.Info("still logging");
     }
 }
