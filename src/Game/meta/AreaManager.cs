@@ -1,17 +1,159 @@
 using CorbelFramework;
+using Kestrel.AssetManagement;
+using Kestrel.Core.Save;
 using Kestrel.Engine;
+using Kestrel.Plugins.Analytics;
+using Kestrel.Utils;
 
 namespace Kestrel.MetaGame;
 
 /// <summary>
-/// The areas of the meta game. None is authored yet, so there is no current area to place: the area
-/// start reports itself done at once (said once in the log) and the meta game shows its home view alone.
+/// The areas of the meta game and their saved record. One area is current (the last one started); a
+/// completed one can be visited beside it. The record keeps every started area's state and decoration
+/// map; it is written only through the save root. Loading, starting and visiting areas are in
+/// AreaManager.Loading.cs.
 /// </summary>
-public class AreaManager : CustomBehaviour
+public partial class AreaManager : CustomBehaviour, IDataManager
 {
-    public virtual void InitData(Action? onInit)
+    public const string FirstAreaId = "A1";
+
+    /// <summary>The progress map given to a new player (JSON of area id to progress record).</summary>
+    public string defaultData = "";
+    public Transform? _currentAreaParentTransform;
+    public Transform? _visitedAreaParentTransform;
+    public ParticleEmitter? _newAreaUnlockParticles;
+    public bool isSyncWithCloud = true;
+
+    private Area? _currentArea;
+    private Area? _currentVisitArea;
+    private LoadOperationHandle<GameObject>? _currentAreaLoadOperationHandle;
+    private LoadOperationHandle<GameObject>? _visitAreaLoadOperationHandle;
+    private Action<int>? _onNewAreaUnlock;
+    private AreaData _areaPlayerData = new();
+    private readonly ISerializationService serializationService = LibraryJsonSerializationService.service;
+
+    public AreaData AreaPlayerData => _areaPlayerData;
+
+    public Area? CurrentArea => _currentArea;
+
+    public Area? CurrentVisitArea => _currentVisitArea;
+
+    /// <summary>The visited area while a visit is shown, else the current one.</summary>
+    private Area? ShownArea => _currentVisitArea ?? _currentArea;
+
+    /// <summary>The string id of the current area's instance; empty while none is placed.</summary>
+    public string CurrentAreaId => _currentArea != null ? _currentArea.AreaId : "";
+
+    // ---- The save contract ----
+
+    public bool Sync => isSyncWithCloud;
+
+    public string? GetId() => id?.stringId;
+
+    public string GetData() => serializationService.Serialize(_areaPlayerData);
+
+    public string GetNotSyncData() => "";
+
+    public void SetData(string text)
     {
-        Log.Once(LogLevel.Info, "AreaManager.InitData", "AreaManager: areas are not in the game yet; there is no current area to place");
-        onInit?.Invoke();
+        if (string.IsNullOrEmpty(text))
+        {
+            GenerateDefaultData();
+            return;
+        }
+        var record = serializationService.Deserialize<AreaData?>(text) ?? throw new InvalidDataException("The area record is empty: " + text);
+        record._currentAreaIdPrefs ??= FirstAreaId;
+        record._allAreaProgressDict ??= new Dictionary<string, AreaPlayerData>();
+        _areaPlayerData = record;
     }
+
+    public void SetNotSyncData(string text)
+    {
+    }
+
+    public void Init()
+    {
+    }
+
+    public void GenerateDefaultData()
+    {
+        var map = string.IsNullOrEmpty(defaultData) ? null : serializationService.Deserialize<Dictionary<string, AreaPlayerData>>(defaultData);
+        _areaPlayerData = new AreaData { _currentAreaIdPrefs = FirstAreaId, _allAreaProgressDict = map ?? new Dictionary<string, AreaPlayerData>() };
+    }
+
+    // ---- Queries of the record ----
+
+    public bool IsAreaLocked(string areaId) => !_areaPlayerData._allAreaProgressDict.ContainsKey(areaId);
+
+    public AreaState GetAreaState(string areaId) => _areaPlayerData._allAreaProgressDict[areaId].areaState;
+
+    public string GetLastCompleteAreaId()
+    {
+        string last = FirstAreaId;
+        foreach (var (areaId, progress) in _areaPlayerData._allAreaProgressDict)
+            if (progress.areaState == AreaState.Complete) last = areaId;
+        return last;
+    }
+
+    public void UpdateAreaState(string areaId, AreaState areaState)
+    {
+        _areaPlayerData._allAreaProgressDict[areaId].areaState = areaState;
+        SaveData();
+    }
+
+    public void CompleteCurrentArea()
+    {
+        FindObjectFromLibrary<TimeBasedAnalyticsHandler>()?.AreaComplete(_areaPlayerData._currentAreaIdPrefs);
+        UpdateAreaState(_areaPlayerData._currentAreaIdPrefs, AreaState.Complete);
+    }
+
+    public void OnAreaComplete(Action? exitAction)
+    {
+        SaveData();
+        _currentArea?.AreaCompleteRevealSequence(exitAction);
+    }
+
+    public bool IsTaskComplete(int taskIndex) => _currentArea != null && _currentArea.IsTaskComplete(taskIndex);
+
+    public List<string> GetCurrentAreaCompleteTask() => _currentArea?.GetCompleteTaskIds() ?? new List<string>();
+
+    // ---- Decoration records ----
+
+    /// <summary>
+    /// The current area starts the task's decoration. The decoration's record, its save and the payment
+    /// land in the store as one write, so a quit never keeps one without the other.
+    /// </summary>
+    public void StartTask(string taskId)
+    {
+        if (_currentArea == null)
+        {
+            Log.Error("AreaManager.StartTask(" + taskId + "): no area is placed");
+            return;
+        }
+        var main = FindObjectFromLibrary<MainDataManager>();
+        if (main == null)
+        {
+            _currentArea.StartTask(taskId);
+            return;
+        }
+        using (main.DeferSaves()) _currentArea.StartTask(taskId);
+    }
+
+    public void SetTaskData(string taskId, string taskData) => ShownArea?.SetDecoreItemData(taskId, taskData);
+
+    public void SetAreaData(string areaId, string areaData) => _areaPlayerData._allAreaProgressDict[areaId].data = areaData;
+
+    public void SaveData() => FindObjectFromLibrary<MainDataManager>()?.SaveData();
+
+    // ---- Icons and the new-area listener ----
+
+    public void RegisterIconActions(Action? show, Action? hide) => ShownArea?.RegisterIconAction(show, hide);
+
+    public void RaiseShowIconsAction() => ShownArea?.RaiseOnDecoreIconsShow();
+
+    public void RaiseHideIconsAction() => ShownArea?.RaiseOnDecoreIconsHide();
+
+    public void RegisterOnNewAreaUnlockAction(Action<int> action) => _onNewAreaUnlock = action;
+
+    public void DeregisterOnNewAreaUnlockAction(Action<int> action) => _onNewAreaUnlock -= action;
 }

@@ -1,17 +1,29 @@
+using System.Globalization;
 using CorbelFramework;
 using Kestrel.Engine;
 
 namespace Kestrel.MetaGame;
 
-/// <summary>Loads the pictures of the areas that the asset-state walk found; none is authored yet.</summary>
+/// <summary>
+/// The areas' list pictures and names. Loading each area's picture data is not in the game yet, so every
+/// area shows the default picture (said once); names are the terms "Area : 1", "Area : 2", ...
+/// </summary>
 public class AreaSpriteHandler : CustomBehaviour
 {
     public bool isSpritesDownloaded;
 
+    /// <summary>Shown for an area whose pictures are not loaded.</summary>
+    public Sprite? defaultSprite;
+
     public virtual void Init()
     {
         isSpritesDownloaded = false;
-        int areas = FindObjectFromLibrary<AreaAssetStateHandler>()?.AreaCount ?? 0;
-        if (areas == 0) Log.Once(LogLevel.Info, "AreaSpriteHandler.Init", "AreaSpriteHandler: no area pictures to load");
+        int areas = FindObjectFromLibrary<AreaAssetStateHandler>()?.TotalAreaNo ?? 0;
+        Log.Once(LogLevel.Info, "AreaSpriteHandler.Init", "AreaSpriteHandler: the pictures of the " + areas + " areas are not loaded yet; the default picture stands in");
     }
+
+    public Sprite? GetAreaEmptySprite(string areaId) => defaultSprite;
+
+    public string GetAreaName(string areaId)
+        => "Area : " + AreaUtility.AreaIdToAreaNo(areaId).ToString(CultureInfo.InvariantCulture);
 }
