@@ -46,8 +46,8 @@ public static class GameSceneManagers
     public const int HomeSortingOrder = 50;
     public const int TopBarSortingOrder = 150;
 
-    /// <summary>Board units shown above and below the centre: the board's width fills a portrait screen, the extended board and the top bar fit.</summary>
-    public const float BoardCameraSize = 6.9f;
+    /// <summary>Shares of the safe area's height taken by the bars above the board (top bar, orders) and below it (panel, storage).</summary>
+    public const float TopBarShare = 17f, BottomBarShare = 19f;
 
     public static readonly Color BoardBackground = new(0.99f, 0.9f, 0.72f);
 
@@ -108,15 +108,13 @@ public static class GameSceneManagers
 
         Add<LongOrderManager>(managers);
         AdOrderBuilder.Add(managers);
-        Add<AreaAssetStateHandler>(managers);
-        Add<AreaSpriteHandler>(managers);
-        Add<AreaManager>(managers);
+        var areas = AreasBuilder.AddManagers(managers);
         Add<DiscoveryHandler>(managers);
         Add<RateUsPopupManager>(managers);
         Add<SceneLoader>(managers);
 
-        BuildBoardCamera();
-        BuildAreaEditMode();
+        var boardCamera = BuildBoardCamera();
+        AreasBuilder.BuildMetaWorld(BuildAreaEditMode().GameObject, boardCamera, areas);
         var home = BuildHomeView();
         var canvasHolder = Add<CanvasRefHolder>(managers);
         canvasHolder.mainCanvas = home.GameObject.GetComponentInParent<Canvas>(true);
@@ -153,17 +151,22 @@ public static class GameSceneManagers
         return root;
     }
 
-    private static void BuildBoardCamera()
+    private static Camera BuildBoardCamera()
     {
         var cameraObject = new GameObject("Gameplay Camera");
         cameraObject.Transform.Position = new Vector3(0, 0, -10);
         var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = BoardCameraSize;
+        // Sized at its first frame to the screen; the meta layer is the meta camera's.
+        var fit = Identify(cameraObject.AddComponent<CameraHelper>());
+        fit.topBarHeightInPercentage = TopBarShare;
+        fit.bottomBarHeightInPercentage = BottomBarShare;
+        camera.CullingMask = new LayerMask(~(1 << AreaObjectBuilder.MetaLayer));
         camera.BackgroundColor = BoardBackground;
         camera.IsMain = true;
         // The loading scene's camera draws first while both scenes are up.
         camera.Depth = 1;
         cameraObject.AddComponent<Physics2DRaycaster>().EventMask = new LayerMask(1 << BoardLayers.BoardInputLayer);
+        return camera;
     }
 
     /// <summary>The edit mode's touch surface over the area; off until the meta game opens.</summary>
@@ -178,20 +181,12 @@ public static class GameSceneManagers
         return editMode;
     }
 
-    /// <summary>The home view: the sky and meadow of the meta game with the bottom bar; hidden until the meta game opens.</summary>
+    /// <summary>The home view: the bottom bar over the area; hidden until the meta game opens.</summary>
     private static HomeView BuildHomeView()
     {
         var canvas = UIFactory.CreateCanvas("Home Canvas", HomeSortingOrder);
         var root = GameObject.CreateUI("Home View", canvas.Transform);
         root.RectTransform!.Stretch();
-        var sky = UIFactory.CreateImage(root.Transform, "Sky", null, Sky);
-        sky.RaycastTarget = false;
-        sky.RectTransform!.Stretch();
-        var ground = UIFactory.CreateImage(root.Transform, "Ground", null, new Color(0.47f, 0.77f, 0.38f));
-        ground.RaycastTarget = false;
-        ground.RectTransform!.Set(Vector2.Zero, new Vector2(1f, 0.35f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
-        PictureImage(root.Transform, "House", "1f3e1", new Vector2(0.5f, 0.42f), Vector2.Zero, 420);
-        PictureImage(root.Transform, "Tree", "1f333", new Vector2(0.18f, 0.4f), Vector2.Zero, 260);
 
         var bar = UIFactory.CreatePanel(root.Transform, "Bottom Bar", new Color(1f, 0.98f, 0.94f, 0.96f), 48);
         bar.OutlineWidth = 5;
