@@ -24,12 +24,18 @@ public class CoreGameLoaderTests : GameTest
 
     public CoreGameLoaderTests() => CreateRoot();
 
-    [Fact]
-    public void The_board_object_reaches_the_caller_at_the_first_check_after_its_load_is_done()
+    private static (ScriptedLoader, CoreGameLoader) SceneWithLoader()
     {
         var loader = Create<ScriptedLoader>("Loader");
         var coreGameLoader = Create<CoreGameLoader>("Core Game Loader");
         CreateLibrary("Game", loader, coreGameLoader);
+        return (loader, coreGameLoader);
+    }
+
+    [Fact]
+    public void The_board_object_reaches_the_caller_at_the_first_check_after_its_load_is_done()
+    {
+        var (loader, coreGameLoader) = SceneWithLoader();
         var received = new List<GameObject>();
 
         coreGameLoader.LoadGame(received.Add);
@@ -49,9 +55,7 @@ public class CoreGameLoaderTests : GameTest
     [Fact]
     public void A_failed_load_is_reported_and_the_caller_is_not_given_a_board()
     {
-        var loader = Create<ScriptedLoader>("Loader");
-        var coreGameLoader = Create<CoreGameLoader>("Core Game Loader");
-        CreateLibrary("Game", loader, coreGameLoader);
+        var (loader, coreGameLoader) = SceneWithLoader();
         var received = new List<GameObject>();
 
         coreGameLoader.LoadGame(received.Add);
