@@ -66,7 +66,6 @@ public static class AreaObjectBuilder
         var go = Child(parent, d.taskId, new Vector3(d.x, d.y, 0f));
         // Lower decorations stand in front.
         int order = 100 - (int)MathF.Round(d.y * 4f);
-        var before = Picture(go, "Before", picture(d.before), d.size, order);
         if (d.kind == "options" && d.looks.Length > 0)
         {
             var withOptions = go.AddComponent<DecoreItemWithOption>();
@@ -77,14 +76,19 @@ public static class AreaObjectBuilder
                 var look = Child(go, "Look " + i, Vector3.Zero);
                 var option = look.AddComponent<DecoreOptionObject>();
                 option.id = new ComponentId(d.taskId + "_" + i);
-                option.animatorPlayBehaviour = Behaviour(look, before, Picture(look, "After", picture(d.looks[i]), d.size, order), order);
+                var lookAfter = Picture(look, "After", picture(d.looks[i]), d.size, order);
+                lookAfter.SetActive(false);
+                option.animatorPlayBehaviour = Behaviour(look, Picture(look, "Before", picture(d.before), d.size, order), lookAfter, order);
                 look.SetActive(i == 0);
                 options.Add(option);
             }
             withOptions._decoreOptionObjects = options.ToArray();
             return withOptions;
         }
+        // Locked until its record says otherwise: the locked picture shows, the restored one waits.
+        var before = Picture(go, "Before", picture(d.before), d.size, order);
         var after = Picture(go, "After", picture(d.after), d.size, order);
+        after.SetActive(false);
         if (d.kind == "character")
         {
             // The restored look is a character that hops on its own once it is shown.
@@ -97,7 +101,8 @@ public static class AreaObjectBuilder
             graphic.SortingOrder = order + 1;
             skeleton.Transform.LocalScale = after.Transform.LocalScale;
             after.Transform.LocalScale = Vector3.One;
-            var spine = skeleton.AddComponent<SpineAnimationPlayerBehaviour>();
+            // On the skeleton's parent: the reveal hides the skeleton for a moment, which would stop a routine on itself.
+            var spine = after.AddComponent<SpineAnimationPlayerBehaviour>();
             spine.id = new ComponentId(d.taskId + "_character");
             spine.animator = graphic;
             spine.playAnimationID = "hop";
