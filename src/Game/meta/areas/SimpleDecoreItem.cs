@@ -47,7 +47,9 @@ public class SimpleDecoreItem : BaseDecoreItem
 
         FindObjectFromLibrary<BackHandler>()?.SetCanBack(false);
         FindObjectFromLibrary<AutoPopupHandler>()?.SetCanShowAutoOpenPopup(false);
-        StartRoutine(Unlock());
+        // A hidden area cannot play the reveal; it is unlocked at once, so the back key and popups come back.
+        if (GameObject.ActiveInHierarchy) StartRoutine(Unlock());
+        else UnlockDone();
         FindObjectFromLibrary<TaskManager>()?.UpdateCompleteTaskPlayerData();
     }
 
@@ -60,8 +62,13 @@ public class SimpleDecoreItem : BaseDecoreItem
             yield return new WaitForSeconds(behaviour.GetAnimationTime());
             behaviour.PlayParticles();
             yield return new WaitForSeconds(behaviour.GetParticleTime());
-            behaviour.SetTaskStatus(true);
         }
+        UnlockDone();
+    }
+
+    private void UnlockDone()
+    {
+        animatorPlayBehaviour?.SetTaskStatus(true);
         FindObjectFromLibrary<TaskManager>()?.UpdateCompleteTaskUI();
         FindObjectFromLibrary<BackHandler>()?.SetCanBack(true);
         FindObjectFromLibrary<AutoPopupHandler>()?.SetCanShowAutoOpenPopup(true);
