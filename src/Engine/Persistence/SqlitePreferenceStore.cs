@@ -169,9 +169,64 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         _upsert.ExecuteNonQuery();
     }
 
-    public void SetInt(string key, int value) => Write(key, KindInt, value, 0, null);
-    public void SetFloat(string key, float value) => Write(key, KindFloat, 0, value, null);
-    public void SetString(string key, string value) => Write(key, KindString, 0, 0, value ?? "");
+    private void Apply(PreferenceWrite write)
+    {
+        switch (write.Kind)
+        {
+            case PreferenceWriteKind.Int: Write(write.Key, KindInt, write.IntValue, 0, null); break;
+            case PreferenceWriteKind.Float: Write(write.Key, KindFloat, 0, write.FloatValue, null); break;
+            case PreferenceWriteKind.String: Write(write.Key, KindString, 0, 0, write.StringValue ?? ""); break;
+            default:
+                _delete.Parameters["$key"].Value = write.Key;
+                _delete.ExecuteNonQuery();
+                break;
+        }
+    }
+
+    public void SetInt(string key, int value) => WriteAll(new[] { PreferenceWrite.Int(key, value) });
+    public void SetFloat(string key, float value) => WriteAll(new[] { PreferenceWrite.Float(key, value) });
+    public void SetString(string key, string value) => WriteAll(new[] { PreferenceWrite.String(key, value) });
+
+    /// <summary>One transaction: the commit is the single durable write, so a kill part-way leaves none of it.</summary>
+    public void WriteAll(IReadOnlyList<PreferenceWrite> writes)
+    {
+        if (writes.Count == 0) return;
+        try
+        {
+            if (writes.Count == 1)
+            {
+                Apply(writes[0]);
+                return;
+            }
+            Exec(_connection, "BEGIN IMMEDIATE;");
+            try
+            {
+                foreach (var write in writes) Apply(write);
+                Exec(_connection, "COMMIT;");
+            }
+            catch
+            {
+                if (SQLitePCL.raw.sqlite3_get_autocommit(_connection.Handle) == 0) TryRollback();
+                throw;
+            }
+        }
+        catch (SqliteException e)
+        {
+            throw new PreferenceStoreException($"The preference store {FilePath} could not be written: {e.Message}", e);
+        }
+    }
+
+    private void TryRollback()
+    {
+        try
+        {
+            Exec(_connection, "ROLLBACK;");
+        }
+        catch (SqliteException e)
+        {
+            Log.Error($"Rolling back a failed write of the preference store {FilePath} failed: {e.Message}");
+        }
+    }
 
     public bool HasKey(string key)
     {
@@ -179,11 +234,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         return _has.ExecuteScalar() != null;
     }
 
-    public void DeleteKey(string key)
-    {
-        _delete.Parameters["$key"].Value = key;
-        _delete.ExecuteNonQuery();
-    }
+    public void DeleteKey(string key) => WriteAll(new[] { PreferenceWrite.Delete(key) });
 
     public void DeleteAll()
     {
