@@ -225,7 +225,10 @@ public class MainDataManager : CustomBehaviour
 
     /// <summary>
     /// Saves asked for inside the returned scope are made once, when it ends (for a payout of several
-    /// rewards, which would otherwise rewrite the whole game once per reward). Scopes nest.
+    /// rewards, which would otherwise rewrite the whole game once per reward). Scopes nest. This only
+    /// spares work: that an action's saves land together is the store's doing, which holds every write
+    /// of a frame and makes them one write at its end (see <see cref="Prefs.HoldWrites"/>); an action run
+    /// outside the frame loop holds them itself with that call.
     /// </summary>
     public SaveScope DeferSaves()
     {
