@@ -59,19 +59,8 @@ public static class Program
             }
         }
 
-        var dataDir = options.DataDir ?? Application.PersistentDataPath;
-        SqlitePreferenceStore store;
-        try
-        {
-            Directory.CreateDirectory(dataDir);
-            Application.PersistentDataPath = dataDir;
-            store = Prefs.OpenFileStore(dataDir);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            Console.Error.WriteLine($"kestrel: the data folder {dataDir} cannot be used: {e.Message}");
-            return ExitFailure;
-        }
+        using var dataFolder = DataFolderStartup.TryOpen(options.DataDir ?? Application.PersistentDataPath);
+        if (dataFolder == null) return ExitFailure;
 
         if (options.Seed is { } seed) RandomSource.InitState(seed);
         // Ctrl+C or a termination signal ends the run like closing the window: the game gets its quit notice.
@@ -93,10 +82,6 @@ public static class Program
         {
             Log.Exception(e, "The game stopped");
             return ExitFailure;
-        }
-        finally
-        {
-            store.Dispose();
         }
     }
 

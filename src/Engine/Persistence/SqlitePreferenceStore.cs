@@ -32,7 +32,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         {
             // Locked, busy, read-only or out of space: the file may be fine, so it is never moved aside.
             connection?.Dispose();
-            throw new IOException($"The preference store {FilePath} cannot be opened ({e.Message}); is another copy of the game running?", e);
+            throw new IOException(CannotOpen(FilePath, e), e);
         }
         catch (Exception e) when (e is SqliteException or InvalidDataException)
         {
@@ -82,7 +82,27 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         }
         Exec(connection, "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, ival INTEGER, fval REAL, sval TEXT) WITHOUT ROWID;");
         Exec(connection, "SELECT count(*) FROM prefs;");
+        // A file without write permission opens read-only without a word; a write that is rolled back
+        // finds out now, before the game starts, instead of at its first save.
+        Exec(connection, "BEGIN IMMEDIATE;");
+        try
+        {
+            Exec(connection, "INSERT OR REPLACE INTO prefs(key, kind, ival) VALUES('.write-check', 1, 0);");
+        }
+        finally
+        {
+            if (SQLitePCL.raw.sqlite3_get_autocommit(connection.Handle) == 0) Exec(connection, "ROLLBACK;");
+        }
     }
+
+    /// <summary>Why the store cannot be used and what the player can do about it.</summary>
+    private static string CannotOpen(string path, SqliteException e) => (e.SqliteErrorCode & 0xFF) switch
+    {
+        8 or 14 => $"The preference store {path} is not writable ({e.Message}). Give your user write permission on the file and its folder, or start with another folder (--data-dir DIR).",
+        5 or 6 => $"The preference store {path} is in use by another program ({e.Message}). Close it, or start with another folder (--data-dir DIR).",
+        13 => $"The disk of the preference store {path} is full. Free some disk space, or start with another folder (--data-dir DIR).",
+        _ => $"The preference store {path} cannot be opened ({e.Message}). Check the disk, or start with another folder (--data-dir DIR).",
+    };
 
     /// <summary>Only a damaged file (corrupt, or not a database at all) is set aside.</summary>
     private static bool IsDamage(SqliteException e) => (e.SqliteErrorCode & 0xFF) is 11 or 26;
