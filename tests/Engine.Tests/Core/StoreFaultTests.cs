@@ -131,4 +131,40 @@ public class StoreFaultTests : EngineTest, IDisposable
         Assert.IsNotType<DataFolderInUseException>(e);
         Assert.Equal($"The data folder {_dir} is not writable. Give your user write permission on it, or start with another folder (--data-dir DIR).", e.Message);
     }
+
+    private void Edit(string db, string sql)
+    {
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={db};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    [Theory]
+    [InlineData("UPDATE prefs SET ival = NULL WHERE key = 'CurrentCoreGameLevel'", "not a whole number (whole number, NULL)")]
+    [InlineData("UPDATE prefs SET kind = 3, ival = NULL, sval = 'four' WHERE key = 'CurrentCoreGameLevel'", "a value of another kind (text, four)")]
+    [InlineData("UPDATE prefs SET ival = 99999999999 WHERE key = 'CurrentCoreGameLevel'", "not a whole number (whole number, 99999999999)")]
+    public void An_edited_value_that_cannot_be_read_as_asked_reads_as_the_default_is_logged_with_its_key_and_kept(string edit, string fault)
+    {
+        var db = Path.Combine(_dir, "prefs.db");
+        using (var store = new SqlitePreferenceStore(db)) store.SetInt("CurrentCoreGameLevel", 4);
+        Edit(db, edit);
+
+        using (var store = new SqlitePreferenceStore(db))
+        {
+            Assert.False(store.TryGetInt("CurrentCoreGameLevel", out var level));
+            Assert.Equal(0, level);
+            var backup = Assert.Single(store.Keys(), k => k.StartsWith("CurrentCoreGameLevel.unreadable.", StringComparison.Ordinal));
+            Assert.Contains(Logs.Errors, e => e.Contains($"\"CurrentCoreGameLevel\" is {fault}") && e.Contains(backup));
+            // The next start reads the default without a word, and a new value is saved as usual.
+            Assert.False(store.HasKey("CurrentCoreGameLevel"));
+            store.SetInt("CurrentCoreGameLevel", 5);
+        }
+        using (var again = new SqlitePreferenceStore(db))
+        {
+            Assert.True(again.TryGetInt("CurrentCoreGameLevel", out var level) && level == 5);
+            Assert.Single(again.Keys(), k => k.Contains(".unreadable.", StringComparison.Ordinal));
+        }
+    }
 }

@@ -130,8 +130,9 @@ public class MainDataManager : CustomBehaviour
         if (string.IsNullOrEmpty(text)) return true;
         try
         {
-            var parsed = serializationService.Deserialize<Dictionary<string, string?>>(text);
-            if (parsed == null) return true;
+            // "null" or any other text that holds no map is as unreadable as broken JSON: the game must not start afresh without a word.
+            var parsed = serializationService.Deserialize<Dictionary<string, string?>>(text)
+                ?? throw new InvalidDataException("the text holds no map of saved managers");
             foreach (var (managerId, managerText) in parsed)
                 if (managerText != null) map[managerId] = managerText;
             return true;
