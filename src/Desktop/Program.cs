@@ -122,7 +122,7 @@ public static class Program
             if (options.Frames == null) Pace(watch, frames);
         }
         Log.Info($"Ran {frames} frames headless in {watch.Elapsed.TotalSeconds:0.00} s");
-        return ExitOk;
+        return Application.ExitCode;
     }
 
     private static void Pace(Stopwatch watch, int frames)
@@ -177,6 +177,7 @@ public static class Program
             (audio as IDisposable)?.Dispose();
         }
 
+        if (Application.ExitCode != 0) return Application.ExitCode;
         if (screenshot)
         {
             if (backend.ScreenshotSaved != true)
