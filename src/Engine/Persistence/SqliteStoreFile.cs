@@ -41,10 +41,15 @@ internal static class SqliteStoreFile
         Exec(connection, "SELECT count(*) FROM prefs;");
         // A file without write permission opens read-only without a word; a write that is rolled back
         // finds out now, before the game starts, instead of at its first save.
+        // A full disk is no reason to stop: the game starts, tells the player at its first save, and keeps the changes until there is room.
         Exec(connection, "BEGIN IMMEDIATE;");
         try
         {
             Exec(connection, "INSERT OR REPLACE INTO prefs(key, kind, ival) VALUES('.write-check', 1, 0);");
+        }
+        catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) == 13)
+        {
+            Log.Warning($"The disk of the preference store {connection.DataSource} is full; the game starts and keeps its changes until there is room");
         }
         finally
         {
