@@ -58,13 +58,28 @@ internal static class SqliteStoreFile
     }
 
     /// <summary>Why the store cannot be used and what the player can do about it.</summary>
-    internal static string CannotOpen(string path, SqliteException e) => (e.SqliteErrorCode & 0xFF) switch
+    internal static string CannotOpen(string path, SqliteException e) => (IsDiskFull(path) ? 13 : e.SqliteErrorCode & 0xFF) switch
     {
         8 or 14 => $"The preference store {path} is not writable ({e.Message}). Give your user write permission on the file and its folder, or start with another folder (--data-dir DIR).",
         5 or 6 => $"The preference store {path} is in use by another program ({e.Message}). Close it, or start with another folder (--data-dir DIR).",
         13 => $"The disk of the preference store {path} is full. Free some disk space, or start with another folder (--data-dir DIR).",
         _ => $"The preference store {path} cannot be opened ({e.Message}). Check the disk, or start with another folder (--data-dir DIR).",
     };
+
+    /// <summary>A disk with (almost) no room left: SQLite then often says only "disk I/O error".</summary>
+    private static bool IsDiskFull(string path)
+    {
+        try
+        {
+            var drive = DriveInfo.GetDrives().Where(d => d.IsReady && path.StartsWith(d.RootDirectory.FullName, StringComparison.Ordinal))
+                .OrderByDescending(d => d.RootDirectory.FullName.Length).FirstOrDefault();
+            return drive != null && drive.AvailableFreeSpace < 64 * 1024;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
 
     /// <summary>Only a damaged file (corrupt, or not a database at all) is set aside.</summary>
     internal static bool IsDamage(SqliteException e) => (e.SqliteErrorCode & 0xFF) is 11 or 26;

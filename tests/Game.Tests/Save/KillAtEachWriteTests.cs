@@ -18,14 +18,24 @@ public class KillAtEachWriteTests : GameTest
         Sell,
         UndoSale,
         Merge,
+        Unpack,
     }
 
     private static string LayoutFor(Action action) => action switch
     {
         Action.Collect => BoardScene.Layout(8, new() { [30] = "3_Coin" }, new() { [30] = ItemType.Collectable }),
         Action.Merge => BoardScene.Layout(8, new() { [30] = "5_SeaFood", [31] = "5_SeaFood" }),
+        Action.Unpack => ParcelLayout(),
         _ => BoardScene.Layout(8, new() { [30] = "6_Crockery" }),
     };
+
+    /// <summary>A board with one parcel that still holds two items.</summary>
+    private static string ParcelLayout()
+    {
+        var record = Kestrel.Utils.LibraryJsonSerializationService.service.Deserialize<Dictionary<int, string>>(BoardScene.Layout(8, new()))!;
+        record[30] = JsonUtility.ToJson(new CellPlayerData { itemType = (int)ItemType.Package, data = "{\"itemId\":\"1_Package\",\"itemList\":[\"1_Beverage\",\"1_SeaFood\"]}" });
+        return Kestrel.Utils.LibraryJsonSerializationService.service.Serialize(record);
+    }
 
     /// <summary>Gets the board ready for the action; what the store holds then is the state before it.</summary>
     private static void Prepare(BoardScene scene, Action action)
@@ -33,6 +43,7 @@ public class KillAtEachWriteTests : GameTest
         switch (action)
         {
             case Action.Collect:
+            case Action.Unpack:
                 scene.TapWithPointer(30);
                 break;
             case Action.UndoSale:
@@ -45,7 +56,10 @@ public class KillAtEachWriteTests : GameTest
     {
         switch (action)
         {
-            case Action.Collect: scene.TapWithPointer(30); break;
+            case Action.Collect:
+            case Action.Unpack:
+                scene.TapWithPointer(30);
+                break;
             case Action.Merge: scene.DragWithPointer(30, 31); break;
             // The panel's buttons answer inside a frame, as every input does.
             case Action.Sell: InAFrame(scene, () => ((SimpleItem)scene.ItemAt(30)!).OnSellItem()); break;
@@ -105,6 +119,7 @@ public class KillAtEachWriteTests : GameTest
     [InlineData(Action.Sell)]
     [InlineData(Action.UndoSale)]
     [InlineData(Action.Merge)]
+    [InlineData(Action.Unpack)]
     public void A_kill_at_any_write_of_an_action_leaves_the_state_before_it_or_after_it(Action action)
     {
         var whole = new MemoryPreferenceStore();
