@@ -21,6 +21,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (WeightageCommand.IsAsked(args)) return WeightageCommand.Run(args, Console.Out, Console.Error);
         Log.WriteToConsole = true;
         LaunchOptions options;
         try
@@ -36,6 +37,7 @@ public static class Program
         if (options.Help)
         {
             Console.Out.WriteLine(LaunchOptions.Usage);
+            Console.Out.WriteLine(WeightageCommand.Usage);
             return ExitOk;
         }
         LaunchOptions.Current = options;
@@ -59,8 +61,12 @@ public static class Program
             }
         }
 
-        using var dataFolder = DataFolderStartup.TryOpen(options.DataDir ?? Application.PersistentDataPath);
+        var dataDir = options.DataDir ?? Application.PersistentDataPath;
+        // The folder is claimed first, so a second copy never touches the first one's log or store.
+        using var dataFolder = DataFolderStartup.TryClaim(dataDir);
         if (dataFolder == null) return ExitFailure;
+        using var logFile = DesktopLog.Start(dataDir, options.LogLevel);
+        if (!dataFolder.TryOpenStore()) return ExitFailure;
 
         if (options.Seed is { } seed) RandomSource.InitState(seed);
         // Ctrl+C or a termination signal ends the run like closing the window: the game gets its quit notice.

@@ -36,8 +36,16 @@ public sealed class GameObject : EngineObject
         }
     }
 
-    /// <summary>Makes the root of a template: a hierarchy outside every scene that is only ever copied.</summary>
-    public static GameObject CreateTemplate(string name, bool rectTransform = false) => new(name, rectTransform, null, true);
+    /// <summary>
+    /// Makes the root of a template: a hierarchy outside every scene that is only ever copied. A template
+    /// made while a scene is being built is noted in that scene's <see cref="Scene.Templates"/>.
+    /// </summary>
+    public static GameObject CreateTemplate(string name, bool rectTransform = false)
+    {
+        var template = new GameObject(name, rectTransform, null, true);
+        if (GameLoop.HasRuntime) GameLoop.Runtime.Scenes.Building?.TemplatesInternal.Add(template);
+        return template;
+    }
 
     /// <summary>Makes an object whose transform is a <see cref="RectTransform"/> (for UI).</summary>
     public static GameObject CreateUI(string name, Transform? parent = null)

@@ -25,6 +25,11 @@ public sealed class Scene
 
     public GameObject[] GetRootGameObjects() => RootObjectsInternal.ToArray();
 
+    internal readonly List<GameObject> TemplatesInternal = new();
+
+    /// <summary>The templates made while the scene's builder ran, in the order they were made; they belong to no scene and never run.</summary>
+    public IReadOnlyList<GameObject> Templates => TemplatesInternal;
+
     internal void AddRoot(GameObject go)
     {
         if (!RootObjectsInternal.Contains(go)) RootObjectsInternal.Add(go);

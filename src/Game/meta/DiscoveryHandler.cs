@@ -3,9 +3,16 @@ using Kestrel.Engine;
 
 namespace Kestrel.MetaGame;
 
-/// <summary>The discovery book of items. Not in the game yet: it has no catalogs to initialise.</summary>
+/// <summary>The discovery book of items. Not in the game yet: it has no catalogs to initialise and nothing is discovered.</summary>
 public class DiscoveryHandler : CustomBehaviour
 {
     public virtual void Init()
         => Log.Once(LogLevel.Info, "DiscoveryHandler.Init", "The discovery book is not in the game yet: off");
+
+    /// <summary>False for every item until the book keeps discoveries.</summary>
+    public virtual bool IsItemAlreadyDiscoverd(string itemId)
+    {
+        Log.Once(LogLevel.Info, "DiscoveryHandler.IsItemAlreadyDiscoverd", "The discovery book is not in the game yet: no item counts as discovered");
+        return false;
+    }
 }

@@ -7,8 +7,8 @@ using Kestrel.Utils;
 namespace Kestrel.CoreGame.EnergySystem;
 
 /// <summary>
-/// The energy service. So far it answers whether a generator tap may spend energy; the energy model
-/// with its refill, catch-up and countdown joins it with the energy system.
+/// The energy service. It answers whether a generator tap may spend energy; the energy model with its
+/// refill, catch-up and countdown is not built yet.
 /// </summary>
 public class GameEnergyHandler : CustomBehaviour
 {

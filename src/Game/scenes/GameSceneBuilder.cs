@@ -58,6 +58,7 @@ public static class GameSceneBuilder
         BuildTransition(UIFactory.CreateCanvas("Transition Canvas", TransitionSortingOrder).Transform);
         GameSceneManagers.Build(managers);
 
+        Kestrel.CoreGame.Build.PlatformBuildStep.Run(scene);
         library.ScanBehaviours();
     }
 

@@ -107,6 +107,7 @@ public static class GameSceneManagers
         Add<WelcomeBackRewardsManager>(managers);
 
         Add<LongOrderManager>(managers);
+        AdOrderBuilder.Add(managers);
         Add<AreaAssetStateHandler>(managers);
         Add<AreaSpriteHandler>(managers);
         Add<AreaManager>(managers);

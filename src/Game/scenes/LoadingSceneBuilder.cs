@@ -49,6 +49,7 @@ public static class LoadingSceneBuilder
         view._appVersionText = version;
         view._tipsDataSO = new TipsDataSO { _tipsText = Enumerable.Range(1, TipCount).Select(i => $"Loading/Tip{i}").ToList() };
 
+        Kestrel.CoreGame.Build.PlatformBuildStep.Run(scene);
         library.ScanBehaviours();
     }
 

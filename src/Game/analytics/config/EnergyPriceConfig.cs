@@ -4,8 +4,8 @@ using Kestrel.Engine;
 namespace Kestrel.Plugins_Marlin;
 
 /// <summary>
-/// The publisher's energy prices and daily energy-ad limit. So far it only notes that there is no energy
-/// purchase to price: the energy model and its purchase view come with the energy system.
+/// The publisher's energy prices and daily energy-ad limit. It only notes that there is no energy
+/// purchase to price: the energy model and its purchase view are not built yet.
 /// </summary>
 public class EnergyPriceConfig : CustomBehaviour
 {
