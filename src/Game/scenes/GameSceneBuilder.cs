@@ -55,6 +55,7 @@ public static class GameSceneBuilder
         BuildTermsPopup(popups);
         BuildUpdatePopup(popups);
         BuildTransition(UIFactory.CreateCanvas("Transition Canvas", TransitionSortingOrder).Transform);
+        ViewsBuilder.Build(popups, managers);
         GameSceneManagers.Build(managers);
 
         library.ScanBehaviours();

@@ -1,0 +1,25 @@
+using System.Numerics;
+using Kestrel.CoreGame;
+using Kestrel.Engine;
+using static Kestrel.Scenes.SceneStyle;
+
+namespace Kestrel.Scenes;
+
+/// <summary>The game scene's part of the view kit: the quit question and the kit's scene services.</summary>
+public static class ViewsBuilder
+{
+    public static void Build(Transform popups, Transform managers)
+    {
+        BuildQuitPopup(popups);
+    }
+
+    private static QuitGamePopup BuildQuitPopup(Transform canvas)
+    {
+        var popup = Popup<QuitGamePopup>(canvas, "Quit Game Popup", "Quit/Title", new Vector2(860, 640), out var card);
+        PictureImage(card, "Door", "1f6aa", new Vector2(0.5f, 1f), new Vector2(0, -150), 180);
+        Message(card, "Quit/Message", top: 250, bottom: 230, size: 54);
+        popup._yesButton = Button(card, "Yes Button", "Quit/Yes", Blue, new Vector2(0.5f, 0f), new Vector2(-190, 120), new Vector2(330, 130));
+        popup._noButton = Button(card, "No Button", "Quit/No", Green, new Vector2(0.5f, 0f), new Vector2(190, 120), new Vector2(330, 130));
+        return popup;
+    }
+}
