@@ -55,8 +55,8 @@ public static class GameSceneBuilder
         BuildTermsPopup(popups);
         BuildUpdatePopup(popups);
         BuildTransition(UIFactory.CreateCanvas("Transition Canvas", TransitionSortingOrder).Transform);
-        ViewsBuilder.Build(popups, managers);
         GameSceneManagers.Build(managers);
+        ViewsBuilder.Build(scene, popups, managers);
 
         library.ScanBehaviours();
     }

@@ -5,12 +5,19 @@ using static Kestrel.Scenes.SceneStyle;
 
 namespace Kestrel.Scenes;
 
-/// <summary>The game scene's part of the view kit: the quit question and the kit's scene services.</summary>
+/// <summary>
+/// The game scene's part of the view kit: the quit question, the kit's scene services, and the pop-in of
+/// every popup's picture and buttons (run last, over every popup the scene has).
+/// </summary>
 public static class ViewsBuilder
 {
-    public static void Build(Transform popups, Transform managers)
+    public static void Build(Scene scene, Transform popups, Transform managers)
     {
         BuildQuitPopup(popups);
+        foreach (var root in scene.GetRootGameObjects())
+        {
+            foreach (var view in root.GetComponentsInChildren<BaseView>(true)) PopInParts(view);
+        }
     }
 
     private static QuitGamePopup BuildQuitPopup(Transform canvas)
