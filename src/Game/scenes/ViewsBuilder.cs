@@ -1,4 +1,5 @@
 using System.Numerics;
+using CorbelFramework;
 using Kestrel.CoreGame;
 using Kestrel.Engine;
 using static Kestrel.Scenes.SceneStyle;
@@ -14,10 +15,32 @@ public static class ViewsBuilder
     public static void Build(Scene scene, Transform popups, Transform managers)
     {
         BuildQuitPopup(popups);
+        Add<AnimationHandler>(managers);
+        var cameras = Add<CameraRefHolder>(managers);
+        // The game has one camera: the board and the meta game are both seen through it.
+        cameras.gameplayCamera = cameras.metaCamera = FindCamera(scene);
         foreach (var root in scene.GetRootGameObjects())
         {
             foreach (var view in root.GetComponentsInChildren<BaseView>(true)) PopInParts(view);
         }
+    }
+
+    private static T Add<T>(Transform parent) where T : CustomBehaviour, new()
+    {
+        var go = new GameObject(typeof(T).Name);
+        go.Transform.SetParent(parent, false);
+        var component = go.AddComponent<T>();
+        component.id = new ComponentId(typeof(T).Name);
+        return component;
+    }
+
+    private static Camera? FindCamera(Scene scene)
+    {
+        foreach (var root in scene.GetRootGameObjects())
+        {
+            if (root.GetComponent<Camera>() is { IsMain: true } camera) return camera;
+        }
+        return null;
     }
 
     private static QuitGamePopup BuildQuitPopup(Transform canvas)
