@@ -13,8 +13,7 @@ public sealed class ArabicLanguageFix : Behaviour
 
     protected override void OnEnable()
     {
-        // The labels draw in reading order; the glyphs are put in visual order here.
-        string shaped = new string(ArabicName.Reverse().ToArray());
+        string shaped = Localization.ApplyRightToLeftShaping(ArabicName);
         if (arbicSelectedText != null) arbicSelectedText.Text = shaped;
         if (arbicNotSelectedText != null) arbicNotSelectedText.Text = shaped;
     }
