@@ -95,7 +95,9 @@ public static class SceneStyle
         shine.RaycastTarget = false;
         shine.RectTransform!.Stretch(16, 16, 10, size.Y * 0.5f);
         var button = panel.GameObject.AddComponent<Button>();
-        button.Transition = SelectableTransition.ColorTintAndScale;
+        // The press is the game's own spring: in on the pointer going down, back with a shake when it comes up.
+        button.Transition = SelectableTransition.ColorTint;
+        panel.GameObject.AddComponent<ButtonClickAnimation>()._animateTransform = panel.Transform;
         var caption = Text(panel.Transform, "Caption", term, 50, Kestrel.Engine.Color.White, bold: true);
         caption.OutlineWidth = 3;
         caption.OutlineColor = Color.Lerp(color, Color.Black, 0.45f);

@@ -46,8 +46,8 @@ public static class ViewsBuilder
     private static QuitGamePopup BuildQuitPopup(Transform canvas)
     {
         var popup = Popup<QuitGamePopup>(canvas, "Quit Game Popup", "Quit/Title", new Vector2(860, 640), out var card);
-        PictureImage(card, "Door", "1f6aa", new Vector2(0.5f, 1f), new Vector2(0, -150), 180);
-        Message(card, "Quit/Message", top: 250, bottom: 230, size: 54);
+        PictureImage(card, "Door", "1f6aa", new Vector2(0.5f, 1f), new Vector2(0, -140), 150);
+        Message(card, "Quit/Message", top: 230, bottom: 210, size: 54);
         popup._yesButton = Button(card, "Yes Button", "Quit/Yes", Blue, new Vector2(0.5f, 0f), new Vector2(-190, 120), new Vector2(330, 130));
         popup._noButton = Button(card, "No Button", "Quit/No", Green, new Vector2(0.5f, 0f), new Vector2(190, 120), new Vector2(330, 130));
         return popup;
