@@ -170,6 +170,83 @@ public class PopUpAnimationTests : CoreServicesTest
         Assert.Contains(Logs.Errors, e => e.Contains("Bare Popup", StringComparison.Ordinal));
     }
 
+    private BaseView AnimatorPopup<T>(out T animation, float clipSeconds) where T : BaseUiAnimation, new()
+    {
+        var view = Add<BaseView>("Animated Popup", active: false);
+        var animator = view.GameObject.AddComponent<Animator>();
+        animator.AddClip(new AnimationClip("In", clipSeconds));
+        animator.AddClip(new AnimationClip("Out", clipSeconds));
+        animation = view.GameObject.AddComponent<T>();
+        view.uiAnimation = animation;
+        switch (animation)
+        {
+            case PopUpAnimatorAnimation a:
+                a.PopUpAnimator = animator;
+                (a.inAnimation, a.outAnimation) = ("In", "Out");
+                break;
+            case PopUpTimedAnimatorAnimation t:
+                t.PopUpAnimator = animator;
+                (t.inAnimation, t.outAnimation) = ("In", "Out");
+                break;
+        }
+        return view;
+    }
+
+    [Fact]
+    public void An_animator_popup_drops_a_hide_asked_for_while_its_show_plays_and_stays_open_with_input_free()
+    {
+        var view = AnimatorPopup<PopUpAnimatorAnimation>(out _, clipSeconds: 0.5f);
+        bool shown = false, hidden = false;
+        view.ShowView(() => shown = true);
+        GameLoop.Step(10);
+        view.HideView(() => hidden = true);
+
+        Assert.Equal(0.5f, FramesUntil(() => shown) / 60f + 10 / 60f, 1);
+        GameLoop.Step(60);
+        Assert.False(hidden);
+        Assert.True(view.GameObject.ActiveSelf);
+        Assert.True(_back.canBack);
+    }
+
+    [Fact]
+    public void A_timed_animator_popup_waits_its_clip_and_an_unknown_clip_waits_nothing()
+    {
+        var view = AnimatorPopup<PopUpTimedAnimatorAnimation>(out var animation, clipSeconds: 0.4f);
+        bool shown = false;
+        view.ShowView(() => shown = true);
+        Assert.InRange(FramesUntil(() => shown) / 60f, 0.39f, 0.45f);
+        Assert.False(animation.PopUpAnimator!.Enabled);
+
+        animation.outAnimation = "NoSuchClip";
+        bool hidden = false;
+        view.HideView(() => hidden = true);
+        Assert.InRange(FramesUntil(() => hidden), 1, 2);
+    }
+
+    [Theory]
+    [InlineData(true, 0.45f)]
+    [InlineData(false, 0.35f)]
+    public void The_slide_takes_its_fixed_time_each_way_in_real_time(bool show, float seconds)
+    {
+        Kestrel.Engine.Time.TimeScale = 0;
+        var panel = new GameObject("Panel");
+        var view = Add<BaseView>("Slide Popup", active: false);
+        panel.Transform.SetParent(view.Transform, false);
+        var slide = view.GameObject.AddComponent<PopUpAnimation>();
+        slide.ViewObject = panel;
+        view.uiAnimation = slide;
+        bool done = false;
+        // A frame has passed, as it always has in play: the first step counts that frame's time.
+        GameLoop.Step();
+        view.ShowView(() => done = show);
+        if (!show)
+        {
+            GameLoop.Step(40);
+            view.HideView(() => done = true);
+        }
+        Assert.InRange(FramesUntil(() => done) / 60f, seconds - 0.001f, seconds + 2 / 60f);
+    }
+
     private sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
