@@ -1,5 +1,6 @@
 using System.Numerics;
 using CorbelFramework;
+using Kestrel.Core.Save;
 using Kestrel.CoreGame;
 using Kestrel.Engine;
 using static Kestrel.Scenes.SceneStyle;
@@ -8,7 +9,8 @@ namespace Kestrel.Scenes;
 
 /// <summary>
 /// The game scene's part of the view kit: the quit question, the kit's scene services, and the pop-in of
-/// every popup's picture and buttons (run last, over every popup the scene has).
+/// every popup's picture and buttons and each queued view's rank and open condition from the popup-queue
+/// table (run last, over every view the scene has, templates included).
 /// </summary>
 public static class ViewsBuilder
 {
@@ -19,9 +21,14 @@ public static class ViewsBuilder
         var cameras = Add<CameraRefHolder>(managers);
         // The game has one camera: the board and the meta game are both seen through it.
         cameras.gameplayCamera = cameras.metaCamera = FindCamera(scene);
+        var rules = DataAssetLoader.Load<PopupOpenRulesSO>(nameof(PopupOpenRulesSO));
         foreach (var root in scene.GetRootGameObjects())
         {
-            foreach (var view in root.GetComponentsInChildren<BaseView>(true)) PopInParts(view);
+            foreach (var view in root.GetComponentsInChildren<BaseView>(true))
+            {
+                PopInParts(view);
+                rules.Apply(view);
+            }
         }
     }
 
