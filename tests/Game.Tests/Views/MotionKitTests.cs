@@ -145,4 +145,27 @@ public class MotionKitTests : CoreServicesTest
         GameLoop.Step(65);
         Assert.False(tip.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_blink_without_loop_keeps_the_colour_where_its_curve_ends_and_one_played_on_show_restores_it_when_hidden(bool playOnEnable)
+    {
+        var go = GameObject.CreateUI("Blink");
+        go.SetActive(false);
+        var image = go.AddComponent<Image>();
+        image.Color = Color.White;
+        var blink = go.AddComponent<UIColorAnimation>();
+        blink.ObjectImage = image;
+        blink.endColor = Color.Black;
+        blink.playOnAwake = !playOnEnable;
+        blink.playOnEnable = playOnEnable;
+        blink.timeBlink = 0.2f;
+        go.SetActive(true);
+        GameLoop.Step(30);
+        Assert.Equal(0f, image.Color.R, 3);
+
+        go.SetActive(false);
+        Assert.Equal(playOnEnable ? 1f : 0f, image.Color.R, 3);
+    }
 }

@@ -17,18 +17,16 @@ public sealed class UIColorAnimation : Behaviour
     public Color startColor = Color.White;
 
     private Routine? _blink;
-    private bool _started;
 
-    protected override void Start()
+    protected override void Awake()
     {
         if (ObjectImage != null) startColor = ObjectImage.Color;
-        _started = true;
         if (playOnAwake) StartAnimation();
     }
 
     protected override void OnEnable()
     {
-        if (!playOnEnable || !_started || ObjectImage == null) return;
+        if (!playOnEnable || ObjectImage == null) return;
         startColor = ObjectImage.Color;
         StartAnimation();
     }
