@@ -33,6 +33,9 @@ public class LaunchOptionsTests
         Assert.True(LaunchOptions.Parse(new[] { "--headless", "--offline", "--frames", "10" }).Headless);
         Assert.False(o.Gallery);
         Assert.True(LaunchOptions.Parse(new[] { "--gallery" }).Gallery);
+        Assert.Equal("engine", LaunchOptions.Parse(new[] { "--gallery", "--offline" }).GalleryPage);
+        Assert.Equal("views", LaunchOptions.Parse(new[] { "--gallery", "views" }).GalleryPage);
+        Assert.Equal("views", LaunchOptions.Parse(new[] { "--gallery=views" }).GalleryPage);
     }
 
     [Theory]
@@ -47,6 +50,7 @@ public class LaunchOptionsTests
     [InlineData("--colour", null, "Unknown option --colour")]
     [InlineData("stray", null, "Unexpected argument \"stray\"")]
     [InlineData("--offline=yes", null, "--offline takes no value")]
+    [InlineData("--gallery", "board", "--gallery shows \"engine\" or \"views\", not \"board\"")]
     public void Bad_options_say_what_is_wrong(string option, string? value, string message)
     {
         var args = value == null ? new[] { option } : new[] { option, value };
