@@ -39,7 +39,7 @@ public static class AreasBuilder
     }
 
     /// <summary>The meta camera and the area parents, under the edit mode's object (off on the board).</summary>
-    public static void BuildMetaWorld(GameObject editMode, Camera boardCamera, AreaManager areas)
+    public static void BuildMetaWorld(GameObject editMode, AreaManager areas)
     {
         var world = editMode.Transform;
         var current = new GameObject("Current Area");
@@ -74,11 +74,6 @@ public static class AreasBuilder
         zoom.cameraStartOrthographicView = MetaZoomStartSize;
         zoom.cameraEndPosition = new Vector3(required.Transform.Position.X, required.Transform.Position.Y, -10);
         zoom.playOnFirstEnable = true;
-
-        var holder = new GameObject("Camera Ref Holder");
-        var refs = Identify(holder.AddComponent<CameraRefHolder>());
-        refs.gameplayCamera = boardCamera;
-        refs.metaCamera = camera;
 
         areas._currentAreaParentTransform = current.Transform;
         areas._visitedAreaParentTransform = visited.Transform;

@@ -54,9 +54,11 @@ public static class GameSceneBuilder
         BuildLanguagePopup(popups);
         BuildTermsPopup(popups);
         BuildUpdatePopup(popups);
+        SaveFailedPopupBuilder.Build(popups, managers);
         AreasBuilder.BuildPopups(popups);
         BuildTransition(UIFactory.CreateCanvas("Transition Canvas", TransitionSortingOrder).Transform);
         GameSceneManagers.Build(managers);
+        ViewsBuilder.Build(scene, popups, managers);
 
         Kestrel.CoreGame.Build.PlatformBuildStep.Run(scene);
         library.ScanBehaviours();

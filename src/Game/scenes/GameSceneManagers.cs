@@ -113,8 +113,8 @@ public static class GameSceneManagers
         Add<RateUsPopupManager>(managers);
         Add<SceneLoader>(managers);
 
-        var boardCamera = BuildBoardCamera();
-        AreasBuilder.BuildMetaWorld(BuildAreaEditMode().GameObject, boardCamera, areas);
+        BuildBoardCamera();
+        AreasBuilder.BuildMetaWorld(BuildAreaEditMode().GameObject, areas);
         var home = BuildHomeView();
         var canvasHolder = Add<CanvasRefHolder>(managers);
         canvasHolder.mainCanvas = home.GameObject.GetComponentInParent<Canvas>(true);
@@ -151,7 +151,7 @@ public static class GameSceneManagers
         return root;
     }
 
-    private static Camera BuildBoardCamera()
+    private static void BuildBoardCamera()
     {
         var cameraObject = new GameObject("Gameplay Camera");
         cameraObject.Transform.Position = new Vector3(0, 0, -10);
@@ -166,7 +166,6 @@ public static class GameSceneManagers
         // The loading scene's camera draws first while both scenes are up.
         camera.Depth = 1;
         cameraObject.AddComponent<Physics2DRaycaster>().EventMask = new LayerMask(1 << BoardLayers.BoardInputLayer);
-        return camera;
     }
 
     /// <summary>The edit mode's touch surface over the area; off until the meta game opens.</summary>

@@ -59,6 +59,7 @@ public sealed class AreaDownloadTests : AreaSceneTest
         AssetDelivery.Current.Offline = true;
         var failed = Find<AssetDownloadFailedPopup>();
         PlayUntil(() => failed.GameObject.ActiveSelf);
+        Play(1);
         Assert.False(popup.GameObject.ActiveSelf);
         failed.OnBack();
         Assert.True(failed.GameObject.ActiveSelf);
