@@ -8,4 +8,7 @@ public class DiscoveryHandler : CustomBehaviour
 {
     public virtual void Init()
         => Log.Once(LogLevel.Info, "DiscoveryHandler.Init", "The discovery book is not in the game yet: off");
+
+    /// <summary>Whether any item waits in the book to be claimed; with no book, none does.</summary>
+    public bool IsAnyItemDiscovered() => false;
 }

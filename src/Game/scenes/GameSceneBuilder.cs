@@ -54,6 +54,8 @@ public static class GameSceneBuilder
         BuildLanguagePopup(popups);
         BuildTermsPopup(popups);
         BuildUpdatePopup(popups);
+        NoticesBuilder.Build(popups);
+        ScreensBuilder.AddUnbuiltScreens(popups);
         BuildTransition(UIFactory.CreateCanvas("Transition Canvas", TransitionSortingOrder).Transform);
         GameSceneManagers.Build(managers);
 

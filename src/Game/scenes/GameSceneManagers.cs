@@ -43,7 +43,7 @@ namespace Kestrel.Scenes;
 /// </summary>
 public static class GameSceneManagers
 {
-    public const int HomeSortingOrder = 50;
+    public const int HomeSortingOrder = HomeBuilder.SortingOrder;
     public const int TopBarSortingOrder = TopBarBuilder.SortingOrder;
 
     /// <summary>Board units shown above and below the centre: the board's width fills a portrait screen, the extended board and the top bar fit.</summary>
@@ -117,7 +117,7 @@ public static class GameSceneManagers
 
         BuildBoardCamera();
         BuildAreaEditMode();
-        var home = BuildHomeView();
+        var home = HomeBuilder.Build(managers);
         var canvasHolder = Add<CanvasRefHolder>(managers);
         canvasHolder.mainCanvas = home.GameObject.GetComponentInParent<Canvas>(true);
         TopBarBuilder.Build();
@@ -176,30 +176,5 @@ public static class GameSceneManagers
         editMode._boxCollider = collider;
         go.SetActive(false);
         return editMode;
-    }
-
-    /// <summary>The home view: the sky and meadow of the meta game with the bottom bar; hidden until the meta game opens.</summary>
-    private static HomeView BuildHomeView()
-    {
-        var canvas = UIFactory.CreateCanvas("Home Canvas", HomeSortingOrder);
-        var root = GameObject.CreateUI("Home View", canvas.Transform);
-        root.RectTransform!.Stretch();
-        var sky = UIFactory.CreateImage(root.Transform, "Sky", null, Sky);
-        sky.RaycastTarget = false;
-        sky.RectTransform!.Stretch();
-        var ground = UIFactory.CreateImage(root.Transform, "Ground", null, new Color(0.47f, 0.77f, 0.38f));
-        ground.RaycastTarget = false;
-        ground.RectTransform!.Set(Vector2.Zero, new Vector2(1f, 0.35f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
-        PictureImage(root.Transform, "House", "1f3e1", new Vector2(0.5f, 0.42f), Vector2.Zero, 420);
-        PictureImage(root.Transform, "Tree", "1f333", new Vector2(0.18f, 0.4f), Vector2.Zero, 260);
-
-        var bar = UIFactory.CreatePanel(root.Transform, "Bottom Bar", new Color(1f, 0.98f, 0.94f, 0.96f), 48);
-        bar.OutlineWidth = 5;
-        bar.OutlineColor = CardRim;
-        bar.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(1000, 180));
-        var view = Identify(root.AddComponent<HomeView>());
-        view.bottomBar = bar.GameObject;
-        root.SetActive(false);
-        return view;
     }
 }

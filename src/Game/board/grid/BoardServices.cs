@@ -138,10 +138,8 @@ internal static class BoardServices
     {
     }
 
-    /// <summary>The toast of a newly made item's level (the UI kit's toasts come with their issue).</summary>
-    public static void ShowItemSpawnToast(int level, Vector3 position)
-    {
-    }
+    /// <summary>The toast of a newly made item's level; levels without one show nothing.</summary>
+    public static void ShowItemSpawnToast(int level, Vector3 position) => Find<Kestrel.CoreGame.Animation.ToastMessageManager>()?.ShowItemSpawnToastMessage(level, position);
 
     // ---- Sound and haptics ----
 
