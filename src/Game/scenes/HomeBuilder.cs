@@ -119,10 +119,10 @@ public static class HomeBuilder
         var areaButton = IconButton(bar.Transform, "Area Button", "1f5fa-fe0f", "Home/Areas", Green, anchor, new Vector2(410, -10), 150, out _);
         view._areaButton = areaButton;
         view._areaLockButton = IconButton(areaButton.Transform, "Area Lock", "1f512", "Home/Areas", new Color(0.55f, 0.55f, 0.6f), new Vector2(0.5f, 0.5f), Vector2.Zero, 150, out _);
-        view.areaLockButton = view._areaLockButton.GameObject;
+        view.areaLockButton = view._areaLockButton.Transform.Parent!.GameObject;
         view.areaLockButton.SetActive(false);
         view._collectionButton = IconButton(bar.Transform, "Album Button", "1f4d2", "Home/Album", Purple, new Vector2(0.5f, 1f), new Vector2(410, 130), 130, out home._collectionNotificationDot);
-        view.collectionIcon = view._collectionButton.GameObject;
+        view.collectionIcon = view._collectionButton.Transform.Parent!.GameObject;
         view.collectionIcon.SetActive(false);
 
         // The play button stands above the bar: the board's way in, with the level to play.
@@ -147,15 +147,18 @@ public static class HomeBuilder
     }
 
     /// <summary>A rounded button with an emoji picture, a caption below it and a red dot in its corner (off).</summary>
+    /// <remarks>Button and shadow share a holder (the button's parent), which shows and hides them together.</remarks>
     public static Button IconButton(Transform parent, string name, string picture, string captionTerm, Color color, Vector2 anchor, Vector2 offset, float size, out Engine.GameObject dot)
     {
-        var shadow = UIFactory.CreatePanel(parent, name + " Shadow", new Color(0, 0, 0, 0.22f), size * 0.26f);
+        var holder = GameObject.CreateUI(name + " Holder", parent);
+        holder.RectTransform!.Set(anchor, anchor, new Vector2(0.5f, 0.5f), new Vector2(size, size), offset);
+        var shadow = UIFactory.CreatePanel(holder.Transform, "Shadow", new Color(0, 0, 0, 0.22f), size * 0.26f);
         shadow.RaycastTarget = false;
-        shadow.RectTransform!.Set(anchor, anchor, new Vector2(0.5f, 0.5f), new Vector2(size, size), offset + new Vector2(0, -7));
-        var panel = UIFactory.CreatePanel(parent, name, color, size * 0.26f);
+        shadow.RectTransform!.Stretch(0, 0, 7, -7);
+        var panel = UIFactory.CreatePanel(holder.Transform, name, color, size * 0.26f);
         panel.OutlineWidth = 5;
         panel.OutlineColor = Color.Lerp(color, Color.Black, 0.3f);
-        panel.RectTransform!.Set(anchor, anchor, new Vector2(0.5f, 0.5f), new Vector2(size, size), offset);
+        panel.RectTransform!.Stretch();
         var shine = UIFactory.CreatePanel(panel.Transform, "Shine", new Color(1, 1, 1, 0.2f), size * 0.18f);
         shine.RaycastTarget = false;
         shine.RectTransform!.Stretch(10, 10, 8, size * 0.5f);

@@ -11,6 +11,7 @@ public class AnimationHandler : CustomBehaviour
     public Routine WaitAndCall(Animator? animator, string clipName, Action? action)
         => WaitAndCall(GetAnimatorClipLength(animator, clipName), action);
 
+    /// <summary>Waits the seconds, then runs the action; even a wait of 0 ends on the routine's next step.</summary>
     public Routine WaitAndCall(float seconds, Action? action) => StartRoutine(Wait(seconds, action));
 
     /// <summary>The length of the controller's first clip with that name; 0 when there is none.</summary>
@@ -19,7 +20,7 @@ public class AnimationHandler : CustomBehaviour
 
     private static IEnumerator Wait(float seconds, Action? action)
     {
-        if (seconds > 0f) yield return new WaitForSeconds(seconds);
+        yield return new WaitForSeconds(seconds);
         action?.Invoke();
     }
 }

@@ -4,14 +4,12 @@ using Kestrel.Engine.UI;
 namespace Kestrel.CoreGame;
 
 /// <summary>
-/// Says that a purchase failed. It does not use the back stack: while it is up the back key does nothing,
-/// so the player answers it with its button.
+/// The notice the purchase layer shows when a purchase fails. It stays off the back stack; while it is
+/// up the back key is dead, and its OK button closes it.
 /// </summary>
 public class PurchaseFailPopUp : CustomBehaviour
 {
     public Button? _okButton;
-
-    public bool IsShown => GameObject.ActiveInHierarchy;
 
     protected override void Awake() => _okButton?.OnClick.AddListener(OnOkButtonClick);
 
