@@ -103,13 +103,13 @@ public static class NoticesBuilder
         popup._continueButton = Button(card, "Continue Button", "LoginSuccess/Continue", Green, new Vector2(0.5f, 0f), new Vector2(0, 130), new Vector2(400, 130));
     }
 
-    /// <summary>The red cross at the card's top-right corner.</summary>
+    /// <summary>The red cross over the card's top-right corner, drawn above the title banner.</summary>
     public static Button CloseButton(RectTransform card)
     {
-        var close = UIFactory.CreatePanel(card, "Close Button", new Color(0.93f, 0.36f, 0.36f), 40);
+        var close = UIFactory.CreatePanel(card.Transform.Parent ?? card.Transform, "Close Button", new Color(0.93f, 0.36f, 0.36f), 40);
         close.OutlineWidth = 5;
         close.OutlineColor = new Color(0.66f, 0.18f, 0.2f);
-        close.RectTransform!.Place(new Vector2(1f, 1f), new Vector2(-20, 20), new Vector2(100, 100));
+        close.RectTransform!.Set(Vector2.One, Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(100, 100), new Vector2(-22, -6));
         var cross = Plain(close.Transform, "Cross", "X", 56, Kestrel.Engine.Color.White);
         cross.Bold = true;
         cross.Alignment = TextAnchor.MiddleCenter;

@@ -9,15 +9,7 @@ namespace Kestrel.Game.Tests.Screens;
 
 public class RewardCellTests : GameTest
 {
-    private static RewardItemView Cell()
-    {
-        var go = GameObject.CreateUI("Cell", UIFactory.CreateCanvas("Cells").Transform);
-        go.SetActive(false);
-        var cell = go.AddComponent<RewardItemView>();
-        cell._rewardImage = UIFactory.CreateImage(go.Transform, "Image", null);
-        cell._rewardText = UIFactory.CreateLabel(go.Transform, "Amount", "");
-        return cell;
-    }
+    private static RewardItemView Cell() => Kestrel.Scenes.RewardCellBuilder.Build(UIFactory.CreateCanvas("Cells").Transform, "Cell", new System.Numerics.Vector2(0.5f, 0.5f), System.Numerics.Vector2.Zero);
 
     private static RewardData Reward(string id, int amount) => new() { rewardId = new ComponentId(id), quantity = amount };
 
@@ -47,6 +39,10 @@ public class RewardCellTests : GameTest
 
         Assert.Equal("x3600", cell.RewardText!.Text);
         Assert.False(cell.GameObject.ActiveSelf);
+
+        cell.SetItemNew(true);
+        Assert.True(cell.newItemBG!.ActiveSelf);
+        Assert.False(cell.oldItemBG!.ActiveSelf);
     }
 
     [Theory]
