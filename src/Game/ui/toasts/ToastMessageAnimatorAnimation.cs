@@ -33,6 +33,12 @@ public class ToastMessageAnimatorAnimation : Behaviour
         if (animator != null && animator.HasState(state)) animator.Play(state);
         var handler = CustomBehaviour.FindObjFromLibrary<AnimationHandler>();
         if (handler != null) handler.WaitAndCall(animator, state, () => { if (EngineObject.IsAlive(this)) DestroyImmediate(GameObject); });
-        else DestroyImmediate(GameObject);
+        else StartRoutine(DestroyAfter(animator?.GetClipLength(state) ?? 0f));
+    }
+
+    private System.Collections.IEnumerator DestroyAfter(float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        DestroyImmediate(GameObject);
     }
 }
