@@ -63,4 +63,8 @@ public class AreaEditMode : CustomBehaviour, IBack
     {
         if (_iconsShown) AreaEditModeOff();
     }
+
+    /// <summary>The home screen's area-edit button. Editing an area is not built yet.</summary>
+    public void OnAreaEditClick()
+        => Log.Once(LogLevel.Info, "AreaEditMode.OnAreaEditClick", "AreaEditMode: editing an area is not built yet; nothing opens");
 }

@@ -5,7 +5,6 @@ using Kestrel.CoreGame;
 using Kestrel.Engine;
 using Kestrel.Engine.UI;
 using Kestrel.MetaGame;
-using Kestrel.MetaGame.TaskSystem;
 using static Kestrel.Scenes.SceneStyle;
 
 namespace Kestrel.Scenes;
@@ -33,7 +32,6 @@ public static class AreasBuilder
         Add<AreaSpriteHandler>(managers).defaultSprite = Picture("1f5fa-fe0f");
         var areas = Add<AreaManager>(managers);
         areas.defaultData = File.ReadAllText(Path.Combine(Application.ContentPath, "areas", "AreaManagerDefaultData.json")).Trim();
-        Add<TaskManager>(managers);
         Add<DialogSystemHandler>(managers);
         return areas;
     }
@@ -84,10 +82,6 @@ public static class AreasBuilder
         BuildUpdatePopup(canvas);
         BuildFailedPopup(canvas);
         BuildUnlockView(canvas);
-        var list = GameObject.CreateUI("Areas View", canvas);
-        list.RectTransform!.Stretch();
-        Identify(list.AddComponent<AreasView>());
-        list.SetActive(false);
     }
 
     private static void BuildUpdatePopup(Transform canvas)

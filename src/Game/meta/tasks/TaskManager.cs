@@ -7,13 +7,16 @@ namespace Kestrel.MetaGame.TaskSystem;
 /// <summary>
 /// The task system of the current area. It keeps the area's task data and counts the conversations
 /// already played; the task record, the to-do list, paying for tasks and the chests are not in the game
-/// yet, so those calls do nothing (each said once in the log).
+/// yet, so those calls do nothing (each said once in the log) and no task is affordable.
 /// </summary>
 public class TaskManager : CustomBehaviour
 {
     public TaskAreaData? CurrentTaskAreaData { get; private set; }
 
     public void InitData(TaskAreaData taskAreaData) => CurrentTaskAreaData = taskAreaData;
+
+    /// <summary>Whether the player can pay for a running task; with no task record nothing is running, so never.</summary>
+    public bool IsEnoughCurrencyForTask() => false;
 
     /// <summary>One conversation for every before- and after-flag of the tasks whose decorations are unlocked.</summary>
     public int GetCurrentConversationIndex()
