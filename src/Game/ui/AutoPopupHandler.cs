@@ -9,6 +9,7 @@ namespace Kestrel.CoreGame;
 /// </summary>
 public sealed class AutoPopupHandler : CustomBehaviour
 {
+    public readonly List<PopupData> autoOpenViewList = new();
     public readonly List<PopupData> currentOpenPopupList = new();
     public bool canShowAutoOpenPopup;
 
@@ -37,9 +38,23 @@ public sealed class AutoPopupHandler : CustomBehaviour
         if (value) ShowAutoOpenPopup();
     }
 
-    /// <summary>Nothing is queued yet, so there is nothing to open.</summary>
+    /// <summary>Queues the view; its trigger runs at its turn (it usually shows the view).</summary>
+    public void AddInAutoPopupList(BaseView view, Action? triggerAction)
+    {
+        autoOpenViewList.Add(new PopupData(view, triggerAction));
+        ShowAutoOpenPopup();
+    }
+
+    /// <summary>Opens the oldest waiting popup when nothing is open, no tutorial runs and the queue is on.</summary>
     public void ShowAutoOpenPopup()
     {
+        if (!canShowAutoOpenPopup || currentOpenPopupList.Count > 0 || autoOpenViewList.Count == 0) return;
+        if (FindObjectFromLibrary<Kestrel.CoreGame.Tutorial.TutorialManager>()?.IsAnyTutorialActive() ?? false) return;
+        var next = autoOpenViewList[0];
+        autoOpenViewList.RemoveAt(0);
+        // Marked open before its trigger runs, so the trigger's own show adds no second entry.
+        currentOpenPopupList.Add(next);
+        next.triggerAction?.Invoke();
     }
 
     private void RemoveFirst(BaseView view)

@@ -10,6 +10,7 @@ namespace Kestrel.CoreGame;
 public class HomeView : CustomBehaviour
 {
     public Engine.GameObject? bottomBar;
+    public Engine.GameObject? _collectionNotificationDot;
 
     /// <summary>Shows the home view and its bottom bar.</summary>
     public virtual void Init()
@@ -29,4 +30,6 @@ public class HomeView : CustomBehaviour
         GameObject.SetActive(false);
         onHide?.Invoke();
     }
+
+    public void SetCollectionNotificationIcon() => _collectionNotificationDot?.SetActive(FindObjectFromLibrary<Kestrel.Collections.CollectionManager>()?.IsNotificationDotEnable ?? false);
 }
