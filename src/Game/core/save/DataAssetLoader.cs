@@ -15,10 +15,14 @@ public static class DataAssetLoader
 {
     private static string? s_contentFolder;
 
-    /// <summary>The folder of the data assets: content/data of the first folder above the program that has one, unless set.</summary>
+    /// <summary>
+    /// The folder of the data assets: "data" in the game's content folder (<see cref="Application.ContentPath"/>,
+    /// which KESTREL_CONTENT_DIR overrides), unless set here. It follows the
+    /// content folder when that changes, so every loader of the game reads the same content.
+    /// </summary>
     public static string ContentFolder
     {
-        get => s_contentFolder ??= FindContentFolder();
+        get => s_contentFolder ?? Path.Combine(Application.ContentPath, "data");
         set => s_contentFolder = value;
     }
 
@@ -164,15 +168,5 @@ public static class DataAssetLoader
                 fields.Add(f);
             }
         return fields;
-    }
-
-    private static string FindContentFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "content", "data");
-            if (Directory.Exists(candidate)) return candidate;
-        }
-        throw new DirectoryNotFoundException($"No content/data folder was found above {AppContext.BaseDirectory}");
     }
 }
