@@ -176,6 +176,27 @@ public partial class CollectionManager : CustomBehaviour, IDataManager
 
     public void SavePlayerData() => MainDataManager?.SaveData();
 
-    /// <summary>The saves asked for inside the scope are made once, at its end.</summary>
-    private SaveScope DeferSaves() => MainDataManager?.DeferSaves() ?? default;
+    /// <summary>
+    /// The saves asked for inside the scope are made once, at its end, and land in the store as one write
+    /// even when the action runs outside a frame (the frame loop holds every frame's writes anyway).
+    /// </summary>
+    private ActionSave DeferSaves() => new(Prefs.HoldWrites(), MainDataManager?.DeferSaves() ?? default);
+
+    private readonly struct ActionSave : IDisposable
+    {
+        private readonly WriteHold _hold;
+        private readonly SaveScope _scope;
+
+        public ActionSave(WriteHold hold, SaveScope scope)
+        {
+            _hold = hold;
+            _scope = scope;
+        }
+
+        public void Dispose()
+        {
+            _scope.Dispose();
+            _hold.Dispose();
+        }
+    }
 }

@@ -1,14 +1,15 @@
 using Kestrel.Collections;
 using Kestrel.Core.Save;
 using Kestrel.Engine;
+using Kestrel.Game.Tests.Save;
 using Kestrel.Game.Tests.Startup;
 
 namespace Kestrel.Game.Tests.Collections;
 
 /// <summary>
 /// Every collection action that changes several things (a pack and its cards, a claim and its rewards, the
-/// bar and the pending points, a wild card and its card) writes the saved game once, so a kill can only
-/// leave the state before the action or after it.
+/// bar and the pending points, a wild card and its card) is one durable write of the store, so a kill
+/// can only leave the state before the action or after it.
 /// </summary>
 public class OneSavePerActionTests : CoreServicesTest
 {
@@ -83,13 +84,14 @@ public class OneSavePerActionTests : CoreServicesTest
         var scene = CollectionScene.Build(Library, "A1 A2").Load();
         Prepare(scene, action);
         var before = CollectionScene.StoredRecord() + CollectionScene.StoredPackBalances()["CollectionPacketData"];
-        var store = new CountingStore(backing);
+        var store = new KillableStore(backing);
         Prefs.UseStore(store);
 
         Perform(scene, action);
         for (int i = 0; i < 3; i++) GameLoop.Step();
 
-        Assert.Equal(1, store.WritesOf(MainDataManager.SyncDataKey));
+        // Called straight, outside a frame: the action holds its writes itself and makes them one.
+        Assert.Equal(1, store.Writes);
         Assert.NotEqual(before, CollectionScene.StoredRecord() + CollectionScene.StoredPackBalances()["CollectionPacketData"]);
         Assert.Empty(Logs.Errors);
     }
