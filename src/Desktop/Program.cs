@@ -91,12 +91,14 @@ public static class Program
         }
     }
 
-    /// <summary>The game from its loading scene, or with --gallery the drawing gallery.</summary>
-    private static void StartGame(LaunchOptions options)
+    /// <summary>The game from its loading scene, or with --gallery the drawing gallery (or the views gallery over the game).</summary>
+    private static void StartGame(LaunchOptions options, RaylibRenderBackend? backend = null)
     {
         Kestrel.Engine.UI.Label.DefaultFont = Fonts.Default;
         AudioSystem.Current.LoadRecipes(Path.Combine(Application.ContentPath, "sounds"));
-        if (options.Gallery)
+        if (options.Gallery && options.GalleryPage == "views")
+            ViewGallery.Start(options, backend == null ? null : path => backend.ScreenshotPath = path);
+        else if (options.Gallery)
         {
             GalleryScene.Register();
             SceneManager.LoadScene(GalleryScene.Name);
@@ -160,7 +162,7 @@ public static class Program
         var audio = RaylibAudioBackend.Open();
         AudioSystem.Current.Backend = audio;
         EventSystem.Current.Source = script == null ? new RaylibInputSource(window) : new ReferenceScaledInput(script);
-        StartGame(options);
+        StartGame(options, backend);
 
         int frames = 0;
         try

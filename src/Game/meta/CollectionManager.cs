@@ -129,9 +129,10 @@ public partial class CollectionManager : CustomBehaviour, IDataManager
         {
             if (ledger == null || ledger.GetRewardValue(packId) < 1)
             {
-                // Spent since it was queued: the turn passes to the next held pack.
+                // Spent since it was queued: the turn passes to the next held pack. The queue counts the
+                // view open until the turn ends, so the view is closed on the next frame, not inside the turn.
                 view.RegisterAfterHideFXAction(CheckForPacketAutoUnlock);
-                view.HideWithoutFx();
+                MainThread.Post(view.HideWithoutFx);
                 return;
             }
             SubtractPack(packId);

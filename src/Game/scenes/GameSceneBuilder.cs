@@ -57,6 +57,7 @@ public static class GameSceneBuilder
         SaveFailedPopupBuilder.Build(popups, managers);
         BuildTransition(UIFactory.CreateCanvas("Transition Canvas", TransitionSortingOrder).Transform);
         GameSceneManagers.Build(managers);
+        ViewsBuilder.Build(scene, popups, managers);
 
         Kestrel.CoreGame.Build.PlatformBuildStep.Run(scene);
         library.ScanBehaviours();

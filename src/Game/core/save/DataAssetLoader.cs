@@ -89,6 +89,14 @@ public static class DataAssetLoader
             if (e.ValueKind != JsonValueKind.Number || !e.TryGetInt64(out _)) problems.Add($"{path}: expected a whole number, found {Kind(e)}");
             return;
         }
+        if (type == typeof(Kestrel.Engine.Color))
+        {
+            // A colour is a "#RRGGBB(AA)" text or an object of channels r, g, b (and a).
+            bool text = e.ValueKind == JsonValueKind.String && Kestrel.Engine.Color.TryParseHex(e.GetString(), out _);
+            bool channels = e.ValueKind == JsonValueKind.Object && e.EnumerateObject().All(static m => m.Name is "r" or "g" or "b" or "a" && m.Value.ValueKind == JsonValueKind.Number);
+            if (!text && !channels) problems.Add($"{path}: expected a colour (\"#RRGGBB\" or {{\"r\", \"g\", \"b\", \"a\"}}), found {Kind(e)}");
+            return;
+        }
         if (type == typeof(float) || type == typeof(double))
         {
             if (e.ValueKind != JsonValueKind.Number) problems.Add($"{path}: expected a number, found {Kind(e)}");
