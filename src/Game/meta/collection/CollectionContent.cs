@@ -34,7 +34,7 @@ public static class CollectionContent
     public static AllCollectionAlbumDataSO LoadAlbums(SpriteLibrary? pictures = null)
     {
         var file = PathOf(AlbumsAsset);
-        var albums = ParseAlbums(File.ReadAllText(file), file);
+        var albums = ParseAlbums(Read(file), file);
         if (albums.conversation.Length > 0) albums.conversationDataSO = DataAssetLoader.Load<ConversationDataSO>(albums.conversation);
         if (pictures != null)
             foreach (var album in albums.collectionAlbumsList)
@@ -48,7 +48,7 @@ public static class CollectionContent
     public static AllPackDataSO LoadPacks(AllCollectionAlbumDataSO albums, SpriteLibrary? pictures = null)
     {
         var file = PathOf(PacksAsset);
-        var packs = ParsePacks(File.ReadAllText(file), file, albums);
+        var packs = ParsePacks(Read(file), file, albums);
         if (pictures != null)
             foreach (var pack in packs.packDataSOs)
                 foreach (var fixCard in pack.baseFixCard.OfType<StarFixCard>())
@@ -57,6 +57,18 @@ public static class CollectionContent
     }
 
     public static CollectionPackPurchaseDataSO LoadPrices() => DataAssetLoader.Load<CollectionPackPurchaseDataSO>(PricesAsset);
+
+    private static string Read(string file)
+    {
+        try
+        {
+            return File.ReadAllText(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new InvalidDataException($"{file}: the data asset cannot be read ({e.Message})", e);
+        }
+    }
 
     private static Sprite? Picture(SpriteLibrary pictures, string name) => name.Length == 0 ? null : pictures.Picture(name);
 
