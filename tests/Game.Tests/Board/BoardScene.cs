@@ -37,7 +37,7 @@ internal sealed class BoardScene
     /// Loads the scene and places the board. <paramref name="layout"/> replaces the template's starting
     /// layouts (a board record text, or a map of cell key to item id for simple items).
     /// </summary>
-    public static BoardScene Load(bool extended = false, string? layout = null, Action<BoardDataHandler>? configure = null)
+    public static BoardScene Load(bool extended = false, string? layout = null, Action<BoardDataHandler>? configure = null, Action<Transform>? extra = null)
     {
         var scene = new BoardScene();
         scene.Game = GameScene.Load(managers =>
@@ -53,6 +53,7 @@ internal sealed class BoardScene
             scene.Camera.OrthographicSize = 8f;
             scene.Camera.IsMain = true;
             cameraObject.AddComponent<Physics2DRaycaster>().EventMask = new LayerMask(1 << BoardLayers.BoardInputLayer);
+            extra?.Invoke(managers);
         });
         scene.Game.Start();
         scene.Sprites.Init();

@@ -101,7 +101,7 @@ public static class BoardTemplateBuilder
         managers.AddComponent<RuleManager>();
         managers.AddComponent<ItemMoverHandler>();
         managers.AddComponent<ItemFrameHandler>().FrameTransform = frameObject.Transform;
-        managers.AddComponent<ItemHandler>();
+        managers.AddComponent<ItemHandler>().bubbleDataSOs = BoardContent.LoadBubbleCostTiers(BoardContent.LoadCatalog());
         managers.AddComponent<ItemInfoView>();
         managers.AddComponent<DragHighlighter>();
         managers.AddComponent<ItemMergeHintManager>();
