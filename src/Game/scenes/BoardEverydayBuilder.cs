@@ -1,18 +1,42 @@
+using System.Numerics;
 using CorbelFramework;
 using Kestrel.Core.Save;
+using Kestrel.CoreGame;
 using Kestrel.CoreGame.OrderSystem;
 using Kestrel.Engine;
+using Kestrel.Plugins.Analytics;
 using Kestrel.Plugins_Firebase;
+using static Kestrel.Scenes.SceneStyle;
 
 namespace Kestrel.Scenes;
 
-/// <summary>The game scene's part of the board's everyday play: the bubble spawn record and the order root the bubble rule asks.</summary>
+/// <summary>
+/// The game scene's part of the board's everyday play: the bubble spawn record, the order root the
+/// bubble rule asks, the item and popup reports, the item information popup and the no-ad notice.
+/// </summary>
 public static class BoardEverydayBuilder
 {
     public static void AddManagers(Transform managers)
     {
         Add<BubbleSpawnConfig>(managers).bubbleSpawnConfigData = DataAssetLoader.Load<BubbleSpawnConfigData>("BubbleSpawnConfigData");
         Add<GameOrderHandler>(managers);
+        Add<ItemAnalyticsHandler>(managers);
+        Add<PopUpAnalyticsHandler>(managers);
+        Add<MixPanelAnalyticsHandler>(managers);
+        Add<InfoPopupHandler>(managers);
+        Add<InfoPopup>(managers).GameObject.SetActive(false);
+        Add<ShopView>(managers).GameObject.SetActive(false);
+    }
+
+    /// <summary>The notice that no rewarded ad is available, on the popup canvas.</summary>
+    public static NoAdAvailablePopup BuildNoAdPopup(Transform canvas)
+    {
+        var popup = Popup<NoAdAvailablePopup>(canvas, "No Ad Available Popup", "NoAd/Title", new Vector2(900, 760), out var card);
+        popup.id = new ComponentId(nameof(NoAdAvailablePopup));
+        PictureImage(card, "Clapper", "1f3ac", new Vector2(0.5f, 1f), new Vector2(0, -110), 200);
+        Message(card, "NoAd/Message", top: 330, bottom: 250);
+        popup._okButton = Button(card, "Ok Button", "NoAd/Ok", Green, new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(400, 130));
+        return popup;
     }
 
     private static T Add<T>(Transform parent) where T : CustomBehaviour, new()

@@ -54,6 +54,7 @@ public static class GameSceneBuilder
         BuildLanguagePopup(popups);
         BuildTermsPopup(popups);
         BuildUpdatePopup(popups);
+        BoardEverydayBuilder.BuildNoAdPopup(popups);
         BuildTransition(UIFactory.CreateCanvas("Transition Canvas", TransitionSortingOrder).Transform);
         GameSceneManagers.Build(managers);
 

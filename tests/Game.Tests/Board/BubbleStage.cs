@@ -2,6 +2,8 @@ using CorbelFramework;
 using Kestrel.Core.Save;
 using Kestrel.CoreGame;
 using Kestrel.CoreGame.OrderSystem;
+using Kestrel.CoreGame.Plugin.Ad;
+using Kestrel.Plugins.Analytics;
 using Kestrel.Game.Tests.Save;
 using Kestrel.Engine;
 using Kestrel.Plugins_Firebase;
@@ -42,6 +44,17 @@ internal static class BubbleStage
         var config = GameScene.Add<BubbleSpawnConfig>(managers, nameof(BubbleSpawnConfig));
         config.bubbleSpawnConfigData = DataAssetLoader.Load<BubbleSpawnConfigData>("BubbleSpawnConfigData");
         GameScene.Add<StandInOrders>(managers, nameof(GameOrderHandler));
+        GameScene.Add<AdManager>(managers, nameof(AdManager));
+        GameScene.Add<AdController>(managers, nameof(AdController));
+        GameScene.Add<ItemAnalyticsHandler>(managers, nameof(ItemAnalyticsHandler));
+        GameScene.Add<MixPanelAnalyticsHandler>(managers, nameof(MixPanelAnalyticsHandler));
+        GameScene.Add<PopUpAnalyticsHandler>(managers, nameof(PopUpAnalyticsHandler));
+        GameScene.Add<InfoPopupHandler>(managers, nameof(InfoPopupHandler));
+        GameScene.Add<ShopView>(managers, nameof(ShopView)).GameObject.SetActive(false);
+        var checker = GameScene.Add<InternetChecker>(managers, nameof(InternetChecker));
+        checker._isOfflineMode = true;
+        var popup = GameScene.Add<NoAdAvailablePopup>(managers, nameof(NoAdAvailablePopup));
+        popup.GameObject.SetActive(false);
     }
 
     /// <summary>A board scene with the bubble pieces, the player at <paramref name="level"/>.</summary>

@@ -42,6 +42,7 @@ public static class BoardTemplateBuilder
         ItemTemplate<CollectableItem>("CollectableItem", withTick: false),
         ItemTemplate<PackageItem>("PackageItem", withTick: false),
         WrappedTemplate(),
+        BubbleTemplateBuilder.Build(),
     ];
 
     public static GameObject Build(int rows, string layoutName, BaseItem[]? itemTemplates = null)

@@ -1,0 +1,21 @@
+using CorbelFramework;
+using Kestrel.Core.Ledger;
+
+namespace Kestrel.Plugins.Analytics;
+
+/// <summary>The product analytics' economy and rewarded-ad reports. Its back end sends nothing: callers still pass full values.</summary>
+public class MixPanelAnalyticsHandler : CustomBehaviour
+{
+    public void EconomyChange(string kind, RewardData reward, string location, string purchaseLocation)
+    {
+    }
+
+    public void EconomyChange(string kind, List<RewardData> rewards, string location, string purchaseLocation)
+    {
+    }
+
+    /// <summary>A rewarded ad's outcome at a location; <paramref name="status"/> is "Success" or "Failure".</summary>
+    public void RewardAd(string location, string rewardType, string itemId, int itemCount, string status)
+    {
+    }
+}
