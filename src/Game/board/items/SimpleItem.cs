@@ -168,7 +168,10 @@ public class SimpleItem : BaseItem, IServableItem, IStorageItem, IDraggable, IMe
 
     private void FinishRemoval(Cell cell)
     {
-        BoardPeers.ItemFrameHandler?.HideFrame();
+        var frame = BoardPeers.ItemFrameHandler;
+        frame?.HideFrame();
+        // The item leaves the selection quietly: the panel keeps the undo view it has just switched to.
+        if (frame != null && frame.currentFramedItem == this) frame.currentFramedItem = null;
         cell.SetGreenBG(false);
         ResetCell();
         BoardPeers.BoardDataHandler.SaveBoardData();

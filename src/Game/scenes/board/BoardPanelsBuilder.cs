@@ -32,16 +32,16 @@ public static class BoardPanelsBuilder
         var card = Card(canvas, "Item Info View");
         var view = card.GameObject.AddComponent<ItemInfoView>();
         var t = card.Transform;
-        view._titleText = Label(t, "Title", "", 48, SceneStyle.Ink, bold: true, new Vector2(40, -30), new Vector2(560, 64));
-        view._infoButton = Round(t, "Info Button", SceneStyle.Blue, "i", new Vector2(0f, 1f), new Vector2(640, -62), 64);
-        view._infoSeparator = Line(t, "Info Separator", new Vector2(40, -104), 600).GameObject;
-        view._descriptionText = Label(t, "Description", ItemInfoView.DefaultText, 34, SceneStyle.SoftInk, bold: false, new Vector2(40, -108), new Vector2(620, 130));
+        view._titleText = Label(t, "Title", "", 48, SceneStyle.Ink, bold: true, new Vector2(40, -24), new Vector2(470, 64));
+        view._infoButton = Round(t, "Info Button", SceneStyle.Blue, "i", new Vector2(0f, 1f), new Vector2(520, -26), 60);
+        view._infoSeparator = Line(t, "Info Separator", new Vector2(40, -98), 540).GameObject;
+        view._descriptionText = Label(t, "Description", ItemInfoView.DefaultText, 34, SceneStyle.SoftInk, bold: false, new Vector2(40, -106), new Vector2(540, 130));
         view._descriptionText.Wrap = true;
         view._descriptionText.Alignment = TextAnchor.UpperLeft;
-        view._buttonSeparator = Line(t, "Button Separator", new Vector2(690, -30), 4, vertical: true).GameObject;
+        view._buttonSeparator = Line(t, "Button Separator", new Vector2(600, -30), 4, vertical: true).GameObject;
 
         // The action text sits over the main button (sell or unlock) and also carries its countdown.
-        view._actionText = Label(t, "Action Text", "", 34, SceneStyle.Ink, bold: true, new Vector2(760, -26), new Vector2(220, 50));
+        view._actionText = Label(t, "Action Text", "", 34, SceneStyle.Ink, bold: true, new Vector2(760, -18), new Vector2(220, 50));
         view._actionText.Alignment = TextAnchor.MiddleCenter;
         view._sellButton = PriceButton(t, "Sell Button", SceneStyle.Green, out view._sellingCostText, out view._sellingCostImage);
         view._unlockButton = PriceButton(t, "Unlock Button", SceneStyle.Green, out view._unlockCostText, out view._unlockCostImage);
@@ -50,7 +50,7 @@ public static class BoardPanelsBuilder
         view._undoButton = TextButton(t, "Undo Button", SceneStyle.Blue, "Undo");
         view._openButton = TextButton(t, "Open Button", SceneStyle.Green, "Open");
         view._freeTutorialButton = TextButton(t, "Free Button", SceneStyle.Green, "Free");
-        view._adButton = AdButton(t, new Vector2(-330, -20));
+        view._adButton = AdButton(t, new Vector2(-262, -25));
         view._winButton = card.GameObject.AddComponent<Button>();
         view._winButton.Transition = SelectableTransition.None;
 
@@ -76,17 +76,17 @@ public static class BoardPanelsBuilder
         var card = Card(canvas, "Recharge Panel View");
         var view = card.GameObject.AddComponent<RechargePanelView>();
         var t = card.Transform;
-        view._titleText = Label(t, "Title", "", 48, SceneStyle.Ink, bold: true, new Vector2(40, -30), new Vector2(560, 64));
-        view._infoButton = Round(t, "Info Button", SceneStyle.Blue, "i", new Vector2(0f, 1f), new Vector2(640, -62), 64);
+        view._titleText = Label(t, "Title", "", 48, SceneStyle.Ink, bold: true, new Vector2(40, -24), new Vector2(470, 64));
+        view._infoButton = Round(t, "Info Button", SceneStyle.Blue, "i", new Vector2(0f, 1f), new Vector2(520, -26), 60);
         Label(t, "Recharging", "Recharging...", 34, SceneStyle.SoftInk, bold: false, new Vector2(40, -100), new Vector2(400, 50));
         SceneStyle.PictureImage(t, "Clock Icon", "23f3", new Vector2(0f, 1f), new Vector2(75, -196), 64);
         view._timerText = Label(t, "Timer Text", "00 : 00", 46, SceneStyle.Ink, bold: true, new Vector2(120, -166), new Vector2(300, 60));
-        Line(t, "Button Separator", new Vector2(690, -30), 4, vertical: true);
-        Label(t, "Skip Text", "Skip", 34, SceneStyle.Ink, bold: true, new Vector2(760, -26), new Vector2(220, 50)).Alignment = TextAnchor.MiddleCenter;
+        Line(t, "Button Separator", new Vector2(600, -30), 4, vertical: true);
+        Label(t, "Skip Text", "Skip", 34, SceneStyle.Ink, bold: true, new Vector2(760, -18), new Vector2(220, 50)).Alignment = TextAnchor.MiddleCenter;
         view._skipButton = PriceButton(t, "Skip Button", SceneStyle.Green, out view._skipCostText, out view._skipCostImage);
         view._freeSkipButton = TextButton(t, "Free Skip Button", SceneStyle.Green, "Free");
         view._freeSkipButton.GameObject.SetActive(false);
-        view._adButton = AdButton(t, new Vector2(-330, -20));
+        view._adButton = AdButton(t, new Vector2(-262, -25));
         view._adButton.GameObject.SetActive(false);
         return view;
     }
@@ -133,7 +133,7 @@ public static class BoardPanelsBuilder
     /// <summary>The main button on the right: a price with its currency's picture.</summary>
     private static Button PriceButton(Transform parent, string name, Color colour, out Label? cost, out Image? icon)
     {
-        var panel = ButtonPanel(parent, name, colour, new Vector2(-160, -25), new Vector2(240, 120));
+        var panel = ButtonPanel(parent, name, colour, new Vector2(-30, -25), new Vector2(220, 120));
         icon = UIFactory.CreateImage(panel.Transform, "Icon", null);
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
@@ -150,7 +150,7 @@ public static class BoardPanelsBuilder
 
     private static Button TextButton(Transform parent, string name, Color colour, string text)
     {
-        var panel = ButtonPanel(parent, name, colour, new Vector2(-160, -25), new Vector2(240, 120));
+        var panel = ButtonPanel(parent, name, colour, new Vector2(-30, -25), new Vector2(220, 120));
         var caption = SceneStyle.Plain(panel.Transform, "Caption", text, 50, Color.White);
         caption.Bold = true;
         caption.OutlineWidth = 3;
@@ -163,7 +163,7 @@ public static class BoardPanelsBuilder
 
     private static Button IconButton(Transform parent, string name, Color colour, string picture)
     {
-        var panel = ButtonPanel(parent, name, colour, new Vector2(-160, -25), new Vector2(240, 120));
+        var panel = ButtonPanel(parent, name, colour, new Vector2(-30, -25), new Vector2(220, 120));
         SceneStyle.PictureImage(panel.Transform, "Icon", picture, new Vector2(0.5f, 0.5f), Vector2.Zero, 92);
         return panel.GameObject.GetComponent<Button>()!;
     }
@@ -171,8 +171,8 @@ public static class BoardPanelsBuilder
     /// <summary>The watch-an-ad button; its <see cref="CoreGame.AdButton"/> sits on the button's own object, so one switch shows and hides both.</summary>
     private static AdButton AdButton(Transform parent, Vector2 offset)
     {
-        var panel = ButtonPanel(parent, "Ad Button", new Color(0.98f, 0.62f, 0.2f), offset, new Vector2(150, 130));
-        SceneStyle.PictureImage(panel.Transform, "Icon", "1f3ac", new Vector2(0.5f, 0.5f), Vector2.Zero, 86);
+        var panel = ButtonPanel(parent, "Ad Button", new Color(0.98f, 0.62f, 0.2f), offset, new Vector2(120, 120));
+        SceneStyle.PictureImage(panel.Transform, "Icon", "1f3ac", new Vector2(0.5f, 0.5f), Vector2.Zero, 80);
         var ad = panel.GameObject.AddComponent<AdButton>();
         ad._adButton = panel.GameObject.GetComponent<Button>();
         return ad;
