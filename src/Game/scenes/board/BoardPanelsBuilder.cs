@@ -66,7 +66,8 @@ public static class BoardPanelsBuilder
         view.unlockButtonHighlight = blink;
 
         foreach (var go in new GameObject[] { view._actionText.GameObject, view._sellButton.GameObject, view._unlockButton.GameObject, view._bubblePopButton.GameObject,
-                     view._deleteButton.GameObject, view._undoButton.GameObject, view._openButton.GameObject, view._freeTutorialButton.GameObject, view._adButton.GameObject, view._infoButton.GameObject })
+                     view._deleteButton.GameObject, view._undoButton.GameObject, view._openButton.GameObject, view._freeTutorialButton.GameObject, view._adButton.GameObject, view._infoButton.GameObject,
+                     view._titleText.GameObject, view._infoSeparator, view._buttonSeparator })
             go.SetActive(false);
         return view;
     }

@@ -13,7 +13,7 @@ public static class BubbleTemplateBuilder
     public const float BurstSeconds = 0.4f;
 
     public static readonly Color Shell = new(0.72f, 0.9f, 1f, 0.42f);
-    public static readonly Color ClockBack = new(0.2f, 0.18f, 0.3f, 0.85f);
+    public static readonly Color ClockBack = new(0.2f, 0.18f, 0.3f, 0.35f);
 
     public static BubbleItem Build()
     {
@@ -56,8 +56,8 @@ public static class BubbleTemplateBuilder
 
         bubble._timer = Clock(root, library);
 
-        var badge = Child(root, "AdBadge", new Vector3(-0.32f, 0.32f, -0.03f));
-        badge.Transform.LocalScale = new Vector3(0.1f, 0.1f, 1f);
+        var badge = Child(root, "AdBadge", new Vector3(-0.29f, 0.29f, -0.03f));
+        badge.Transform.LocalScale = new Vector3(0.15f, 0.15f, 1f);
         var badgeRenderer = badge.AddComponent<SpriteRenderer>();
         badgeRenderer.Sprite = library.Picture("1f3ac");
         badgeRenderer.SortingOrder = 15;
@@ -79,8 +79,8 @@ public static class BubbleTemplateBuilder
     /// <summary>The clock: a dark disc with a radial fill on it, from green through yellow to red, blinking past half time.</summary>
     public static Timer Clock(GameObject parent, SpriteLibrary library)
     {
-        var clock = Child(parent, "Clock", new Vector3(0.3f, 0.3f, -0.04f));
-        clock.Transform.LocalScale = new Vector3(0.24f, 0.24f, 1f);
+        var clock = Child(parent, "Clock", new Vector3(0.29f, 0.29f, -0.04f));
+        clock.Transform.LocalScale = new Vector3(0.3f, 0.3f, 1f);
         var back = clock.AddComponent<SpriteRenderer>();
         back.Sprite = library.Shape("circle");
         back.Color = ClockBack;
@@ -99,7 +99,7 @@ public static class BubbleTemplateBuilder
             [new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, 1f)]);
         var blink = clock.AddComponent<Animator>();
         blink.AddClip(new AnimationClip(Timer.BlinkState, 0.8f, loop: true)
-            .AddTrack("", AnimatedProperty.Scale, new AnimationCurve(new Keyframe(0, 0.24f), new Keyframe(0.4f, 0.29f), new Keyframe(0.8f, 0.24f))));
+            .AddTrack("", AnimatedProperty.Scale, new AnimationCurve(new Keyframe(0, 0.3f), new Keyframe(0.4f, 0.36f), new Keyframe(0.8f, 0.3f))));
         timer.timerBlinkAnimator = blink;
         return timer;
     }
