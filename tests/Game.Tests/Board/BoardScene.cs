@@ -121,6 +121,19 @@ internal sealed class BoardScene
         Settle();
     }
 
+    public ItemInfoView Panel => Find<ItemInfoView>();
+
+    /// <summary>Taps a button of the panels with the pointer and lets the board settle.</summary>
+    public void TapButton(Kestrel.Engine.UI.Button? button)
+    {
+        Assert.NotNull(button);
+        Assert.True(button!.GameObject.ActiveInHierarchy, button.Name + " is not shown");
+        Pointer.Tap(Kestrel.Engine.UI.RectTransformUtility.GetScreenRect(button.RectTransform!).Center);
+        Settle();
+    }
+
+    public static bool Shown(Kestrel.Engine.Component? component) => component != null && component.GameObject.ActiveInHierarchy;
+
     public void TapWithPointer(int key)
     {
         Pointer.Tap(ScreenOf(key));

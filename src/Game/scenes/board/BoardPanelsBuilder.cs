@@ -80,8 +80,8 @@ public static class BoardPanelsBuilder
         view._titleText = Label(t, "Title", "", 48, SceneStyle.Ink, bold: true, new Vector2(40, -24), new Vector2(470, 64));
         view._infoButton = Round(t, "Info Button", SceneStyle.Blue, "i", new Vector2(0f, 1f), new Vector2(520, -26), 60);
         Label(t, "Recharging", "Recharging...", 34, SceneStyle.SoftInk, bold: false, new Vector2(40, -100), new Vector2(400, 50));
-        SceneStyle.PictureImage(t, "Clock Icon", "23f3", new Vector2(0f, 1f), new Vector2(75, -196), 64);
-        view._timerText = Label(t, "Timer Text", "00 : 00", 46, SceneStyle.Ink, bold: true, new Vector2(120, -166), new Vector2(300, 60));
+        SceneStyle.PictureImage(t, "Clock Icon", "23f3", new Vector2(0f, 1f), new Vector2(40, -168), 56);
+        view._timerText = Label(t, "Timer Text", "00 : 00", 46, SceneStyle.Ink, bold: true, new Vector2(108, -166), new Vector2(300, 60));
         Line(t, "Button Separator", new Vector2(600, -30), 4, vertical: true);
         Label(t, "Skip Text", "Skip", 34, SceneStyle.Ink, bold: true, new Vector2(760, -18), new Vector2(220, 50)).Alignment = TextAnchor.MiddleCenter;
         view._skipButton = PriceButton(t, "Skip Button", SceneStyle.Green, out view._skipCostText, out view._skipCostImage);
