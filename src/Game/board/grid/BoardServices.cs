@@ -155,19 +155,9 @@ internal static class BoardServices
 
     // ---- Analytics (fire and forget) ----
 
-    /// <summary>The economy-change report of the product analytics (its handler comes with the analytics issue).</summary>
-    public static void ReportEconomyChange(string rewardType, RewardData reward, string location)
-    {
-    }
-
     public static void ReportResourceSource(string rewardId, int amount, string itemId) => Find<AnalyticsManager>()?.ResourceEvent_Source(rewardId, amount, "Core", itemId);
 
     public static void ReportResourceSink(string rewardId, int amount, string itemId) => Find<AnalyticsManager>()?.ResourceEvent_Sink(rewardId, amount, "Core", itemId);
-
-    /// <summary>The item analytics' package-empty event (its handler comes with the analytics issue).</summary>
-    public static void ReportPackageEmpty(string itemId)
-    {
-    }
 
     private static void Waiting(string key, string what) => Log.Once(LogLevel.Info, "board-waiting:" + key, "The board has no " + what + " yet; skipped");
 }
