@@ -84,7 +84,12 @@ public class BubbleTests : BubbleTest
         Assert.Empty(scene.Items.GetBoardItemListByType(ItemType.Bubble));
         Assert.Equal([TaskID.BurstBubbles, TaskID.BurstBubblesByGem], events.Order());
         Assert.Equal((int)ItemType.Simple, JsonUtility.FromJson<CellPlayerData>(scene.StoredBoard()[key])!.itemType);
+        Assert.Equal(["Bubble_Spawned:Simple:3_SeaFood", "Bubble_Claimed:Gem:Simple:3_SeaFood", "Bubble_Gem_Spent:Simple:3_SeaFood"], BubbleReports());
     }
+
+    private List<string> BubbleReports()
+        => Platform.ReadRecords(Kestrel.Platform.Analytics.AnalyticsBackend.DesignEvents)
+            .Select(r => r["name"]?.ToString() ?? "").Where(n => n.StartsWith("Bubble_", StringComparison.Ordinal)).ToList();
 
     [Fact]
     public void With_too_little_currency_the_bubble_stays_and_the_shop_records_where_it_opened_from()
@@ -115,6 +120,7 @@ public class BubbleTests : BubbleTest
         Play(3);
         Assert.IsType<SimpleItem>(scene.ItemAt(key));
         Assert.Equal(0, scene.Items.BubbleBlastCount);
+        Assert.Equal("Bubble_Claimed:Ad:Simple:3_SeaFood", BubbleReports()[^1]);
     }
 
     [Fact]
