@@ -30,6 +30,7 @@ public static class BoardTemplateBuilder
     private static readonly Color BoardPanel = new(0.56f, 0.40f, 0.30f);
     private static readonly Color ServableGreen = new(0.55f, 0.85f, 0.45f, 0.85f);
     private static readonly Color FrameColour = new(1f, 0.80f, 0.25f);
+    private static readonly Color DragDim = new(0.05f, 0.04f, 0.12f, 0.45f);
 
     public static GameObject BuildStandard() => Build(StandardRows, "StandardBoard");
 
@@ -214,7 +215,7 @@ public static class BoardTemplateBuilder
     private static SpriteRenderer DragOverlay(GameObject board, SpriteLibrary library, float width, float height)
     {
         var overlay = Child(board, "DragOverlay", new Vector3(0, 0, 0.02f));
-        Sliced(overlay, library.Shape("rounded"), new Vector2(width + 0.35f, height + 0.35f), new Color(0.05f, 0.04f, 0.12f, 0.45f), 2);
+        Sliced(overlay, library.Shape("rounded"), new Vector2(width + 0.35f, height + 0.35f), DragDim, 2);
         overlay.SetActive(false);
         return overlay.GetComponent<SpriteRenderer>()!;
     }
