@@ -17,18 +17,20 @@ public partial class AreaManager : CustomBehaviour, IDataManager
 {
     public const string FirstAreaId = "A1";
 
-    /// <summary>The progress map given to a new player (JSON of area id to progress record).</summary>
-    public string defaultData = "";
+    /// <summary>The progress map given to a new player (JSON of area id to progress record); the scene sets the authored one.</summary>
+    public string defaultData = "{\"A1\":{\"areaState\":1,\"data\":\"{}\"}}";
     public Transform? _currentAreaParentTransform;
     public Transform? _visitedAreaParentTransform;
     public ParticleEmitter? _newAreaUnlockParticles;
-    public bool isSyncWithCloud = true;
+    public bool isSyncWithCloud;
+
+    /// <summary>The one listener told the number of a newly started area.</summary>
+    public Action<int>? _onNewAreaUnlock;
 
     private Area? _currentArea;
     private Area? _currentVisitArea;
     private LoadOperationHandle<GameObject>? _currentAreaLoadOperationHandle;
     private LoadOperationHandle<GameObject>? _visitAreaLoadOperationHandle;
-    private Action<int>? _onNewAreaUnlock;
     private AreaData _areaPlayerData = new();
     private readonly ISerializationService serializationService = LibraryJsonSerializationService.service;
 
@@ -41,8 +43,8 @@ public partial class AreaManager : CustomBehaviour, IDataManager
     /// <summary>The visited area while a visit is shown, else the current one.</summary>
     private Area? ShownArea => _currentVisitArea ?? _currentArea;
 
-    /// <summary>The string id of the current area's instance; empty while none is placed.</summary>
-    public string CurrentAreaId => _currentArea != null ? _currentArea.AreaId : "";
+    /// <summary>The string id of the current area's instance; the record's current id while none is placed.</summary>
+    public string CurrentAreaId => _currentArea != null ? _currentArea.AreaId : _areaPlayerData._currentAreaIdPrefs;
 
     // ---- The save contract ----
 
@@ -61,9 +63,9 @@ public partial class AreaManager : CustomBehaviour, IDataManager
             GenerateDefaultData();
             return;
         }
-        var record = serializationService.Deserialize<AreaData?>(text) ?? throw new InvalidDataException("The area record is empty: " + text);
+        var record = serializationService.Deserialize<AreaData?>(text) ?? throw new InvalidDataException("the area record holds no record");
         record._currentAreaIdPrefs ??= FirstAreaId;
-        record._allAreaProgressDict ??= new Dictionary<string, AreaPlayerData>();
+        record._allAreaProgressDict = new Dictionary<string, AreaPlayerData>(record._allAreaProgressDict ?? new(), StringComparer.Ordinal);
         _areaPlayerData = record;
     }
 
@@ -78,14 +80,21 @@ public partial class AreaManager : CustomBehaviour, IDataManager
     public void GenerateDefaultData()
     {
         var map = string.IsNullOrEmpty(defaultData) ? null : serializationService.Deserialize<Dictionary<string, AreaPlayerData>>(defaultData);
-        _areaPlayerData = new AreaData { _currentAreaIdPrefs = FirstAreaId, _allAreaProgressDict = map ?? new Dictionary<string, AreaPlayerData>() };
+        _areaPlayerData = new AreaData
+        {
+            _currentAreaIdPrefs = FirstAreaId,
+            _allAreaProgressDict = new Dictionary<string, AreaPlayerData>(map ?? new(), StringComparer.Ordinal),
+        };
     }
 
     // ---- Queries of the record ----
 
-    public bool IsAreaLocked(string areaId) => !_areaPlayerData._allAreaProgressDict.ContainsKey(areaId);
+    /// <summary>True while the record has no entry for the area.</summary>
+    public bool IsAreaLocked(string areaId) => areaId == null || !_areaPlayerData._allAreaProgressDict.ContainsKey(areaId);
 
-    public AreaState GetAreaState(string areaId) => _areaPlayerData._allAreaProgressDict[areaId].areaState;
+    /// <summary>The entry's state; <see cref="AreaState.None"/> for an area never started.</summary>
+    public AreaState GetAreaState(string areaId)
+        => areaId != null && _areaPlayerData._allAreaProgressDict.TryGetValue(areaId, out var entry) ? entry.areaState : AreaState.None;
 
     public string GetLastCompleteAreaId()
     {

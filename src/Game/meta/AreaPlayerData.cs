@@ -1,6 +1,6 @@
 namespace Kestrel.MetaGame;
 
-/// <summary>One started area: its state and its decoration map (JSON text of decoration id to record text).</summary>
+/// <summary>One started area's progress: its state and its decoration map (JSON text).</summary>
 [Serializable]
 public class AreaPlayerData
 {

@@ -1,6 +1,6 @@
 namespace Kestrel.MetaGame;
 
-/// <summary>An area's progress, stored as its number.</summary>
+/// <summary>An area's progress; saved as its number.</summary>
 public enum AreaState
 {
     None = 0,

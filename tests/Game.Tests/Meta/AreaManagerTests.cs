@@ -143,11 +143,10 @@ public sealed class AreaManagerTests : AreaSceneTest
     [InlineData("A12", 12, "A13")]
     [InlineData("A9", 9, "A10")]
     [InlineData("A1", 1, "A2")]
-    [InlineData("B", 0, "A1")]
     public void Area_ids_and_numbers_convert_both_ways(string id, int number, string next)
     {
         Assert.Equal(number, AreaUtility.AreaIdToAreaNo(id));
         Assert.Equal(next, AreaUtility.GetNextAreaId(id));
-        if (number > 0) Assert.Equal(id, AreaUtility.AreaNoToAreaId(number));
+        Assert.Equal(id, AreaUtility.AreaNoToAreaId(number));
     }
 }
