@@ -87,8 +87,8 @@ public static class AreasBuilder
     private static void BuildUpdatePopup(Transform canvas)
     {
         var popup = Identify(Popup<AssetUpdateAvailablePopup>(canvas, "Asset Update Available Popup", "AreaDownload/Title", new Vector2(900, 980), out var card));
-        PictureImage(card, "Picture", "1f4e6", new Vector2(0.5f, 1f), new Vector2(0, -300), 240);
-        Message(card, "AreaDownload/Message", 440, 330);
+        PictureImage(card, "Picture", "1f4e6", new Vector2(0.5f, 1f), new Vector2(0, -250), 200);
+        Message(card, "AreaDownload/Message", 380, 260);
         (popup._downloadButtonGO, popup._downloadButton) = HeldButton(card, "Download", "AreaDownload/Download", Green);
         (popup._downloadFillBarGO, var fill, popup._downloadFillBarText) = Bar(card);
         fill.Type = ImageType.Filled;
@@ -100,17 +100,17 @@ public static class AreasBuilder
     private static void BuildFailedPopup(Transform canvas)
     {
         var popup = Identify(Popup<AssetDownloadFailedPopup>(canvas, "Asset Download Failed Popup", "AreaDownloadFailed/Title", new Vector2(900, 900), out var card));
-        PictureImage(card, "Picture", "1f4e1", new Vector2(0.5f, 1f), new Vector2(0, -290), 220);
-        Message(card, "AreaDownloadFailed/Message", 420, 260);
+        PictureImage(card, "Picture", "1f4e1", new Vector2(0.5f, 1f), new Vector2(0, -250), 200);
+        Message(card, "AreaDownloadFailed/Message", 380, 260);
         (_, popup._redownloadButton) = HeldButton(card, "Retry", "AreaDownloadFailed/Retry", Blue);
     }
 
     private static void BuildUnlockView(Transform canvas)
     {
         var view = Identify(Popup<AreaUnlockView>(canvas, "Area Unlock View", "AreaUnlock/Title", new Vector2(900, 1100), out var card));
-        view.areaImage = PictureImage(card, "Area Picture", "1f5fa-fe0f", new Vector2(0.5f, 1f), new Vector2(0, -330), 300);
-        var name = Text(card, "Area Name", "Area : 2", 56, Ink, bold: true);
-        name.RectTransform!.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(-120, 90), new Vector2(0, -520));
+        view.areaImage = PictureImage(card, "Area Picture", "1f5fa-fe0f", new Vector2(0.5f, 1f), new Vector2(0, -330), 280);
+        var name = Text(card, "Area Name", "Area : 2", 60, Ink, bold: true);
+        name.RectTransform!.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(-120, 90), new Vector2(0, -530));
         view.areaText = name;
         (view._downloadButtonGO, view._downloadButton) = HeldButton(card, "Download", "AreaUnlock/Download", Green);
         (view._unlockButtonGO, view._unlockButton) = HeldButton(card, "Unlock", "AreaUnlock/Unlock", Banner);
@@ -121,7 +121,8 @@ public static class AreasBuilder
         var close = UIFactory.CreatePanel(card, "Close", new Color(0.9f, 0.35f, 0.3f), 36);
         close.OutlineWidth = 5;
         close.OutlineColor = Kestrel.Engine.Color.White;
-        close.RectTransform!.Place(new Vector2(1f, 1f), new Vector2(-20, 20), new Vector2(88, 88));
+        // Beside the banner, not under it.
+        close.RectTransform!.Place(new Vector2(1f, 1f), new Vector2(-6, 40), new Vector2(84, 84));
         var cross = Plain(close.Transform, "Cross", "×", 64, Kestrel.Engine.Color.White);
         cross.Bold = true;
         cross.Alignment = TextAnchor.MiddleCenter;
