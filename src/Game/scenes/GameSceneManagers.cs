@@ -46,8 +46,8 @@ public static class GameSceneManagers
     public const int HomeSortingOrder = HomeBuilder.SortingOrder;
     public const int TopBarSortingOrder = TopBarBuilder.SortingOrder;
 
-    /// <summary>Shares of the safe area's height taken by the bars above the board (top bar, orders) and below it (panel, storage).</summary>
-    public const float TopBarShare = 17f, BottomBarShare = 19f;
+    /// <summary>Shares of the safe area's height kept for the bars above the board (top bar, orders) and below it (panel, storage): the board is centred, so both sides keep the larger of the two.</summary>
+    public const float TopBarShare = 21f, BottomBarShare = 22f;
 
     public static readonly Color BoardBackground = new(0.99f, 0.9f, 0.72f);
 
