@@ -87,7 +87,7 @@ public static class AreasBuilder
     private static void BuildUpdatePopup(Transform canvas)
     {
         var popup = Identify(Popup<AssetUpdateAvailablePopup>(canvas, "Asset Update Available Popup", "AreaDownload/Title", new Vector2(900, 980), out var card));
-        PictureImage(card, "Picture", "1f4e6", new Vector2(0.5f, 1f), new Vector2(0, -250), 200);
+        PictureImage(card, "Picture", "1f4e6", new Vector2(0.5f, 1f), new Vector2(0, -150), 200);
         Message(card, "AreaDownload/Message", 380, 260);
         (popup._downloadButtonGO, popup._downloadButton) = HeldButton(card, "Download", "AreaDownload/Download", Green);
         (popup._downloadFillBarGO, var fill, popup._downloadFillBarText) = Bar(card);
@@ -100,7 +100,7 @@ public static class AreasBuilder
     private static void BuildFailedPopup(Transform canvas)
     {
         var popup = Identify(Popup<AssetDownloadFailedPopup>(canvas, "Asset Download Failed Popup", "AreaDownloadFailed/Title", new Vector2(900, 900), out var card));
-        PictureImage(card, "Picture", "1f4e1", new Vector2(0.5f, 1f), new Vector2(0, -250), 200);
+        PictureImage(card, "Picture", "1f4e1", new Vector2(0.5f, 1f), new Vector2(0, -150), 200);
         Message(card, "AreaDownloadFailed/Message", 380, 260);
         (_, popup._redownloadButton) = HeldButton(card, "Retry", "AreaDownloadFailed/Retry", Blue);
     }
@@ -108,7 +108,7 @@ public static class AreasBuilder
     private static void BuildUnlockView(Transform canvas)
     {
         var view = Identify(Popup<AreaUnlockView>(canvas, "Area Unlock View", "AreaUnlock/Title", new Vector2(900, 1100), out var card));
-        view.areaImage = PictureImage(card, "Area Picture", "1f5fa-fe0f", new Vector2(0.5f, 1f), new Vector2(0, -330), 280);
+        view.areaImage = PictureImage(card, "Area Picture", "1f5fa-fe0f", new Vector2(0.5f, 1f), new Vector2(0, -180), 280);
         var name = Text(card, "Area Name", "Area : 2", 60, Ink, bold: true);
         name.RectTransform!.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(-120, 90), new Vector2(0, -530));
         view.areaText = name;
