@@ -9,7 +9,6 @@ namespace Kestrel.MetaGame;
 public class AreaDescription
 {
     public string areaId = "";
-    public string episode = "";
     public List<AreaShapeDescription> ground = new();
     public List<AreaDecorationDescription> decorations = new();
     public List<AreaTaskDescription> tasks = new();

@@ -29,7 +29,7 @@ public static class AreaObjectBuilder
         root.Layer = MetaLayer;
         var area = root.AddComponent<Area>();
         area.id = new ComponentId(description.areaId);
-        area.dailogEpisodeDataSO = new DailogEpisodeDataSO { episodeName = description.episode };
+        area.dailogEpisodeDataSO = new DailogEpisodeDataSO();
 
         var shapes = SpriteLibrary.Current;
         var ground = Child(root, "Ground", Vector3.Zero);
