@@ -90,6 +90,7 @@ public static class AreasBuilder
         PictureImage(card, "Picture", "1f4e6", new Vector2(0.5f, 1f), new Vector2(0, -150), 200);
         Message(card, "AreaDownload/Message", 380, 260);
         (popup._downloadButtonGO, popup._downloadButton) = HeldButton(card, "Download", "AreaDownload/Download", Green);
+        popup._downloadButtonAnimation = ScaleIn(popup._downloadButtonGO);
         (popup._downloadFillBarGO, var fill, popup._downloadFillBarText) = Bar(card);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
@@ -113,7 +114,9 @@ public static class AreasBuilder
         name.RectTransform!.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(-120, 90), new Vector2(0, -530));
         view.areaText = name;
         (view._downloadButtonGO, view._downloadButton) = HeldButton(card, "Download", "AreaUnlock/Download", Green);
+        view._downloadButtonAnimation = ScaleIn(view._downloadButtonGO);
         (view._unlockButtonGO, view._unlockButton) = HeldButton(card, "Unlock", "AreaUnlock/Unlock", Banner);
+        view._unlockButtonAnimation = ScaleIn(view._unlockButtonGO);
         var bar = Slider(card, out var label, out var barObject);
         view._downloadFillBar = bar;
         view._fillBarText = label;
@@ -138,6 +141,18 @@ public static class AreasBuilder
         holder.RectTransform!.Stretch();
         var button = Button(holder.Transform, name, term, color, new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(460, 130));
         return (holder, button);
+    }
+
+    // A pop from nothing past full size and back, over a third of a second.
+    private static ScaleWithCurve ScaleIn(GameObject holder)
+    {
+        var scale = holder.AddComponent<ScaleWithCurve>();
+        scale.SpriteObject = holder;
+        scale.time = 0.35f;
+        var curve = new AnimationCurve(new Keyframe(0, 0, 0, 4f), new Keyframe(0.7f, 1.08f, 0, 0), new Keyframe(1, 1, 0, 0));
+        scale.scaleCurveX = curve;
+        scale.scaleCurveY = curve;
+        return scale;
     }
 
     private static (GameObject, Image, Label) Bar(RectTransform card)

@@ -16,8 +16,10 @@ public class AreaUnlockView : BaseView
 {
     public Button? _downloadButton;
     public GameObject? _downloadButtonGO;
+    public ScaleWithCurve? _downloadButtonAnimation;
     public Button? _unlockButton;
     public GameObject? _unlockButtonGO;
+    public ScaleWithCurve? _unlockButtonAnimation;
     public Button? _closeButton;
     public Slider? _downloadFillBar;
     public Label? _fillBarText;
@@ -85,7 +87,7 @@ public class AreaUnlockView : BaseView
     public void OnDownloadButtonClick()
     {
         if (_downloadButton != null) _downloadButton.Interactable = false;
-        _downloadButtonGO?.SetActive(false);
+        ButtonAnimations.HideScaled(_downloadButtonGO, _downloadButtonAnimation);
         WithConnection(connected =>
         {
             if (!connected)
@@ -128,7 +130,7 @@ public class AreaUnlockView : BaseView
 
     public void OnUnlockClick()
     {
-        _unlockButtonGO?.SetActive(false);
+        ButtonAnimations.HideScaled(_unlockButtonGO, _unlockButtonAnimation);
         var transition = FindObjectFromLibrary<TransitionView>();
         if (transition == null) LoadNextArea(null);
         else transition.ShowView(() => LoadNextArea(transition));
@@ -194,13 +196,13 @@ public class AreaUnlockView : BaseView
     private void OfferDownload()
     {
         if (_downloadButton != null) _downloadButton.Interactable = true;
-        _downloadButtonGO?.SetActive(true);
+        ButtonAnimations.ShowScaled(_downloadButtonGO, _downloadButtonAnimation);
         _unlockButtonGO?.SetActive(false);
     }
 
     private void OfferUnlock()
     {
         _downloadButtonGO?.SetActive(false);
-        _unlockButtonGO?.SetActive(true);
+        ButtonAnimations.ShowScaled(_unlockButtonGO, _unlockButtonAnimation);
     }
 }

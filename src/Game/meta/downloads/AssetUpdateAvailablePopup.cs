@@ -17,6 +17,7 @@ public class AssetUpdateAvailablePopup : BaseView
     public Button? _downloadButton;
     /// <summary>The button with its shadow, hidden and shown together.</summary>
     public GameObject? _downloadButtonGO;
+    public ScaleWithCurve? _downloadButtonAnimation;
     public GameObject? _downloadFillBarGO;
     public Image? _downloadFillBar;
     public Label? _downloadFillBarText;
@@ -46,7 +47,7 @@ public class AssetUpdateAvailablePopup : BaseView
     public void OnDownaloadButtonClick()
     {
         if (_downloadButton != null) _downloadButton.Interactable = false;
-        _downloadButtonGO?.SetActive(false);
+        ButtonAnimations.HideScaled(_downloadButtonGO, _downloadButtonAnimation);
         StartDownload();
     }
 
@@ -121,6 +122,6 @@ public class AssetUpdateAvailablePopup : BaseView
     private void OfferDownload()
     {
         if (_downloadButton != null) _downloadButton.Interactable = true;
-        _downloadButtonGO?.SetActive(true);
+        ButtonAnimations.ShowScaled(_downloadButtonGO, _downloadButtonAnimation);
     }
 }
