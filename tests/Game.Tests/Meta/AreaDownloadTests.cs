@@ -26,7 +26,8 @@ public sealed class AreaDownloadTests : AreaSceneTest
         Play(0.5);
         var popup = Find<AssetUpdateAvailablePopup>();
         Assert.True(popup.GameObject.ActiveSelf);
-        popup.OnBack();
+        Find<BackHandler>().OnBackButtonClick();
+        Play(0.5);
         Assert.True(popup.GameObject.ActiveSelf);
 
         popup._downloadButton!.Press();
@@ -61,7 +62,8 @@ public sealed class AreaDownloadTests : AreaSceneTest
         PlayUntil(() => failed.GameObject.ActiveSelf);
         Play(1);
         Assert.False(popup.GameObject.ActiveSelf);
-        failed.OnBack();
+        Find<BackHandler>().OnBackButtonClick();
+        Play(0.5);
         Assert.True(failed.GameObject.ActiveSelf);
         Assert.Equal(0, placed);
 

@@ -45,7 +45,7 @@ public class SimpleDecoreItem : BaseDecoreItem
         FindObjectFromLibrary<AreaManager>()?.SetTaskData(taskId, JsonUtility.ToJson(_decoreItemPlayerData));
         _saveDataAction?.Invoke();
 
-        FindObjectFromLibrary<BackHandler>()?.SetCanBack(false);
+        FindObjectFromLibrary<BackHandler>()?.SetCanBack(this, false);
         FindObjectFromLibrary<AutoPopupHandler>()?.SetCanShowAutoOpenPopup(false);
         // A hidden area cannot play the reveal; it is unlocked at once, so the back key and popups come back.
         if (GameObject.ActiveInHierarchy) StartRoutine(Unlock());
@@ -70,7 +70,7 @@ public class SimpleDecoreItem : BaseDecoreItem
     {
         animatorPlayBehaviour?.SetTaskStatus(true);
         FindObjectFromLibrary<TaskManager>()?.UpdateCompleteTaskUI();
-        FindObjectFromLibrary<BackHandler>()?.SetCanBack(true);
+        FindObjectFromLibrary<BackHandler>()?.SetCanBack(this, true);
         FindObjectFromLibrary<AutoPopupHandler>()?.SetCanShowAutoOpenPopup(true);
     }
 
