@@ -1,5 +1,6 @@
 using System.Numerics;
 using CorbelFramework;
+using Kestrel.CoreGame.Animation;
 using Kestrel.Engine;
 
 namespace Kestrel;
@@ -14,9 +15,9 @@ public class CurrencyCollectAnimationHandler : CustomBehaviour
     public const int ParticlePoolSize = 10;
 
     public Transform? _psParent;
-    public ParticleEmitter? _currencyPSPrefab;
+    public SparkleBurst? _currencyPSPrefab;
     public List<CurrencyAnimationData> currencyAnimationDatas = new();
-    public List<ParticleEmitter> _currencyReachedPS = new();
+    public List<SparkleBurst> _currencyReachedPS = new();
 
     private bool _initialised;
 
@@ -66,7 +67,7 @@ public class CurrencyCollectAnimationHandler : CustomBehaviour
     }
 
     /// <summary>The first sparkle not playing; a new one when all are.</summary>
-    public ParticleEmitter? GetCurrencyPS()
+    public SparkleBurst? GetCurrencyPS()
     {
         foreach (var particle in _currencyReachedPS)
             if (!particle.IsPlaying) return particle;
@@ -78,7 +79,7 @@ public class CurrencyCollectAnimationHandler : CustomBehaviour
 
     public void GenerateParticlePool()
     {
-        _currencyReachedPS = new List<ParticleEmitter>(ParticlePoolSize);
+        _currencyReachedPS = new List<SparkleBurst>(ParticlePoolSize);
         if (_currencyPSPrefab == null) return;
         for (int i = 0; i < ParticlePoolSize; i++)
         {

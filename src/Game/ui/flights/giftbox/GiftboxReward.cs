@@ -1,3 +1,4 @@
+using Kestrel.CoreGame.Animation;
 using Kestrel.Engine;
 using Kestrel.Engine.UI;
 
@@ -10,7 +11,7 @@ public class GiftboxReward : Behaviour
     public Label? rewardCount;
     public Animator? rewardMovement;
     public string idleAnimation = "";
-    public ParticleEmitter[] ps = [];
+    public SparkleBurst[] ps = [];
 
     public void ShowView() => GameObject.SetActive(true);
 

@@ -19,7 +19,7 @@ public class DogRescueEventTokenCollectAnimation : CustomBehaviour
 
     public List<Image> _imageList = new();
     public List<RectTransform> _currencyCollectPSTransform = new();
-    public List<ParticleEmitter> _currencyCollectPS = new();
+    public List<SparkleBurst> _currencyCollectPS = new();
     public Vector3 _startPosition;
     public Transform? _mid1, _mid2;
     public Transform? _endTransform;

@@ -20,8 +20,8 @@ public class EventTokenCollectAnimation : CustomBehaviour
     public AnimationCurve _scaleAnimatinoCurve = AnimationCurve.EaseInOut(0, 0, 1, 1);
     public AnimationCurve _alphaAnimationCurve = AnimationCurve.Linear(0, 0, 1, 1);
     public RectTransform? _currencyCollectPSTransform;
-    public ParticleEmitter? _currencyCollectPS;
-    public ParticleEmitter? _currencyInPS;
+    public SparkleBurst? _currencyCollectPS;
+    public SparkleBurst? _currencyInPS;
     public Vector3 _startPosition;
     public Transform? _mid1, _mid2;
     public Transform? _endTransform;
@@ -78,6 +78,7 @@ public class EventTokenCollectAnimation : CustomBehaviour
             t += Time.DeltaTime * rate;
             if (_imageBG != null) _imageBG.Color = startColor with { A = startColor.A + (endColor.A - startColor.A) * _alphaAnimationCurve.Evaluate(t) };
             if (token != null) token.LocalScale = _startScale * _scaleAnimatinoCurve.Evaluate(t);
+            Follow(token);
             yield return null;
         }
 
@@ -95,13 +96,21 @@ public class EventTokenCollectAnimation : CustomBehaviour
                 token.Position = FlightPath.Cubic(u, _startPosition, mid1, mid2, end);
                 token.LocalScale = Vector3.Lerp(_startScale, _endScale, Math.Clamp(t, 0f, 1f));
             }
+            Follow(token);
             yield return null;
         }
         if (token != null) PlayCurrencyCollectionEffect(token.Position);
         _onAnimationComplete?.Invoke();
         _image?.GameObject.SetActive(false);
+        _imageBG?.GameObject.SetActive(false);
         yield return new WaitForSeconds(1f);
         tapBlockingObj?.SetActive(false);
         Destroy(this, true);
+    }
+
+    /// <summary>The backdrop stays behind the picture.</summary>
+    private void Follow(Transform? picture)
+    {
+        if (picture != null && _imageBG != null) _imageBG.Transform.Position = picture.Position;
     }
 }

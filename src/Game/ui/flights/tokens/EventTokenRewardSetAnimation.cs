@@ -19,8 +19,8 @@ public class EventTokenRewardSetAnimation : CustomBehaviour
     public AnimationCurve _startAlphaAnimationCurve = AnimationCurve.Linear(0, 0, 1, 1);
     public AnimationCurve _endAlphaAnimationCurve = AnimationCurve.Linear(0, 1, 1, 0);
     public RectTransform? _currencyCollectPSTransform;
-    public ParticleEmitter? _currencyCollectPS;
-    public ParticleEmitter? _currencyIdelPS;
+    public SparkleBurst? _currencyCollectPS;
+    public SparkleBurst? _currencyIdelPS;
     public Transform? _startTransform;
     public Transform? _mid1_1, _mid1_2;
     public Transform? _endTransform;
@@ -74,6 +74,7 @@ public class EventTokenRewardSetAnimation : CustomBehaviour
             t += Time.DeltaTime * rate;
             SetAlpha(_startAlphaAnimationCurve.Evaluate(t));
             if (picture != null) picture.LocalScale = Vector3.One + (_startScale - Vector3.One) * _scaleAnimatinoCurve.Evaluate(t);
+            Follow(picture);
             yield return null;
         }
         _currencyIdelPS?.Play();
@@ -94,11 +95,13 @@ public class EventTokenRewardSetAnimation : CustomBehaviour
                 picture.Position = FlightPath.Cubic(u, from, _mid1_1?.Position ?? from, _mid1_2?.Position ?? end, end);
                 picture.LocalScale = Vector3.Lerp(_startScale, _endScale, u);
             }
+            Follow(picture);
             yield return null;
         }
         if (picture != null) PlayCurrencyCollectionEffect(picture.Position);
         _onAnimationComplete?.Invoke();
         _image?.GameObject.SetActive(false);
+        _imageBG?.GameObject.SetActive(false);
         yield return new WaitForSeconds(1f);
         tapBlockingObj?.SetActive(false);
         Destroy(this, true);
@@ -107,5 +110,11 @@ public class EventTokenRewardSetAnimation : CustomBehaviour
     private void SetAlpha(float fraction)
     {
         if (_imageBG != null) _imageBG.Color = endColor with { A = endColor.A * fraction };
+    }
+
+    /// <summary>The backdrop stays behind the picture.</summary>
+    private void Follow(Transform? picture)
+    {
+        if (picture != null && _imageBG != null) _imageBG.Transform.Position = picture.Position;
     }
 }
