@@ -25,6 +25,15 @@ public static class FlightsBuilder
 
     public static FxItemFactory Build(Scene scene, Transform managers)
     {
+        TopView? top = null;
+        foreach (var go in scene.GetRootGameObjects())
+            top ??= go.GetComponentInChildren<TopView>(true);
+        return Build(top, managers);
+    }
+
+    /// <summary>The flights, with fly targets at the counters of <paramref name="top"/> (none without a top bar).</summary>
+    public static FxItemFactory Build(TopView? top, Transform managers)
+    {
         var canvas = UIFactory.CreateCanvas("Effects Canvas", EffectsSortingOrder);
         // The effects never take a tap themselves: only their tap blockers do.
         var root = GameObject.CreateUI("Reward Flights", canvas.Transform);
@@ -39,19 +48,15 @@ public static class FlightsBuilder
         factory._eventTokenCollectAnimationPrefab = TokenEffectsBuilder.TokenFlight();
         factory._eventTokenRewardSetAnimation = TokenEffectsBuilder.RewardSetFlight();
 
-        Targets(scene, managers);
+        if (top != null) Targets(top, managers);
         GiftBoxBuilder.Build(managers);
         RewardPopupBuilder.Build();
         return factory;
     }
 
     /// <summary>A currency id's target at its counter's picture; ids without a counter fly to the play button.</summary>
-    private static void Targets(Scene scene, Transform managers)
+    private static void Targets(TopView top, Transform managers)
     {
-        TopView? top = null;
-        foreach (var go in scene.GetRootGameObjects())
-            top ??= go.GetComponentInChildren<TopView>(true);
-        if (top == null) return;
         Target(managers, CurrencyConstants.COIN, top.coinView);
         Target(managers, CurrencyConstants.GEM, top.gemView);
         Target(managers, CurrencyConstants.ENERGY, top.energyView);

@@ -118,7 +118,7 @@ public class CurrencyCollectAnimation : CustomBehaviour
 
     private IEnumerator Flight(Transform piece, Vector3 start, Vector3 end, float curveHeight, Action? onReached)
     {
-        var (mid1, mid2) = FlightPath.ControlPoints(start, end, Math.Clamp(curveHeight, 0f, 1f));
+        var (mid1, mid2) = FlightPath.BurstControlPoints(start, end, curveHeight);
         float t = 0;
         while (t < 1)
         {

@@ -28,6 +28,10 @@ public static class FlightPath
         return (start + line * 0.25f + offset, start + line * 0.75f + offset);
     }
 
+    /// <summary>A currency burst's control points: its curve height is a bulge used clamped to 0..1.</summary>
+    public static (Vector3 Mid1, Vector3 Mid2) BurstControlPoints(Vector3 start, Vector3 end, float curveHeight)
+        => ControlPoints(start, end, Math.Clamp(curveHeight, 0f, 1f));
+
     /// <summary>The cubic Bezier point at <paramref name="t"/> (not clamped).</summary>
     public static Vector3 Cubic(float t, Vector3 start, Vector3 first, Vector3 second, Vector3 end)
     {
