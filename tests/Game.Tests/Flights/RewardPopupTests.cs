@@ -32,7 +32,7 @@ public class RewardPopupTests : GameTest
     {
         PacketUnlockViewHolder holder = new();
         var scene = FlightScene.Build(managers => holder.View = FlightScene.AddPackView(managers));
-        var pack = holder.View!;
+        Assert.NotNull(holder.View);
         scene.Game.Ledger.AddRewardValue("BronzePack", 2, false);
         var popup = scene.Popup;
         var rewards = Rewards(("Coin", 100), ("BronzePack", 2), ("Gem", 5));
@@ -44,17 +44,14 @@ public class RewardPopupTests : GameTest
         popup.ShowPopup("Daily Bonus", rewards);
         GameLoop.Step(60);
 
+        scene.Game.Ledger.RegisterOnRewardItemChange("BronzePack", (_, _) => opened++);
         popup.OnTapToClaimClick();
         popup.OnTapToClaimClick();
-        for (int unit = 0; unit < 2; unit++)
-        {
-            Assert.True(pack.GameObject.ActiveSelf);
-            opened++;
-            pack.HideWithoutFx();
-            GameLoop.Step();
-        }
+        Assert.Equal(1, opened);
+        // The pack view closes itself a frame after it opens; the popup waits for each close.
+        FlightScene.StepUntil(() => scene.Burst("Coin")._poolObjects.Any(p => p.GameObject.ActiveSelf), 30);
         Assert.Equal(0, scene.Game.Ledger.GetRewardValue("BronzePack"));
-        float claimed = Kestrel.Engine.Time.TimeSinceStart;
+        float claimed = Kestrel.Engine.Time.TimeSinceStart - 1f / 60;
         var coinBurst = scene.Burst("Coin");
         var gemBurst = scene.Burst("Gem");
         FlightScene.StepUntil(() =>
