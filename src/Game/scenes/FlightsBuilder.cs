@@ -180,8 +180,8 @@ public static class FlightsBuilder
         level.Alignment = TextAnchor.LowerRight;
         level.RaycastTarget = false;
         level.RectTransform!.Stretch(20, 22, 110, 14);
+        // At home and hidden: the flight takes its home here and slides it in from the right.
         button.GameObject.SetActive(false);
-        button.Transform.LocalPosition = new Vector3(RewardCollectionAnimation.HiddenOffset, 0, 0);
         flight._playButton = button;
         flight._levelNumberText = level;
         flight._animTime = 0.3f;

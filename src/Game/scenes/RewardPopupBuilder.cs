@@ -27,7 +27,7 @@ public static class RewardPopupBuilder
         popup._titleText = popup.Transform.Find("Body")?.Find("Banner")?.Find("Title")?.GameObject.GetComponent<LocalizedLabel>();
 
         var grid = GameObject.CreateUI("Rewards", card.Transform);
-        grid.RectTransform!.Stretch(60, 60, 140, 250);
+        grid.RectTransform!.Stretch(60, 60, 150, 320);
         var layout = grid.AddComponent<GridLayoutGroup>();
         layout.CellSize = new Vector2(CellSize, CellSize);
         layout.Spacing = new Vector2(30, 30);
@@ -39,7 +39,7 @@ public static class RewardPopupBuilder
         popup._rewardViews.Add(RewardCellBuilder.Build(grid.Transform, "Reward Cell", new Vector2(0.5f, 0.5f), Vector2.Zero, CellSize));
 
         var hint = Text(card.Transform, "Tap To Claim Hint", "Flights/TapToClaim", 38, SoftInk);
-        hint.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(0, 230), new Vector2(760, 60));
+        hint.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(0, 262), new Vector2(760, 60));
         popup._claimButton = Button(card.Transform, "Claim Button", "Flights/Claim", Green, new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(440, 130));
         return popup;
     }
