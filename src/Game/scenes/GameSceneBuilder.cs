@@ -57,6 +57,7 @@ public static class GameSceneBuilder
         SaveFailedPopupBuilder.Build(popups, managers);
         NoticesBuilder.Build(popups);
         ScreensBuilder.AddUnbuiltScreens(popups);
+        AreasBuilder.BuildPopups(popups);
         BuildTransition(UIFactory.CreateCanvas("Transition Canvas", TransitionSortingOrder).Transform);
         GameSceneManagers.Build(managers);
         FlightsBuilder.Build(scene, managers);
