@@ -34,9 +34,12 @@ public static class AdsBuilder
     }
 
     /// <summary>What a rewarded or interstitial request and a cap check need: the facade, its back end, the caps and their tables, the remove-ads hook.</summary>
-    public static void AddFacade(Transform managers)
+    public static void AddFacade(Transform managers) => AddFacade<MarlinAdManager>(managers);
+
+    /// <summary>The same with a back end of the caller's kind (a test's, which answers in its own way).</summary>
+    public static void AddFacade<TBackend>(Transform managers) where TBackend : MarlinAdManager, new()
     {
-        Add<MarlinAdManager>(managers);
+        Add<TBackend>(managers).id = new ComponentId(nameof(MarlinAdManager));
         Add<AdManager>(managers);
         Add<AdController>(managers);
         Add<AnalyticsDataHandler>(managers);
