@@ -81,7 +81,7 @@ public static class AdsBuilder
         return manager;
     }
 
-    private static void AddAdPass(Transform managers)
+    public static void AddAdPass(Transform managers)
     {
         var go = new GameObject(nameof(AdPassManager));
         go.Transform.SetParent(managers, false);
