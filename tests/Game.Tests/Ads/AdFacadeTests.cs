@@ -112,4 +112,21 @@ public class AdFacadeTests : BubbleTest
         Assert.False(handler._removeAdIapPlayerData.isPopupShownInDay);
         Assert.False(JsonUtility.FromJson<RemoveAdIapPlayerData>(Prefs.GetString("RemoveAdIapPlayerData"))!.isPopupShownInDay);
     }
+
+    [Fact]
+    public void The_remote_interstitial_record_hands_its_pacing_to_the_sdk_when_the_sdk_has_started()
+    {
+        Load();
+        var config = Kestrel.Game.Tests.Save.GameScene.Add<Kestrel.Plugins_Marlin.FSIntegrationConfig>(new GameObject("Config").Transform, "FSIntegrationConfig");
+        GameLoop.Step(2);
+        var pacing = Platform.Publisher.Ads.DisplayConditions;
+        Assert.Equal((180, 120, 60, 90, 300), (pacing.DelayBeforeFirstInterstitialSeconds, pacing.DelayBetweenInterstitialsSeconds,
+            pacing.DelayBetweenRewardedVideoAndInterstitialSeconds, pacing.DelayBeforeSessionFirstInterstitialSeconds, pacing.CumulativeDelayBeforeFirstInterstitialSeconds));
+        Assert.True(config.FSIntegrationConfigData.triggerMeta);
+
+        var order = new List<string>();
+        Find<AdManager>().ShowInterstitialAd(new InterstitialAdData(InterstitialAdPlaceType.META, () => order.Add("completed"), () => order.Add("failed")));
+        Play(1);
+        Assert.Equal(new[] { "failed" }, order);
+    }
 }
