@@ -58,8 +58,10 @@ public static class GameSceneBuilder
         NoticesBuilder.Build(popups);
         AdsBuilder.BuildPopups(popups);
         ScreensBuilder.AddUnbuiltScreens(popups);
+        AreasBuilder.BuildPopups(popups);
         BuildTransition(UIFactory.CreateCanvas("Transition Canvas", TransitionSortingOrder).Transform);
         GameSceneManagers.Build(managers);
+        FlightsBuilder.Build(scene, managers);
         ViewsBuilder.Build(scene, popups, managers);
 
         Kestrel.CoreGame.Build.PlatformBuildStep.Run(scene);
