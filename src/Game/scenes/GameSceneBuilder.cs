@@ -56,6 +56,7 @@ public static class GameSceneBuilder
         BuildUpdatePopup(popups);
         BuildTransition(UIFactory.CreateCanvas("Transition Canvas", TransitionSortingOrder).Transform);
         GameSceneManagers.Build(managers);
+        EnergyBuilder.Build(scene, managers, popups);
 
         Kestrel.CoreGame.Build.PlatformBuildStep.Run(scene);
         library.ScanBehaviours();

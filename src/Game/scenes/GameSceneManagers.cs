@@ -217,7 +217,7 @@ public static class GameSceneManagers
         float x0 = -2 * (width + gap);
         top.xpView = Counter(root.Transform, "XP Level", "1f31f", x0, width, withPlus: false, holder: false);
         top.leafView = Counter(root.Transform, CurrencyConstants.LEAF, "2b50", x0 + (width + gap), width, withPlus: false, holder: true);
-        top.energyView = Counter(root.Transform, CurrencyConstants.ENERGY, "26a1", x0 + 2 * (width + gap), width, withPlus: true, holder: true);
+        top.energyView = Counter<EnergyView>(root.Transform, CurrencyConstants.ENERGY, "26a1", x0 + 2 * (width + gap), width, withPlus: true, holder: true);
         top.coinView = Counter(root.Transform, CurrencyConstants.COIN, "1fa99", x0 + 3 * (width + gap), width, withPlus: true, holder: true);
         top.gemView = Counter(root.Transform, CurrencyConstants.GEM, "1f48e", x0 + 4 * (width + gap), width, withPlus: true, holder: true);
         root.SetActive(false);
@@ -225,6 +225,9 @@ public static class GameSceneManagers
 
     /// <summary>A pill with the reward's picture and its balance; the coin, gem, energy and star pills sit in a holder that the bar switches.</summary>
     private static CurrencyView Counter(Transform parent, string rewardId, string picture, float x, float width, bool withPlus, bool holder)
+        => Counter<CurrencyView>(parent, rewardId, picture, x, width, withPlus, holder);
+
+    private static T Counter<T>(Transform parent, string rewardId, string picture, float x, float width, bool withPlus, bool holder) where T : CurrencyView, new()
     {
         var host = parent;
         if (holder)
@@ -243,7 +246,7 @@ public static class GameSceneManagers
         amount.Alignment = TextAnchor.MiddleCenter;
         amount.RaycastTarget = false;
         amount.RectTransform!.Stretch(64, withPlus ? 48 : 14, 0, 0);
-        var view = pill.GameObject.AddComponent<CurrencyView>();
+        var view = pill.GameObject.AddComponent<T>();
         view.id = new ComponentId(rewardId);
         view._amountText = amount;
         if (withPlus)
