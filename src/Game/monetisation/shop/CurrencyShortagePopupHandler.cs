@@ -1,11 +1,12 @@
 using CorbelFramework;
+using Kestrel.CoreGame.EnergySystem;
 using Kestrel.Engine;
 
 namespace Kestrel;
 
 /// <summary>
 /// The currency-shortage path: when a spend fails for lack of a currency, it opens the screen that sells
-/// it. The shop, the offers and the energy screens are not built yet, so for now each path says once in
+/// it: energy opens the energy purchase popup. The shop and the offers are not built yet, so each other path says once in
 /// the log that nothing opens; the ledger has already answered the spender.
 /// </summary>
 public class CurrencyShortagePopupHandler : CustomBehaviour
@@ -39,7 +40,18 @@ public class CurrencyShortagePopupHandler : CustomBehaviour
 
     private static void OnNotEnoughLeaf() => NotYet("Leaf", "the not-enough-stars popup");
 
-    private static void OnNotEnoughEnergy() => NotYet("Energy", "the energy offers and the energy purchase screen");
+    /// <summary>The energy purchase popup; the energy offers that may come before it are not built yet.</summary>
+    private void OnNotEnoughEnergy()
+    {
+        Log.Once(LogLevel.Info, "CurrencyShortagePopupHandler.EnergyOffer", "The energy offers are not built yet: an energy shortage opens the energy purchase popup at once");
+        var popup = FindObjectFromLibrary<EnergyPurchaseView>();
+        if (popup == null)
+        {
+            NotYet("Energy", "the energy purchase popup");
+            return;
+        }
+        popup.ShowView();
+    }
 
     private static void NotYet(string rewardId, string what)
         => Log.Once(LogLevel.Info, "CurrencyShortagePopupHandler." + rewardId, $"Not enough \"{rewardId}\": {what} is not built yet, so nothing opens");
