@@ -16,7 +16,7 @@ namespace Kestrel.Bench.Game;
 /// <summary>
 /// A full save of a player well into the game: the ledger with its five stores, the core-game records
 /// with a full extended board (63 cells with item records), a storage strip and a level record, 30
-/// tutorial records, and stand-ins of the saved managers still to come (areas, 40 area tasks, a
+/// tutorial records, and stand-ins of the saved managers not built yet (areas, 40 area tasks, a
 /// discovery book of 200 categories, the collection album, long orders, the version record), each
 /// rendering its record afresh on every save as the real ones do. Measured on the memory store and on
 /// the SQLite store the game uses; plus one payout, which changes one balance and saves once.
@@ -165,7 +165,7 @@ public class SaveBench
         return component;
     }
 
-    /// <summary>A saved manager of a subsystem still to come: it renders its record afresh at every save.</summary>
+    /// <summary>A saved manager of a subsystem not built yet: it renders its record afresh at every save.</summary>
     public sealed class StandInManager : CustomBehaviour, IDataManager
     {
         public object Record = new();

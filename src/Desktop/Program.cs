@@ -62,6 +62,7 @@ public static class Program
         }
 
         var dataDir = options.DataDir ?? Application.PersistentDataPath;
+        using var logFile = DesktopLog.Start(dataDir, options.LogLevel);
         SqlitePreferenceStore store;
         try
         {

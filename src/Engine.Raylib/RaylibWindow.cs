@@ -24,17 +24,15 @@ public sealed class RaylibWindow : IDisposable
     public bool Unpaced { get; set; }
 
     /// <summary>
-    /// Opens the window, or says why it cannot: no display on Linux (checked first, so Raylib never waits
-    /// on a missing server) or a failed start of the graphics context.
+    /// Opens the window, or says why it cannot: no X display on Linux (checked first: Raylib crashes on a
+    /// display it cannot open) or a failed start of the graphics context.
     /// </summary>
     public static RaylibWindow? TryOpen(int width, int height, string title, out string? error)
     {
         error = null;
-        if (OperatingSystem.IsLinux()
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (OperatingSystem.IsLinux() && X11Display.Check(Environment.GetEnvironmentVariable("DISPLAY")) is { } noDisplay)
         {
-            error = "No display to open the window on (neither DISPLAY nor WAYLAND_DISPLAY is set). Run under a desktop session or Xvfb, or use --headless.";
+            error = noDisplay;
             return null;
         }
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

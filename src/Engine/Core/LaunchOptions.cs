@@ -19,6 +19,8 @@ public sealed class LaunchOptions
           --frames N            run N frames, then exit (60 with --screenshot when not given)
           --script FILE         replay recorded input in 1080x1920 game space (lines: at FRAME, move X Y, press [X Y], release, tap X Y, drag ..., back, ...)
           --headless            run without a window (soak and bench runs)
+          --log-level LEVEL     what standard error shows: info, warning or error (default: errors once the game starts);
+                                the whole log is always in logs/kestrel.log of the data folder
           --gallery             show the drawing gallery instead of the game
           --help                show this text
         """;
@@ -39,12 +41,16 @@ public sealed class LaunchOptions
     public bool Gallery { get; init; }
     public bool Help { get; init; }
 
+    /// <summary>What the console shows (--log-level); null leaves it to the game.</summary>
+    public LogLevel? LogLevel { get; init; }
+
     /// <summary>Reads the command line; a bad one throws <see cref="ArgumentException"/> with a message for the user.</summary>
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
         string? dataDir = null, timeServer = null, screenshot = null, script = null;
         bool offline = false, headless = false, help = false, windowGiven = false, gallery = false;
         int? seed = null, frames = null;
+        LogLevel? logLevel = null;
         int width = 540, height = 960;
         var seen = new HashSet<string>(StringComparer.Ordinal);
 
@@ -101,6 +107,7 @@ public sealed class LaunchOptions
                 case "--script": script = Value(); break;
                 case "--headless": NoValue(); headless = true; break;
                 case "--gallery": NoValue(); gallery = true; break;
+                case "--log-level": logLevel = ParseLogLevel(Value()); break;
                 case "--help" or "-h": help = true; break;
                 default:
                     throw new ArgumentException(arg.StartsWith('-') ? $"Unknown option {name}" : $"Unexpected argument \"{arg}\"");
@@ -118,8 +125,17 @@ public sealed class LaunchOptions
         {
             DataDir = dataDir, Offline = offline, TimeServer = timeServer, Seed = seed, WindowWidth = width, WindowHeight = height,
             WindowSizeGiven = windowGiven, Screenshot = screenshot, Frames = frames, Script = script, Headless = headless, Gallery = gallery, Help = help,
+            LogLevel = logLevel,
         };
     }
+
+    private static LogLevel ParseLogLevel(string text) => text.ToLowerInvariant() switch
+    {
+        "info" => Kestrel.Engine.LogLevel.Info,
+        "warning" => Kestrel.Engine.LogLevel.Warning,
+        "error" => Kestrel.Engine.LogLevel.Error,
+        _ => throw new ArgumentException($"--log-level needs info, warning or error, not \"{text}\""),
+    };
 
     private static (int, int) ParseSize(string text)
     {

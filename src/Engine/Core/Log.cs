@@ -2,7 +2,8 @@ namespace Kestrel.Engine;
 
 /// <summary>
 /// The engine log. <see cref="Filter"/> drops lines below a level from the console (the game filters
-/// to errors at start); captured lines (tests) always receive every line.
+/// to errors at start) unless <see cref="ConsoleLevel"/> is set; sinks (the run's <see cref="LogFile"/>,
+/// captures in tests) always receive every line.
 /// </summary>
 public static class Log
 {
@@ -12,6 +13,12 @@ public static class Log
 
     /// <summary>Lines below this level are not written to the console sink.</summary>
     public static LogLevel Filter { get; set; } = LogLevel.Info;
+
+    /// <summary>
+    /// The level the player asked for on the command line (--log-level). When set it decides what reaches
+    /// the console, whatever the game sets <see cref="Filter"/> to.
+    /// </summary>
+    public static LogLevel? ConsoleLevel { get; set; }
 
     /// <summary>Whether lines go to standard error. Off in tests; on in the executable.</summary>
     public static bool WriteToConsole { get; set; }
@@ -39,7 +46,7 @@ public static class Log
         Action<LogEntry>[] sinks;
         lock (s_lock) sinks = s_sinks.ToArray();
         foreach (var sink in sinks) sink(entry);
-        if (WriteToConsole && level >= Filter)
+        if (WriteToConsole && level >= (ConsoleLevel ?? Filter))
             Console.Error.WriteLine($"[{level.ToString().ToLowerInvariant()}] {message}");
     }
 

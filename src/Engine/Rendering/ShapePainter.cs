@@ -16,24 +16,41 @@ public static class ShapePainter
         "square", "circle", "ring", "rounded", "rounded-outline", "star", "diamond", "triangle", "heart", "glow", "placeholder",
     };
 
+    /// <summary>
+    /// Side of the stretching shapes' pictures: their nine-slice borders with a stretching middle of only
+    /// <see cref="StretchBand"/> pixels. A wide middle would be squeezed along an edge when the shape is drawn
+    /// small, the renderer would then take a blurrier mipmap for it than for the corners beside it, and
+    /// each edge would show a seam at its middle.
+    /// </summary>
+    public const int SlicedSize = 2 * SlicedBorder + StretchBand;
+
+    private const int SlicedBorder = 40;
+    private const int StretchBand = 4;
+
+    /// <summary>Side of a shape's square picture, in pixels.</summary>
+    public static int SizeOf(string name) => name is "rounded" or "rounded-outline" ? SlicedSize : Size;
+
     /// <summary>Nine-slice border (left, bottom, right, top, in pixels) for the shapes meant to stretch.</summary>
     public static Vector4 BorderOf(string name) => name switch
     {
-        "rounded" or "rounded-outline" or "placeholder" => new Vector4(40, 40, 40, 40),
+        "rounded" or "rounded-outline" => new Vector4(SlicedBorder, SlicedBorder, SlicedBorder, SlicedBorder),
+        "placeholder" => new Vector4(40, 40, 40, 40),
         "square" => new Vector4(4, 4, 4, 4),
         _ => Vector4.Zero,
     };
 
-    /// <summary>Straight-alpha RGBA pixels, top row first, <see cref="Size"/> square; false for an unknown name.</summary>
+    /// <summary>Straight-alpha RGBA pixels, top row first, <see cref="SizeOf"/> square; false for an unknown name.</summary>
     public static bool TryPaint(string name, out byte[] pixels)
     {
+        // The stretching shapes keep the edge one pixel inside their picture and their corner radii, like the others.
+        const float sliced = SlicedSize / 2f;
         Func<float, float, float>? distance = name switch
         {
             "square" => static (x, y) => Box(x, y, 64, 64),
             "circle" => static (x, y) => MathF.Sqrt(x * x + y * y) - 63f,
             "ring" => static (x, y) => MathF.Abs(MathF.Sqrt(x * x + y * y) - 54f) - 9f,
-            "rounded" => static (x, y) => RoundedBox(x, y, 63, 63, 32),
-            "rounded-outline" => static (x, y) => MathF.Abs(RoundedBox(x, y, 58, 58, 28)) - 5f,
+            "rounded" => static (x, y) => RoundedBox(x, y, sliced - 1, sliced - 1, 32),
+            "rounded-outline" => static (x, y) => MathF.Abs(RoundedBox(x, y, sliced - 6, sliced - 6, 28)) - 5f,
             "star" => static (x, y) => Star(x, y, 63f, 27f),
             "diamond" => static (x, y) => (MathF.Abs(x) + MathF.Abs(y) - 63f) * 0.7071f,
             "triangle" => static (x, y) => Triangle(x, y, 63f),
@@ -41,10 +58,11 @@ public static class ShapePainter
             "glow" or "placeholder" => null,
             _ => null,
         };
-        pixels = new byte[Size * Size * 4];
+        int size = SizeOf(name);
+        pixels = new byte[size * size * 4];
         if (name == "glow")
         {
-            Fill(pixels, (x, y) =>
+            Fill(pixels, Size, (x, y) =>
             {
                 float d = MathF.Sqrt(x * x + y * y) / 64f;
                 float a = Math.Clamp(1f - d, 0f, 1f);
@@ -59,20 +77,20 @@ public static class ShapePainter
         }
         if (distance == null) return false;
         var f = distance;
-        Fill(pixels, (x, y) => Math.Clamp(0.5f - f(x, y), 0f, 1f));
+        Fill(pixels, size, (x, y) => Math.Clamp(0.5f - f(x, y), 0f, 1f));
         return true;
     }
 
-    private static void Fill(byte[] pixels, Func<float, float, float> alphaAt)
+    private static void Fill(byte[] pixels, int size, Func<float, float, float> alphaAt)
     {
-        for (int row = 0; row < Size; row++)
+        for (int row = 0; row < size; row++)
         {
             // Top row first; shape coordinates are y-up around the centre.
-            float y = Size / 2f - row - 0.5f;
-            for (int col = 0; col < Size; col++)
+            float y = size / 2f - row - 0.5f;
+            for (int col = 0; col < size; col++)
             {
-                float x = col + 0.5f - Size / 2f;
-                int i = (row * Size + col) * 4;
+                float x = col + 0.5f - size / 2f;
+                int i = (row * size + col) * 4;
                 pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
                 pixels[i + 3] = (byte)MathF.Round(alphaAt(x, y) * 255f);
             }

@@ -72,8 +72,9 @@ public sealed class SpriteLibrary
         Sprite sprite;
         if (ShapePainter.TryPaint(name, out var pixels))
         {
-            var texture = new Texture2D("shape:" + name, ShapePainter.Size, ShapePainter.Size) { Pixels = pixels, PixelVersion = 1 };
-            sprite = new Sprite(name, texture, new Rect(0, 0, ShapePainter.Size, ShapePainter.Size), null, PixelsPerUnit, ShapePainter.BorderOf(name));
+            int size = ShapePainter.SizeOf(name);
+            var texture = new Texture2D("shape:" + name, size, size) { Pixels = pixels, PixelVersion = 1 };
+            sprite = new Sprite(name, texture, new Rect(0, 0, size, size), null, PixelsPerUnit, ShapePainter.BorderOf(name));
         }
         else
         {

@@ -22,6 +22,10 @@ public sealed class InputBlocker : Graphic
         if (color.A <= 0) return;
         var root = ctx.Canvas.RectTransform;
         if (root is null) return;
-        ctx.List.Quad(ctx.MatrixFor(root), root.Rect, color);
+        // A screen pixel past every edge: the window clips drawing to the game area, and the overlap keeps
+        // the rounding of a letterboxed area from leaving an undimmed line along one of its sides.
+        float bleed = 1f / ctx.Canvas.ScaleFactor;
+        var r = root.Rect;
+        ctx.List.Quad(ctx.MatrixFor(root), Rect.MinMax(r.X - bleed, r.Y - bleed, r.XMax + bleed, r.YMax + bleed), color);
     }
 }

@@ -4,8 +4,8 @@ using Kestrel.Engine;
 namespace Kestrel.Collections;
 
 /// <summary>
-/// The card-collection album. So far it only answers whether the album is locked: it unlocks with a
-/// configured area, and until the area system is built the album stays locked (said once in the log).
+/// The card-collection album. It only answers whether the album is locked: it unlocks with a configured
+/// area, and as areas are not built yet the album stays locked (said once in the log).
 /// </summary>
 public class CollectionManager : CustomBehaviour
 {

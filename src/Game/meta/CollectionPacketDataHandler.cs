@@ -4,8 +4,8 @@ using Kestrel.Engine;
 namespace Kestrel.Collections;
 
 /// <summary>
-/// The ledger's store of card packs: one balance per pack id, like a currency. A payment also reports
-/// the pack as collected; that report joins with the collection analytics.
+/// The ledger's store of card packs: one balance per pack id, like a currency. Reporting a paid pack to
+/// analytics as collected is not built yet (said once in the log).
 /// </summary>
 public class CollectionPacketDataHandler : RewardBalanceDataHandler
 {

@@ -4,10 +4,10 @@ using Kestrel.Engine;
 namespace Kestrel.CoreGame;
 
 /// <summary>
-/// The root of a board template and the board's start. So far the start brings up the board record,
-/// the board, the item factory, the merge hints, the board mover and the gift box, then tells the game
-/// manager; the orders, the storage, the level manager, the board screen and the board camera's place
-/// join it with the orders and levels.
+/// The root of a board template and the board's start. The start brings up the board record, the board,
+/// the item factory, the merge hints, the board mover and the gift box, then tells the game manager; the
+/// orders, the storage, the level manager, the board screen and the board camera's place are not built
+/// yet.
 /// </summary>
 public class CoreGamePlayManager : CustomBehaviour, IBoardManager
 {

@@ -4,9 +4,9 @@ using Kestrel.Engine;
 namespace Kestrel.Plugins_Marlin;
 
 /// <summary>
-/// The economy experiment: which of the three meta economies the game runs. So far it answers with the
-/// default economy (as the game does when the publisher's tuning has no choice); the remote choice, the
-/// stored record and the conversion join it with the economy experiment.
+/// The economy experiment: which of the three meta economies the game runs. It answers with the default
+/// economy (as the game does when the publisher's tuning has no choice); the remote choice, the stored
+/// record and the conversion are not built yet.
 /// </summary>
 public class MetaEconomyConfig : CustomBehaviour
 {
@@ -25,8 +25,8 @@ public class MetaEconomyConfig : CustomBehaviour
 
     /// <summary>
     /// Converts the balances when the economy changed since the last start. The stored economy and the
-    /// remote choice come with the economy experiment; until then the economy never changes, so there
-    /// is nothing to convert.
+    /// remote choice of the economy experiment are not built yet: the economy never changes, so there is
+    /// nothing to convert.
     /// </summary>
     public virtual void CheckForConvertion()
         => Log.Once(LogLevel.Info, "MetaEconomyConfig.CheckForConvertion", "MetaEconomyConfig: the economy experiment is not in the game yet; the economy stays " + _defaultEconomyExperimentConfigData.orderRewardType + " and nothing is converted");

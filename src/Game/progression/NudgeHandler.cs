@@ -3,8 +3,8 @@ using CorbelFramework;
 namespace Kestrel.CoreGame;
 
 /// <summary>
-/// The idle hint hand on the board. So far it keeps the switch that open views turn off and on; the
-/// idle watch, the choice of target and the hand join it with the guidance system.
+/// The idle hint hand on the board. It keeps the switch that open views turn off and on; the idle watch,
+/// the choice of target and the hand are not built yet.
 /// </summary>
 public sealed class NudgeHandler : CustomBehaviour
 {

@@ -6,9 +6,9 @@ using Kestrel.Utils;
 namespace Kestrel.CoreGame.Tutorial;
 
 /// <summary>
-/// The tutorial framework's manager. So far it keeps the master switch that the save root reads and,
-/// as a saved manager, the progress records of the tutorial kinds; the tutorials themselves, their steps
-/// and their presentation join it with the tutorial system.
+/// The tutorial framework's manager. It keeps the master switch that the save root reads and, as a saved
+/// manager, the progress records of the tutorial kinds; the tutorials themselves, their steps and their
+/// presentation are not built yet.
 /// </summary>
 public class TutorialManager : CustomBehaviour, IDataManager
 {

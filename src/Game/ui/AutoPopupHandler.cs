@@ -4,9 +4,8 @@ using Kestrel.Engine;
 namespace Kestrel.CoreGame;
 
 /// <summary>
-/// The automatic-popup queue. So far it keeps the views that count as open (every view reports its
-/// show, close and destruction here) and the queue's enabled flag; queued popups and actions join it
-/// with the rest of the UI kit.
+/// The automatic-popup queue. It keeps the views that count as open (every view reports its show, close
+/// and destruction here) and the queue's enabled flag; queuing popups and actions is not built yet.
 /// </summary>
 public sealed class AutoPopupHandler : CustomBehaviour
 {

@@ -8,7 +8,7 @@ namespace Kestrel.CoreGame;
 /// One counter of the top bar. Its component id is its reward id. It shows the ledger's balance when it
 /// comes up and after that follows only the counter refreshes of <see cref="UIRewardUpdater"/>, so a
 /// reward that is still flying to it does not show early. Counting up to a new value, the wobble and the
-/// shop behind the plus button come with the top bar.
+/// shop behind the plus button are not built yet.
 /// </summary>
 public class CurrencyView : CustomBehaviour
 {

@@ -4,8 +4,8 @@ using Kestrel.Engine;
 namespace Kestrel.CoreGame;
 
 /// <summary>
-/// The meta game's home screen with its bottom bar. Its play button, the area behind it and its in and
-/// out animations come with the home screen's own Part; so far it shows and hides.
+/// The meta game's home screen with its bottom bar. It shows and hides; its play button, the area behind
+/// it and its in and out animations are not built yet.
 /// </summary>
 public class HomeView : CustomBehaviour
 {

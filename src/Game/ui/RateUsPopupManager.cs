@@ -3,7 +3,7 @@ using Kestrel.Engine;
 
 namespace Kestrel.CoreGame;
 
-/// <summary>The rate-us popup's manager. So far it counts the level rises since install; the popup itself comes with its Part.</summary>
+/// <summary>The rate-us popup's manager. It counts the level rises since install; the popup itself is not built yet.</summary>
 public class RateUsPopupManager : CustomBehaviour
 {
     public readonly PersistantVariable<int> TotalLevelCompletePrefs = new("TotalLevelCompletePrefs", 0);

@@ -8,7 +8,7 @@ namespace Kestrel.CoreGame;
 /// <summary>
 /// The top bar laid over every screen, with its five counters: experience, stars, energy, coins and gems.
 /// Full-screen popups pull it above themselves and choose what it shows; entering the meta game shows
-/// it all again. Its in and out animations come with the top bar's own screens.
+/// it all again. It has no in and out animations yet: it shows and hides at once.
 /// </summary>
 public class TopView : CustomBehaviour
 {

@@ -32,6 +32,9 @@ public class LaunchOptionsTests
         Assert.Equal(60, LaunchOptions.Parse(new[] { "--screenshot", "a.png" }).Frames);
         Assert.True(LaunchOptions.Parse(new[] { "--headless", "--offline", "--frames", "10" }).Headless);
         Assert.False(o.Gallery);
+        Assert.Null(o.LogLevel);
+        Assert.Equal(LogLevel.Warning, LaunchOptions.Parse(new[] { "--log-level", "Warning" }).LogLevel);
+        Assert.Equal(LogLevel.Info, LaunchOptions.Parse(new[] { "--log-level=info" }).LogLevel);
         Assert.True(LaunchOptions.Parse(new[] { "--gallery" }).Gallery);
     }
 
@@ -47,6 +50,7 @@ public class LaunchOptionsTests
     [InlineData("--colour", null, "Unknown option --colour")]
     [InlineData("stray", null, "Unexpected argument \"stray\"")]
     [InlineData("--offline=yes", null, "--offline takes no value")]
+    [InlineData("--log-level", "debug", "--log-level needs info, warning or error, not \"debug\"")]
     public void Bad_options_say_what_is_wrong(string option, string? value, string message)
     {
         var args = value == null ? new[] { option } : new[] { option, value };

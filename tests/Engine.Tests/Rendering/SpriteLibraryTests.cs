@@ -134,6 +134,27 @@ public class SpriteLibraryTests : EngineTest
         Assert.Same(circle, library.Shape("circle"));
     }
 
+    [Theory]
+    [InlineData("rounded")]
+    [InlineData("rounded-outline")]
+    public void A_stretching_shape_stretches_only_a_few_uniform_pixels_so_its_edges_show_no_seam_when_drawn_small(string name)
+    {
+        // A wide stretching middle gets squeezed along the edge of a small cell and is then drawn from a
+        // blurrier mipmap than the corners beside it: a seam at the middle of every edge.
+        var sprite = Library().Shape(name);
+        int size = sprite.Texture!.Width;
+        var border = sprite.Border;
+        int left = (int)border.X, right = size - (int)border.Z;
+        Assert.InRange(right - left, 1, 4);
+        Assert.Equal(size - border.Y - border.W, right - left);
+        Assert.Equal(new System.Numerics.Vector4(40), border);
+        var px = sprite.Texture.Pixels!;
+        byte AlphaAt(int x, int y) => px[(y * size + x) * 4 + 3];
+        for (int y = 0; y < size; y++)
+            for (int x = left - 1; x <= right; x++)
+                Assert.Equal(AlphaAt(left - 1, y), AlphaAt(x, y));
+    }
+
     [Fact]
     public void An_unknown_shape_is_a_placeholder_and_lists_the_known_ones()
     {

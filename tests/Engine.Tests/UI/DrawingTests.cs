@@ -102,6 +102,26 @@ public class DrawingTests : UITest
         AssertNear(new Vector2(270, 480 + 100), resized[0].Transform.Translation, 1f);
     }
 
+    [Theory]
+    [InlineData(405, 720)]
+    [InlineData(540, 960)]
+    [InlineData(394, 700)]
+    public void A_dim_layer_reaches_past_every_edge_of_the_screen(int width, int height)
+    {
+        Screen.SetSize(width, height);
+        var canvas = NewCanvas();
+        canvas.GameObject.AddComponent<CanvasScaler>();
+        UIFactory.Create<InputBlocker>(canvas.Transform, "dim").Color = new Color(0, 0, 0, 0.6f);
+        GameLoop.Step();
+
+        var quad = Assert.Single(Draw(canvas).Commands.ToArray(), c => c.Kind == DrawCommandKind.Quad);
+        var bounds = UIMath.Bounds(quad.Local, quad.Transform);
+        Assert.InRange(bounds.X, -2f, -0.5f);
+        Assert.InRange(bounds.Y, -2f, -0.5f);
+        Assert.InRange(bounds.XMax, width + 0.5f, width + 2f);
+        Assert.InRange(bounds.YMax, height + 0.5f, height + 2f);
+    }
+
     [Fact]
     public void A_camera_canvas_draws_through_its_camera_and_rebuilds_when_the_camera_moves()
     {

@@ -124,16 +124,85 @@ public class BoardRecordTests : GameTest
     }
 
     [Fact]
-    public void AnUnreadableSavedBoardIsReportedWholeAndTheStartingLayoutIsUsed()
+    public void AnUnreadableSavedBoardIsKeptUnderABackupKeyBeforeTheFirstSaveOverwritesIt()
     {
+        const string broken = "{\"0\":";
         var scene = BoardScene.Load(configure: _ => { });
-        scene.Game.Games.SetBoardData(BoardTemplateBuilder.CoreGameId, "{\"0\":", true);
+        scene.Game.Games.SetBoardData(BoardTemplateBuilder.CoreGameId, broken, true);
 
         scene.Data.LoadData();
+        scene.Data.SaveBoardData();
 
         var error = Assert.Single(Logs.Errors);
-        Assert.Contains("{\"0\":", error);
-        Assert.Equal(56, scene.Data.boardData.Count);
-        Assert.Equal("1_SeaFood", BoardScene.StoredId(scene.Data.boardData, 11));
+        var backup = Assert.Single(GameScene.BackupKeys(BoardDataHandler.BackupSource));
+        Assert.Contains(backup, error);
+        Assert.Equal(broken, Prefs.GetString(backup));
+        // The starting layout took the record's place.
+        Assert.Equal(56, scene.StoredBoard().Count);
+        Assert.Equal("1_SeaFood", BoardScene.StoredId(scene.StoredBoard(), 11));
+    }
+
+    private BoardScene Restart(string layout, Action<BoardDataHandler> configure)
+    {
+        var store = Prefs.Store;
+        GameLoop.Reset(Clock);
+        Prefs.UseStore(store);
+        return BoardScene.Load(layout: layout, configure: configure);
+    }
+
+    [Fact]
+    public void AReplacedIdIsSavedAsItsSuccessorSoEveryRestartFindsTheSameItem()
+    {
+        var layout = Record(new()
+        {
+            [2] = Cell(8, "{\"itemId\":\"Parcel_Old\",\"itemList\":[\"1_Beverage\"]}"),
+            [3] = Cell(3, "{\"itemId\":\"Kitchen_Old\"}"),
+        });
+        static void Replace(BoardDataHandler data)
+        {
+            var factory = data.Transform.Root.GameObject.GetComponentInChildren<ItemsFactory>(true)!;
+            factory._itemIdReplaceDataSO.itemIdReplaceData = [new ItemIdReplaceData { itemId = "Parcel_Old", replaceItemId = new("1_Package") }, new ItemIdReplaceData { itemId = "Kitchen_Old", replaceItemId = new("3_Kitchen") }];
+        }
+        var scene = BoardScene.Load(layout: layout, configure: Replace);
+        var contents = ((PackageItem)scene.ItemAt(2)!).RemainingItems.ToList();
+
+        // Written back during the restore, before any move of the player.
+        var stored = scene.StoredBoard();
+        Assert.Equal("1_Package", BoardScene.StoredId(stored, 2));
+        Assert.Equal("3_Kitchen", BoardScene.StoredId(stored, 3));
+        Assert.Equal((int)ItemType.Wrapped, JsonUtility.FromJson<CellPlayerData>(stored[3])!.itemType);
+
+        for (int start = 0; start < 2; start++)
+        {
+            var again = Restart(layout, Replace);
+            var package = Assert.IsType<PackageItem>(again.ItemAt(2));
+            Assert.Equal("1_Package", package.ItemId);
+            Assert.Equal(contents, package.RemainingItems);
+            Assert.IsType<WrapedItem>(again.ItemAt(3));
+            Assert.Equal("3_Kitchen", again.IdAt(3));
+        }
+        Assert.Empty(Logs.Errors);
+    }
+
+    [Fact]
+    public void ABoardWithThePreferenceStrategyIsSavedUnderItsKeyAndComesBackAfterARestart()
+    {
+        static void UsePreference(BoardDataHandler data)
+        {
+            EngineObject.DestroyImmediate(data.GameObject.GetComponent<CloudBoardDataSaveStrategy>());
+            data.GameObject.AddComponent<PrefBoardDataSaveStrategy>();
+        }
+        var layout = Record(new() { [4] = Cell(1, "{\"itemId\":\"2_Crockery\"}") });
+        var scene = BoardScene.Load(layout: layout, configure: UsePreference);
+        scene.Board.GenerateItemAtCellWithoutAnimation("4_SeaFood", scene.CellAt(25));
+        scene.Data.SaveBoardData();
+
+        var text = Prefs.GetString("COREGAME_BOARD_DATA_KEY");
+        Assert.Contains("4_SeaFood", text);
+        Assert.Equal("", scene.Game.Games.GetBoardData(BoardTemplateBuilder.CoreGameId));
+        var again = Restart(Record(new()), UsePreference);
+        Assert.Equal("4_SeaFood", again.IdAt(25));
+        Assert.Equal("2_Crockery", again.IdAt(4));
+        Assert.Empty(Logs.Errors);
     }
 }

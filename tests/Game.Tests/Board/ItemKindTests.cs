@@ -186,6 +186,8 @@ public class ItemKindTests : GameTest
 
         Assert.Null(scene.ItemAt(52));
         Assert.Equal(0, ledger.GetRewardValue("Coin"));
+        // The refusal sends the player down the coin shortage path.
+        Assert.True(Logs.Contains("Not enough \"Coin\""));
         Assert.Empty(scene.Items.GetBoardItems());
         Assert.Equal("", scene.Board.RemovedItemData);
         Assert.Null(scene.Board.RemovedItemCell);

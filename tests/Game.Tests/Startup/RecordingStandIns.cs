@@ -282,7 +282,7 @@ internal sealed class RecordingMiscellaneousAnalyticsHandler : MiscellaneousAnal
     public override void TriggerNetworkCheckEvent() => Calls.Note("MiscellaneousAnalyticsHandler.TriggerNetworkCheckEvent");
 }
 
-/// <summary>A board that notes its start and its end; the real board's start comes with the board's own tests.</summary>
+/// <summary>A board that notes its start and its end; the real board's start is tested by the board's own tests.</summary>
 internal sealed class RecordingBoard : CoreGamePlayManager
 {
     public string Kind = "";

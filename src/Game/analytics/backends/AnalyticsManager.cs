@@ -5,10 +5,10 @@ using Kestrel.Platform;
 namespace Kestrel.Plugins.Analytics;
 
 /// <summary>
-/// The analytics facade that every feature's analytics handler reports through. So far it has the
-/// resource reports, which accept their values and send nothing (in this game they never leave the
-/// device), and the key-value and node events, which go to their back ends; the sending switch, the
-/// test devices and the other back ends join it with the analytics subsystem.
+/// The analytics facade that every feature's analytics handler reports through. It has the resource
+/// reports, which accept their values and send nothing (in this game they never leave the device), and
+/// the key-value and node events, which go to their back ends; the sending switch, the test devices and
+/// the other back ends are not built yet.
 /// </summary>
 public class AnalyticsManager : CustomBehaviour
 {

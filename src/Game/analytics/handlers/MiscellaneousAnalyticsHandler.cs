@@ -3,7 +3,7 @@ using Kestrel.CoreGame;
 
 namespace Kestrel.Plugins.Analytics;
 
-/// <summary>The analytics events that belong to no single feature. So far: the network status at start.</summary>
+/// <summary>The analytics events that belong to no single feature. It reports the network status at start.</summary>
 public class MiscellaneousAnalyticsHandler : CustomBehaviour
 {
     public const string NetworkStatusAtStartEvent = "NetworkStatusAtStart";

@@ -7,8 +7,8 @@ namespace Kestrel.Plugins_Marlin;
 
 /// <summary>
 /// The bridge to the publisher SDK's game analytics: the game became interactable, a level started, a
-/// level finished. The per-level counters of gems spent and bubbles burst come with the analytics
-/// subsystem; until then a finished level reports none used.
+/// level finished. The per-level counters of gems spent and bubbles burst are not kept yet, so a
+/// finished level reports none used.
 /// </summary>
 public class PennantAnalyticsHandler : CustomBehaviour
 {

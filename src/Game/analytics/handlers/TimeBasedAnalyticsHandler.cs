@@ -5,9 +5,9 @@ using Kestrel.Engine;
 namespace Kestrel.Plugins.Analytics;
 
 /// <summary>
-/// Sends the session and day summaries at start. So far it advances the time handler's counters (the
-/// session on every launch, the day on the first launch of a local date); the summaries, the level and
-/// area summaries and the energy report join it with the analytics subsystem.
+/// Sends the session and day summaries at start. It advances the time handler's counters (the session on
+/// every launch, the day on the first launch of a local date); the summaries, the level and area
+/// summaries and the energy report are not sent yet.
 /// </summary>
 public sealed class TimeBasedAnalyticsHandler : CustomBehaviour
 {

@@ -5,9 +5,9 @@ using Kestrel.Platform.Notifications;
 namespace Kestrel.Notifications;
 
 /// <summary>
-/// The one component that talks to the notification service. So far it sets the service up at start:
-/// the game's channel, nothing left scheduled from the last run, and the player asked for permission.
-/// Scheduling reminders when the game goes to the background comes with the notification generators.
+/// The one component that talks to the notification service. It sets the service up at start: the
+/// game's channel, nothing left scheduled from the last run, and the player asked for permission.
+/// Scheduling reminders when the game goes to the background is not built yet.
 /// </summary>
 public class LocalNotificationManager : CustomBehaviour
 {

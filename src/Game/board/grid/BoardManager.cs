@@ -46,20 +46,24 @@ public class BoardManager : CustomBehaviour
     /// Publishes the rows and restores every cell's item from the board record. A cell whose entry cannot
     /// be restored (a kind without a template, an id in no catalog, unreadable text) stays empty and is
     /// reported with its key while its text is kept under a backup key, so one bad entry never keeps the
-    /// rest of the board from loading and is never lost.
+    /// rest of the board from loading and is never lost. A cell whose saved id was replaced by its successor
+    /// is written back with the successor and the board is saved once, so the next start finds the same
+    /// item (a package keeps the contents it drew) instead of making a fresh one again.
     /// </summary>
     public void Init()
     {
         Spiral.allCellList = allCellList;
+        int replaced = 0;
         foreach (var row in allCellList)
             foreach (var cell in row.cellList)
             {
                 var entry = BoardDataHandler.GetData(cell.CellId);
                 if (entry.Length == 0) continue;
                 BaseItem? item;
+                bool wasReplaced;
                 try
                 {
-                    item = ItemsFactory.LoadItem(entry);
+                    item = ItemsFactory.LoadItem(entry, out wasReplaced);
                 }
                 catch (Exception e) when (e is not OutOfMemoryException)
                 {
@@ -68,9 +72,17 @@ public class BoardManager : CustomBehaviour
                     BoardDataHandler.DeleteCellData(cell.CellId);
                     continue;
                 }
-                cell.SetItem(item);
+                if (wasReplaced)
+                {
+                    cell.AddItem(item);
+                    replaced++;
+                }
+                else cell.SetItem(item);
                 item.SetPosition();
             }
+        if (replaced == 0) return;
+        Log.Info("The board record held " + replaced + " retired item id(s); their successors are saved in their place");
+        BoardDataHandler.SaveBoardData();
     }
 
     /// <summary>True when any cell is empty. A full board above level 2 also starts the storage tutorial.</summary>

@@ -12,9 +12,9 @@ using Kestrel.Plugins_Marlin;
 namespace Kestrel.CoreGame;
 
 /// <summary>
-/// Every call the board makes into the game's other subsystems, one place each. A service that is not in
-/// the game yet is named here with what it will do; until it comes the call does nothing, said once in
-/// the log, so the board plays on its own.
+/// Every call the board makes into the game's other subsystems, one place each. Where that subsystem is
+/// not built yet the call does nothing and says so once in the log, and a question about it gets the
+/// answer of an empty one (no storage, nothing stored), so the board plays on its own.
 /// </summary>
 internal static class BoardServices
 {
@@ -22,7 +22,7 @@ internal static class BoardServices
 
     // ---- Camera ----
 
-    /// <summary>The board camera, through which the movers cast their rays. The camera holder of the game scene will name it; until then the main camera is the board camera.</summary>
+    /// <summary>The board camera, through which the movers cast their rays: the main camera, as the game scene has no camera holder yet.</summary>
     public static Camera? GameplayCamera => Camera.Main;
 
     // ---- Level, tutorials, economy ----
@@ -44,29 +44,21 @@ internal static class BoardServices
 
     public static bool IsCoinEconomy => Find<MetaEconomyConfig>()?.CurrentEconomyExperimentType == OrderRewardType.coin;
 
-    // ---- Orders and storage (the orders and the storage strip come with their own issues) ----
+    // ---- Orders and storage (neither the orders nor the storage strip is built yet) ----
 
     /// <summary>The orders re-check which of their items stand ready on the board.</summary>
-    public static void RefreshServableItems()
-    {
-    }
+    public static void RefreshServableItems() => Waiting("orders", "orders to serve items to");
 
-    public static void AddToServableItems(BaseItem item)
-    {
-    }
+    public static void AddToServableItems(BaseItem item) => Waiting("orders", "orders to serve items to");
 
-    public static void RemoveFromServableItems(BaseItem item)
-    {
-    }
+    public static void RemoveFromServableItems(BaseItem item) => Waiting("orders", "orders to serve items to");
 
     /// <summary>Whether the storage holds the item; there is no storage yet.</summary>
     public static bool IsStorageItem(BaseItem item) => false;
 
     public static IEnumerable<BaseItem> StorageBoardItems() => [];
 
-    public static void RemoveFromStorage(BaseItem item)
-    {
-    }
+    public static void RemoveFromStorage(BaseItem item) => Waiting("storage", "item storage");
 
     /// <summary>An item dropped while out of its slot goes back into the storage.</summary>
     public static void ResetToStorage() => Waiting("storage", "item storage");
@@ -126,22 +118,16 @@ internal static class BoardServices
 
     public static void RaiseMergeTask() => Manager<TaskEngine>.Instance?.InvokeAction(TaskID.Merge, new BaseTaskTriggerData(1));
 
-    /// <summary>Merge-mania progress for a merge (the live event comes with its own issue).</summary>
-    public static void AddMergeManiaProgress(Vector3 position, int amount)
-    {
-    }
+    /// <summary>Merge-mania progress for a merge; the live event is not built yet.</summary>
+    public static void AddMergeManiaProgress(Vector3 position, int amount) => Waiting("merge-mania", "merge-mania event to count merges for");
 
     // ---- Discovery, spawn toasts ----
 
-    /// <summary>The discovery book marks the item's id discovered (it comes with the meta game's issue).</summary>
-    public static void ReportDiscovered(BaseItem item)
-    {
-    }
+    /// <summary>The discovery book marks the item's id discovered; the book is not built yet.</summary>
+    public static void ReportDiscovered(BaseItem item) => Waiting("discovery", "discovery book to mark items in");
 
-    /// <summary>The toast of a newly made item's level (the UI kit's toasts come with their issue).</summary>
-    public static void ShowItemSpawnToast(int level, Vector3 position)
-    {
-    }
+    /// <summary>The toast of a newly made item's level; the toasts are not built yet.</summary>
+    public static void ShowItemSpawnToast(int level, Vector3 position) => Waiting("spawn-toast", "toasts to show a new item's level");
 
     // ---- Sound and haptics ----
 
@@ -155,19 +141,15 @@ internal static class BoardServices
 
     // ---- Analytics (fire and forget) ----
 
-    /// <summary>The economy-change report of the product analytics (its handler comes with the analytics issue).</summary>
-    public static void ReportEconomyChange(string rewardType, RewardData reward, string location)
-    {
-    }
+    /// <summary>The economy-change report of the product analytics; its handler is not built yet.</summary>
+    public static void ReportEconomyChange(string rewardType, RewardData reward, string location) => Waiting("economy-report", "analytics handler for economy changes");
 
     public static void ReportResourceSource(string rewardId, int amount, string itemId) => Find<AnalyticsManager>()?.ResourceEvent_Source(rewardId, amount, "Core", itemId);
 
     public static void ReportResourceSink(string rewardId, int amount, string itemId) => Find<AnalyticsManager>()?.ResourceEvent_Sink(rewardId, amount, "Core", itemId);
 
-    /// <summary>The item analytics' package-empty event (its handler comes with the analytics issue).</summary>
-    public static void ReportPackageEmpty(string itemId)
-    {
-    }
+    /// <summary>The item analytics' package-empty event; its handler is not built yet.</summary>
+    public static void ReportPackageEmpty(string itemId) => Waiting("package-report", "item analytics to report an emptied package to");
 
     private static void Waiting(string key, string what) => Log.Once(LogLevel.Info, "board-waiting:" + key, "The board has no " + what + " yet; skipped");
 }

@@ -2,7 +2,7 @@ namespace Kestrel.CoreGame;
 
 /// <summary>
 /// A closed crate that hides one item and opens when something is merged next to it. Boxes come from
-/// starting layouts, which do not place any yet; the kind that opens them is still to come.
+/// starting layouts, which do not place any yet; opening them is not built yet.
 /// </summary>
 public abstract class BoxItem : BaseItem
 {

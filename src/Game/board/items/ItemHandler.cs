@@ -4,7 +4,7 @@ namespace Kestrel.CoreGame;
 
 /// <summary>
 /// The registry of the items that stand on the board. Every kind adds itself when it is made or restored
-/// and leaves when it is destroyed or stored. Bubble spawning joins it with the bubbles.
+/// and leaves when it is destroyed or stored. Bubble spawning is not built yet.
 /// </summary>
 public class ItemHandler : CustomBehaviour
 {

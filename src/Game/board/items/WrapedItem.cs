@@ -56,6 +56,6 @@ public class WrapedItem : BaseItem, IMergeableItem
         panel.SetDescription("Open the wrap to get " + BaseItemDataSO.itemName + " now.");
     }
 
-    /// <summary>The paid unwrap belongs to the selected-item panel's issue; until then the wrap stays.</summary>
+    /// <summary>The paid unwrap, from the selected-item panel, is not built yet: the wrap stays.</summary>
     public void UnlockItem() => Log.Once(LogLevel.Info, "wrapped-unlock", "Unwrapping a wrapped item is not available yet");
 }

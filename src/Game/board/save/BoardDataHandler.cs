@@ -1,4 +1,5 @@
 using CorbelFramework;
+using Kestrel.Core.Save;
 using Kestrel.Engine;
 using Kestrel.Utils;
 
@@ -11,6 +12,9 @@ namespace Kestrel.CoreGame;
 /// </summary>
 public class BoardDataHandler : CustomBehaviour
 {
+    /// <summary>The name under which an unreadable stored board is kept (see <see cref="UnreadableSaveText"/>).</summary>
+    public const string BackupSource = "Board";
+
     /// <summary>The board a new player starts with when <see cref="IsLiveBuild"/> is off.</summary>
     public string defaultData = "";
 
@@ -33,7 +37,8 @@ public class BoardDataHandler : CustomBehaviour
 
     /// <summary>
     /// Reads the stored board, or the build's starting layout for a new player. A stored text that cannot
-    /// be read is reported whole, so it can be recovered from the log, and the starting layout is used.
+    /// be read is first kept under a backup key ("Board.unreadable.&lt;time&gt;", named in the log), then the
+    /// starting layout is used, so the first save of the new board cannot lose the old one.
     /// </summary>
     public void LoadData()
     {
@@ -49,7 +54,7 @@ public class BoardDataHandler : CustomBehaviour
         }
         catch (Exception e) when (e is Newtonsoft.Json.JsonException or FormatException or InvalidCastException)
         {
-            Log.Error("The saved board record cannot be read (" + e.Message + "); starting from the default layout. Saved text: " + text);
+            UnreadableSaveText.Keep(BackupSource, text, e);
             boardData = ParseLayout(IsLiveBuild ? liveBuildData : defaultData, IsLiveBuild ? "liveBuildData" : "defaultData");
         }
     }

@@ -52,8 +52,12 @@ public class ItemsFactory : CustomBehaviour
     /// fresh item of its successor, still wrapped or in a bubble when it was; otherwise the saved kind, not
     /// the entry's, chooses the class, so a bubble or wrapped copy of an item comes back as one. Unusable records fail before any object is made.
     /// </summary>
-    public BaseItem LoadItem(string cellRecord)
+    public BaseItem LoadItem(string cellRecord) => LoadItem(cellRecord, out _);
+
+    /// <summary>As <see cref="LoadItem(string)"/>; <paramref name="replaced"/> tells whether the saved id gave way to its successor.</summary>
+    public BaseItem LoadItem(string cellRecord, out bool replaced)
     {
+        replaced = false;
         var cell = JsonUtility.FromJson<CellPlayerData>(cellRecord) ?? throw new FormatException("empty cell record");
         var itemId = ReadItemId(cell.data);
         if (itemId.Length == 0) throw new FormatException("the item record names no item id");
@@ -62,7 +66,9 @@ public class ItemsFactory : CustomBehaviour
         {
             // A wrapped or bubble copy stays one under its new id; any other kind follows the successor's entry.
             var newId = _itemIdReplaceDataSO.GetReplaceItemId(itemId);
-            return kind is ItemType.Wrapped or ItemType.Bubble && HasTemplate(kind) ? GetItemByType(newId, kind) : GetItem(newId);
+            var successor = kind is ItemType.Wrapped or ItemType.Bubble && HasTemplate(kind) ? GetItemByType(newId, kind) : GetItem(newId);
+            replaced = true;
+            return successor;
         }
         var entry = GetItemDataSO(itemId);
         RequireTemplate(kind);

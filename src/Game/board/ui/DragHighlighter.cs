@@ -2,7 +2,7 @@ using CorbelFramework;
 
 namespace Kestrel.CoreGame;
 
-/// <summary>Lifts the items a dragged booster can act on above a dimmed board. The boosters come later; until then it has nothing to lift.</summary>
+/// <summary>Lifts the items a dragged booster can act on above a dimmed board. There are no boosters yet, so it has nothing to lift.</summary>
 public class DragHighlighter : CustomBehaviour
 {
     public void HighlightItems(IBooster booster)

@@ -5,8 +5,8 @@ namespace Kestrel.CoreGame;
 
 /// <summary>
 /// The panel under the board that describes the selected item and carries its actions. The item kinds
-/// already fill it through these setters; its labels and buttons come with the selected-item panel's
-/// own issue, so for now it shows nothing and keeps nothing.
+/// already fill it through these setters; its labels and buttons are not built yet, so it shows nothing
+/// and keeps nothing.
 /// </summary>
 public class ItemInfoView : CustomBehaviour
 {

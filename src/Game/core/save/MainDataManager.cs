@@ -74,7 +74,7 @@ public class MainDataManager : CustomBehaviour
         }
         foreach (var manager in managerDict.Values) manager.Init();
         Load();
-        // The one-time migration of the older per-key layout joins here once it exists.
+        // The one-time migration of the older per-key layout belongs here; it is not built yet.
     }
 
     private void Load()

@@ -290,7 +290,7 @@ public class GameManager : CustomBehaviour
         Offers.Init();
         LongOrderManager.Initialize();
         CollectionManager.Initialize();
-        // The update bonus for returning players (VersionLevelRewardHandler.CheckForGiveReward) joins here with the version migration.
+        // The update bonus for returning players (VersionLevelRewardHandler.CheckForGiveReward) belongs here; it is not built yet.
         DailyRewardManager.Init();
         BonusBankHandler.Init();
         DailyTaskManager.Init();
@@ -442,7 +442,7 @@ public class GameManager : CustomBehaviour
         TreasureHuntHandler.Init(level);
         BalloonRiseHandler.OnLevelChange(level);
         HotPlateManager.OnLevelChange(level);
-        // The item handler's bubble cap for the new level (ItemHandler.OnLevelChange) joins here with the bubbles.
+        // The item handler's bubble cap for the new level (ItemHandler.OnLevelChange) belongs here; bubbles are not built yet.
     }
 
     public void UpdateCurrentCoreGameLevel(int level)

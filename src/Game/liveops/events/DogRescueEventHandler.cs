@@ -3,7 +3,7 @@ using Kestrel.Engine;
 
 namespace Kestrel.Events.DogRescue;
 
-/// <summary>The weekly dog-rescue event. Not in the game yet: off; it keeps the level it is told, which its unlock will compare.</summary>
+/// <summary>The weekly dog-rescue event. Not in the game yet: off; it keeps the level it is told, for an unlock check that is not built yet.</summary>
 public class DogRescueEventHandler : CustomBehaviour
 {
     public int currentLevel;

@@ -3,7 +3,7 @@ using Kestrel.Engine;
 
 namespace Kestrel.Feature.TreasureHunt;
 
-/// <summary>The treasure-hunt card chain. Not in the game yet: off; it keeps the level it is told, which its unlock will compare.</summary>
+/// <summary>The treasure-hunt card chain. Not in the game yet: off; it keeps the level it is told, for an unlock check that is not built yet.</summary>
 public class TreasureHuntHandler : CustomBehaviour
 {
     public int currentLevel;

@@ -4,8 +4,8 @@ using Kestrel.Engine;
 namespace Kestrel.CoreGame.Plugin.Ad;
 
 /// <summary>
-/// The facade of rewarded and interstitial ads. So far it reports its start at once; playing ads and the
-/// remove-ads record come with the ad layer.
+/// The facade of rewarded and interstitial ads. It reports its start at once; playing ads and the
+/// remove-ads record are not built yet.
 /// </summary>
 public class AdManager : CustomBehaviour
 {

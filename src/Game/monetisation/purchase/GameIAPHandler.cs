@@ -6,9 +6,9 @@ using Kestrel.Platform.Publisher;
 namespace Kestrel.CoreGame.IAP;
 
 /// <summary>
-/// The game's side of the store. So far it registers itself as the store's purchase layer and reports
-/// when the store is ready for the loading bar. Granting purchases comes with the purchase bridge: until
-/// then a completed purchase is left pending in the store (kept across launches), never taken and lost.
+/// The game's side of the store. It registers itself as the store's purchase layer and reports when the
+/// store is ready for the loading bar. Granting purchases is not built yet: a completed purchase is left
+/// pending in the store (kept across launches), never taken and lost.
 /// </summary>
 public class GameIAPHandler : CustomBehaviour, IPurchaseDelegateWithInfo
 {

@@ -1,0 +1,40 @@
+using CorbelFramework;
+using Kestrel.Core.Ledger;
+using Kestrel.CoreGame;
+
+namespace Kestrel.Game.Tests.Board;
+
+/// <summary>The board's calls into subsystems that are not built yet do nothing and say so once.</summary>
+public class BoardServicesTests : GameTest
+{
+    [Fact]
+    public void Merges_say_once_what_the_board_could_not_tell_the_missing_subsystems()
+    {
+        var scene = BoardScene.Load(layout: BoardScene.Layout(8, new() { [0] = "1_SeaFood", [1] = "1_SeaFood", [2] = "1_SeaFood", [3] = "1_SeaFood" }));
+
+        scene.DragWithPointer(0, 1);
+        scene.DragWithPointer(2, 3);
+
+        Assert.Equal("2_SeaFood", scene.IdAt(1));
+        Assert.Equal("2_SeaFood", scene.IdAt(3));
+        foreach (var what in new[] { "orders to serve items to", "merge-mania event", "toasts to show a new item's level", "discovery book" })
+            Assert.Single(Logs.Entries, e => e.Message.StartsWith("The board has no " + what, StringComparison.Ordinal));
+    }
+
+    private static RewardData Coins(int amount) => new() { rewardId = new ComponentId("Coin"), quantity = amount };
+
+    [Fact]
+    public void The_reports_to_analytics_handlers_not_built_yet_are_said_once()
+    {
+        BoardServices.ReportPackageEmpty("1_Package");
+        BoardServices.ReportPackageEmpty("2_Package");
+        BoardServices.ReportEconomyChange("Earn", Coins(5), "Sell Item");
+        BoardServices.ReportEconomyChange("Spent", Coins(5), "Sell Item - Undo");
+
+        Assert.Equal(new[]
+        {
+            "The board has no item analytics to report an emptied package to yet; skipped",
+            "The board has no analytics handler for economy changes yet; skipped",
+        }, Logs.Entries.Select(e => e.Message));
+    }
+}
