@@ -15,4 +15,8 @@ public class DiscoveryHandler : CustomBehaviour
         Log.Once(LogLevel.Info, "DiscoveryHandler.IsItemAlreadyDiscoverd", "The discovery book is not in the game yet: no item counts as discovered");
         return false;
     }
+
+    /// <summary>The new-generator popup of an item never discovered; the book and its popups are not built yet.</summary>
+    public virtual void ShowNewSourceDiscoverPopUp(string itemId)
+        => Log.Once(LogLevel.Info, "DiscoveryHandler.ShowNewSourceDiscoverPopUp", "The discovery book is not in the game yet: a new generator opens no popup");
 }
