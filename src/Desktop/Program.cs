@@ -62,19 +62,11 @@ public static class Program
         }
 
         var dataDir = options.DataDir ?? Application.PersistentDataPath;
+        // The folder is claimed first, so a second copy never touches the first one's log or store.
+        using var dataFolder = DataFolderStartup.TryClaim(dataDir);
+        if (dataFolder == null) return ExitFailure;
         using var logFile = DesktopLog.Start(dataDir, options.LogLevel);
-        SqlitePreferenceStore store;
-        try
-        {
-            Directory.CreateDirectory(dataDir);
-            Application.PersistentDataPath = dataDir;
-            store = Prefs.OpenFileStore(dataDir);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            Console.Error.WriteLine($"kestrel: the data folder {dataDir} cannot be used: {e.Message}");
-            return ExitFailure;
-        }
+        if (!dataFolder.TryOpenStore()) return ExitFailure;
 
         if (options.Seed is { } seed) RandomSource.InitState(seed);
         // Ctrl+C or a termination signal ends the run like closing the window: the game gets its quit notice.
@@ -97,18 +89,16 @@ public static class Program
             Log.Exception(e, "The game stopped");
             return ExitFailure;
         }
-        finally
-        {
-            store.Dispose();
-        }
     }
 
-    /// <summary>The game from its loading scene, or with --gallery the drawing gallery.</summary>
-    private static void StartGame(LaunchOptions options)
+    /// <summary>The game from its loading scene, or with --gallery the drawing gallery (or the views gallery over the game).</summary>
+    private static void StartGame(LaunchOptions options, RaylibRenderBackend? backend = null)
     {
         Kestrel.Engine.UI.Label.DefaultFont = Fonts.Default;
         AudioSystem.Current.LoadRecipes(Path.Combine(Application.ContentPath, "sounds"));
-        if (options.Gallery)
+        if (options.Gallery && options.GalleryPage == "views")
+            ViewGallery.Start(options, backend == null ? null : path => backend.ScreenshotPath = path);
+        else if (options.Gallery)
         {
             GalleryScene.Register();
             SceneManager.LoadScene(GalleryScene.Name);
@@ -140,7 +130,7 @@ public static class Program
             if (options.Frames == null) Pace(watch, frames);
         }
         Log.Info($"Ran {frames} frames headless in {watch.Elapsed.TotalSeconds:0.00} s");
-        return ExitOk;
+        return Application.ExitCode;
     }
 
     private static void Pace(Stopwatch watch, int frames)
@@ -172,7 +162,7 @@ public static class Program
         var audio = RaylibAudioBackend.Open();
         AudioSystem.Current.Backend = audio;
         EventSystem.Current.Source = script == null ? new RaylibInputSource(window) : new ReferenceScaledInput(script);
-        StartGame(options);
+        StartGame(options, backend);
 
         int frames = 0;
         try
@@ -195,6 +185,7 @@ public static class Program
             (audio as IDisposable)?.Dispose();
         }
 
+        if (Application.ExitCode != 0) return Application.ExitCode;
         if (screenshot)
         {
             if (backend.ScreenshotSaved != true)

@@ -61,9 +61,10 @@ public sealed class AudioSystem : IFrameSystem
                 Register(recipe.Name, recipe);
                 loaded++;
             }
-            catch (FormatException e)
+            catch (Exception e) when (e is not OutOfMemoryException)
             {
-                Log.Error($"Sound recipe skipped: {e.Message}");
+                // A sound the game can do without: its event is missing and plays silence.
+                Log.Error($"Sound recipe skipped: {(e is FormatException ? e.Message : $"{file}: {e.Message}")}");
             }
         }
         return loaded;

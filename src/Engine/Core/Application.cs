@@ -47,6 +47,20 @@ public static class Application
         s_host.RequestQuit();
     }
 
+    /// <summary>The code the executable ends with: 0 unless <see cref="QuitWithError"/> was called.</summary>
+    public static int ExitCode { get; private set; }
+
+    /// <summary>
+    /// Ends the run because the game cannot go on (a content file it cannot run without is broken): the
+    /// message is logged as an error and the executable exits with <paramref name="exitCode"/> after this frame.
+    /// </summary>
+    public static void QuitWithError(string message, int exitCode = 1)
+    {
+        Log.Error(message);
+        if (ExitCode == 0) ExitCode = exitCode;
+        Quit();
+    }
+
     public static void OpenUrl(string url) => s_host.OpenUrl(url);
 
     public static string Clipboard
@@ -84,6 +98,7 @@ public static class Application
         IsFocused = true;
         IsPaused = false;
         IsQuitting = false;
+        ExitCode = 0;
         FocusChanged = null;
         PauseChanged = null;
         Quitting = null;

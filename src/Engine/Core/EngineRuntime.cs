@@ -93,6 +93,9 @@ public sealed class EngineRuntime
     /// <summary>Runs one frame: time, queued work, scene loads, input, start, update, routines, late update, animation, render, destroys.</summary>
     internal void Step()
     {
+        // Every preference write of the frame lands in the store as one write when the frame ends, so a
+        // player action that saves several things is saved whole or not at all.
+        using var writes = Prefs.HoldWrites();
         AdvanceTime();
         // Only what was posted before this frame: work that posts more runs next frame, so a callback
         // that re-posts itself cannot hold the frame forever.

@@ -21,7 +21,9 @@ public sealed class LaunchOptions
           --headless            run without a window (soak and bench runs)
           --log-level LEVEL     what standard error shows: info, warning or error (default: errors once the game starts);
                                 the whole log is always in logs/kestrel.log of the data folder
-          --gallery             show the drawing gallery instead of the game
+          --gallery [PAGE]      show a gallery instead of the game: "engine" (the default, the drawing gallery) or
+                                "views" (every popup and screen of the game in turn, then the view kit; with
+                                --screenshot each is saved beside FILE as FILE-NAME.png, the kit as FILE, then it exits)
           --help                show this text
         """;
 
@@ -39,6 +41,11 @@ public sealed class LaunchOptions
     public string? Script { get; init; }
     public bool Headless { get; init; }
     public bool Gallery { get; init; }
+
+    /// <summary>The gallery's page: "engine" or "views".</summary>
+    public string GalleryPage { get; init; } = "engine";
+
+    public static readonly string[] GalleryPages = { "engine", "views" };
     public bool Help { get; init; }
 
     /// <summary>What the console shows (--log-level); null leaves it to the game.</summary>
@@ -49,6 +56,7 @@ public sealed class LaunchOptions
     {
         string? dataDir = null, timeServer = null, screenshot = null, script = null;
         bool offline = false, headless = false, help = false, windowGiven = false, gallery = false;
+        string galleryPage = "engine";
         int? seed = null, frames = null;
         LogLevel? logLevel = null;
         int width = 540, height = 960;
@@ -106,7 +114,14 @@ public sealed class LaunchOptions
                 case "--screenshot": screenshot = Value(); break;
                 case "--script": script = Value(); break;
                 case "--headless": NoValue(); headless = true; break;
-                case "--gallery": NoValue(); gallery = true; break;
+                case "--gallery":
+                    gallery = true;
+                    // The page is optional: the next word, unless it is another option.
+                    if (inline != null) galleryPage = inline;
+                    else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) galleryPage = args[++i];
+                    if (Array.IndexOf(GalleryPages, galleryPage) < 0)
+                        throw new ArgumentException($"--gallery shows \"{string.Join("\" or \"", GalleryPages)}\", not \"{galleryPage}\"");
+                    break;
                 case "--log-level": logLevel = ParseLogLevel(Value()); break;
                 case "--help" or "-h": help = true; break;
                 default:
@@ -124,7 +139,7 @@ public sealed class LaunchOptions
         return new LaunchOptions
         {
             DataDir = dataDir, Offline = offline, TimeServer = timeServer, Seed = seed, WindowWidth = width, WindowHeight = height,
-            WindowSizeGiven = windowGiven, Screenshot = screenshot, Frames = frames, Script = script, Headless = headless, Gallery = gallery, Help = help,
+            WindowSizeGiven = windowGiven, Screenshot = screenshot, Frames = frames, Script = script, Headless = headless, Gallery = gallery, GalleryPage = galleryPage, Help = help,
             LogLevel = logLevel,
         };
     }

@@ -17,12 +17,22 @@ namespace Kestrel.Engine;
 /// </summary>
 public sealed class ScriptedInputSource : IInputSource
 {
-    private enum Kind { Move, Press, Release, Back, Scroll, Type, Wait, At }
+    private enum Kind { Move, Press, Release, Back, Scroll, Type, Wait, At, Glide }
 
-    private readonly record struct Command(Kind Kind, Vector2 Position = default, float Amount = 0f, int Frames = 0, string Text = "");
+    private readonly record struct Command(Kind Kind, Vector2 Position = default, float Amount = 0f, int Frames = 0, string Text = "", Vector2 From = default);
+
+    /// <summary>The longest wait, drag or frame number a script file may give: a day of frames at 60 a second.</summary>
+    public const int MaxScriptFrames = 24 * 60 * 60 * 60;
+
+    /// <summary>The game space of a script file: the reference space that <see cref="ReferenceScaledInput"/> plays onto the screen.</summary>
+    public const float SpaceWidth = 1080f, SpaceHeight = 1920f;
+
+    /// <summary>The largest scroll of one command.</summary>
+    public const float MaxScroll = 10000f;
 
     private readonly Queue<Command> _queue = new();
     private int _waitLeft = -1;
+    private int _glideStep;
     private bool _backThisFrame;
     private float _scrollThisFrame;
     private string _textThisFrame = "";
@@ -59,13 +69,9 @@ public sealed class ScriptedInputSource : IInputSource
     /// <summary>Press at one point, move to another in even steps over <paramref name="frames"/> frames, release.</summary>
     public ScriptedInputSource Drag(Vector2 from, Vector2 to, int frames = 10)
     {
-        frames = Math.Max(1, frames);
+        // One queued glide whatever the frame count: a long drag costs no memory.
         Press(from).Wait(1);
-        for (int i = 1; i <= frames; i++)
-        {
-            MoveTo(Vector2.Lerp(from, to, i / (float)frames));
-            Wait(1);
-        }
+        Enqueue(new Command(Kind.Glide, to, Frames: Math.Max(1, frames), From: from));
         return Release();
     }
 
@@ -105,6 +111,16 @@ public sealed class ScriptedInputSource : IInputSource
                     if (_waitLeft <= 0)
                     {
                         _waitLeft = -1;
+                        _queue.Dequeue();
+                    }
+                    return;
+                case Kind.Glide:
+                    // One step a frame, as a move followed by a wait of one frame.
+                    _glideStep++;
+                    PointerPosition = Vector2.Lerp(c.From, c.Position, _glideStep / (float)c.Frames);
+                    if (_glideStep >= c.Frames)
+                    {
+                        _glideStep = 0;
                         _queue.Dequeue();
                     }
                     return;
@@ -162,12 +178,12 @@ public sealed class ScriptedInputSource : IInputSource
                     case "tap": Expect(parts, 3, where); source.Tap(Point(parts, 1)); break;
                     case "drag":
                         if (parts.Length != 5 && parts.Length != 6) throw new FormatException($"{where}: drag takes X1 Y1 X2 Y2 [FRAMES]");
-                        source.Drag(Point(parts, 1), Point(parts, 3), parts.Length == 6 ? Int(parts[5]) : 10);
+                        source.Drag(Point(parts, 1), Point(parts, 3), parts.Length == 6 ? Frames(parts[5], "FRAMES", 1) : 10);
                         break;
-                    case "wait": Expect(parts, 2, where); source.Wait(Int(parts[1])); break;
-                    case "at": Expect(parts, 2, where); source.At(Int(parts[1])); break;
+                    case "wait": Expect(parts, 2, where); source.Wait(Frames(parts[1], "FRAMES", 0)); break;
+                    case "at": Expect(parts, 2, where); source.At(Frames(parts[1], "FRAME", 0)); break;
                     case "back": Expect(parts, 1, where); source.Back(); break;
-                    case "scroll": Expect(parts, 2, where); source.Scroll(Float(parts[1])); break;
+                    case "scroll": Expect(parts, 2, where); source.Scroll(Number(parts[1], "AMOUNT", -MaxScroll, MaxScroll)); break;
                     case "type": source.Type(line.Length > 5 ? line[5..] : ""); break;
                     default: throw new FormatException($"{where}: unknown command \"{parts[0]}\"");
                 }
@@ -185,9 +201,27 @@ public sealed class ScriptedInputSource : IInputSource
         if (parts.Length != count) throw new FormatException($"{where}: {parts[0]} takes {count - 1} value(s), found {parts.Length - 1}");
     }
 
-    private static Vector2 Point(string[] parts, int at) => new(Float(parts[at]), Float(parts[at + 1]));
+    private static Vector2 Point(string[] parts, int at)
+        => new(Number(parts[at], "X", 0, SpaceWidth), Number(parts[at + 1], "Y", 0, SpaceHeight));
 
-    private static float Float(string s) => float.Parse(s, NumberStyles.Float, CultureInfo.InvariantCulture);
+    /// <summary>A number within its range, or a <see cref="FormatException"/> that names it and the range.</summary>
+    private static float Number(string s, string name, float min, float max)
+    {
+        if (!double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !double.IsFinite(value))
+            throw new FormatException($"{name} must be a number, found \"{s}\"");
+        if (value < min || value > max) throw new FormatException($"{name} must be from {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)} (the game space is {SpaceWidth} x {SpaceHeight}), found {s}");
+        return (float)value;
+    }
 
-    private static int Int(string s) => int.Parse(s, NumberStyles.Integer, CultureInfo.InvariantCulture);
+    /// <summary>A frame count or number from <paramref name="min"/> to a day of frames.</summary>
+    private static int Frames(string s, string name, int min)
+    {
+        if (!long.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
+        {
+            bool digits = s.TrimStart('-', '+').All(char.IsAsciiDigit) && s.Length > 0;
+            throw new FormatException(digits ? $"{name} must be from {min} to {MaxScriptFrames} (a day of frames), found {s}" : $"{name} must be a whole number, found \"{s}\"");
+        }
+        if (value < min || value > MaxScriptFrames) throw new FormatException($"{name} must be from {min} to {MaxScriptFrames} (a day of frames), found {s}");
+        return (int)value;
+    }
 }

@@ -56,7 +56,8 @@ internal sealed class LocalizationState
     /// <summary>
     /// Reads a language's texts: content/texts/&lt;language&gt;.json, then every file of the folder
     /// content/texts/&lt;language&gt;/ in name order, so each feature can keep its terms in a file of its own.
-    /// Null (and an error in the log, with the file and line) when a file is broken.
+    /// Null (and an error in the log, with the file and line) when the language's own file is broken; a
+    /// broken file of the folder is logged and left out.
     /// </summary>
     private static Dictionary<string, string>? Load(string language)
     {
@@ -71,8 +72,21 @@ internal sealed class LocalizationState
             return texts;
         }
         if (File.Exists(path) && !LoadFile(path, texts)) return null;
+        // A broken feature file loses only its own terms (they show as written); the language still loads.
         foreach (var file in extra)
-            if (!LoadFile(file, texts)) return null;
+        {
+            var own = new Dictionary<string, string>(StringComparer.Ordinal);
+            if (!LoadFile(file, own))
+            {
+                Log.Error($"The terms of {file} show as written until the file is mended");
+                continue;
+            }
+            foreach (var (term, text) in own)
+            {
+                if (texts.ContainsKey(term)) Log.Error($"Texts file {file}: term \"{term}\" is already defined by an earlier file; the later text is used");
+                texts[term] = text;
+            }
+        }
         return texts;
     }
 

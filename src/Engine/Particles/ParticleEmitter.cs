@@ -153,6 +153,15 @@ public sealed class ParticleEmitter : Renderer, IColorTarget
 
     public int ParticleCount => _count;
 
+    /// <summary>Turns every live particle to the same angle (degrees); their spin goes on from there.</summary>
+    public void SetParticleRotations(float degrees)
+    {
+        for (int i = 0; i < _count; i++) _particles[i].Rotation = degrees;
+    }
+
+    /// <summary>The angle of live particle <paramref name="index"/> (degrees).</summary>
+    public float GetParticleRotation(int index) => (uint)index < (uint)_count ? _particles[index].Rotation : throw new ArgumentOutOfRangeException(nameof(index));
+
     /// <summary>Seconds since the last play began.</summary>
     public float PlaybackTime => _time;
 

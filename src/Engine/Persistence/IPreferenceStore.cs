@@ -1,6 +1,9 @@
 namespace Kestrel.Engine;
 
-/// <summary>A key-value store of 32-bit integers, floats and texts. A value set is durable when the call returns.</summary>
+/// <summary>
+/// A key-value store of 32-bit integers, floats and texts. A value set is durable when the call returns.
+/// A write that cannot be made throws an <see cref="IOException"/> (<see cref="PreferenceStoreException"/>).
+/// </summary>
 public interface IPreferenceStore : IDisposable
 {
     bool TryGetInt(string key, out int value);
@@ -13,4 +16,13 @@ public interface IPreferenceStore : IDisposable
     void DeleteKey(string key);
     void DeleteAll();
     IReadOnlyList<string> Keys();
+
+    /// <summary>
+    /// Makes every change of the list, in order, as one durable write: after a crash, a kill or a failure
+    /// the store holds all of them or none. A store that cannot promise that for its medium applies them one by one.
+    /// </summary>
+    void WriteAll(IReadOnlyList<PreferenceWrite> writes)
+    {
+        foreach (var write in writes) write.ApplyTo(this);
+    }
 }

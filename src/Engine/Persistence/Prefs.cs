@@ -3,20 +3,50 @@ namespace Kestrel.Engine;
 /// <summary>
 /// The game's preference store: values under text keys, each read with a default for an absent key.
 /// The executable opens the SQLite store in the data folder; tests use a memory store.
+/// <para>
+/// One write per player action: while writes are held (<see cref="HoldWrites"/>; the frame loop holds
+/// them for the whole of every frame) each set only changes the values kept here, and when the outermost
+/// hold ends all of them reach the store as one durable write. So a tap that pays coins and removes an
+/// item, or any other action that saves several things, is in the store whole or not at all.
+/// </para>
+/// <para>
+/// Saving under faults: a write the store refuses (a full disk, an I/O error) loses nothing. The values
+/// stay here, every read sees them, <see cref="SaveFailed"/> is raised once, and the write is tried again
+/// at the next change; <see cref="SavedAgain"/> is raised when it lands.
+/// </para>
 /// </summary>
 public static class Prefs
 {
     private static IPreferenceStore s_store = new MemoryPreferenceStore();
+    private static readonly Dictionary<string, PreferenceWrite> s_unsaved = new(StringComparer.Ordinal);
+    private static readonly List<PreferenceWrite> s_order = new();
+    private static int s_holdDepth;
+    private static bool s_changed;
 
     public static IPreferenceStore Store => s_store;
 
-    /// <summary>Replaces the store (the old one is not disposed: its owner decides).</summary>
-    public static void UseStore(IPreferenceStore store) => s_store = store ?? throw new ArgumentNullException(nameof(store));
+    /// <summary>True while the last write to the store failed and changes are kept in memory only.</summary>
+    public static bool IsSaveFailing { get; private set; }
+
+    /// <summary>Raised when a write to the store fails after the last one had succeeded (once per failing spell).</summary>
+    public static event Action<IOException>? SaveFailed;
+
+    /// <summary>Raised when the store takes the kept changes again after a failure.</summary>
+    public static event Action? SavedAgain;
+
+    /// <summary>Replaces the store (the old one is not disposed: its owner decides). Changes still kept for the old store are dropped.</summary>
+    public static void UseStore(IPreferenceStore store)
+    {
+        s_store = store ?? throw new ArgumentNullException(nameof(store));
+        s_unsaved.Clear();
+        s_changed = false;
+        IsSaveFailing = false;
+    }
 
     public static MemoryPreferenceStore UseMemoryStore()
     {
         var store = new MemoryPreferenceStore();
-        s_store = store;
+        UseStore(store);
         return store;
     }
 
@@ -24,30 +54,114 @@ public static class Prefs
     public static SqlitePreferenceStore OpenFileStore(string folder)
     {
         var store = new SqlitePreferenceStore(Path.Combine(folder, "prefs.db"));
-        s_store = store;
+        UseStore(store);
         return store;
     }
 
-    public static int GetInt(string key, int defaultValue = 0) => s_store.TryGetInt(key, out var v) ? v : defaultValue;
+    /// <summary>
+    /// Holds every write until the returned scope ends, then writes them together. Scopes nest; only the
+    /// outermost one writes.
+    /// </summary>
+    public static WriteHold HoldWrites()
+    {
+        s_holdDepth++;
+        return new WriteHold(true);
+    }
 
-    public static float GetFloat(string key, float defaultValue = 0f) => s_store.TryGetFloat(key, out var v) ? v : defaultValue;
+    internal static void EndHold()
+    {
+        if (s_holdDepth == 0 || --s_holdDepth > 0) return;
+        if (s_changed) Flush();
+    }
 
-    public static string GetString(string key, string defaultValue = "") => s_store.TryGetString(key, out var v) ? v : defaultValue;
+    public static int GetInt(string key, int defaultValue = 0)
+    {
+        if (s_unsaved.TryGetValue(key, out var w)) return w.Kind == PreferenceWriteKind.Int ? w.IntValue : defaultValue;
+        return s_store.TryGetInt(key, out var v) ? v : defaultValue;
+    }
 
-    public static void SetInt(string key, int value) => s_store.SetInt(key, value);
+    public static float GetFloat(string key, float defaultValue = 0f)
+    {
+        if (s_unsaved.TryGetValue(key, out var w)) return w.Kind == PreferenceWriteKind.Float ? w.FloatValue : defaultValue;
+        return s_store.TryGetFloat(key, out var v) ? v : defaultValue;
+    }
 
-    public static void SetFloat(string key, float value) => s_store.SetFloat(key, value);
+    public static string GetString(string key, string defaultValue = "")
+    {
+        if (s_unsaved.TryGetValue(key, out var w)) return w.Kind == PreferenceWriteKind.String ? w.StringValue ?? "" : defaultValue;
+        return s_store.TryGetString(key, out var v) ? v : defaultValue;
+    }
 
-    public static void SetString(string key, string value) => s_store.SetString(key, value);
+    public static void SetInt(string key, int value) => Change(PreferenceWrite.Int(key, value));
 
-    public static bool HasKey(string key) => s_store.HasKey(key);
+    public static void SetFloat(string key, float value) => Change(PreferenceWrite.Float(key, value));
 
-    public static void DeleteKey(string key) => s_store.DeleteKey(key);
+    public static void SetString(string key, string value) => Change(PreferenceWrite.String(key, value));
 
-    public static void DeleteAll() => s_store.DeleteAll();
+    public static void DeleteKey(string key) => Change(PreferenceWrite.Delete(key));
 
-    /// <summary>Every set is already durable; kept for callers that ask for a flush.</summary>
+    public static bool HasKey(string key)
+        => s_unsaved.TryGetValue(key, out var w) ? w.Kind != PreferenceWriteKind.Delete : s_store.HasKey(key);
+
+    /// <summary>Every key, with the changes not yet written counted in.</summary>
+    public static IReadOnlyList<string> Keys()
+    {
+        var keys = new SortedSet<string>(s_store.Keys(), StringComparer.Ordinal);
+        foreach (var (key, write) in s_unsaved)
+        {
+            if (write.Kind == PreferenceWriteKind.Delete) keys.Remove(key);
+            else keys.Add(key);
+        }
+        return keys.ToList();
+    }
+
+    /// <summary>Empties the store at once (changes not yet written go with it).</summary>
+    public static void DeleteAll()
+    {
+        s_unsaved.Clear();
+        s_changed = false;
+        s_store.DeleteAll();
+    }
+
+    /// <summary>Writes what is held now, if anything is.</summary>
     public static void Save()
     {
+        if (s_unsaved.Count > 0) Flush();
+    }
+
+    private static void Change(PreferenceWrite write)
+    {
+        s_unsaved[write.Key] = write;
+        s_changed = true;
+        if (s_holdDepth == 0) Flush();
+    }
+
+    private static void Flush()
+    {
+        s_changed = false;
+        if (s_unsaved.Count == 0) return;
+        s_order.Clear();
+        s_order.AddRange(s_unsaved.Values);
+        try
+        {
+            s_store.WriteAll(s_order);
+        }
+        catch (IOException e)
+        {
+            if (!IsSaveFailing)
+            {
+                IsSaveFailing = true;
+                Log.Error($"The game could not be saved ({e.Message}); {s_unsaved.Count} changes are kept in memory and saving is tried again at the next change");
+                SaveFailed?.Invoke(e);
+            }
+            return;
+        }
+        s_unsaved.Clear();
+        if (IsSaveFailing)
+        {
+            IsSaveFailing = false;
+            Log.Info("The game is saved again");
+            SavedAgain?.Invoke();
+        }
     }
 }

@@ -10,9 +10,12 @@ namespace Kestrel.Engine;
 /// </summary>
 public sealed class SqlitePreferenceStore : IPreferenceStore
 {
-    private const int KindInt = 1, KindFloat = 2, KindString = 3;
+    private const int KindInt = SqliteStoreFile.KindInt, KindFloat = SqliteStoreFile.KindFloat, KindString = SqliteStoreFile.KindString;
     private readonly SqliteConnection _connection;
     private readonly SqliteCommand _get, _upsert, _has, _delete;
+
+    /// <summary>What the key of every kept unreadable value holds: "key.unreadable.&lt;UTC time&gt;".</summary>
+    public const string BackupMark = ".unreadable.";
 
     public string FilePath { get; }
 
@@ -26,21 +29,21 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         SqliteConnection? connection = null;
         try
         {
-            connection = OpenAndCheck(FilePath);
+            connection = SqliteStoreFile.OpenAndCheck(FilePath);
         }
-        catch (SqliteException e) when (!IsDamage(e))
+        catch (SqliteException e) when (!SqliteStoreFile.IsDamage(e))
         {
             // Locked, busy, read-only or out of space: the file may be fine, so it is never moved aside.
             connection?.Dispose();
-            throw new IOException($"The preference store {FilePath} cannot be opened ({e.Message}); is another copy of the game running?", e);
+            throw new IOException(SqliteStoreFile.CannotOpen(FilePath, e), e);
         }
         catch (Exception e) when (e is SqliteException or InvalidDataException)
         {
             connection?.Dispose();
             SqliteConnection.ClearAllPools();
-            SetAsidePath = SetAside(FilePath);
+            SetAsidePath = SqliteStoreFile.SetAside(FilePath);
             Log.Error($"The preference store {FilePath} could not be read ({e.Message}); it was moved to {SetAsidePath} and the game starts with an empty store");
-            connection = OpenAndCheck(FilePath);
+            connection = SqliteStoreFile.OpenAndCheck(FilePath);
         }
         _connection = connection;
         _get = Prepare("SELECT kind, ival, fval, sval FROM prefs WHERE key = $key");
@@ -48,61 +51,6 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
                           "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, ival = excluded.ival, fval = excluded.fval, sval = excluded.sval");
         _has = Prepare("SELECT 1 FROM prefs WHERE key = $key");
         _delete = Prepare("DELETE FROM prefs WHERE key = $key");
-    }
-
-    private static SqliteConnection OpenAndCheck(string path)
-    {
-        // A lock held elsewhere is waited for briefly (the provider retries until this many seconds), not for the default half minute.
-        var builder = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false, DefaultTimeout = 3 };
-        var connection = new SqliteConnection(builder.ToString());
-        try
-        {
-            Check(connection);
-        }
-        catch
-        {
-            connection.Dispose();
-            throw;
-        }
-        return connection;
-    }
-
-    private static void Check(SqliteConnection connection)
-    {
-        connection.Open();
-        // First, so the pragmas after it wait for a short lock instead of failing at once.
-        Exec(connection, "PRAGMA busy_timeout=2000;");
-        Exec(connection, "PRAGMA journal_mode=WAL;");
-        Exec(connection, "PRAGMA synchronous=NORMAL;");
-        using (var check = connection.CreateCommand())
-        {
-            check.CommandText = "PRAGMA quick_check;";
-            var result = check.ExecuteScalar() as string;
-            if (result != "ok") throw new InvalidDataException($"integrity check says: {result}");
-        }
-        Exec(connection, "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, ival INTEGER, fval REAL, sval TEXT) WITHOUT ROWID;");
-        Exec(connection, "SELECT count(*) FROM prefs;");
-    }
-
-    /// <summary>Only a damaged file (corrupt, or not a database at all) is set aside.</summary>
-    private static bool IsDamage(SqliteException e) => (e.SqliteErrorCode & 0xFF) is 11 or 26;
-
-    private static void Exec(SqliteConnection c, string sql)
-    {
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = sql;
-        cmd.ExecuteNonQuery();
-    }
-
-    private static string SetAside(string path)
-    {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
-        var target = $"{path}.corrupt-{stamp}";
-        for (int n = 1; File.Exists(target); n++) target = $"{path}.corrupt-{stamp}-{n}";
-        File.Move(path, target);
-        foreach (var suffix in new[] { "-wal", "-shm" })
-            if (File.Exists(path + suffix)) File.Move(path + suffix, target + suffix);
-        return target;
     }
 
     private SqliteCommand Prepare(string sql)
@@ -118,23 +66,93 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     private bool TryRead(string key, int kind, out object? value)
     {
         value = null;
+        string? fault;
         try
         {
             _get.Parameters["$key"].Value = key;
-            using var reader = _get.ExecuteReader();
-            if (!reader.Read() || reader.GetInt32(0) != kind) return false;
-            value = kind switch
+            using (var reader = _get.ExecuteReader())
             {
-                KindInt => (int)reader.GetInt64(1),
-                KindFloat => (float)reader.GetDouble(2),
-                _ => reader.IsDBNull(3) ? "" : reader.GetString(3),
-            };
-            return true;
+                if (!reader.Read()) return false;
+                var stored = reader.GetValue(0) is long k ? (int)k : 0;
+                var raw = reader.GetValue(kind switch { KindInt => 1, KindFloat => 2, _ => 3 });
+                value = (kind, raw) switch
+                {
+                    (KindInt, long l) when l is >= int.MinValue and <= int.MaxValue => (int)l,
+                    (KindFloat, double d) when double.IsFinite(d) => (float)d,
+                    (KindFloat, long l) => (float)l,
+                    (KindString, string text) => text,
+                    _ => null,
+                };
+                if (stored == kind && value != null) return true;
+                value = null;
+                fault = stored != kind ? $"a value of another kind ({Describe(reader)})" : $"not a {KindName(kind)} ({Describe(reader)})";
+            }
         }
         catch (SqliteException e)
         {
             Log.Error($"Reading \"{key}\" from the preference store failed: {e.Message}");
             return false;
+        }
+        // A backup is read only to compare it; it stays as it is.
+        if (!key.Contains(BackupMark, StringComparison.Ordinal)) SetAsideValue(key, kind, fault);
+        return false;
+    }
+
+    private static string KindName(int kind) => kind switch { KindInt => "whole number", KindFloat => "number", _ => "text" };
+
+    private static string Describe(SqliteDataReader reader)
+    {
+        var stored = reader.GetValue(0);
+        var kind = stored is long k && k is KindInt or KindFloat or KindString ? KindName((int)k) : $"kind {stored}";
+        var raw = stored is long n && n is KindInt or KindFloat or KindString ? reader.GetValue((int)n) : DBNull.Value;
+        return raw is DBNull ? $"{kind}, NULL" : $"{kind}, {Convert.ToString(raw, System.Globalization.CultureInfo.InvariantCulture)}";
+    }
+
+    /// <summary>
+    /// A value that cannot be read as asked (another kind, NULL, out of range) reads as the default: the
+    /// row is moved under "key.unreadable.&lt;UTC time&gt;" as it stands, so it is kept, reported once, and
+    /// the key's next save starts clean.
+    /// </summary>
+    private void SetAsideValue(string key, int kind, string fault)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        var backup = $"{key}{BackupMark}{stamp}";
+        for (int n = 2; HasKey(backup); n++) backup = $"{key}{BackupMark}{stamp}-{n}";
+        try
+        {
+            SqliteStoreFile.Exec(_connection, "BEGIN IMMEDIATE;");
+            try
+            {
+                // The same value kept before (it came back, or the last start ended before the next save) is not kept twice.
+                using (var same = _connection.CreateCommand())
+                {
+                    same.CommandText = "SELECT b.key FROM prefs b JOIN prefs o ON o.key = $key WHERE substr(b.key, 1, length($prefix)) = $prefix " +
+                                       "AND b.kind = o.kind AND b.ival IS o.ival AND b.fval IS o.fval AND b.sval IS o.sval LIMIT 1;";
+                    same.Parameters.AddWithValue("$key", key);
+                    same.Parameters.AddWithValue("$prefix", key + BackupMark);
+                    if (same.ExecuteScalar() is string kept) backup = kept;
+                }
+                using (var copy = _connection.CreateCommand())
+                {
+                    copy.CommandText = "INSERT OR IGNORE INTO prefs(key, kind, ival, fval, sval) SELECT $backup, kind, ival, fval, sval FROM prefs WHERE key = $key;";
+                    copy.Parameters.AddWithValue("$backup", backup);
+                    copy.Parameters.AddWithValue("$key", key);
+                    copy.ExecuteNonQuery();
+                }
+                _delete.Parameters["$key"].Value = key;
+                _delete.ExecuteNonQuery();
+                SqliteStoreFile.Exec(_connection, "COMMIT;");
+            }
+            catch
+            {
+                if (SQLitePCL.raw.sqlite3_get_autocommit(_connection.Handle) == 0) TryRollback();
+                throw;
+            }
+            Log.Error($"The saved value \"{key}\" is {fault} where a {KindName(kind)} is kept; it reads as its default, and the value is kept under \"{backup}\"");
+        }
+        catch (SqliteException e)
+        {
+            Log.Error($"The saved value \"{key}\" is {fault} where a {KindName(kind)} is kept; it reads as its default (it could not be set aside: {e.Message})");
         }
     }
 
@@ -169,9 +187,64 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         _upsert.ExecuteNonQuery();
     }
 
-    public void SetInt(string key, int value) => Write(key, KindInt, value, 0, null);
-    public void SetFloat(string key, float value) => Write(key, KindFloat, 0, value, null);
-    public void SetString(string key, string value) => Write(key, KindString, 0, 0, value ?? "");
+    private void Apply(PreferenceWrite write)
+    {
+        switch (write.Kind)
+        {
+            case PreferenceWriteKind.Int: Write(write.Key, KindInt, write.IntValue, 0, null); break;
+            case PreferenceWriteKind.Float: Write(write.Key, KindFloat, 0, write.FloatValue, null); break;
+            case PreferenceWriteKind.String: Write(write.Key, KindString, 0, 0, write.StringValue ?? ""); break;
+            default:
+                _delete.Parameters["$key"].Value = write.Key;
+                _delete.ExecuteNonQuery();
+                break;
+        }
+    }
+
+    public void SetInt(string key, int value) => WriteAll(new[] { PreferenceWrite.Int(key, value) });
+    public void SetFloat(string key, float value) => WriteAll(new[] { PreferenceWrite.Float(key, value) });
+    public void SetString(string key, string value) => WriteAll(new[] { PreferenceWrite.String(key, value) });
+
+    /// <summary>One transaction: the commit is the single durable write, so a kill part-way leaves none of it.</summary>
+    public void WriteAll(IReadOnlyList<PreferenceWrite> writes)
+    {
+        if (writes.Count == 0) return;
+        try
+        {
+            if (writes.Count == 1)
+            {
+                Apply(writes[0]);
+                return;
+            }
+            SqliteStoreFile.Exec(_connection, "BEGIN IMMEDIATE;");
+            try
+            {
+                foreach (var write in writes) Apply(write);
+                SqliteStoreFile.Exec(_connection, "COMMIT;");
+            }
+            catch
+            {
+                if (SQLitePCL.raw.sqlite3_get_autocommit(_connection.Handle) == 0) TryRollback();
+                throw;
+            }
+        }
+        catch (SqliteException e)
+        {
+            throw new PreferenceStoreException($"The preference store {FilePath} could not be written: {e.Message}", e);
+        }
+    }
+
+    private void TryRollback()
+    {
+        try
+        {
+            SqliteStoreFile.Exec(_connection, "ROLLBACK;");
+        }
+        catch (SqliteException e)
+        {
+            Log.Error($"Rolling back a failed write of the preference store {FilePath} failed: {e.Message}");
+        }
+    }
 
     public bool HasKey(string key)
     {
@@ -179,11 +252,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         return _has.ExecuteScalar() != null;
     }
 
-    public void DeleteKey(string key)
-    {
-        _delete.Parameters["$key"].Value = key;
-        _delete.ExecuteNonQuery();
-    }
+    public void DeleteKey(string key) => WriteAll(new[] { PreferenceWrite.Delete(key) });
 
     public void DeleteAll()
     {

@@ -168,6 +168,10 @@ public static class SceneManager
         catch (Exception e)
         {
             Log.Exception(e, $"Building scene \"{reg.Name}\"");
+            // A scene built halfway never works: the start ends with the reason (for content, the file and line) instead of sticking.
+            Application.QuitWithError(e is InvalidDataException or FileNotFoundException
+                ? $"The game cannot start: {e.Message.TrimEnd('.')}. Restore that file (reinstall the game) and start again."
+                : $"The game cannot start: the scene \"{reg.Name}\" could not be built ({e.Message}).");
         }
         finally
         {

@@ -56,6 +56,9 @@ public class TutorialManager : CustomBehaviour, IDataManager
     /// <summary>True while a tutorial runs; none can run before the tutorials are built.</summary>
     public bool IsAnyTutorialActive() => false;
 
+    /// <summary>True while a tutorial runs that keeps the popup queue closed; none can run yet.</summary>
+    public bool IsTutorialRunningForAutoPopup => false;
+
     /// <summary>True when tutorials are switched off for the game, or when that kind's saved state is completed.</summary>
     public bool IsTutorialCompleted(TutorialType type)
         => !canTutorialActive || _tutorialPlayerDataList.Exists(r => r.type == type && r.state == TutorialState.Completed);

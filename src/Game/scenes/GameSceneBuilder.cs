@@ -54,8 +54,10 @@ public static class GameSceneBuilder
         BuildLanguagePopup(popups);
         BuildTermsPopup(popups);
         BuildUpdatePopup(popups);
+        SaveFailedPopupBuilder.Build(popups, managers);
         BuildTransition(UIFactory.CreateCanvas("Transition Canvas", TransitionSortingOrder).Transform);
         GameSceneManagers.Build(managers);
+        ViewsBuilder.Build(scene, popups, managers);
         EnergyBuilder.Build(scene, managers, popups);
 
         Kestrel.CoreGame.Build.PlatformBuildStep.Run(scene);

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Kestrel.CoreGame;
+using Kestrel.CoreGame.Animation;
+using Kestrel.Core.Save;
 using Kestrel.Engine;
 using Kestrel.Engine.UI;
 
@@ -18,6 +20,30 @@ public static class SceneStyle
     public static readonly Color Blue = new(0.28f, 0.6f, 0.95f);
     public static readonly Color Sky = new(0.56f, 0.8f, 0.98f);
     public static readonly Color Dim = new(0.05f, 0.04f, 0.12f, 0.6f);
+
+    /// <summary>The one popup animation of the game, read once from its content file.</summary>
+    public static PopUpAnimationDataSO StandardPopUpAnimation => s_popUpAnimation ??= DataAssetLoader.Load<PopUpAnimationDataSO>(nameof(PopUpAnimationDataSO));
+
+    private static PopUpAnimationDataSO? s_popUpAnimation;
+
+    /// <summary>
+    /// Lets the popup's picture and buttons scale in after its card: the card's pictures first, then its
+    /// buttons, each with its shadow. Called once a popup's content is built.
+    /// </summary>
+    public static void PopInParts(BaseView view)
+    {
+        if (view.uiAnimation is not PopUpInOutAnimation animation || animation._objects.Length != 1) return;
+        var card = animation._objects[0].Transform.Find("Card");
+        if (card == null) return;
+        var pictures = new List<RectTransform>();
+        var buttons = new List<RectTransform>();
+        foreach (var child in card.Children)
+        {
+            if (child.GameObject.GetComponent<Image>() is { PreserveAspect: true } && child is RectTransform picture) pictures.Add(picture);
+            else if (child.Children.Any(static c => c.GameObject.GetComponent<Button>() != null) && child is RectTransform holder) buttons.Add(holder);
+        }
+        animation._objects = new[] { animation._objects[0] }.Concat(pictures).Concat(buttons).ToArray();
+    }
 
     public static Sprite Picture(string codePoint) => SpriteLibrary.Current.Picture(codePoint);
 
@@ -55,18 +81,23 @@ public static class SceneStyle
     /// <summary>A chunky rounded button with a lighter top band and a localized caption.</summary>
     public static Button Button(Transform parent, string name, string term, Color color, Vector2 anchor, Vector2 offset, Vector2 size)
     {
-        var shadow = UIFactory.CreatePanel(parent, name + " Shadow", new Color(0, 0, 0, 0.22f), 34);
+        // The button and its shadow share a holder, so a popup scales them in together.
+        var holder = GameObject.CreateUI(name + " Holder", parent);
+        holder.RectTransform!.Place(anchor, offset, size);
+        var shadow = UIFactory.CreatePanel(holder.Transform, name + " Shadow", new Color(0, 0, 0, 0.22f), 34);
         shadow.RaycastTarget = false;
-        shadow.RectTransform!.Place(anchor, offset + new Vector2(0, -8), size);
-        var panel = UIFactory.CreatePanel(parent, name, color, 34);
+        shadow.RectTransform!.Stretch(0, 0, 8, -8);
+        var panel = UIFactory.CreatePanel(holder.Transform, name, color, 34);
         panel.OutlineWidth = 5;
         panel.OutlineColor = Color.Lerp(color, Color.Black, 0.3f);
-        panel.RectTransform!.Place(anchor, offset, size);
+        panel.RectTransform!.Stretch();
         var shine = UIFactory.CreatePanel(panel.Transform, "Shine", new Color(1, 1, 1, 0.22f), 22);
         shine.RaycastTarget = false;
         shine.RectTransform!.Stretch(16, 16, 10, size.Y * 0.5f);
         var button = panel.GameObject.AddComponent<Button>();
-        button.Transition = SelectableTransition.ColorTintAndScale;
+        // The press is the game's own spring: in on the pointer going down, back with a shake when it comes up.
+        button.Transition = SelectableTransition.ColorTint;
+        panel.GameObject.AddComponent<ButtonClickAnimation>()._animateTransform = panel.Transform;
         var caption = Text(panel.Transform, "Caption", term, 50, Kestrel.Engine.Color.White, bold: true);
         caption.OutlineWidth = 3;
         caption.OutlineColor = Color.Lerp(color, Color.Black, 0.45f);
@@ -117,12 +148,11 @@ public static class SceneStyle
         title.MinFontSize = 36;
         title.RectTransform!.Stretch(30, 30, 10, 14);
 
-        var animation = root.AddComponent<PopUpAlphaAnimation>();
-        animation.ViewObject = body;
-        animation.cg = group;
-        animation.startScale = new Vector3(0.8f, 0.8f, 1f);
-        animation.scaleCurve = new AnimationCurve(new Keyframe(0, 0, 0, 2.6f), new Keyframe(0.7f, 1.06f, 0, 0), new Keyframe(1, 1, 0, 0));
-        animation.endScale = Vector3.One;
+        var animation = root.AddComponent<PopUpInOutAnimation>();
+        animation._popUpAnimationDataSO = StandardPopUpAnimation;
+        animation._objects = new[] { body.RectTransform! };
+        animation._popUpCanvasGroup = group;
+        animation._blackBG = dim;
         view.uiAnimation = animation;
         return view;
     }

@@ -19,10 +19,18 @@ public class BaseUiAnimation : Behaviour
 
     public virtual void StartHideAnimation(Action? callback) => onHideComplete = callback;
 
-    /// <summary>Blocks taps with the blocker and kills the back key while the animation runs.</summary>
+    /// <summary>Blocks taps with the blocker and holds the back key off (this animation's own hold) while the animation runs.</summary>
     public void BlockInput(bool state)
     {
         _tapBlockerImage?.SetActive(state);
-        CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<BackHandler>()?.SetCanBack(!state);
+        Back?.SetCanBack(this, !state);
     }
+
+    /// <summary>The view that carries this animation, for messages.</summary>
+    protected string ViewName => GameObject.Name;
+
+    // A view destroyed mid-animation must not keep the back key held.
+    protected override void OnDestroy() => Back?.SetCanBack(this, true);
+
+    private static BackHandler? Back => CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<BackHandler>();
 }

@@ -8,7 +8,8 @@ namespace Kestrel.CoreGame;
 /// queue that the view is open, activates it, plays its show animation (when it has one), pushes it on
 /// the back-key stack, plays the popup sound and silences the idle hint. Hiding plays the hide
 /// animation with input blocked and then closes; without an animation (or when the view is already
-/// inactive) it closes at once and the hide callbacks stay pending.
+/// inactive) it closes at once and the hide callbacks stay pending. Its open conditions decide whether
+/// the popup queue may open it.
 /// </summary>
 public class BaseView : CustomBehaviour, IBack
 {
@@ -17,6 +18,9 @@ public class BaseView : CustomBehaviour, IBack
 
     /// <summary>The component that animates showing and hiding; may be absent.</summary>
     public BaseUiAnimation? uiAnimation;
+
+    /// <summary>Conditions that must all hold before the popup queue opens this view; none always holds.</summary>
+    public List<BasePopupOpenCondition> popupOpenConditions = new();
 
     private Action? _onShowView;
     private Action? _onHideView;
@@ -75,8 +79,10 @@ public class BaseView : CustomBehaviour, IBack
     {
         if (uiAnimation != null && GameObject.ActiveInHierarchy)
         {
-            uiAnimation.StartHideAnimation(AfterHideFxComplete);
+            // Input is blocked before the hide starts: an animation that completes at once unblocks in its
+            // completion, and blocking after it would leave the blocker up and the back key dead for good.
             uiAnimation.BlockInput(true);
+            uiAnimation.StartHideAnimation(AfterHideFxComplete);
         }
         else
         {
@@ -98,7 +104,21 @@ public class BaseView : CustomBehaviour, IBack
 
     public void ResetAfterHideFXAction() => _onHideView = null;
 
-    protected override void OnDestroy() => Peer<AutoPopupHandler>()?.OnPopupDestroy(this);
+    /// <summary>True when every open condition holds, asked in list order up to the first that fails.</summary>
+    public bool CanShowPopup()
+    {
+        foreach (var condition in popupOpenConditions)
+        {
+            if (!condition.IsConditionTrue()) return false;
+        }
+        return true;
+    }
+
+    protected override void OnDestroy()
+    {
+        Peer<AutoPopupHandler>()?.OnPopupDestroy(this);
+        Peer<BackHandler>()?.Remove(this);
+    }
 
     private void Open(bool animated)
     {

@@ -44,6 +44,6 @@ public class CurrencyView : CustomBehaviour
 
     private void Show(int value)
     {
-        if (_amountText != null) _amountText.Text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (_amountText != null) _amountText.Text = CounterText.Format(value);
     }
 }

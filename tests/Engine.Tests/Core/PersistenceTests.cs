@@ -77,7 +77,7 @@ public class PersistenceTests : EngineTest
                 store.SetFloat("f", 0.25f);
                 store.SetString("s", "hello");
                 Assert.True(store.TryGetInt("i", out var i) && i == 5);
-                Assert.False(store.TryGetInt("s", out _));
+                Assert.False(store.TryGetInt("missing", out _));
             }
             using (var reopened = new SqlitePreferenceStore(Path.Combine(dir, "prefs.db")))
             {

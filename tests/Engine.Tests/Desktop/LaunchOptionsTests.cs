@@ -36,6 +36,9 @@ public class LaunchOptionsTests
         Assert.Equal(LogLevel.Warning, LaunchOptions.Parse(new[] { "--log-level", "Warning" }).LogLevel);
         Assert.Equal(LogLevel.Info, LaunchOptions.Parse(new[] { "--log-level=info" }).LogLevel);
         Assert.True(LaunchOptions.Parse(new[] { "--gallery" }).Gallery);
+        Assert.Equal("engine", LaunchOptions.Parse(new[] { "--gallery", "--offline" }).GalleryPage);
+        Assert.Equal("views", LaunchOptions.Parse(new[] { "--gallery", "views" }).GalleryPage);
+        Assert.Equal("views", LaunchOptions.Parse(new[] { "--gallery=views" }).GalleryPage);
     }
 
     [Theory]
@@ -51,6 +54,7 @@ public class LaunchOptionsTests
     [InlineData("stray", null, "Unexpected argument \"stray\"")]
     [InlineData("--offline=yes", null, "--offline takes no value")]
     [InlineData("--log-level", "debug", "--log-level needs info, warning or error, not \"debug\"")]
+    [InlineData("--gallery", "board", "--gallery shows \"engine\" or \"views\", not \"board\"")]
     public void Bad_options_say_what_is_wrong(string option, string? value, string message)
     {
         var args = value == null ? new[] { option } : new[] { option, value };

@@ -177,4 +177,36 @@ public class EventSystemTests : EngineTest
         Assert.Contains("moves.txt line 3", e.Message);
         Assert.Throws<FormatException>(() => ScriptedInputSource.Parse("move 1 x"));
     }
+
+    [Theory]
+    [InlineData("wait 99999999999", "FRAMES must be from 0 to 5184000 (a day of frames), found 99999999999")]
+    [InlineData("wait 5184001", "FRAMES must be from 0 to 5184000")]
+    [InlineData("at -1", "FRAME must be from 0 to 5184000")]
+    [InlineData("drag 0 0 10 10 20000000", "FRAMES must be from 1 to 5184000")]
+    [InlineData("drag 0 0 10 10 0", "FRAMES must be from 1 to 5184000")]
+    [InlineData("tap 1e30 5", "X must be from 0 to 1080")]
+    [InlineData("move 5 NaN", "Y must be a number, found \"NaN\"")]
+    [InlineData("press 5 -1", "Y must be from 0 to 1920")]
+    [InlineData("scroll 1e9", "AMOUNT must be from -10000 to 10000")]
+    [InlineData("wait 2.5", "FRAMES must be a whole number, found \"2.5\"")]
+    public void A_script_number_out_of_range_is_refused_with_its_line(string line, string message)
+    {
+        var e = Assert.Throws<FormatException>(() => ScriptedInputSource.Parse("tap 10 10\n" + line, "play.txt"));
+        Assert.StartsWith("play.txt line 2: ", e.Message);
+        Assert.Contains(message, e.Message);
+    }
+
+    [Fact]
+    public void A_drag_over_a_day_of_frames_is_one_queued_glide()
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var script = ScriptedInputSource.Parse("drag 0 0 1000 0 5184000\nwait 5184000");
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1 << 20);
+
+        script.Poll();
+        Assert.True(script.PointerHeld);
+        script.Poll();
+        script.Poll();
+        Assert.Equal(2000f / 5184000, script.PointerPosition.X, 5);
+    }
 }

@@ -55,6 +55,21 @@ public class LocalizationTests : EngineTest
     }
 
     [Fact]
+    public void A_broken_file_of_the_language_folder_loses_only_its_own_terms()
+    {
+        var folder = Path.Combine(_content, "texts", "English");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "board.json"), """{ "Board": "Board" }""");
+        File.WriteAllText(Path.Combine(folder, "save.json"), "{ \"Save\": { \"Title\": ");
+        Engine.Localization.Reload();
+
+        Assert.Equal("Hello!", Engine.Localization.Translate("Hello"));
+        Assert.Equal("Board", Engine.Localization.Translate("Board"));
+        Assert.Equal("Save/Title", Engine.Localization.Translate("Save/Title"));
+        Assert.Contains(Logs.Errors, e => e.Contains("save.json") && e.Contains("line 1"));
+    }
+
+    [Fact]
     public void A_missing_term_shows_itself_and_is_logged_once()
     {
         Assert.Equal("Not enough Coins!", Engine.Localization.Translate("Not enough Coins!"));

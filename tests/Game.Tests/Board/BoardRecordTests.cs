@@ -90,6 +90,24 @@ public class BoardRecordTests : GameTest
         Assert.Equal("3_Kitchen", scene.IdAt(3));
     }
 
+    [Fact]
+    public void AnUnknownIdInASavedParcelIsDroppedWithALogLineAndTheParcelEmptiesAsUsual()
+    {
+        var scene = BoardScene.Load(layout: Record(new()
+        {
+            [22] = Cell(8, "{\"itemId\":\"1_Package\",\"itemList\":[\"Retired_Item\",\"1_SeaFood\"]}"),
+        }));
+
+        var parcel = (PackageItem)scene.ItemAt(22)!;
+        Assert.Equal(["1_SeaFood"], parcel.RemainingItems);
+        Assert.Contains(Logs.Errors, e => e.Contains("\"1_Package\" holds the unknown item id \"Retired_Item\"; it is dropped"));
+
+        scene.TapWithPointer(22);
+        scene.TapWithPointer(22);
+        Assert.Null(scene.ItemAt(22));
+        Assert.Contains(scene.Items.GetBoardItems(), i => i.ItemId == "1_SeaFood");
+    }
+
     [Theory]
     [InlineData("{\"itemType\":20,\"data\":\"{\\\"itemId\\\":\\\"1_SeaFood\\\"}\"}")]
     [InlineData("{\"itemType\":1,\"data\":\"{\\\"itemId\\\":\\\"Retired_Item\\\"}\"}")]

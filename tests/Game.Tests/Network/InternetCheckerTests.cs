@@ -72,6 +72,21 @@ public class InternetCheckerTests : CoreServicesTest
     }
 
     [Theory]
+    [InlineData("Thu, 01 Jan 2099 00:00:00 GMT", "2099-01-01 00:00:00Z")]
+    [InlineData("Wed, 04 May 2022 23:59:59 GMT", "2022-05-04 23:59:59Z")]
+    [InlineData("Sat, 01 Jan 2000 00:00:00 GMT", "2000-01-01 00:00:00Z")]
+    public void A_server_date_outside_what_the_save_can_keep_is_refused_logged_and_never_stored(string date, string logged)
+    {
+        _server.Then(Answer.Ok(date));
+
+        var handle = Query();
+
+        Assert.False(handle.IsConnectionAvailable);
+        Assert.Equal(DateTime.MinValue, CustomeTimer.startTime);
+        Assert.Contains(Logs.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains($"says it is {logged}, outside the dates the game can keep") && e.Message.Contains("refused"));
+    }
+
+    [Theory]
     [InlineData(null)]
     [InlineData("")]
     [InlineData("yesterday")]

@@ -1,3 +1,4 @@
+using Kestrel.Engine;
 using Kestrel.Core.Events;
 using Kestrel.Core.Ledger;
 using Kestrel.Core.Save;
@@ -30,6 +31,28 @@ public class DataAssetLoaderTests : GameTest
 
         Assert.StartsWith("chests.json", error.Message);
         Assert.Contains(expected, error.Message);
+    }
+
+    [Fact]
+    public void DataAssetsComeFromTheContentFolderTheGameWasGiven()
+    {
+        var original = Application.ContentPath;
+        var content = Directory.CreateTempSubdirectory("kestrel-data-").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(content, "data"));
+            File.WriteAllText(Path.Combine(content, "data", "ChestDataSO.json"), "{\"chestDatas\": []}");
+            Application.ContentPath = content;
+
+            Assert.Equal(Path.Combine(content, "data"), DataAssetLoader.ContentFolder);
+            Assert.Empty(DataAssetLoader.Load<ChestDataSO>("ChestDataSO").chestDatas);
+        }
+        finally
+        {
+            Application.ContentPath = original;
+            Directory.Delete(content, true);
+        }
+        Assert.Equal(3, DataAssetLoader.Load<ChestDataSO>("ChestDataSO").chestDatas.Length);
     }
 
     [Fact]

@@ -104,7 +104,11 @@ public class StartupSequenceTests : CoreServicesTest
             "BalloonRiseHandler.Init", "HomeView.HideView",
         }, Calls.In(Logs, mark));
         // Automatic popups are allowed last, while the transition into the first mode still plays.
-        Assert.EndsWith("SetCanShowAutoOpenPopup : True", Logs.Entries.Last().Message);
+        var entries = Logs.Entries.ToList();
+        int allowed = entries.FindLastIndex(e => e.Message.Contains("SetCanShowAutoOpenPopup", StringComparison.Ordinal));
+        Assert.EndsWith("SetCanShowAutoOpenPopup : True", entries[allowed].Message);
+        // Only the queue's own look for something to open follows.
+        Assert.All(entries.Skip(allowed + 1), e => Assert.Contains("ShowAutoOpenPopup", e.Message, StringComparison.Ordinal));
         Assert.Equal(GameManager.CORE_GAMEPLAY, Game.currentGamePlay);
         Assert.Null(StartupStage.OpenBoard);
     }

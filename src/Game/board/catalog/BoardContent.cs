@@ -21,10 +21,10 @@ public static class BoardContent
 
     private static string? s_folder;
 
-    /// <summary>content/items, unless set.</summary>
+    /// <summary>"items" in the game's content folder (it follows that folder when it changes), unless set.</summary>
     public static string Folder
     {
-        get => s_folder ??= Path.Combine(Application.ContentPath, "items");
+        get => s_folder ?? Path.Combine(Application.ContentPath, "items");
         set => s_folder = value;
     }
 

@@ -20,11 +20,6 @@ internal static class BoardServices
 {
     private static T? Find<T>() where T : class => CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<T>();
 
-    // ---- Camera ----
-
-    /// <summary>The board camera, through which the movers cast their rays: the main camera, as the game scene has no camera holder yet.</summary>
-    public static Camera? GameplayCamera => Camera.Main;
-
     // ---- Level, tutorials, economy ----
 
     /// <summary>The player's core level: the level record kept with this board in the core-game record.</summary>

@@ -35,7 +35,25 @@ public class PackageItem : BaseItem, IStorageItem, IDraggable, IPointerSecondCli
     {
         Keep(itemDataSO);
         _packageItemPlayerData = JsonUtility.FromJson<PackageItemPlayerData>(data) ?? new PackageItemPlayerData { itemId = itemDataSO.itemId.stringId };
+        DropUnknownIds();
         SetUp();
+    }
+
+    /// <summary>
+    /// An id the catalog does not know (and no replacement names) could never be released: every tap would
+    /// fail on it and the parcel would never empty. It is dropped from the list, with a log line.
+    /// </summary>
+    private void DropUnknownIds()
+    {
+        var list = _packageItemPlayerData.itemList ??= new List<string>();
+        var catalog = BoardPeers.BoardItemDataHandler;
+        var factory = BoardPeers.ItemsFactory;
+        list.RemoveAll(id =>
+        {
+            if (!string.IsNullOrEmpty(id) && (catalog.HasItem(id) || factory.NeedToReplaceItem(id))) return false;
+            Log.Error($"The saved parcel \"{_packageItemPlayerData.itemId}\" holds the unknown item id \"{id}\"; it is dropped from the parcel");
+            return true;
+        });
     }
 
     public override string GetData() => JsonUtility.ToJson(_packageItemPlayerData);

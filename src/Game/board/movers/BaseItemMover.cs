@@ -24,7 +24,8 @@ public abstract class BaseItemMover : CustomBehaviour, IPointerDownHandler, IPoi
 
     private bool _registered;
 
-    protected static Camera? GameplayCamera => BoardServices.GameplayCamera;
+    /// <summary>The board camera that the scene's camera holder names; a scene without a holder (a bare board) casts through its main camera.</summary>
+    protected Camera? GameplayCamera => FindObjectFromLibrary<CameraRefHolder>()?.gameplayCamera ?? Camera.Main;
 
     protected override void Start() => Register();
 

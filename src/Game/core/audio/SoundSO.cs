@@ -27,14 +27,26 @@ public sealed class SoundSO
 
     public void Init() => CheckRefrence();
 
-    /// <summary>Makes a new instance of the event; an event the audio system does not know is an error of the data.</summary>
-    public void CheckRefrence() => _eventInstance = AudioSystem.Current.CreateInstance(_eventRefrence);
+    /// <summary>
+    /// Makes a new instance of the event. An event the audio system does not know (its recipe is missing
+    /// or could not be read, which was logged when the recipes were loaded) is reported once and plays silence.
+    /// </summary>
+    public void CheckRefrence()
+    {
+        if (!AudioSystem.Current.HasEvent(_eventRefrence))
+        {
+            _eventInstance = null;
+            Log.Once(LogLevel.Error, "SoundSO.NoEvent." + _eventRefrence, $"The sound \"{soundType}\" has no sound event \"{_eventRefrence}\" (content/sounds/{_eventRefrence}.json is missing or broken); it plays silence");
+            return;
+        }
+        _eventInstance = AudioSystem.Current.CreateInstance(_eventRefrence);
+    }
 
     /// <summary>Starts the sound; a running instance starts again from the beginning.</summary>
     public void Play()
     {
         if (_eventInstance is not { IsValid: true }) CheckRefrence();
-        _eventInstance!.Start();
+        _eventInstance?.Start();
     }
 
     public void Stop(bool isAllowFadeOut) => _eventInstance?.Stop(isAllowFadeOut);

@@ -150,6 +150,13 @@ public sealed class InternetChecker : CustomBehaviour
             else
                 Log.Warning($"The time server {_URL} sent an \"Age\" header that is not a believable number of seconds (\"{ageText}\"); it is ignored");
         }
+        if (!Kestrel.Utils.Utility.IsClockDateInRange(serverTime))
+        {
+            // Stored, a date like this would pin saved time stamps for good (their 32-bit seconds overflow).
+            Log.Warning($"The time server {_URL} says it is {serverTime.ToString("u", CultureInfo.InvariantCulture)}, outside the dates the game can keep " +
+                        $"({Kestrel.Utils.Utility.EarliestClockDate:yyyy-MM-dd} to {Kestrel.Utils.Utility.LatestClockDate:yyyy-MM-dd}); the answer is refused and the check counts as failed");
+            return false;
+        }
         SetClock(serverTime);
         return true;
     }

@@ -15,10 +15,14 @@ public static class DataAssetLoader
 {
     private static string? s_contentFolder;
 
-    /// <summary>The folder of the data assets: content/data of the first folder above the program that has one, unless set.</summary>
+    /// <summary>
+    /// The folder of the data assets: "data" in the game's content folder (<see cref="Application.ContentPath"/>,
+    /// which KESTREL_CONTENT_DIR overrides), unless set here. It follows the
+    /// content folder when that changes, so every loader of the game reads the same content.
+    /// </summary>
     public static string ContentFolder
     {
-        get => s_contentFolder ??= FindContentFolder();
+        get => s_contentFolder ?? Path.Combine(Application.ContentPath, "data");
         set => s_contentFolder = value;
     }
 
@@ -83,6 +87,14 @@ public static class DataAssetLoader
         if (type == typeof(long))
         {
             if (e.ValueKind != JsonValueKind.Number || !e.TryGetInt64(out _)) problems.Add($"{path}: expected a whole number, found {Kind(e)}");
+            return;
+        }
+        if (type == typeof(Kestrel.Engine.Color))
+        {
+            // A colour is a "#RRGGBB(AA)" text or an object of channels r, g, b (and a).
+            bool text = e.ValueKind == JsonValueKind.String && Kestrel.Engine.Color.TryParseHex(e.GetString(), out _);
+            bool channels = e.ValueKind == JsonValueKind.Object && e.EnumerateObject().All(static m => m.Name is "r" or "g" or "b" or "a" && m.Value.ValueKind == JsonValueKind.Number);
+            if (!text && !channels) problems.Add($"{path}: expected a colour (\"#RRGGBB\" or {{\"r\", \"g\", \"b\", \"a\"}}), found {Kind(e)}");
             return;
         }
         if (type == typeof(float) || type == typeof(double))
@@ -164,15 +176,5 @@ public static class DataAssetLoader
                 fields.Add(f);
             }
         return fields;
-    }
-
-    private static string FindContentFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "content", "data");
-            if (Directory.Exists(candidate)) return candidate;
-        }
-        throw new DirectoryNotFoundException($"No content/data folder was found above {AppContext.BaseDirectory}");
     }
 }

@@ -130,8 +130,9 @@ public class MainDataManager : CustomBehaviour
         if (string.IsNullOrEmpty(text)) return true;
         try
         {
-            var parsed = serializationService.Deserialize<Dictionary<string, string?>>(text);
-            if (parsed == null) return true;
+            // "null" or any other text that holds no map is as unreadable as broken JSON: the game must not start afresh without a word.
+            var parsed = serializationService.Deserialize<Dictionary<string, string?>>(text)
+                ?? throw new InvalidDataException("the text holds no map of saved managers");
             foreach (var (managerId, managerText) in parsed)
                 if (managerText != null) map[managerId] = managerText;
             return true;
@@ -217,20 +218,25 @@ public class MainDataManager : CustomBehaviour
         return tutorials != null && tutorials.canTutorialActive;
     }
 
+    /// <summary>Both maps in one write of the store, in a frame or out of one (a save on quit).</summary>
     private void WriteMaps()
     {
+        using var together = Prefs.HoldWrites();
         Prefs.SetString(SyncDataKey, serializationService.Serialize(syncDataDict));
         Prefs.SetString(NotSyncDataKey, serializationService.Serialize(notSyncDataDict));
     }
 
     /// <summary>
     /// Saves asked for inside the returned scope are made once, when it ends (for a payout of several
-    /// rewards, which would otherwise rewrite the whole game once per reward). Scopes nest.
+    /// rewards, which would otherwise rewrite the whole game once per reward). Scopes nest. Every
+    /// preference write made inside the scope lands in the store as one write when it ends, as every write
+    /// of a frame does (see <see cref="Prefs.HoldWrites"/>), so an action run outside the frame loop that
+    /// pays and changes the board is still saved whole or not at all when it runs inside this scope.
     /// </summary>
     public SaveScope DeferSaves()
     {
         _deferDepth++;
-        return new SaveScope(this);
+        return new SaveScope(this, Prefs.HoldWrites());
     }
 
     internal void EndDeferral()

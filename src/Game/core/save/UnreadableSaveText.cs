@@ -15,6 +15,14 @@ public static class UnreadableSaveText
     public static string Keep(string source, string text, Exception reason)
     {
         // The device clock is good enough to tell backups apart; the game clock may not be running yet.
+        // The same text kept before (a start that ended before the next save) is not kept twice.
+        var prefix = BackupPrefix(source);
+        foreach (var existing in Prefs.Keys())
+        {
+            if (!existing.StartsWith(prefix, StringComparison.Ordinal) || Prefs.GetString(existing, "\0") != text) continue;
+            Log.Error($"Saved data \"{source}\" could not be read ({reason.Message}); the same text is already kept under \"{existing}\" and this part starts from its defaults");
+            return existing;
+        }
         var now = PlatformServices.IsInstalled ? PlatformServices.Current.Device.UtcNow : DateTime.UtcNow;
         var stamp = now.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var key = $"{source}.unreadable.{stamp}";

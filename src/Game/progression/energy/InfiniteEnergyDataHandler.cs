@@ -47,7 +47,26 @@ public class InfiniteEnergyDataHandler : BaseDataHandler
             return;
         }
         _infiniteEnergyPlayerData = record;
+        if (record.isInfiniteActive && !IsBelievableEndTime(record.endTime))
+        {
+            // An edited or damaged end time (1e300, NaN, years ahead) would leave energy free for good.
+            Log.Error($"The saved unlimited-energy end time {record.endTime} is further ahead than any grant; unlimited energy is treated as ended");
+            record.isInfiniteActive = false;
+            record.endTime = 0;
+        }
         CheckForStartInfiniteEnergy();
+    }
+
+    /// <summary>
+    /// The furthest ahead of now an end time can lie. No grant is longer than a day, and grants add up,
+    /// so a month leaves room for many of them while an edited value still ends.
+    /// </summary>
+    public const double LongestGrantSeconds = 30 * 24 * 60 * 60;
+
+    private static bool IsBelievableEndTime(double endTime)
+    {
+        if (!double.IsFinite(endTime) || endTime < 0 || endTime > Utility.GetTotalSeconds(Utility.LatestClockDate)) return false;
+        return CustomeTimer.startTime == DateTime.MinValue || endTime <= Utility.GetTotalSeconds(CustomeTimer.GetCurrentTime()) + LongestGrantSeconds;
     }
 
     public override string GetData() => serializationService.Serialize(_infiniteEnergyPlayerData);

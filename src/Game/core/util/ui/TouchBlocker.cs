@@ -12,6 +12,6 @@ public sealed class TouchBlocker : CustomBehaviour
     public void SetBlockerActive(bool isActive)
     {
         (eventSystem ?? EventSystem.Current).Enabled = isActive;
-        FindObjectFromLibrary<BackHandler>()?.SetCanBack(isActive);
+        FindObjectFromLibrary<BackHandler>()?.SetCanBack(this, isActive);
     }
 }

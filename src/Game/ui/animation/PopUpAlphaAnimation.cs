@@ -41,7 +41,12 @@ public sealed class PopUpAlphaAnimation : BaseUiAnimation
         else onHideComplete = callback;
         StopRoutine(_routine);
         _routine = null;
-        if (ViewObject == null) return;
+        if (ViewObject == null)
+        {
+            Log.Error(ViewName + ": the scale-and-fade animation has no panel to move; the view shows and hides without it");
+            callback?.Invoke();
+            return;
+        }
         _routine = StartRoutine(Run(show));
         if (completeImmediately) (show ? onShowComplete : onHideComplete)?.Invoke();
     }

@@ -1,0 +1,9 @@
+namespace Kestrel.Engine;
+
+public enum PreferenceWriteKind
+{
+    Int,
+    Float,
+    String,
+    Delete,
+}

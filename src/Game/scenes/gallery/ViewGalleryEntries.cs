@@ -1,0 +1,23 @@
+using Kestrel.CoreGame;
+
+namespace Kestrel.Scenes;
+
+/// <summary>
+/// The views the gallery shows, in order. A new popup or screen adds its line here, with whatever sample
+/// data makes it look as a player would see it.
+/// </summary>
+public static class ViewGalleryEntries
+{
+    public static IReadOnlyList<ViewGalleryEntry> All { get; } = new[]
+    {
+        ViewGalleryEntry.Popup<QuitGamePopup>("quit-question"),
+        ViewGalleryEntry.Popup<NetworkErrorPopup>("network-error"),
+        ViewGalleryEntry.Popup<LanguageSelectionView>("language"),
+        ViewGalleryEntry.Popup<TermsAndConditionPopup>("terms"),
+        ViewGalleryEntry.Popup<ApplicationUpdatePopup>("update"),
+        ViewGalleryEntry.Popup<ApplicationUpdatePopup>("update-forced", popup => popup.SetPopupAsForceUpdate()),
+        ViewGalleryEntry.Screen<BufferingScreen>("buffering", screen => screen.ShowView(), screen => screen.HideView()),
+        ViewGalleryEntry.Screen<TransitionView>("transition", view => view.ShowView(null), view => view.HideView()),
+        ViewGalleryEntry.Screen<HomeView>("home", home => home.Init(), home => home.HideView()),
+    };
+}

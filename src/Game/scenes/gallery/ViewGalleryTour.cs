@@ -1,0 +1,80 @@
+using System.Collections;
+using CorbelFramework;
+using Kestrel.CoreGame;
+using Kestrel.Engine;
+
+namespace Kestrel.Scenes;
+
+/// <summary>
+/// Walks the view gallery once the game has started: opens each entry in turn, photographs it while it
+/// opens and once it is open, closes it, then shows the kit page in motion and photographs that. With
+/// a screenshot sink it closes the game when done; without one (headless) it only walks.
+/// </summary>
+public sealed class ViewGalleryTour : Behaviour
+{
+    public const float OpeningShotSeconds = 0.12f;
+    public const float OpenShotSeconds = 0.6f;
+    public const float ClosedSeconds = 0.35f;
+
+    /// <summary>How much faster game time runs until the game is up: the start's waits are nothing to look at.</summary>
+    public const float StartTimeScale = 8f;
+    public const float KitSeconds = 2.5f;
+
+    /// <summary>Takes a screenshot name (an entry's name, "kit") and saves the next frame under it; none headless.</summary>
+    public Action<string>? Screenshot;
+
+    public IReadOnlyList<ViewGalleryEntry> Entries = ViewGalleryEntries.All;
+
+    /// <summary>Close the game when the tour is over.</summary>
+    public bool QuitWhenDone;
+
+    /// <summary>The names of the pages walked so far, and the shots asked for.</summary>
+    public readonly List<string> Walked = new();
+    public readonly List<string> Shots = new();
+
+    public bool IsDone { get; private set; }
+
+    protected override void Start() => StartRoutine(Tour());
+
+    private static bool GameIsReady()
+        => CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<GameManager>() is { IsLoadComplete: true }
+           && CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<TransitionView>() is { GameObject.ActiveSelf: false }
+           && CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<AutoPopupHandler>() is { IsAnyPopupOpen: false };
+
+    private IEnumerator Tour()
+    {
+        Time.TimeScale = StartTimeScale;
+        while (!GameIsReady()) yield return null;
+        Time.TimeScale = 1f;
+        yield return new WaitForSecondsRealtime(0.3f);
+        foreach (var entry in Entries)
+        {
+            Log.Info("View gallery: " + entry.Name);
+            entry.Open();
+            Walked.Add(entry.Name);
+            yield return new WaitForSecondsRealtime(OpeningShotSeconds);
+            Shoot(entry.Name + "-opening");
+            yield return new WaitForSecondsRealtime(OpenShotSeconds - OpeningShotSeconds);
+            Shoot(entry.Name);
+            yield return null;
+            entry.Close();
+            yield return new WaitForSecondsRealtime(ClosedSeconds);
+        }
+        var kit = KitGalleryPage.Build();
+        Walked.Add("kit");
+        yield return new WaitForSecondsRealtime(KitSeconds);
+        Shoot("kit");
+        yield return null;
+        IsDone = true;
+        Log.Info("View gallery: done, " + Walked.Count + " pages");
+        if (QuitWhenDone) Application.Quit();
+        else yield return new WaitForSecondsRealtime(float.MaxValue);
+        EngineObject.Destroy(kit);
+    }
+
+    private void Shoot(string name)
+    {
+        Shots.Add(name);
+        Screenshot?.Invoke(name);
+    }
+}

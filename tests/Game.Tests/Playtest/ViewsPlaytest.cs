@@ -1,0 +1,127 @@
+using System.Numerics;
+using CorbelFramework;
+using Kestrel.CoreGame;
+using Kestrel.Engine;
+using Kestrel.Engine.UI;
+using Kestrel.Game.Tests.Startup;
+using Kestrel.Scenes;
+
+namespace Kestrel.Game.Tests.Playtest;
+
+/// <summary>The real scenes, headless, driven through the pointer and the back key: the quit question and the popup queue.</summary>
+public class ViewsPlaytest : CoreServicesTest
+{
+    private const int FrameBudget = 15 * 60;
+    private readonly ScriptedInputSource _pointer = new();
+
+    public ViewsPlaytest()
+    {
+        Prefs.SetInt(LanguageSelectionView.AcceptedKey, 1);
+        LaunchOptions.Current = new LaunchOptions { Offline = true };
+        EventSystem.Current.Source = _pointer;
+    }
+
+    public override void Dispose()
+    {
+        LaunchOptions.Current = new LaunchOptions();
+        base.Dispose();
+    }
+
+    private static T Find<T>() where T : class => CustomBehaviour.CurrentLibrary!.GetBehaviourFromLibrary<T>()!;
+
+    private static bool Loaded() => CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<GameManager>() is { IsLoadComplete: true };
+
+    private static bool Settled() => Loaded() && !Find<TransitionView>().GameObject.ActiveSelf && !Find<AutoPopupHandler>().IsAnyPopupOpen;
+
+    private int PlayUntil(Func<bool> done, int budget = FrameBudget)
+    {
+        for (int frame = 1; frame <= budget; frame++)
+        {
+            Play(1.0 / 60);
+            if (done()) return frame;
+        }
+        return -1;
+    }
+
+    private void Tap(Button button) => _pointer.Tap(RectTransformUtility.GetScreenRect(button.RectTransform!).Center);
+
+    private static void StartGame()
+    {
+        GameScenes.Register();
+        SceneManager.LoadScene(GameScenes.LoadingSceneIndex);
+    }
+
+    [Fact]
+    public void Escape_on_the_bare_board_asks_to_quit_and_a_tap_on_no_closes_the_question()
+    {
+        StartGame();
+        Assert.InRange(PlayUntil(Settled), 1, FrameBudget);
+        var quit = Find<QuitGamePopup>();
+
+        _pointer.Back();
+        Play(1);
+        Assert.True(quit.GameObject.ActiveSelf);
+        Tap(quit._noButton!);
+        Play(1);
+
+        Assert.False(quit.GameObject.ActiveSelf);
+        Assert.False(Application.IsQuitting);
+        Assert.Equal(0, Find<BackHandler>().BackListCount);
+        Assert.True(Find<BackHandler>().canBack);
+        Assert.Empty(Logs.Errors);
+    }
+
+    [Fact]
+    public void Two_popups_queued_while_the_transition_is_up_open_by_priority_one_at_a_time_and_close_by_their_buttons()
+    {
+        StartGame();
+        Assert.InRange(PlayUntil(() => Loaded() && Find<TransitionView>().GameObject.ActiveSelf), 1, FrameBudget);
+        var canvas = Find<QuitGamePopup>().Transform.Parent!;
+        var (later, laterButton) = SamplePopup(canvas, "Later Popup", priority: 1);
+        var (first, firstButton) = SamplePopup(canvas, "First Popup", priority: 0);
+        var queue = Find<AutoPopupHandler>();
+        queue.AddInAutoPopupList(later, later.ShowView);
+        queue.AddInAutoPopupList(first, first.ShowView);
+        Assert.False(first.GameObject.ActiveSelf || later.GameObject.ActiveSelf);
+
+        Assert.InRange(PlayUntil(() => first.GameObject.ActiveSelf), 1, FrameBudget);
+        Assert.False(later.GameObject.ActiveSelf);
+        Play(1);
+        Tap(firstButton);
+        Assert.InRange(PlayUntil(() => later.GameObject.ActiveSelf), 1, 120);
+        Assert.False(first.GameObject.ActiveSelf);
+        Play(1);
+        Tap(laterButton);
+        Play(1);
+
+        Assert.False(later.GameObject.ActiveSelf);
+        Assert.Empty(queue.autoOpenViewList);
+        Assert.False(queue.IsAnyPopupOpen);
+        Assert.Empty(Logs.Errors);
+    }
+
+    private static (BaseView View, Button Close) SamplePopup(Transform canvas, string name, int priority)
+    {
+        var view = SceneStyle.Popup<BaseView>(canvas, name, "Quit/Title", new Vector2(800, 600), out var card);
+        view.priorityToShow = priority;
+        var close = SceneStyle.Button(card, "Close Button", "Quit/No", SceneStyle.Green, new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(360, 130));
+        close.OnClick.AddListener(view.HideView);
+        SceneStyle.PopInParts(view);
+        return (view, close);
+    }
+
+    [Fact]
+    public void The_views_gallery_opens_and_closes_every_page_without_an_error()
+    {
+        var tour = new GameObject("View Gallery Tour");
+        EngineObject.DontDestroyOnLoad(tour);
+        var gallery = tour.AddComponent<ViewGalleryTour>();
+        StartGame();
+
+        Assert.InRange(PlayUntil(() => gallery.IsDone, 60 * 60), 1, 60 * 60);
+
+        Assert.Equal(ViewGalleryEntries.All.Select(e => e.Name).Append("kit"), gallery.Walked);
+        Assert.Equal(ViewGalleryEntries.All.Count * 2 + 1, gallery.Shots.Count);
+        Assert.Empty(Logs.Errors);
+    }
+}
