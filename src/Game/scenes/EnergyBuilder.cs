@@ -99,11 +99,12 @@ public static class EnergyBuilder
 
     private static void BuildPurchasePopup(Transform popups)
     {
-        var popup = Popup<EnergyPurchaseView>(popups, "Energy Purchase Popup", TitleTerm, new Vector2(900, 1160), out var card);
+        var popup = Popup<EnergyPurchaseView>(popups, "Energy Purchase Popup", TitleTerm, new Vector2(900, 1000), out var card);
         popup.id = new ComponentId(nameof(EnergyPurchaseView));
         popup._canvas = popups.GetComponent<Canvas>();
 
-        var close = Button(card, "Close", "", BannerRim, new Vector2(1f, 1f), new Vector2(-20, 20), new Vector2(96, 96));
+        // Over the banner's right end, so it is drawn after the banner.
+        var close = Button(card.Transform.Parent!, "Close", "", BannerRim, new Vector2(1f, 1f), new Vector2(10, 30), new Vector2(96, 96));
         var cross = Plain(close.Transform, "Cross", "\u00d7", 64, Kestrel.Engine.Color.White);
         cross.Bold = true;
         cross.Alignment = TextAnchor.MiddleCenter;
@@ -112,9 +113,9 @@ public static class EnergyBuilder
         close.OnClick.AddListener(popup.OnCloseClicked);
 
         // The gem offer.
-        var gemRow = Offer(card, "Gem Offer", GemOfferTerm, new Vector2(0, -300), out var gemEnergy);
+        var gemRow = Offer(card, "Gem Offer", GemOfferTerm, new Vector2(0, -220), out var gemEnergy);
         popup._energyByGemText = gemEnergy;
-        var buy = Button(gemRow, "Gem Button", "", Blue, new Vector2(1f, 0.5f), new Vector2(-170, 0), new Vector2(260, 120));
+        var buy = Button(gemRow, "Gem Button", "", Blue, new Vector2(1f, 0.5f), new Vector2(-30, 0), new Vector2(260, 120));
         PictureImage(buy.Transform, "Gem", "1f48e", new Vector2(0f, 0.5f), new Vector2(58, 2), 70);
         var price = Plain(buy.Transform, "Price", "0", 50, Kestrel.Engine.Color.White);
         price.Bold = true;
@@ -127,20 +128,24 @@ public static class EnergyBuilder
         // The ad offer with its ads-left line; the whole block goes at the day's limit.
         var adSection = GameObject.CreateUI("Ad Section", card);
         adSection.RectTransform!.Stretch();
-        var adRow = Offer(adSection.Transform, "Ad Offer", AdOfferTerm, new Vector2(0, -590), out var adEnergy);
+        var adRow = Offer(adSection.Transform, "Ad Offer", AdOfferTerm, new Vector2(0, -490), out var adEnergy);
         popup._energyByAdsText = adEnergy;
-        var watch = Button(adRow, "Ad Button", WatchTerm, Green, new Vector2(1f, 0.5f), new Vector2(-170, 0), new Vector2(260, 120));
+        var watch = Button(adRow, "Ad Button", WatchTerm, Green, new Vector2(1f, 0.5f), new Vector2(-30, 0), new Vector2(260, 120));
         watch.OnClick.AddListener(popup.OnAdClicked);
         popup._adButton = watch;
         var count = Text(adSection.Transform, "Ads Left", AdCountTerm, 38, SoftInk);
-        count.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -730), new Vector2(760, 60));
+        count.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -750), new Vector2(760, 60));
         popup._adWatchedText = count;
         popup._adSection = adSection;
 
-        var free = Button(card, "Free Button", FreeTerm, Green, new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(520, 130));
+        // The button and its shadow in one holder, which the tutorial shows.
+        var freeHolder = GameObject.CreateUI("Free Offer", card);
+        freeHolder.RectTransform!.Stretch();
+        var free = Button(freeHolder.Transform, "Free Button", FreeTerm, Green, new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(520, 130));
         free.OnClick.AddListener(popup.OnTutorialFreeButtonClick);
-        free.GameObject.SetActive(false);
+        freeHolder.SetActive(false);
         popup._tutorialFreeButton = free;
+        popup._tutorialFreeOffer = freeHolder;
     }
 
     /// <summary>A row of the popup: the energy picture, the amount and the offer's caption; the button goes on its right.</summary>
@@ -151,15 +156,17 @@ public static class EnergyBuilder
         row.OutlineColor = CardRim;
         row.RaycastTarget = false;
         row.RectTransform!.Place(new Vector2(0.5f, 1f), offset, new Vector2(780, 230));
-        PictureImage(row.Transform, "Energy", "26a1", new Vector2(0f, 0.5f), new Vector2(90, 10), 120);
+        PictureImage(row.Transform, "Energy", "26a1", new Vector2(0f, 0.5f), new Vector2(40, 0), 130);
         energy = Plain(row.Transform, "Amount", "0", 56, Ink);
         energy.Bold = true;
         energy.Alignment = TextAnchor.MiddleCenter;
         energy.RaycastTarget = false;
-        energy.RectTransform!.Place(new Vector2(0f, 0.5f), new Vector2(250, 30), new Vector2(180, 80));
+        energy.Alignment = TextAnchor.MiddleLeft;
+        energy.RectTransform!.Place(new Vector2(0f, 0.5f), new Vector2(190, 35), new Vector2(280, 80));
         var caption = Text(row.Transform, "Caption", term, 34, SoftInk);
         caption.Wrap = true;
-        caption.RectTransform!.Place(new Vector2(0f, 0.5f), new Vector2(250, -50), new Vector2(220, 90));
+        caption.Alignment = TextAnchor.MiddleLeft;
+        caption.RectTransform!.Place(new Vector2(0f, 0.5f), new Vector2(190, -45), new Vector2(290, 90));
         return row.RectTransform!;
     }
 }

@@ -27,6 +27,9 @@ public class EnergyPurchaseView : BaseView
     /// <summary>Shown only while the out-of-energy tutorial gives its free energy.</summary>
     public Button? _tutorialFreeButton;
 
+    /// <summary>The free offer's block, holding the button.</summary>
+    public GameObject? _tutorialFreeOffer;
+
     private GemEnergyData _gemEnergyData = new();
     private AdsEnergyData _adsEnergyData = new();
     private EnergyDataSO _energyDataSO = new();
@@ -161,7 +164,7 @@ public class EnergyPurchaseView : BaseView
     }
 
     /// <summary>Shows or hides the tutorial's free button; the tutorial that gives the free energy turns it on.</summary>
-    public void SetTutorialFreeButton(bool active) => _tutorialFreeButton?.GameObject.SetActive(active);
+    public void SetTutorialFreeButton(bool active) => (_tutorialFreeOffer ?? _tutorialFreeButton?.GameObject)?.SetActive(active);
 
     private void OnBuyEnergy(bool bought)
     {

@@ -1,4 +1,5 @@
 using Kestrel.CoreGame;
+using Kestrel.CoreGame.EnergySystem;
 
 namespace Kestrel.Scenes;
 
@@ -19,5 +20,6 @@ public static class ViewGalleryEntries
         ViewGalleryEntry.Screen<BufferingScreen>("buffering", screen => screen.ShowView(), screen => screen.HideView()),
         ViewGalleryEntry.Screen<TransitionView>("transition", view => view.ShowView(null), view => view.HideView()),
         ViewGalleryEntry.Screen<HomeView>("home", home => home.Init(), home => home.HideView()),
+        ViewGalleryEntry.Popup<EnergyPurchaseView>("energy-purchase"),
     };
 }
