@@ -21,4 +21,7 @@ public class CollectionManager : CustomBehaviour
         if (!IsLocked())
             Log.Once(LogLevel.Info, "CollectionManager.Initialize", "The collection album's screens are not in the game yet");
     }
+
+    /// <summary>Whether the album's dot shows; with the album locked it never does.</summary>
+    public bool IsNotificationDotEnable => false;
 }

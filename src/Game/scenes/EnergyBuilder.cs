@@ -55,8 +55,6 @@ public static class EnergyBuilder
     private static void DecorateCounter(EnergyView view)
     {
         var pill = view.Transform;
-        view.baseButton = view.GameObject.AddComponent<Button>();
-        view.baseButton.Transition = SelectableTransition.ColorTintAndScale;
 
         var bg = UIFactory.CreatePanel(pill, "Timer", new Color(0.25f, 0.2f, 0.38f, 0.92f), 18);
         bg.OutlineWidth = 3;
@@ -72,7 +70,7 @@ public static class EnergyBuilder
         view.timerBGGameObject = bg.GameObject;
         view.timerText = time;
 
-        // Beside the counter's button, in the same holder, so hiding the button leaves it standing.
+        // Beside the counter, in the same holder, so hiding the counter leaves it standing.
         var host = pill.Parent ?? pill;
         var unlimited = UIFactory.CreatePanel(host, "Infinite Energy", new Color(0.98f, 0.58f, 0.22f, 0.95f), 40);
         unlimited.OutlineWidth = 4;

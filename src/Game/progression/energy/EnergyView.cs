@@ -5,9 +5,9 @@ using Kestrel.Engine.UI;
 namespace Kestrel.CoreGame.EnergySystem;
 
 /// <summary>
-/// The top bar's energy counter: the balance of "Energy", the countdown to the next refill that the
-/// energy service drives, and the counter as a button that opens the energy purchase popup. Its
-/// component id is "Energy".
+/// The top bar's energy counter: the balance of "Energy" counted like a currency, the countdown to the
+/// next refill that the energy service drives, and the counter as a button that opens the energy
+/// purchase popup. Its component id is "Energy".
 /// </summary>
 public class EnergyView : CurrencyView
 {
@@ -16,18 +16,14 @@ public class EnergyView : CurrencyView
     /// <summary>The countdown's background, shown while energy refills.</summary>
     public GameObject? timerBGGameObject;
 
-    /// <summary>The counter itself as a button.</summary>
-    public Button? baseButton;
-
     public Animator? timerAnimator;
     public string timerInAnimationID = "";
     public string timerOutAnimationID = "";
 
     public Label? energyCountText => _amountText;
 
-    protected override void Awake() => baseButton?.OnClick.AddListener(OnEnergyPlusButtonClick);
-
-    protected override void OnDestroy() => baseButton?.OnClick.RemoveListener(OnEnergyPlusButtonClick);
+    /// <summary>The counter opens the energy purchase popup, not the shop.</summary>
+    public override void OnPlusButtonClick() => OnEnergyPlusButtonClick();
 
     public void RemainingTimeForNextEnergy(int seconds)
     {
@@ -57,13 +53,12 @@ public class EnergyView : CurrencyView
         timerBGGameObject.SetActive(false);
     }
 
-    /// <summary>Shows or hides the counter's button (the unlimited countdown takes its place) and re-reads the balance.</summary>
+    /// <summary>Shows or hides the counter (the unlimited countdown takes its place) and re-reads the balance.</summary>
     public void SetNormalEnergyVisibility(bool state)
     {
         var ledger = CurrentLibrary?.GetBehaviourFromLibrary<DataManager>();
-        if (ledger != null) OnRewardValueChange(ledger.GetRewardValue(CurrencyConstants.ENERGY));
-        var button = baseButton != null ? baseButton.GameObject : GameObject;
-        button.SetActive(state);
+        if (ledger != null) SetAmount(ledger.GetRewardValue(CurrencyConstants.ENERGY));
+        GameObject.SetActive(state);
     }
 
     public void HideView() => GameObject.SetActive(false);
