@@ -61,7 +61,7 @@ public partial class BreakableSourceItem
         var price = Entry.SellingCost;
         BeginRemoval(cell);
         BoardServices.ReportResourceSource(price.rewardId.stringId, price.quantity, "SellItem");
-        BoardServices.ReportEconomyChange("Earn", price, "Sell Item");
+        Peer<MixPanelAnalyticsHandler>()?.EconomyChange("Earn", price, "Sell Item", "");
         BoardServices.AddRewardWithoutListeners(price.rewardId.stringId, price.quantity);
         BoardServices.FlyReward(price.rewardId.stringId, Transform.Position, 2, 0.5f);
         FinishRemoval(cell);
@@ -74,7 +74,7 @@ public partial class BreakableSourceItem
         BoardPeers.BoardDataHandler.SaveBoardData();
         var price = Entry.SellingCost;
         BoardServices.ReportResourceSink(price.rewardId.stringId, price.quantity, "Undo item");
-        BoardServices.ReportEconomyChange("Spent", price, "Sell Item - Undo");
+        Peer<MixPanelAnalyticsHandler>()?.EconomyChange("Spent", price, "Sell Item - Undo", "");
         Peer<DataManager>()?.SubtractRewardValue(price.rewardId.stringId, price.quantity, true, null);
     }
 

@@ -119,7 +119,7 @@ public partial class NewSimpleSourceItem
         var price = Entry.sellingCost;
         BeginRemoval(cell);
         BoardServices.ReportResourceSource(price.rewardId.stringId, price.quantity, "SellItem");
-        BoardServices.ReportEconomyChange("Earn", price, "Sell Item");
+        Peer<MixPanelAnalyticsHandler>()?.EconomyChange("Earn", price, "Sell Item", "");
         BoardServices.AddRewardWithoutListeners(price.rewardId.stringId, price.quantity);
         BoardServices.FlyReward(price.rewardId.stringId, Transform.Position, 2, 0.5f);
         FinishRemoval(cell);
@@ -132,7 +132,7 @@ public partial class NewSimpleSourceItem
         BoardPeers.BoardDataHandler.SaveBoardData();
         var price = Entry.sellingCost;
         BoardServices.ReportResourceSink(price.rewardId.stringId, price.quantity, "Undo item");
-        BoardServices.ReportEconomyChange("Spent", price, "Sell Item - Undo");
+        Peer<MixPanelAnalyticsHandler>()?.EconomyChange("Spent", price, "Sell Item - Undo", "");
         Peer<DataManager>()?.SubtractRewardValue(price.rewardId.stringId, price.quantity, true, null);
     }
 

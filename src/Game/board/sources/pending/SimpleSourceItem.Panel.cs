@@ -2,9 +2,9 @@ using Kestrel.Core.Ledger;
 using Kestrel.CoreGame.Plugin.Ad;
 using Kestrel.CoreGame.Tutorial;
 using Kestrel.Engine;
-using Kestrel.Plugins.Analytics;
-using Kestrel.Notifications;
 using Kestrel.MetaGame;
+using Kestrel.Notifications;
+using Kestrel.Plugins.Analytics;
 
 namespace Kestrel.CoreGame;
 
@@ -138,7 +138,7 @@ public partial class SimpleSourceItem
         var price = Entry.SellingCost;
         BeginRemoval(cell);
         BoardServices.ReportResourceSource(price.rewardId.stringId, price.quantity, "SellItem");
-        BoardServices.ReportEconomyChange("Earn", price, "Sell Item");
+        Peer<MixPanelAnalyticsHandler>()?.EconomyChange("Earn", price, "Sell Item", "");
         BoardServices.AddRewardWithoutListeners(price.rewardId.stringId, price.quantity);
         BoardServices.FlyReward(price.rewardId.stringId, Transform.Position, 2, 0.5f);
         FinishRemoval(cell);
@@ -151,7 +151,7 @@ public partial class SimpleSourceItem
         BoardPeers.BoardDataHandler.SaveBoardData();
         var price = Entry.SellingCost;
         BoardServices.ReportResourceSink(price.rewardId.stringId, price.quantity, "Undo item");
-        BoardServices.ReportEconomyChange("Spent", price, "Sell Item - Undo");
+        Peer<MixPanelAnalyticsHandler>()?.EconomyChange("Spent", price, "Sell Item - Undo", "");
         Peer<DataManager>()?.SubtractRewardValue(price.rewardId.stringId, price.quantity, true, null);
     }
 

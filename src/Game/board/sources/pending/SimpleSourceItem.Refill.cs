@@ -1,6 +1,8 @@
 using System.Collections;
 using Kestrel.CoreGame.Tutorial;
 using Kestrel.Engine;
+using Kestrel.Notifications;
+using Kestrel.Plugins.Analytics;
 using Kestrel.Utils;
 
 namespace Kestrel.CoreGame;

@@ -1,9 +1,11 @@
 using CorbelFramework;
+using Kestrel.CommonDS;
 using Kestrel.Core.Events;
 using Kestrel.Core.Ledger;
 using Kestrel.CoreGame.EnergySystem;
 using Kestrel.CoreGame.Tutorial;
 using Kestrel.Engine;
+using Kestrel.MetaGame;
 
 namespace Kestrel.CoreGame;
 

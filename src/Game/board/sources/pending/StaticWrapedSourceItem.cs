@@ -1,3 +1,5 @@
+
+
 namespace Kestrel.CoreGame;
 
 /// <summary>A static source whose every drop comes wrapped.</summary>
