@@ -64,7 +64,7 @@ public static class GameSceneManagers
         Add<MetaEconomyConfig>(managers);
         Add<CurrencyShortagePopupHandler>(managers);
         Add<AnalyticsManager>(managers);
-        Add<CollectionManager>(managers);
+        CollectionBuilder.Add(managers);
         var bus = new GameObject("Task Engine");
         bus.Transform.SetParent(managers, false);
         bus.AddComponent<TaskEngine>()._taskEngineDataSO = DataAssetLoader.Load<TaskEngineDataSO>("TaskEngineDataSO");
@@ -82,6 +82,7 @@ public static class GameSceneManagers
         Add<MiscellaneousAnalyticsHandler>(managers);
         Add<MarketingAnalyticsHandler>(managers);
         Add<LocalNotificationManager>(managers);
+        BoardEverydayBuilder.AddManagers(managers);
 
         Add<GameIAPHandler>(managers);
         Add<AdManager>(managers);
