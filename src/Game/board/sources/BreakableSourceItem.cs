@@ -87,10 +87,10 @@ public partial class BreakableSourceItem : BaseItem, IStorageItem, ISellableItem
     private void ReDeriveCoolDown()
     {
         _timer?.ForceStopTimer();
-        int elapsed = (int)(NowSeconds() - Math.Truncate(_breakableSourcePlayerData.lastItemSpawnTime));
-        int remaining = _itemSpawnInterval - elapsed;
         _canSpawn = _breakableSourcePlayerData.IsItemInCurrentStack();
         if (_canSpawn || _breakableSourcePlayerData.IsLastStackEmpty()) return;
+        int elapsed = (int)(NowSeconds() - Math.Truncate(_breakableSourcePlayerData.lastItemSpawnTime));
+        int remaining = _itemSpawnInterval - elapsed;
         if (remaining >= 2)
         {
             _totalRemainSeconds = remaining;

@@ -73,8 +73,8 @@ public partial class SimpleSourceItem
     public void RefreshTimer()
     {
         _timer?.ForceStopTimer();
-        int elapsed = Math.Max(0, (int)(NowSeconds() - Math.Truncate(_sourcePlayerData.lastItemSpawnTime)));
-        if (_sourcePlayerData.lastItemSpawnTime <= 0) elapsed = 0;
+        // A generator that never refilled (fresh from a layout) has no time to credit.
+        int elapsed = _sourcePlayerData.lastItemSpawnTime <= 0 ? 0 : Math.Max(0, (int)(NowSeconds() - Math.Truncate(_sourcePlayerData.lastItemSpawnTime)));
         SetInterval();
         while (_itemSpawnInterval < elapsed && _sourcePlayerData.remainingSpawnItemCount < Total)
         {
