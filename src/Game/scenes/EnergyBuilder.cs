@@ -77,17 +77,19 @@ public static class EnergyBuilder
         unlimited.OutlineColor = new Color(1f, 1f, 1f, 0.85f);
         var rect = view.RectTransform!;
         unlimited.RectTransform!.Place(rect.AnchorMin, rect.AnchoredPosition, rect.SizeDelta);
-        PictureImage(unlimited.Transform, "Icon", "26a1", new Vector2(0f, 0.5f), new Vector2(32, 0), 74);
-        var infinity = Plain(unlimited.Transform, "Infinity", "\u221e", 44, Kestrel.Engine.Color.White);
-        infinity.Bold = true;
-        infinity.Alignment = TextAnchor.MiddleCenter;
-        infinity.RaycastTarget = false;
-        infinity.RectTransform!.Set(new Vector2(0f, 0f), new Vector2(1f, 1f), new Vector2(0.5f, 0.5f), new Vector2(-78, -40), new Vector2(26, 18));
-        var left = Plain(unlimited.Transform, "Time", "00 : 00", 28, Kestrel.Engine.Color.White);
+        // The picture hangs over the pill's left end like the counters' own; the time left fills the rest.
+        var icon = PictureImage(unlimited.Transform, "Icon", "26a1", new Vector2(0f, 0.5f), Vector2.Zero, 86);
+        icon.RectTransform!.Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(86, 86), new Vector2(18, 0));
+        var left = Plain(unlimited.Transform, "Time", "00 : 00", 36, Kestrel.Engine.Color.White);
         left.Bold = true;
         left.Alignment = TextAnchor.MiddleCenter;
         left.RaycastTarget = false;
-        left.RectTransform!.Set(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(-78, 38), new Vector2(26, 6));
+        left.BestFit = true;
+        left.MaxFontSize = 36;
+        left.MinFontSize = 18;
+        left.OutlineWidth = 2;
+        left.OutlineColor = new Color(0.55f, 0.25f, 0.05f);
+        left.RectTransform!.Stretch(66, 12, 4, 4);
         var infinite = unlimited.GameObject.AddComponent<InfiniteEnergyView>();
         infinite.id = new ComponentId(nameof(InfiniteEnergyView));
         infinite._normalEnergyView = view;

@@ -87,6 +87,19 @@ public class AutomaticStaticSourceItem : StaticSimpleSourceItem, IDragStart, IDr
 
     protected override void OnCoolDownEnded() => StartDropLoop();
 
+    /// <summary>A source made while the board was still hidden, or back from the background of an inactive board, starts dropping when it shows.</summary>
+    protected override void OnEnable()
+    {
+        if (_staticSourceItemDataSO != null && _staticSourcePlayerData.canSpawn && !IsDropLoopRunning) StartDropLoop();
+    }
+
+    protected override void OnDisable()
+    {
+        _dropLoop = null;
+        _blockSpawn = false;
+        _isInMiniCool = false;
+    }
+
     public void OnStartDrag() => _IsDragging = true;
 
     public void OnEndDrag() => _IsDragging = false;

@@ -1,4 +1,5 @@
 using Kestrel.Core.Ledger;
+using Kestrel.CoreGame.Plugin.Ad;
 using Kestrel.Engine;
 using Kestrel.Engine.UI;
 using Kestrel.EnergySystem;
@@ -15,6 +16,7 @@ public class EnergyPurchaseView : BaseView
 {
     public const int TutorialEnergy = 100;
     public const string AdCountParameter = "AdCount";
+    public const string ShopLocation = "EnergyPurchase";
 
     public GameObject? _adSection;
     public Label? _gemsButtonText;
@@ -123,11 +125,15 @@ public class EnergyPurchaseView : BaseView
 
     private void RequestRewardAd()
     {
+        var ads = FindObjectFromLibrary<AdManager>();
+        if (ads == null)
+        {
+            FindObjectFromLibrary<BufferingScreen>()?.HideView();
+            return;
+        }
         var energy = Energy;
         if (energy != null) energy.IsAdRunning = true;
-        Log.Once(LogLevel.Info, "EnergyPurchaseView.Ad", "Rewarded ads are not in the game yet; the energy ad gives nothing");
-        FindObjectFromLibrary<BufferingScreen>()?.HideView();
-        OnAdFailed();
+        ads.ShowRewardAd(new RewardAdData(RewardAdPlaceType.OUT_OF_ENERGY, OnAdCompleted, OnAdFailed));
     }
 
     private void OnAdFailed()
@@ -189,8 +195,7 @@ public class EnergyPurchaseView : BaseView
         if (energy != null) energy.gemEnergyPuchaseCount.Value += 1;
     }
 
-    private static void EnergyShopLocation()
-        => Log.Once(LogLevel.Info, "EnergyPurchaseView.ShopLocation", "The shop's opening location \"EnergyPurchase\" is not recorded yet: the shop is not built");
+    private void EnergyShopLocation() => FindObjectFromLibrary<ShopView>()?.TriggerShopOpenEvent(ShopLocation);
 
     private static void SetText(Label? label, int value)
     {

@@ -70,7 +70,7 @@ public class GameEnergyHandler : CustomBehaviour
     {
         var infinite = FindObjectFromLibrary<InfiniteEnergyDataHandler>();
         if (infinite != null && infinite.IsInfiniteEnergyActivate()) return true;
-        if (_energyHandler != null) return _energyHandler.HaveEnoughEnergy(1);
+        // The ledger's own balance: the mirror stops listening while the game is out of focus.
         return (Ledger?.GetRewardValue(CurrencyConstants.ENERGY) ?? 0) >= 1;
     }
 

@@ -26,5 +26,10 @@ public static class ViewGalleryEntries
         ViewGalleryEntry.Popup<LoginSuccessPopUp>("login-succeeded"),
         ViewGalleryEntry.Popup<SaveFailedPopup>("not-saved"),
         ViewGalleryEntry.Popup<EnergyPurchaseView>("energy-purchase"),
+        ViewGalleryEntry.Screen<InfiniteEnergyView>("unlimited-energy", view =>
+        {
+            view.SetInfiniteEnergyText(25 * 60 + 7);
+            view.ShowView();
+        }, view => view.HideView()),
     };
 }
