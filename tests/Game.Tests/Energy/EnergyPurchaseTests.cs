@@ -107,4 +107,26 @@ public class EnergyPurchaseTests : EnergyStage
         Popup.HideWithoutFx();
         Assert.Equal(1, followUps);
     }
+
+    [Fact]
+    public void A_watched_ad_gives_the_ad_tier_and_counts_and_one_closed_early_gives_nothing()
+    {
+        Load(10);
+        Play(0.5);
+        Popup.ShowView();
+
+        Script.SkipNextAd(0.5);
+        Popup.OnAdClicked();
+        Play(2);
+        Assert.Equal(10, Balance);
+        Assert.Equal(0, Energy.adWatchedCount.Value);
+        Assert.False(Energy.IsAdRunning);
+
+        Script.WatchNextAd();
+        Popup.OnAdClicked();
+        Play(2);
+        Assert.Equal(30, Balance);
+        Assert.Equal(1, Energy.adWatchedCount.Value);
+        Assert.Equal(25, Popup.AdTier.energyCount);
+    }
 }

@@ -27,12 +27,14 @@ public abstract class EnergyStage : GameTest
     protected EnergyStage()
     {
         Device = new ManualDeviceServices(Start, new TimeSpan(5, 30, 0));
-        Platform = PlatformServices.CreateScripted(new PlatformScript(), device: Device).Install();
+        Script = new PlatformScript { RewardedAdSeconds = 1 };
+        Platform = PlatformServices.CreateScripted(Script, device: Device).Install();
         CustomeTimer.SetStartTime(Start);
     }
 
     protected ManualDeviceServices Device { get; }
     protected PlatformServices Platform { get; }
+    protected PlatformScript Script { get; }
     internal GameScene Scene { get; private set; } = null!;
     protected EnergyView Counter { get; private set; } = null!;
     protected EnergyPurchaseView Popup { get; private set; } = null!;
@@ -66,7 +68,11 @@ public abstract class EnergyStage : GameTest
             Popup = GameScene.Add<EnergyPurchaseView>(managers, nameof(EnergyPurchaseView));
             Popup.GameObject.SetActive(false);
             GameScene.Add<EnergySystemAnalyticsHandler>(managers, nameof(EnergySystemAnalyticsHandler));
-            var time = GameScene.Add<TimeHandler>(managers, nameof(TimeHandler));
+            GameScene.Add<TimeHandler>(managers, nameof(TimeHandler));
+            GameScene.Add<Kestrel.CoreGame.Plugin.Ad.AdManager>(managers, "AdManager");
+            GameScene.Add<BufferingScreen>(managers, nameof(BufferingScreen)).GameObject.SetActive(false);
+            var checker = GameScene.Add<InternetChecker>(managers, nameof(InternetChecker));
+            checker._isOfflineMode = true;
         }).Start();
         Energy.energyDataSO = DataAssetLoader.Load<EnergyDataSO>(nameof(EnergyDataSO));
         if (dayChanged) SetDayChanged();
