@@ -131,61 +131,13 @@ public partial class SimpleSourceItem
 
     // ---- Sale and deletion ----
 
-    public void OnSellItem()
-    {
-        var cell = MyCell;
-        if (cell == null) return;
-        var price = Entry.SellingCost;
-        BeginRemoval(cell);
-        BoardServices.ReportResourceSource(price.rewardId.stringId, price.quantity, "SellItem");
-        Peer<MixPanelAnalyticsHandler>()?.EconomyChange("Earn", price, "Sell Item", "");
-        BoardServices.AddRewardWithoutListeners(price.rewardId.stringId, price.quantity);
-        BoardServices.FlyReward(price.rewardId.stringId, Transform.Position, 2, 0.5f);
-        FinishRemoval(cell);
-    }
+    public void OnSellItem() => SourceSaleBehaviour.Sell(this, Entry.SellingCost);
 
-    public void OnUndoSellItem()
-    {
-        BoardPeers.ItemSpawnAnimation?.PlayItemSpawnAnimation(this, null);
-        SaveData();
-        BoardPeers.BoardDataHandler.SaveBoardData();
-        var price = Entry.SellingCost;
-        BoardServices.ReportResourceSink(price.rewardId.stringId, price.quantity, "Undo item");
-        Peer<MixPanelAnalyticsHandler>()?.EconomyChange("Spent", price, "Sell Item - Undo", "");
-        Peer<DataManager>()?.SubtractRewardValue(price.rewardId.stringId, price.quantity, true, null);
-    }
+    public void OnUndoSellItem() => SourceSaleBehaviour.UndoSell(this, Entry.SellingCost);
 
-    public void OnDeleteItem()
-    {
-        var cell = MyCell;
-        if (cell == null) return;
-        BeginRemoval(cell);
-        FinishRemoval(cell);
-    }
+    public void OnDeleteItem() => SourceSaleBehaviour.Delete(this);
 
-    public void OnUndoDeleteItem()
-    {
-        BoardPeers.ItemSpawnAnimation?.PlayItemSpawnAnimation(this, null);
-        SaveData();
-        BoardPeers.BoardDataHandler.SaveBoardData();
-    }
-
-    private void BeginRemoval(Cell cell)
-    {
-        BoardServices.LightHaptic();
-        BoardPeers.ItemMergeHintManager?.StopBlinkItems();
-        BoardPeers.BoardManager.SetRemoveItemCellData(cell);
-        BoardPeers.ItemSpawnAnimation?.StopAnimation(this);
-    }
-
-    private void FinishRemoval(Cell cell)
-    {
-        BoardPeers.ItemFrameHandler?.HideFrame();
-        ResetCell();
-        BoardPeers.BoardDataHandler.SaveBoardData();
-        BoardPeers.ItemHandler?.RemoveItem(this);
-        DestroyItem();
-    }
+    public void OnUndoDeleteItem() => SourceSaleBehaviour.UndoDelete(this);
 
     // ---- Storage, dragging and the application's life cycle ----
 
