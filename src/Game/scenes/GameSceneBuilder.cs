@@ -57,8 +57,10 @@ public static class GameSceneBuilder
         SaveFailedPopupBuilder.Build(popups, managers);
         NoticesBuilder.Build(popups);
         ScreensBuilder.AddUnbuiltScreens(popups);
+        AreasBuilder.BuildPopups(popups);
         BuildTransition(UIFactory.CreateCanvas("Transition Canvas", TransitionSortingOrder).Transform);
         GameSceneManagers.Build(managers);
+        FlightsBuilder.Build(scene, managers);
         ViewsBuilder.Build(scene, popups, managers);
         EnergyBuilder.Build(scene, managers, popups);
 

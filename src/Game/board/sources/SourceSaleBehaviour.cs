@@ -19,7 +19,7 @@ public static class SourceSaleBehaviour
         BoardServices.ReportResourceSource(id, price.quantity, "SellItem");
         Peer<MixPanelAnalyticsHandler>()?.EconomyChange("Earn", price, "Sell Item", "");
         BoardServices.AddRewardWithoutListeners(id, price.quantity);
-        BoardServices.FlyReward(id, item.Transform.Position, 2, 0.5f);
+        item.FlyRewardToCounter(id, 2, 0.5f);
         FinishRemoval(item);
     }
 

@@ -1,5 +1,6 @@
 using Kestrel.CoreGame;
 using Kestrel.CoreGame.EnergySystem;
+using Kestrel.MetaGame;
 
 namespace Kestrel.Scenes;
 
@@ -25,6 +26,19 @@ public static class ViewGalleryEntries
         ViewGalleryEntry.Popup<LoginFailPopUp>("login-failed"),
         ViewGalleryEntry.Popup<LoginSuccessPopUp>("login-succeeded"),
         ViewGalleryEntry.Popup<SaveFailedPopup>("not-saved"),
+        ViewGalleryEntry.Popup<AssetUpdateAvailablePopup>("area-download", popup => popup.ShowPopup("A3", null)),
+        ViewGalleryEntry.Screen<AssetUpdateAvailablePopup>("area-download-progress", popup =>
+        {
+            popup.ShowPopup("A3", null);
+            popup.OnDownaloadButtonClick();
+        }, popup => popup.HideView()),
+        ViewGalleryEntry.Popup<AssetDownloadFailedPopup>("area-download-failed", popup => popup.ShowPopup(null)),
+        ViewGalleryEntry.Screen<AreaUnlockView>("area-unlock", view => view.ShowView(), view => view.HideView()),
+        ViewGalleryEntry.Screen<AreaUnlockView>("area-unlock-downloading", view =>
+        {
+            view.ShowView();
+            view.OnDownloadButtonClick();
+        }, view => view.HideView()),
         ViewGalleryEntry.Popup<EnergyPurchaseView>("energy-purchase"),
         ViewGalleryEntry.Screen<InfiniteEnergyView>("unlimited-energy", view =>
         {
