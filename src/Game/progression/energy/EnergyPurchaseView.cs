@@ -1,4 +1,6 @@
+using CorbelFramework;
 using Kestrel.Core.Ledger;
+using Kestrel.CoreGame.Animation;
 using Kestrel.CoreGame.Plugin.Ad;
 using Kestrel.Engine;
 using Kestrel.Engine.UI;
@@ -148,7 +150,8 @@ public class EnergyPurchaseView : BaseView
         var energy = Energy;
         if (energy != null) energy.IsAdRunning = false;
         FindObjectFromLibrary<EnergySystemAnalyticsHandler>()?.Out_Of_Energy_Ad_ButtonClick();
-        Ledger?.AddRewardValue(CurrencyConstants.ENERGY, _adsEnergyData.energyCount, true);
+        Ledger?.AddRewardValue(CurrencyConstants.ENERGY, _adsEnergyData.energyCount, false);
+        FlyEnergy(_gemsButtonText);
         Analytics?.ResourceEvent_Source(CurrencyConstants.ENERGY, _adsEnergyData.energyCount, "Shop", "Energy purchase view By Ad");
         if (energy != null)
         {
@@ -164,7 +167,8 @@ public class EnergyPurchaseView : BaseView
     {
         _onHideAction = null;
         ClickSound();
-        Ledger?.AddRewardValue(CurrencyConstants.ENERGY, TutorialEnergy, true);
+        Ledger?.AddRewardValue(CurrencyConstants.ENERGY, TutorialEnergy, false);
+        FlyEnergy(_adButton);
         Analytics?.ResourceEvent_Source(CurrencyConstants.ENERGY, TutorialEnergy, "Shop", "Energy purchase view By Tutorial");
         HideView();
     }
@@ -190,12 +194,25 @@ public class EnergyPurchaseView : BaseView
         FindObjectFromLibrary<EnergySystemAnalyticsHandler>()?.Out_Of_Energy_Gem_ButtonClick(_gemEnergyData.gemCount);
         Analytics?.ResourceEvent_Source(CurrencyConstants.ENERGY, _gemEnergyData.energyCount, "Shop", "Energy purchase view By Gem");
         Analytics?.ResourceEvent_Sink(CurrencyConstants.GEM, _gemEnergyData.gemCount, "Shop", "Energy purchase view By Gem");
-        // No reward flight is built yet, so the counter is refreshed with the payment.
-        Ledger?.AddRewardValue(CurrencyConstants.ENERGY, _gemEnergyData.energyCount, true);
+        Ledger?.AddRewardValue(CurrencyConstants.ENERGY, _gemEnergyData.energyCount, false);
+        FlyEnergy(_gemsButtonText);
         if (energy != null) energy.gemEnergyPuchaseCount.Value += 1;
     }
 
     private void EnergyShopLocation() => FindObjectFromLibrary<ShopView>()?.TriggerShopOpenEvent(ShopLocation);
+
+    /// <summary>The energy bursts from the button to its counter, which counts when it lands; without flights the counter shows the balance at once.</summary>
+    private void FlyEnergy(Component? from)
+    {
+        var flights = FindObjectFromLibrary<FxItemFactory>();
+        if (flights != null && from != null)
+        {
+            flights.PlayCurrencyCollectAnimation(new ComponentId(CurrencyConstants.ENERGY), FlightSpace.WorldPointOf(from.Transform), 5, 0f, null);
+            return;
+        }
+        var ledger = Ledger;
+        if (ledger != null) FindObjectFromLibrary<UIRewardUpdater>()?.RaiseOnRewardChangeAction(CurrencyConstants.ENERGY, ledger.GetRewardValue(CurrencyConstants.ENERGY));
+    }
 
     private static void SetText(Label? label, int value)
     {
