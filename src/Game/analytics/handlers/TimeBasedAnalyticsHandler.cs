@@ -22,4 +22,8 @@ public sealed class TimeBasedAnalyticsHandler : CustomBehaviour
         time.playerSessionCount.Value += 1;
         if (time.IsDayChanged) time.playerDayCount.Value += 1;
     }
+
+    /// <summary>The level summary of spends and stocks; the level figures are not kept yet, so nothing is sent.</summary>
+    public void LevelChange()
+        => Log.Once(LogLevel.Info, "TimeBasedAnalyticsHandler.LevelChange", "TimeBasedAnalyticsHandler: the level summary is not sent yet");
 }

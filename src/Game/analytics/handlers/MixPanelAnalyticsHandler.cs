@@ -1,0 +1,33 @@
+using CorbelFramework;
+using Kestrel.Core.Ledger;
+
+namespace Kestrel.Plugins.Analytics;
+
+/// <summary>The product analytics' economy, ad and level reports. Its back end sends nothing: callers still pass full values.</summary>
+public class MixPanelAnalyticsHandler : CustomBehaviour
+{
+    public void EconomyChange(string kind, RewardData reward, string location, string purchaseLocation)
+    {
+    }
+
+    public void EconomyChange(string kind, List<RewardData> rewards, string location, string purchaseLocation)
+    {
+    }
+
+    /// <summary>A rewarded ad's outcome at a location; <paramref name="status"/> is "Success" or "Failure".</summary>
+    public void RewardAd(string location, string rewardType, string itemId, int itemCount, string status)
+    {
+    }
+
+    public void LevelView(int levelNo)
+    {
+    }
+
+    public void OrderServed(int levelNo, string orderId, int difficulty)
+    {
+    }
+
+    public void LevelComplete(int levelNo, int difficulty)
+    {
+    }
+}

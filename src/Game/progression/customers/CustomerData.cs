@@ -1,0 +1,15 @@
+namespace Kestrel.CoreGame;
+
+/// <summary>
+/// One customer of the catalogue: its type, its picture (an emoji code point) and its expressions; the
+/// scene builder makes its template from these.
+/// </summary>
+[Serializable]
+public class CustomerData
+{
+    public CustomerType customerType;
+    public string picture = "";
+    public CustomerExpressionSpineAnimationInfo[] expressions = [];
+
+    [NonSerialized] public CustomerSpineAnimation? customerSpineAnimation;
+}
