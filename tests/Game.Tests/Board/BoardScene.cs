@@ -47,6 +47,7 @@ internal sealed class BoardScene
             scene.Catalog = BoardCatalogBuilder.AddCatalog(catalog);
             scene.Sprites = BoardCatalogBuilder.AddSprites(catalog);
             scene.Sound = GameScene.Add<SoundHandler>(managers, "SoundHandler");
+            Kestrel.Scenes.ToastBuilder.Build();
             var cameraObject = new GameObject("Board Camera");
             cameraObject.Transform.Position = new Vector3(0, 0, -10);
             scene.Camera = cameraObject.AddComponent<Camera>();

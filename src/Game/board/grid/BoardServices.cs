@@ -121,8 +121,8 @@ internal static class BoardServices
     /// <summary>The discovery book marks the item's id discovered; the book is not built yet.</summary>
     public static void ReportDiscovered(BaseItem item) => Waiting("discovery", "discovery book to mark items in");
 
-    /// <summary>The toast of a newly made item's level; the toasts are not built yet.</summary>
-    public static void ShowItemSpawnToast(int level, Vector3 position) => Waiting("spawn-toast", "toasts to show a new item's level");
+    /// <summary>The toast of a newly made item's level; levels without one show nothing.</summary>
+    public static void ShowItemSpawnToast(int level, Vector3 position) => Find<Kestrel.CoreGame.Animation.ToastMessageManager>()?.ShowItemSpawnToastMessage(level, position);
 
     // ---- Sound and haptics ----
 

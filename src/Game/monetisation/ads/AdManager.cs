@@ -14,4 +14,8 @@ public class AdManager : CustomBehaviour
         onCompleteInit?.Invoke();
         Log.Once(LogLevel.Info, "AdManager.Init", "AdManager: rewarded and interstitial ads are not in the game yet: off");
     }
+
+    /// <summary>Asks for an interstitial at the place; the caller does not wait. Interstitials are not built yet: nothing shows.</summary>
+    public virtual void ShowInterstitialAd(InterstitialAdData data)
+        => Log.Once(LogLevel.Info, "AdManager.ShowInterstitialAd", "AdManager: interstitial ads are not in the game yet; the " + data.adPlace + " interstitial is skipped");
 }

@@ -19,5 +19,10 @@ public static class ViewGalleryEntries
         ViewGalleryEntry.Screen<BufferingScreen>("buffering", screen => screen.ShowView(), screen => screen.HideView()),
         ViewGalleryEntry.Screen<TransitionView>("transition", view => view.ShowView(null), view => view.HideView()),
         ViewGalleryEntry.Screen<HomeView>("home", home => home.Init(), home => home.HideView()),
+        ViewGalleryEntry.Popup<NoAdAvailablePopup>("no-ad"),
+        ViewGalleryEntry.Popup<NotEnoughLeafPopup>("not-enough-stars"),
+        ViewGalleryEntry.Popup<LoginFailPopUp>("login-failed"),
+        ViewGalleryEntry.Popup<LoginSuccessPopUp>("login-succeeded"),
+        ViewGalleryEntry.Popup<SaveFailedPopup>("not-saved"),
     };
 }
