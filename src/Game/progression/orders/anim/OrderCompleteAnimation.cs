@@ -86,7 +86,9 @@ public class OrderCompleteAnimation : CustomBehaviour
         }
         fly.GameObject.SetActive(false);
         star.HideView();
-        if (endTransform != null) FindObjectFromLibrary<WobbleAnimation>()?.PlayWobbleUIAnimation(endTransform.GameObject);
+        // The wobble belongs to the star counter whatever flew.
+        FindObjectFromLibrary<TopView>()?.leafView?.PlayWobbleAnimation();
+        FindObjectFromLibrary<GameplayView>()?.SetActiveTodoButton();
         var landed = _onRewardLanded;
         _onRewardLanded = null;
         landed?.Invoke();

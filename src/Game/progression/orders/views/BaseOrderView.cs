@@ -104,6 +104,8 @@ public abstract class BaseOrderView : CustomBehaviour
     public virtual void OnCompleteClicked()
     {
         if (order == null || !order.IsReady) return;
+        if (Peer<Plugins_Marlin.FSIntegrationConfig>()?.FSIntegrationConfigData.triggerOrderServe == true)
+            Peer<Plugin.Ad.AdManager>()?.ShowInterstitialAd(new Plugin.Ad.InterstitialAdData(Plugin.Ad.InterstitialAdPlaceType.ORDER_SERVE));
         Peer<HapticFeedbackController>()?.LightFeedback();
         Peer<GameOrderView>()?.SetInteractable(false);
         if (_goButtonAnim != null && goButtonOutAnimationID.Length > 0 && Peer<AnimationHandler>() is { } waits)

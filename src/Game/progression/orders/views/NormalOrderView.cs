@@ -1,3 +1,4 @@
+using Kestrel.CoreGame.Animation;
 using Kestrel.Engine;
 
 namespace Kestrel.CoreGame.OrderSystem;
@@ -51,7 +52,10 @@ public class NormalOrderView : BaseOrderView
     }
 
     protected virtual void ShowOrderToast()
-        => Log.Once(LogLevel.Info, "NormalOrderView.ShowOrderToast", "The order-praise toast is not in the game yet; none shows at the ready plate");
+    {
+        var plate = _orderReadyPlate ?? GameObject;
+        Peer<ToastMessageManager>()?.ShowOrderToastMessage(plate.Transform.Position);
+    }
 
     public void OnItemAnimationComplete()
     {
