@@ -1,0 +1,32 @@
+using System.Numerics;
+using CorbelFramework;
+using Kestrel.CoreGame;
+using Kestrel.Engine;
+using Kestrel.Engine.UI;
+using static Kestrel.Scenes.SceneStyle;
+
+namespace Kestrel.Scenes;
+
+/// <summary>The level-complete popup of a board template: the level's number, four reward cells and Claim.</summary>
+public static class LevelCompleteBuilder
+{
+    public const int RewardCells = 4;
+
+    public static LevelCompleteView Build(Transform canvas)
+    {
+        var view = Popup<LevelCompleteView>(canvas, "Level Complete Popup", "LevelComplete/Title", new Vector2(940, 900), out var card);
+        view.id = new ComponentId(nameof(LevelCompleteView));
+        view._levelCompleteText = Text(card.Transform, "Level Text", "LevelComplete/Level", 60, Ink, bold: true);
+        view._levelCompleteText.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -190), new Vector2(820, 90));
+        for (int i = 0; i < RewardCells; i++)
+        {
+            float x = (i - (RewardCells - 1) / 2f) * 200;
+            var cell = RewardCellBuilder.Build(card.Transform, "Reward " + i, new Vector2(0.5f, 0.5f), new Vector2(x, 10), 180);
+            cell.GameObject.SetActive(false);
+            view._rewardItems.Add(cell);
+        }
+        view._claimButton = Button(card.Transform, "Claim Button", "LevelComplete/Claim", Green, new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(420, 130));
+        view.GameObject.SetActive(false);
+        return view;
+    }
+}
