@@ -10,7 +10,7 @@ namespace Kestrel.Scenes;
 /// <summary>A customer template: its picture and a pose per expression (enter, idle, happy, happy idle, leave).</summary>
 public static class CustomerBuilder
 {
-    public const float Size = 130;
+    public const float Size = 100;
 
     public static CustomerSpineAnimation Build(Transform parent, CustomerData data)
     {

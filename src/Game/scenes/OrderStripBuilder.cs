@@ -11,12 +11,12 @@ namespace Kestrel.Scenes;
 /// <summary>The order strip above the board and its level-order card template (three item slots, three reward cells and the dog-rescue cell).</summary>
 public static class OrderStripBuilder
 {
-    public const float StripTop = 250, StripHeight = 320;
+    public const float StripTop = 146, StripHeight = 234;
 
     public static GameOrderView Build(Transform canvas)
     {
         var root = GameObject.CreateUI("Order Strip", canvas);
-        root.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -StripTop - StripHeight / 2), new Vector2(1040, StripHeight));
+        root.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -StripTop), new Vector2(1040, StripHeight));
         var strip = root.AddComponent<GameOrderView>();
         strip.id = new ComponentId(nameof(GameOrderView));
         var viewport = UIFactory.CreateRect(root.Transform, "Viewport");
@@ -30,6 +30,8 @@ public static class OrderStripBuilder
         layout.Spacing = 16;
         layout.ChildAlignment = TextAnchor.MiddleLeft;
         layout.Padding = new RectOffset(10, 10, 0, 0);
+        layout.ChildControlWidth = layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
         var fitter = content.GameObject.AddComponent<ContentSizeFitter>();
         fitter.HorizontalFit = ContentSizeFitter.FitMode.PreferredSize;
         var scroll = root.AddComponent<ScrollRect>();
@@ -63,23 +65,25 @@ public static class OrderStripBuilder
         card._orderReadyPlate = plate.GameObject;
 
         var customer = UIFactory.CreateRect(go.Transform, "Customer");
-        customer.Place(new Vector2(0f, 1f), new Vector2(80, -80), new Vector2(130, 130));
+        customer.Place(new Vector2(0f, 1f), new Vector2(14, -12), new Vector2(100, 100));
         card._primaryCustomerParent = customer.Transform;
         card._secondaryCustomerParent = customer.Transform;
 
         for (int i = 0; i < 3; i++) card._orderItems.Add(Slot(go.Transform, i));
         var rewards = UIFactory.CreateRect(go.Transform, "Rewards");
-        rewards.Place(new Vector2(1f, 1f), new Vector2(-62, -118), new Vector2(110, 220));
+        rewards.Place(new Vector2(1f, 1f), new Vector2(-8, -12), new Vector2(100, 128));
         var column = rewards.GameObject.AddComponent<Kestrel.CoreGame.OrderSystem.OrderRewardContainer>();
         var vertical = rewards.GameObject.AddComponent<VerticalLayoutGroup>();
         vertical.Spacing = 4;
         vertical.ChildAlignment = TextAnchor.UpperCenter;
+        vertical.ChildControlWidth = vertical.ChildControlHeight = false;
+        vertical.ChildForceExpandWidth = vertical.ChildForceExpandHeight = false;
         column._layoutGroup = vertical;
         column._rewardViews = [RewardCell(rewards.Transform, 0), RewardCell(rewards.Transform, 1), RewardCell(rewards.Transform, 2)];
         column._dogRescueReward = RewardCell(rewards.Transform, 3);
         card._orderRewardView = column;
 
-        var go2 = Button(go.Transform, "Go Button", "Orders/Go", Green, new Vector2(0.5f, 0f), new Vector2(-50, 48), new Vector2(170, 80));
+        var go2 = Button(go.Transform, "Go Button", "Orders/Go", Green, new Vector2(1f, 0f), new Vector2(-10, 12), new Vector2(124, 60));
         card.originalServeButton = go2;
         card.completeButton = go2.Transform.Parent!.GameObject;
         card.completeButton.SetActive(false);
@@ -97,7 +101,7 @@ public static class OrderStripBuilder
     private static OrderItemView Slot(Transform card, int index)
     {
         var go = GameObject.CreateUI("Item Slot " + index, card);
-        go.RectTransform!.Place(new Vector2(0f, 0f), new Vector2(55 + index * 80, 135), new Vector2(76, 76));
+        go.RectTransform!.Place(new Vector2(0f, 0f), new Vector2(12 + index * 66, 14), new Vector2(62, 62));
         var bg = UIFactory.CreatePanel(go.Transform, "Slot", new Color(0.93f, 0.87f, 0.77f), 16);
         bg.RectTransform!.Stretch();
         var slot = go.AddComponent<OrderItemView>();
@@ -106,7 +110,7 @@ public static class OrderStripBuilder
         slot._itemImage.RaycastTarget = false;
         slot._itemImage.RectTransform!.Stretch(6, 6, 6, 6);
         slot._button = go.AddComponent<Button>();
-        var tick = PictureImage(go.Transform, "Tick", "2705", new Vector2(1f, 0f), new Vector2(-10, 10), 36);
+        var tick = PictureImage(go.Transform, "Tick", "2705", new Vector2(1f, 0f), new Vector2(4, -4), 30);
         tick.GameObject.SetActive(false);
         slot.orderCompleteTick = tick.GameObject;
         go.SetActive(false);
@@ -116,16 +120,16 @@ public static class OrderStripBuilder
     private static OrderRewardItemView RewardCell(Transform column, int index)
     {
         var go = GameObject.CreateUI("Reward " + index, column);
-        go.RectTransform!.SizeDelta = new Vector2(110, 50);
-        go.AddComponent<LayoutElement>().PreferredHeight = 50;
+        go.RectTransform!.SizeDelta = new Vector2(100, 40);
+        go.AddComponent<LayoutElement>().PreferredHeight = 40;
         var cell = go.AddComponent<OrderRewardItemView>();
         cell._rewardImage = UIFactory.CreateImage(go.Transform, "Picture", null);
         cell._rewardImage.PreserveAspect = true;
         cell._rewardImage.RaycastTarget = false;
-        cell._rewardImage.RectTransform!.Place(new Vector2(0f, 0.5f), new Vector2(24, 0), new Vector2(46, 46));
-        cell._rewardText = Plain(go.Transform, "Amount", "", 34, Ink);
+        cell._rewardImage.RectTransform!.Place(new Vector2(0f, 0.5f), new Vector2(0, 0), new Vector2(38, 38));
+        cell._rewardText = Plain(go.Transform, "Amount", "", 28, Ink);
         cell._rewardText.Alignment = TextAnchor.MiddleLeft;
-        cell._rewardText.RectTransform!.Stretch(50, 0, 0, 0);
+        cell._rewardText.RectTransform!.Stretch(42, 0, 0, 0);
         go.SetActive(false);
         return cell;
     }

@@ -21,7 +21,7 @@ public static class OrdersBuilder
 {
     public const int StripSortingOrder = 90;
     public const int LevelCompleteSortingOrder = 190;
-    public static readonly Vector2 CardSize = new(330, 300);
+    public static readonly Vector2 CardSize = new(300, 226);
 
     public static void AddManagers(Transform managers)
     {

@@ -11,5 +11,6 @@ public class CustomerData
     public string picture = "";
     public CustomerExpressionSpineAnimationInfo[] expressions = [];
 
-    [NonSerialized] public CustomerSpineAnimation? customerSpineAnimation;
+    /// <summary>Made by the scene builder, not read from the content.</summary>
+    public CustomerSpineAnimation? customerSpineAnimation;
 }
