@@ -83,6 +83,7 @@ public static class GameSceneManagers
         Add<MiscellaneousAnalyticsHandler>(managers);
         Add<MarketingAnalyticsHandler>(managers);
         Add<LocalNotificationManager>(managers);
+        BoardEverydayBuilder.AddManagers(managers);
 
         Add<GameIAPHandler>(managers);
         Add<AdManager>(managers);
