@@ -18,10 +18,17 @@ public static class LevelCompleteBuilder
         view.id = new ComponentId(nameof(LevelCompleteView));
         view._levelCompleteText = Text(card.Transform, "Level Text", "LevelComplete/Level", 60, Ink, bold: true);
         view._levelCompleteText.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -190), new Vector2(820, 90));
+        // The cells of a reward sit centred, however many it has.
+        var row = UIFactory.CreateRect(card.Transform, "Rewards");
+        row.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(840, 190));
+        var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 20;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.ChildControlWidth = layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
         for (int i = 0; i < RewardCells; i++)
         {
-            float x = (i - (RewardCells - 1) / 2f) * 200;
-            var cell = RewardCellBuilder.Build(card.Transform, "Reward " + i, new Vector2(0.5f, 0.5f), new Vector2(x, 10), 180);
+            var cell = RewardCellBuilder.Build(row.Transform, "Reward " + i, new Vector2(0.5f, 0.5f), Vector2.Zero, 180);
             cell.GameObject.SetActive(false);
             view._rewardItems.Add(cell);
         }

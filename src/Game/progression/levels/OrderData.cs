@@ -36,7 +36,7 @@ public class OrderData
     /// <summary>The sum of the catalog levels of the wanted items, a repeated id counted each time.</summary>
     public int GetOrderDifficulty()
     {
-        var catalog = CustomBehaviour.FindObjFromLibrary<BoardItemDataHandler>();
+        var catalog = CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<BoardItemDataHandler>();
         if (catalog == null) return 0;
         int sum = 0;
         foreach (var id in itemIds)
@@ -45,5 +45,5 @@ public class OrderData
     }
 
     private static OrderRewardType CurrentRewardType()
-        => CustomBehaviour.FindObjFromLibrary<MetaEconomyConfig>()?.CurrentEconomyExperimentType ?? OrderRewardType.oneStar;
+        => CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<MetaEconomyConfig>()?.CurrentEconomyExperimentType ?? OrderRewardType.oneStar;
 }
