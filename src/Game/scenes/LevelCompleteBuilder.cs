@@ -1,6 +1,7 @@
 using System.Numerics;
 using CorbelFramework;
 using Kestrel.CoreGame;
+using Kestrel.CoreGame.Animation;
 using Kestrel.Engine;
 using Kestrel.Engine.UI;
 using static Kestrel.Scenes.SceneStyle;
@@ -32,6 +33,11 @@ public static class LevelCompleteBuilder
             cell.GameObject.SetActive(false);
             view._rewardItems.Add(cell);
         }
+        var flights = view.GameObject.AddComponent<LevelCompleteRewardCollectAnimation>();
+        flights.id = new ComponentId(ComponentId.None);
+        flights.items = view._rewardItems;
+        flights._horizontalLayoutGroup = layout;
+        view._levelCompleteRewardCollectAnimation = flights;
         view._claimButton = Button(card.Transform, "Claim Button", "LevelComplete/Claim", Green, new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(420, 130));
         view.GameObject.SetActive(false);
         return view;

@@ -26,7 +26,6 @@ public static class OrdersBuilder
     public static void AddManagers(Transform managers)
     {
         Add<XpDataHandler>(managers).xpLevelSO = DataAssetLoader.Load<XpLevelSO>(nameof(XpLevelSO));
-        Add<FxItemFactory>(managers);
         Add<LevelAnalyticsHandler>(managers);
         Add<OrderCompleteNotification>(managers);
         Add<SourceCoolDownNotification>(managers);

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Kestrel.Core.Ledger;
 using Kestrel.CoreGame.Animation;
 using Kestrel.CoreGame.Tutorial;
 using Kestrel.Engine;
@@ -18,7 +19,9 @@ public class LevelCompleteView : Kestrel.BaseLevelCompleteView
     public List<RewardItemView> _rewardItems = new();
     public Canvas? _canvas;
     public Button? _claimButton;
+    public LevelCompleteRewardCollectAnimation? _levelCompleteRewardCollectAnimation;
     private bool _claiming;
+    private RewardData[] _flown = [];
 
     private T? Peer<T>() where T : class => FindObjectFromLibrary<T>();
 
@@ -68,13 +71,16 @@ public class LevelCompleteView : Kestrel.BaseLevelCompleteView
             _claimButton.Interactable = false;
             _claimButton.GameObject.SetActive(false);
         }
-        Peer<SoundHandler>()?.PlaySound(SoundType.ButtonClick);
         var rewards = Levels.GetCurrentLevelRewardData();
-        var fx = Peer<FxItemFactory>();
-        // Only rewards with a visible cell fly; the claim pays every reward whatever flew.
-        for (int i = 0; i < rewards.Length && i < _rewardItems.Count; i++)
-            if (_rewardItems[i].GameObject.ActiveSelf) fx?.PlayCurrencyCollectAnimation(rewards[i].rewardId, _rewardItems[i].Transform.Position, 5, 0.5f, null);
-        ClaimStep();
+        // Only rewards shown in a cell fly (more rewards than cells show none); the claim pays them all.
+        _flown = rewards.Length <= _rewardItems.Count ? rewards : [];
+        if (_levelCompleteRewardCollectAnimation != null) _levelCompleteRewardCollectAnimation.PlayRewardCollectAnimation(_flown, ClaimStep);
+        else
+        {
+            _flown = [];
+            ClaimStep();
+        }
+        Peer<SoundHandler>()?.PlaySound(SoundType.ButtonClick);
     }
 
     private void ClaimStep()
@@ -84,11 +90,12 @@ public class LevelCompleteView : Kestrel.BaseLevelCompleteView
         Peer<LevelAnalyticsHandler>()?.Level_Complete_Reward_Collect(levels.GetCurrentLevelNo());
         HideView();
         levels.OnLevelCompleteWithSingleReward();
-        // The pay is not pushed to the counters by the ledger; they show it now, flights landed or not.
+        // A flight shows its counter's balance when it lands; the counters of rewards that did not fly show it now.
         var ledger = Peer<Core.Ledger.DataManager>();
         var counters = Peer<UIRewardUpdater>();
         if (ledger != null && counters != null)
-            foreach (var reward in paid) counters.RaiseOnRewardChangeAction(reward.rewardId.stringId, ledger.GetRewardValue(reward.rewardId.stringId));
+            foreach (var reward in paid)
+                if (Array.IndexOf(_flown, reward) < 0) counters.RaiseOnRewardChangeAction(reward.rewardId.stringId, ledger.GetRewardValue(reward.rewardId.stringId));
         if (Peer<GameManager>()?.IsInCoreGame() == true) Peer<TutorialManager>()?.ActiveTutorial(TutorialType.GiftBoxNonIntrusive);
     }
 
@@ -106,7 +113,7 @@ public class LevelCompleteView : Kestrel.BaseLevelCompleteView
 
     private IEnumerator Closing()
     {
-        yield return null;
+        while (_levelCompleteRewardCollectAnimation != null && _levelCompleteRewardCollectAnimation.IsAnyAnimationRunning) yield return new WaitForSeconds(0.1f);
         foreach (var cell in _rewardItems) cell.GameObject.SetActive(false);
         base.HideView();
     }
