@@ -17,7 +17,7 @@ public static class ReputationPopupBuilder
     {
         var view = Popup<ReputationPopup>(canvas, "Reputation Popup", "Reputation/Title", new Vector2(900, 960), out var card);
         view.id = new ComponentId(nameof(ReputationPopup));
-        var badge = PictureImage(card.Transform, "Level Badge", "1f31f", new Vector2(0.5f, 1f), new Vector2(0, -230), 190);
+        var badge = PictureImage(card.Transform, "Level Badge", "1f31f", new Vector2(0.5f, 1f), new Vector2(0, -150), 190);
         view.rewardImage = badge;
         view._levelNumber = Plain(badge.Transform, "Level", "1", 64, Ink);
         view._levelNumber.Bold = true;
@@ -25,24 +25,32 @@ public static class ReputationPopupBuilder
         view._levelNumber.RectTransform!.Stretch();
 
         var track = UIFactory.CreatePanel(card.Transform, "Bar Track", new Color(0.3f, 0.24f, 0.4f, 0.22f), 34);
-        track.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -400), new Vector2(BarWidth, 68));
+        track.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -370), new Vector2(BarWidth, 68));
         var fill = UIFactory.CreatePanel(track.Transform, "Bar Fill", Green, 26);
         fill.RectTransform!.Stretch(BarInset, BarInset, BarInset, BarInset);
         var bar = fill.GameObject.AddComponent<UIPerfectFill>();
         bar.minusOne = 0f;
         bar.zero = -(BarWidth - BarInset);
         bar.totalWidth = -BarInset;
+        bar._rectTransform = fill.RectTransform;
         view._xpProgressImage = bar;
         view._xpPogressText = Plain(track.Transform, "Points", "", 40, Ink);
         view._xpPogressText.Bold = true;
         view._xpPogressText.Alignment = TextAnchor.MiddleCenter;
         view._xpPogressText.RectTransform!.Stretch();
 
-        Text(card.Transform, "Rewards Caption", "Reputation/Rewards", 44, SoftInk).RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -500), new Vector2(800, 60));
+        Text(card.Transform, "Rewards Caption", "Reputation/Rewards", 44, SoftInk).RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -460), new Vector2(800, 60));
         var icons = new List<Image>();
+        var row = UIFactory.CreateRect(card.Transform, "Rewards");
+        row.Place(new Vector2(0.5f, 1f), new Vector2(0, -540), new Vector2(800, 150));
+        var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 40;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.ChildControlWidth = layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
         for (int i = 0; i < 3; i++)
         {
-            var icon = PictureImage(card.Transform, "Reward " + i, "1fa99", new Vector2(0.5f, 1f), new Vector2((i - 1) * 200, -620), 150);
+            var icon = PictureImage(row.Transform, "Reward " + i, "1fa99", new Vector2(0.5f, 0.5f), Vector2.Zero, 140);
             icon.GameObject.SetActive(false);
             icons.Add(icon);
         }
