@@ -12,4 +12,7 @@ public class MarketingAnalyticsHandler : CustomBehaviour
     /// <summary>The level-cleared milestone; the marketing milestones are not sent yet.</summary>
     public virtual void LevelClear(int levelNo)
         => Log.Once(LogLevel.Info, "MarketingAnalyticsHandler.LevelClear", "Marketing analytics are not in the game yet: level clears are not sent");
+
+    public virtual void RewardedVideoWatched()
+        => Log.Once(LogLevel.Info, "MarketingAnalyticsHandler.RewardedVideoWatched", "Marketing analytics are not in the game yet: a watched video is not counted");
 }

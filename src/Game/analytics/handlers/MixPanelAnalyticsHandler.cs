@@ -30,4 +30,9 @@ public class MixPanelAnalyticsHandler : CustomBehaviour
     public void LevelComplete(int levelNo, int difficulty)
     {
     }
+
+    /// <summary>A step of the direct ad layer ("Requested", "Loaded", "Attempted", ...) at a location.</summary>
+    public void RewardedAdTech(string status, string location)
+    {
+    }
 }
