@@ -55,6 +55,7 @@ public static class GameSceneBuilder
         BuildTermsPopup(popups);
         BuildUpdatePopup(popups);
         SaveFailedPopupBuilder.Build(popups, managers);
+        SettingsBuilder.Build(popups, managers);
         BuildTransition(UIFactory.CreateCanvas("Transition Canvas", TransitionSortingOrder).Transform);
         GameSceneManagers.Build(managers);
         ViewsBuilder.Build(scene, popups, managers);

@@ -19,5 +19,10 @@ public static class ViewGalleryEntries
         ViewGalleryEntry.Screen<BufferingScreen>("buffering", screen => screen.ShowView(), screen => screen.HideView()),
         ViewGalleryEntry.Screen<TransitionView>("transition", view => view.ShowView(null), view => view.HideView()),
         ViewGalleryEntry.Screen<HomeView>("home", home => home.Init(), home => home.HideView()),
+        ViewGalleryEntry.Popup<SettingPopup>("settings"),
+        ViewGalleryEntry.Popup<ProfileEditView>("profile-editor"),
+        ViewGalleryEntry.Popup<CreditsPopup>("credits"),
+        ViewGalleryEntry.Screen<RateUsPopup>("rate-us", popup => { popup.ShowView(); popup.OnStarClick(4); }, popup => popup.HideView()),
+        ViewGalleryEntry.Popup<CommunityPopup>("community"),
     };
 }
