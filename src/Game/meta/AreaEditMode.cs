@@ -20,4 +20,8 @@ public class AreaEditMode : CustomBehaviour
     {
         if (_boxCollider != null) _boxCollider.Enabled = false;
     }
+
+    /// <summary>The home screen's area-edit button. Editing an area is not built yet.</summary>
+    public void OnAreaEditClick()
+        => Log.Once(LogLevel.Info, "AreaEditMode.OnAreaEditClick", "AreaEditMode: editing an area is not built yet; nothing opens");
 }

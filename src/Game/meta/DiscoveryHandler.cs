@@ -15,4 +15,7 @@ public class DiscoveryHandler : CustomBehaviour
         Log.Once(LogLevel.Info, "DiscoveryHandler.IsItemAlreadyDiscoverd", "The discovery book is not in the game yet: no item counts as discovered");
         return false;
     }
+
+    /// <summary>Whether any item waits in the book to be claimed; with no book, none does.</summary>
+    public bool IsAnyItemDiscovered() => false;
 }

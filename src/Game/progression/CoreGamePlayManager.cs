@@ -5,9 +5,9 @@ namespace Kestrel.CoreGame;
 
 /// <summary>
 /// The root of a board template and the board's start. The start brings up the board record, the board,
-/// the item factory, the merge hints, the board mover and the gift box, then tells the game manager; the
-/// orders, the storage, the level manager, the board screen and the board camera's place are not built
-/// yet.
+/// the item factory, the merge hints, the board mover and the gift box, shows the board screen, then
+/// tells the game manager; the orders, the storage, the level manager and the board camera's place are
+/// not built yet.
 /// </summary>
 public class CoreGamePlayManager : CustomBehaviour, IBoardManager
 {
@@ -17,8 +17,9 @@ public class CoreGamePlayManager : CustomBehaviour, IBoardManager
     public virtual void Init()
     {
         Log.Once(LogLevel.Info, "CoreGamePlayManager.Init",
-            "CoreGamePlayManager: orders, storage, the level manager and the board screen are not in the game yet; the board comes up on its own");
+            "CoreGamePlayManager: orders, storage and the level manager are not in the game yet; the board comes up on its own");
         BoardPlacement.StartBoard(GameObject);
+        GameObject.GetComponentInChildren<GameplayView>(true)?.ShowPopup();
         GameManager?.OnCoreGamePlayStart();
     }
 

@@ -15,4 +15,9 @@ public sealed class NudgeHandler : CustomBehaviour
     public void DeActivateNudgeForceFully()
     {
     }
+
+    /// <summary>Stops the idle watch and hides the hint hand; neither exists before the guidance system.</summary>
+    public void DeActivateNudge()
+    {
+    }
 }

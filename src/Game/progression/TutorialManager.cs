@@ -59,6 +59,13 @@ public class TutorialManager : CustomBehaviour, IDataManager
     /// <summary>True while a tutorial runs that keeps the popup queue closed; none can run yet.</summary>
     public bool IsTutorialRunningForAutoPopup => false;
 
+    /// <summary>True while the tutorial of that kind runs; none can run before the tutorials are built.</summary>
+    public bool IsTutorialRunning(TutorialType type) => false;
+
+    /// <summary>Ends a running tutorial of that kind without completing it; there is none to end before the tutorials are built.</summary>
+    public void StopTutorialForcefully(TutorialType type)
+        => Log.Once(LogLevel.Info, "tutorial-stop:" + type, "Tutorial " + type + " was asked to stop; no tutorial of that kind runs");
+
     /// <summary>True when tutorials are switched off for the game, or when that kind's saved state is completed.</summary>
     public bool IsTutorialCompleted(TutorialType type)
         => !canTutorialActive || _tutorialPlayerDataList.Exists(r => r.type == type && r.state == TutorialState.Completed);

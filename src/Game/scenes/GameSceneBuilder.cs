@@ -55,6 +55,8 @@ public static class GameSceneBuilder
         BuildTermsPopup(popups);
         BuildUpdatePopup(popups);
         SaveFailedPopupBuilder.Build(popups, managers);
+        NoticesBuilder.Build(popups);
+        ScreensBuilder.AddUnbuiltScreens(popups);
         SettingsBuilder.Build(popups, managers);
         BuildTransition(UIFactory.CreateCanvas("Transition Canvas", TransitionSortingOrder).Transform);
         GameSceneManagers.Build(managers);

@@ -43,8 +43,8 @@ namespace Kestrel.Scenes;
 /// </summary>
 public static class GameSceneManagers
 {
-    public const int HomeSortingOrder = 50;
-    public const int TopBarSortingOrder = 150;
+    public const int HomeSortingOrder = HomeBuilder.SortingOrder;
+    public const int TopBarSortingOrder = TopBarBuilder.SortingOrder;
 
     /// <summary>Board units shown above and below the centre: the board's width fills a portrait screen, the extended board and the top bar fit.</summary>
     public const float BoardCameraSize = 6.9f;
@@ -59,11 +59,12 @@ public static class GameSceneManagers
         Add<PlayerGameDataManager>(managers);
         Add<TutorialManager>(managers);
         Add<UIRewardUpdater>(managers);
+        ScreensBuilder.AddManagers(managers);
         Add<GameEnergyHandler>(managers);
         Add<MetaEconomyConfig>(managers);
         Add<CurrencyShortagePopupHandler>(managers);
         Add<AnalyticsManager>(managers);
-        Add<CollectionManager>(managers);
+        CollectionBuilder.Add(managers);
         var bus = new GameObject("Task Engine");
         bus.Transform.SetParent(managers, false);
         bus.AddComponent<TaskEngine>()._taskEngineDataSO = DataAssetLoader.Load<TaskEngineDataSO>("TaskEngineDataSO");
@@ -81,6 +82,7 @@ public static class GameSceneManagers
         Add<MiscellaneousAnalyticsHandler>(managers);
         Add<MarketingAnalyticsHandler>(managers);
         Add<LocalNotificationManager>(managers);
+        BoardEverydayBuilder.AddManagers(managers);
 
         Add<GameIAPHandler>(managers);
         Add<AdManager>(managers);
@@ -117,10 +119,10 @@ public static class GameSceneManagers
 
         BuildBoardCamera();
         BuildAreaEditMode();
-        var home = BuildHomeView();
+        var home = HomeBuilder.Build(managers);
         var canvasHolder = Add<CanvasRefHolder>(managers);
         canvasHolder.mainCanvas = home.GameObject.GetComponentInParent<Canvas>(true);
-        BuildTopBar();
+        TopBarBuilder.Build();
 
         var boards = new GameObject("Boards").Transform;
         var game = Add<GameManager>(managers);
@@ -176,89 +178,5 @@ public static class GameSceneManagers
         editMode._boxCollider = collider;
         go.SetActive(false);
         return editMode;
-    }
-
-    /// <summary>The home view: the sky and meadow of the meta game with the bottom bar; hidden until the meta game opens.</summary>
-    private static HomeView BuildHomeView()
-    {
-        var canvas = UIFactory.CreateCanvas("Home Canvas", HomeSortingOrder);
-        var root = GameObject.CreateUI("Home View", canvas.Transform);
-        root.RectTransform!.Stretch();
-        var sky = UIFactory.CreateImage(root.Transform, "Sky", null, Sky);
-        sky.RaycastTarget = false;
-        sky.RectTransform!.Stretch();
-        var ground = UIFactory.CreateImage(root.Transform, "Ground", null, new Color(0.47f, 0.77f, 0.38f));
-        ground.RaycastTarget = false;
-        ground.RectTransform!.Set(Vector2.Zero, new Vector2(1f, 0.35f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
-        PictureImage(root.Transform, "House", "1f3e1", new Vector2(0.5f, 0.42f), Vector2.Zero, 420);
-        PictureImage(root.Transform, "Tree", "1f333", new Vector2(0.18f, 0.4f), Vector2.Zero, 260);
-
-        var bar = UIFactory.CreatePanel(root.Transform, "Bottom Bar", new Color(1f, 0.98f, 0.94f, 0.96f), 48);
-        bar.OutlineWidth = 5;
-        bar.OutlineColor = CardRim;
-        bar.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(1000, 180));
-        var view = Identify(root.AddComponent<HomeView>());
-        view.bottomBar = bar.GameObject;
-        root.SetActive(false);
-        return view;
-    }
-
-    /// <summary>The top bar: five counters in a row, hidden until the load completes.</summary>
-    private static void BuildTopBar()
-    {
-        var canvas = UIFactory.CreateCanvas("Top Bar Canvas", TopBarSortingOrder);
-        var root = GameObject.CreateUI("Top Bar", canvas.Transform);
-        root.RectTransform!.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0, 120), new Vector2(0, -30));
-        var top = Identify(root.AddComponent<TopView>());
-        top._canvas = canvas;
-        top._graphicRaycaster = canvas.GameObject.GetComponent<GraphicRaycaster>();
-
-        const float width = 196, gap = 12;
-        float x0 = -2 * (width + gap);
-        top.xpView = Counter(root.Transform, "XP Level", "1f31f", x0, width, withPlus: false, holder: false);
-        top.leafView = Counter(root.Transform, CurrencyConstants.LEAF, "2b50", x0 + (width + gap), width, withPlus: false, holder: true);
-        top.energyView = Counter(root.Transform, CurrencyConstants.ENERGY, "26a1", x0 + 2 * (width + gap), width, withPlus: true, holder: true);
-        top.coinView = Counter(root.Transform, CurrencyConstants.COIN, "1fa99", x0 + 3 * (width + gap), width, withPlus: true, holder: true);
-        top.gemView = Counter(root.Transform, CurrencyConstants.GEM, "1f48e", x0 + 4 * (width + gap), width, withPlus: true, holder: true);
-        root.SetActive(false);
-    }
-
-    /// <summary>A pill with the reward's picture and its balance; the coin, gem, energy and star pills sit in a holder that the bar switches.</summary>
-    private static CurrencyView Counter(Transform parent, string rewardId, string picture, float x, float width, bool withPlus, bool holder)
-    {
-        var host = parent;
-        if (holder)
-        {
-            var holderObject = GameObject.CreateUI(rewardId + " Holder", parent);
-            holderObject.RectTransform!.Stretch();
-            host = holderObject.Transform;
-        }
-        var pill = UIFactory.CreatePanel(host, rewardId, new Color(0.25f, 0.2f, 0.38f, 0.82f), 40);
-        pill.OutlineWidth = 4;
-        pill.OutlineColor = new Color(1f, 1f, 1f, 0.75f);
-        pill.RectTransform!.Place(new Vector2(0.5f, 0.5f), new Vector2(x, 0), new Vector2(width, 84));
-        PictureImage(pill.Transform, "Icon", picture, new Vector2(0f, 0.5f), new Vector2(32, 0), 74);
-        var amount = Plain(pill.Transform, "Amount", "0", 38, Kestrel.Engine.Color.White);
-        amount.Bold = true;
-        amount.Alignment = TextAnchor.MiddleCenter;
-        amount.RaycastTarget = false;
-        amount.RectTransform!.Stretch(64, withPlus ? 48 : 14, 0, 0);
-        var view = pill.GameObject.AddComponent<CurrencyView>();
-        view.id = new ComponentId(rewardId);
-        view._amountText = amount;
-        if (withPlus)
-        {
-            var plus = UIFactory.CreatePanel(pill.Transform, "Plus", Green, 20);
-            plus.OutlineWidth = 3;
-            plus.OutlineColor = Kestrel.Engine.Color.White;
-            plus.RectTransform!.Place(new Vector2(1f, 0.5f), new Vector2(-25, 0), new Vector2(36, 36));
-            var sign = Plain(plus.Transform, "Sign", "+", 34, Kestrel.Engine.Color.White);
-            sign.Bold = true;
-            sign.Alignment = TextAnchor.MiddleCenter;
-            sign.RaycastTarget = false;
-            sign.RectTransform!.Stretch();
-            view.plusGO = plus.GameObject;
-        }
-        return view;
     }
 }

@@ -21,8 +21,6 @@ public static class SettingsBuilder
     {
         var profiles = Add<PlayerProfileHandler>(managers);
         profiles._profileDataSO = LoadProfiles();
-        if (managers.GetComponentInChildren<PopUpAnalyticsHandler>(true) == null) Add<PopUpAnalyticsHandler>(managers);
-        if (managers.GetComponentInChildren<MixPanelAnalyticsHandler>(true) == null) Add<MixPanelAnalyticsHandler>(managers);
 
         BuildSettingPopup(popups);
         SettingsPopupsBuilder.BuildProfileEditor(popups, profiles._profileDataSO);

@@ -37,7 +37,7 @@ internal sealed class BoardScene
     /// Loads the scene and places the board. <paramref name="layout"/> replaces the template's starting
     /// layouts (a board record text, or a map of cell key to item id for simple items).
     /// </summary>
-    public static BoardScene Load(bool extended = false, string? layout = null, Action<BoardDataHandler>? configure = null)
+    public static BoardScene Load(bool extended = false, string? layout = null, Action<BoardDataHandler>? configure = null, Action<Transform>? extra = null)
     {
         var scene = new BoardScene();
         scene.Game = GameScene.Load(managers =>
@@ -47,12 +47,14 @@ internal sealed class BoardScene
             scene.Catalog = BoardCatalogBuilder.AddCatalog(catalog);
             scene.Sprites = BoardCatalogBuilder.AddSprites(catalog);
             scene.Sound = GameScene.Add<SoundHandler>(managers, "SoundHandler");
+            Kestrel.Scenes.ToastBuilder.Build();
             var cameraObject = new GameObject("Board Camera");
             cameraObject.Transform.Position = new Vector3(0, 0, -10);
             scene.Camera = cameraObject.AddComponent<Camera>();
             scene.Camera.OrthographicSize = 8f;
             scene.Camera.IsMain = true;
             cameraObject.AddComponent<Physics2DRaycaster>().EventMask = new LayerMask(1 << BoardLayers.BoardInputLayer);
+            extra?.Invoke(managers);
         });
         scene.Game.Start();
         scene.Sprites.Init();
@@ -119,6 +121,19 @@ internal sealed class BoardScene
         Pointer.Drag(ScreenOf(from), screenTo, 8);
         Settle();
     }
+
+    public ItemInfoView Panel => Find<ItemInfoView>();
+
+    /// <summary>Taps a button of the panels with the pointer and lets the board settle.</summary>
+    public void TapButton(Kestrel.Engine.UI.Button? button)
+    {
+        Assert.NotNull(button);
+        Assert.True(button!.GameObject.ActiveInHierarchy, button.Name + " is not shown");
+        Pointer.Tap(Kestrel.Engine.UI.RectTransformUtility.GetScreenRect(button.RectTransform!).Center);
+        Settle();
+    }
+
+    public static bool Shown(Kestrel.Engine.Component? component) => component != null && component.GameObject.ActiveInHierarchy;
 
     public void TapWithPointer(int key)
     {

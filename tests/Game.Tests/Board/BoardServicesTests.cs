@@ -17,24 +17,7 @@ public class BoardServicesTests : GameTest
 
         Assert.Equal("2_SeaFood", scene.IdAt(1));
         Assert.Equal("2_SeaFood", scene.IdAt(3));
-        foreach (var what in new[] { "orders to serve items to", "merge-mania event", "toasts to show a new item's level", "discovery book" })
+        foreach (var what in new[] { "orders to serve items to", "merge-mania event", "discovery book" })
             Assert.Single(Logs.Entries, e => e.Message.StartsWith("The board has no " + what, StringComparison.Ordinal));
-    }
-
-    private static RewardData Coins(int amount) => new() { rewardId = new ComponentId("Coin"), quantity = amount };
-
-    [Fact]
-    public void The_reports_to_analytics_handlers_not_built_yet_are_said_once()
-    {
-        BoardServices.ReportPackageEmpty("1_Package");
-        BoardServices.ReportPackageEmpty("2_Package");
-        BoardServices.ReportEconomyChange("Earn", Coins(5), "Sell Item");
-        BoardServices.ReportEconomyChange("Spent", Coins(5), "Sell Item - Undo");
-
-        Assert.Equal(new[]
-        {
-            "The board has no item analytics to report an emptied package to yet; skipped",
-            "The board has no analytics handler for economy changes yet; skipped",
-        }, Logs.Entries.Select(e => e.Message));
     }
 }

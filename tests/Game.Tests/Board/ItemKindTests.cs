@@ -1,3 +1,4 @@
+using CorbelFramework;
 using Kestrel.Core.Events;
 using Kestrel.Core.Ledger;
 using Kestrel.CoreGame;
@@ -186,8 +187,9 @@ public class ItemKindTests : GameTest
 
         Assert.Null(scene.ItemAt(52));
         Assert.Equal(0, ledger.GetRewardValue("Coin"));
-        // The refusal sends the player down the coin shortage path.
-        Assert.True(Logs.Contains("Not enough \"Coin\""));
+        // The refusal sends the player down the coin shortage path: its toast rises.
+        var toasts = CustomBehaviour.FindObjFromLibrary<Kestrel.CoreGame.Animation.ToastMessageManager>()!.Transform;
+        Assert.Contains(toasts.Children, c => c.GameObject.GetComponent<Kestrel.CoreGame.Animation.CommonToastMessageAnimation>()?.messageText?.Term == "Not enough Coins!");
         Assert.Empty(scene.Items.GetBoardItems());
         Assert.Equal("", scene.Board.RemovedItemData);
         Assert.Null(scene.Board.RemovedItemCell);

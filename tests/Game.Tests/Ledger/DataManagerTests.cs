@@ -70,7 +70,7 @@ public class DataManagerTests : GameTest
     }
 
     [Theory]
-    [InlineData(COIN, true)]
+    [InlineData(ENERGY, true)]
     [InlineData(HOTPLATE_TICKET, false)]
     public void AShortBalanceAnswersFalseOpensTheShortagePathAndChangesNothing(string rewardId, bool hasPath)
     {

@@ -52,11 +52,16 @@ public class ViewsPlaytest : CoreServicesTest
     }
 
     [Fact]
-    public void Escape_on_the_bare_board_asks_to_quit_and_a_tap_on_no_closes_the_question()
+    public void Escape_on_the_board_leads_home_where_it_asks_to_quit_and_a_tap_on_no_closes_the_question()
     {
         StartGame();
         Assert.InRange(PlayUntil(Settled), 1, FrameBudget);
         var quit = Find<QuitGamePopup>();
+
+        // The board screen lies at the bottom of the back stack: the key leads home first.
+        _pointer.Back();
+        Assert.InRange(PlayUntil(() => Settled() && Find<GameManager>().IsInMeta() && Find<HomeView>().GameObject.ActiveInHierarchy && Find<BoardManager>() == null), 1, FrameBudget);
+        Assert.False(quit.GameObject.ActiveSelf);
 
         _pointer.Back();
         Play(1);

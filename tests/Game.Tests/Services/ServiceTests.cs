@@ -53,14 +53,15 @@ public class ServiceTests : GameTest
     }
 
     [Fact]
-    public void EachShortagePathSaysOnceThatNothingOpensYet()
+    public void The_paths_not_built_yet_say_once_that_nothing_opens()
     {
         var scene = Started();
 
-        foreach (var id in new[] { "Coin", "Coin", "Gem", "Leaf", "Energy", "HotPlateTicket" })
+        foreach (var id in new[] { "Gem", "Gem", "Leaf", "Energy", "Energy", "HotPlateTicket" })
             scene.Ledger.SubtractRewardValue(id, 10_000, false, null);
 
-        Assert.Equal(4, Logs.Entries.Count(e => e.Message.StartsWith("Not enough", StringComparison.Ordinal)));
+        // The gem offer, the not-enough-stars popup (absent from this scene) and the energy screens.
+        Assert.Equal(3, Logs.Entries.Count(e => e.Message.StartsWith("Not enough", StringComparison.Ordinal)));
     }
 
     [Fact]

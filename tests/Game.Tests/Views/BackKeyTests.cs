@@ -83,9 +83,7 @@ public class BackKeyTests : CoreServicesTest
         Assert.False(back.CanHandleBack());
         Find<BufferingScreen>().HideView();
 
-        var gameLibrary = (StandardBehaviourLibrary)CustomBehaviour.CurrentLibrary!;
-        var purchaseFail = new GameObject("Purchase Fail").AddComponent<PurchaseFailPopUp>();
-        gameLibrary.AddBehaviour(purchaseFail);
+        var purchaseFail = Find<PurchaseFailPopUp>();
         purchaseFail.ShowPopUp();
         Assert.False(back.CanHandleBack());
         purchaseFail.OnOkButtonClick();

@@ -3,10 +3,11 @@ using Kestrel.CoreGame;
 
 namespace Kestrel.Plugins.Analytics;
 
-/// <summary>The analytics events that belong to no single feature. It reports the network status at start.</summary>
+/// <summary>The analytics events that belong to no single feature: the network status at start and the play button.</summary>
 public class MiscellaneousAnalyticsHandler : CustomBehaviour
 {
     public const string NetworkStatusAtStartEvent = "NetworkStatusAtStart";
+    public const string PlayClickEvent = "PlayClick";
 
     /// <summary>Queues a connection query (a failure shows the network error popup) and reports its answer.</summary>
     public virtual void TriggerNetworkCheckEvent()
@@ -23,5 +24,23 @@ public class MiscellaneousAnalyticsHandler : CustomBehaviour
         if (analytics == null) return;
         analytics.KeyPairValueEvent(NetworkStatusAtStartEvent, new Dictionary<string, string> { ["status"] = status });
         analytics.NodeBaseEvent(NetworkStatusAtStartEvent + ":" + status);
+    }
+
+    /// <summary>The home screen's play button, with the session, levels and the balance ranges.</summary>
+    public void PlayClick(int sessionNumber, int xpLevel, int level, string energyRange, string coinRange, string gemRange, string starRange)
+    {
+        var analytics = FindObjectFromLibrary<AnalyticsManager>();
+        if (analytics == null) return;
+        analytics.KeyPairValueEvent(PlayClickEvent, new Dictionary<string, string>
+        {
+            ["SessionNumber"] = sessionNumber.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            ["Xp_Level_No"] = xpLevel.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            ["Level_No"] = level.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            ["EnergyRange"] = energyRange,
+            ["CoinRange"] = coinRange,
+            ["GemRange"] = gemRange,
+            ["StarRange"] = starRange,
+        });
+        analytics.NodeBaseEvent(PlayClickEvent + ":" + sessionNumber + ":" + level);
     }
 }

@@ -18,6 +18,7 @@ public static class BoardContent
     public const string ValuesFile = "ItemValueDataSO.json";
     public const string ReplaceFile = "ItemIdReplaceDataSO.json";
     public const string AnimationFile = "BoardAnimationSettings.json";
+    public const string BubbleTiersFile = "BubbleDataSO.json";
 
     private static string? s_folder;
 
@@ -85,6 +86,28 @@ public static class BoardContent
     public static ItemIdReplaceDataSO LoadItemIdReplacements() => DataAssetLoader.LoadFile<ItemIdReplaceDataSO>(PathOf(ReplaceFile));
 
     public static BoardAnimationSettings LoadAnimationSettings() => DataAssetLoader.LoadFile<BoardAnimationSettings>(PathOf(AnimationFile));
+
+    /// <summary>
+    /// The bubble cost tiers. A tier whose price table is shorter than the highest level a bubble can hold
+    /// in the catalog is reported with the file and tier; such a bubble is priced at the tier's top price.
+    /// </summary>
+    public static BubbleDataSO[] LoadBubbleCostTiers(BoardItemsDataSO catalog)
+    {
+        var file = PathOf(BubbleTiersFile);
+        var tiers = DataAssetLoader.LoadFile<BubbleCostTiers>(file).bubbleDataSOs;
+        if (tiers.Length == 0) throw new InvalidDataException($"{file}: $.bubbleDataSOs: at least one cost tier is needed");
+        int highest = 0;
+        foreach (var category in catalog.categoryDataSOs)
+            foreach (var entry in category.baseItemDatas)
+                if (entry.bubbleData.canBubbleGenerate) highest = Math.Max(highest, entry.level);
+        for (int i = 0; i < tiers.Length; i++)
+        {
+            if (tiers[i].unlockCost.Length == 0) throw new InvalidDataException($"{file}: $.bubbleDataSOs[{i}].unlockCost: the tier has no prices");
+            if (tiers[i].unlockCost.Length < highest)
+                Log.Error($"{file}: $.bubbleDataSOs[{i}].unlockCost: {tiers[i].unlockCost.Length} prices, but bubbles of level {highest} can spawn; they are priced at the last entry");
+        }
+        return tiers;
+    }
 
     /// <summary>A starting layout as its board-record text, checked to be one.</summary>
     public static string LoadLayout(string name)

@@ -1,14 +1,19 @@
 using CorbelFramework;
-using Kestrel.Engine;
+using Kestrel.Plugins.Analytics;
 
 namespace Kestrel.CoreGame;
 
-/// <summary>
-/// Opens the item information popup (what makes an item, what a generator drops) from anywhere an item is
-/// shown. The popup and its analytics report are not in the game yet: a request is logged once and opens nothing.
-/// </summary>
+/// <summary>Opens the item information popup: what a generator makes, or where any other item comes from.</summary>
 public class InfoPopupHandler : CustomBehaviour
 {
     public void ShowPopup(string itemId, string openLocation)
-        => Log.Once(LogLevel.Info, "info-popup-absent", "The item information popup was asked for (" + itemId + ", from " + openLocation + "); it is not in the game yet");
+    {
+        FindObjectFromLibrary<PopUpAnalyticsHandler>()?.InfoPopupShow(openLocation, FindObjectFromLibrary<GameManager>()?.CurrentCoreGameLevel ?? 1, itemId);
+        var catalog = FindObjectFromLibrary<BoardItemDataHandler>() ?? throw new InvalidOperationException("InfoPopupHandler needs the BoardItemDataHandler of the game scene");
+        var popup = FindObjectFromLibrary<InfoPopup>();
+        var entry = catalog.GetBaseItemDataSO(itemId);
+        var produces = entry.SpawnItemList;
+        if (produces != null) popup?.SetItemData(entry, produces, true);
+        else popup?.SetItemData(entry, catalog.GetObtainData(entry.categoryId.stringId), false);
+    }
 }

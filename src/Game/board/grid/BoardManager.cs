@@ -3,6 +3,7 @@ using CorbelFramework;
 using Kestrel.Core.Ledger;
 using Kestrel.Core.Save;
 using Kestrel.Engine;
+using Kestrel.Plugins.Analytics;
 
 namespace Kestrel.CoreGame;
 
@@ -162,7 +163,7 @@ public class BoardManager : CustomBehaviour
         PlaySpawnPop(item, item.ItemMoveAnimationEnd);
         if (Spiral.GetEmptyCell() != null && item.BaseItemDataSO.level >= 6 && item.ItemType != ItemType.Collectable)
         {
-            BoardServices.ReportEconomyChange("Earn", new RewardData(XP_ITEM_ID, 1), "Merge Action");
+            FindObjectFromLibrary<MixPanelAnalyticsHandler>()?.EconomyChange("Earn", new RewardData(XP_ITEM_ID, 1), "Merge Action", "");
             GenerateItemAtNearestCell(XP_ITEM_ID, cell);
         }
         return item;

@@ -121,8 +121,8 @@ internal static class BoardServices
     /// <summary>The discovery book marks the item's id discovered; the book is not built yet.</summary>
     public static void ReportDiscovered(BaseItem item) => Waiting("discovery", "discovery book to mark items in");
 
-    /// <summary>The toast of a newly made item's level; the toasts are not built yet.</summary>
-    public static void ShowItemSpawnToast(int level, Vector3 position) => Waiting("spawn-toast", "toasts to show a new item's level");
+    /// <summary>The toast of a newly made item's level; levels without one show nothing.</summary>
+    public static void ShowItemSpawnToast(int level, Vector3 position) => Find<Kestrel.CoreGame.Animation.ToastMessageManager>()?.ShowItemSpawnToastMessage(level, position);
 
     // ---- Sound and haptics ----
 
@@ -136,15 +136,9 @@ internal static class BoardServices
 
     // ---- Analytics (fire and forget) ----
 
-    /// <summary>The economy-change report of the product analytics; its handler is not built yet.</summary>
-    public static void ReportEconomyChange(string rewardType, RewardData reward, string location) => Waiting("economy-report", "analytics handler for economy changes");
-
     public static void ReportResourceSource(string rewardId, int amount, string itemId) => Find<AnalyticsManager>()?.ResourceEvent_Source(rewardId, amount, "Core", itemId);
 
     public static void ReportResourceSink(string rewardId, int amount, string itemId) => Find<AnalyticsManager>()?.ResourceEvent_Sink(rewardId, amount, "Core", itemId);
-
-    /// <summary>The item analytics' package-empty event; its handler is not built yet.</summary>
-    public static void ReportPackageEmpty(string itemId) => Waiting("package-report", "item analytics to report an emptied package to");
 
     private static void Waiting(string key, string what) => Log.Once(LogLevel.Info, "board-waiting:" + key, "The board has no " + what + " yet; skipped");
 }

@@ -1,5 +1,6 @@
 using Kestrel.Core.Ledger;
 using Kestrel.Engine;
+using Kestrel.Plugins.Analytics;
 
 namespace Kestrel.CoreGame;
 
@@ -43,7 +44,7 @@ public class CollectableItem : BaseItem, IStorageItem, IDraggable, IMergeableIte
     {
         var rewardId = RewardId;
         int quantity = Quantity;
-        BoardServices.ReportEconomyChange("Earn", new RewardData(rewardId, quantity), rewardId + " " + "Item Claim");
+        FindObjectFromLibrary<MixPanelAnalyticsHandler>()?.EconomyChange("Earn", new RewardData(rewardId, quantity), rewardId + " " + "Item Claim", "");
         BoardServices.AddReward(rewardId, quantity);
         BoardServices.ReportResourceSource(rewardId, quantity, "CollectableItem");
     }

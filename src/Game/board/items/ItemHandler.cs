@@ -4,9 +4,9 @@ namespace Kestrel.CoreGame;
 
 /// <summary>
 /// The registry of the items that stand on the board. Every kind adds itself when it is made or restored
-/// and leaves when it is destroyed or stored. Bubble spawning is not built yet.
+/// and leaves when it is destroyed or stored. It also owns the bubble rules (<c>ItemHandler.Bubbles.cs</c>).
 /// </summary>
-public class ItemHandler : CustomBehaviour
+public partial class ItemHandler : CustomBehaviour
 {
     private readonly List<BaseItem> _baseItemList = new();
 
@@ -26,6 +26,44 @@ public class ItemHandler : CustomBehaviour
     /// <summary>The list itself; callers read it and never change it.</summary>
     public List<BaseItem> GetBoardItems() => _baseItemList;
 
+    public BaseItem? GetBoardItemByType(ItemType itemType)
+    {
+        foreach (var item in _baseItemList)
+            if (item.ItemType == itemType) return item;
+        return null;
+    }
+
+    public List<BaseItem> GetBoardItemListByType(ItemType itemType)
+    {
+        var list = new List<BaseItem>();
+        foreach (var item in _baseItemList)
+            if (item.ItemType == itemType) list.Add(item);
+        return list;
+    }
+
+    /// <summary>The first listed item of the category that is neither wrapped nor a box.</summary>
+    public BaseItem? GetItemByCategoryId(string categoryId)
+    {
+        foreach (var item in _baseItemList)
+            if (IsValidItemType(item.ItemType) && item.BaseItemDataSO.categoryId.stringId == categoryId) return item;
+        return null;
+    }
+
+    public bool IsValidItemType(ItemType itemType) => itemType is not (ItemType.Box or ItemType.Wrapped);
+
+    public int GetItemCountByItemId(string itemId)
+    {
+        int count = 0;
+        foreach (var item in _baseItemList)
+            if (item.ItemId == itemId) count++;
+        return count;
+    }
+
+    /// <summary>Destroys every board item of the id, then saves the board once (also when none stood there). Stored items stay.</summary>
+    public void RemoveItemByItemId(string itemId) => RemoveWhere(item => item.ItemId == itemId);
+
+    public void RemoveItemByCategoryId(string categoryId) => RemoveWhere(item => item.BaseItemDataSO.categoryId.stringId == categoryId);
+
     /// <summary>
     /// The best-of-category test: true when another item of the same category, on the board or in
     /// storage and neither wrapped nor boxed, outranks the item (for a top-of-chain item: equals its level).
@@ -38,7 +76,7 @@ public class ItemHandler : CustomBehaviour
         foreach (var candidate in Candidates())
         {
             if (ReferenceEquals(candidate, item) || candidate == null) continue;
-            if (candidate.ItemType is ItemType.Wrapped or ItemType.Box) continue;
+            if (!IsValidItemType(candidate.ItemType)) continue;
             var entry = candidate.BaseItemDataSO;
             if (entry.categoryId.stringId != category) continue;
             if (atTop ? entry.level == level : entry.level > level) return true;
@@ -46,9 +84,24 @@ public class ItemHandler : CustomBehaviour
         return false;
     }
 
-    /// <summary>A merge may leave a bubble of its result next to it; bubbles are not in the game yet.</summary>
-    public void CheckForBubbleSpawn(string itemId, Cell cell)
+    private void RemoveWhere(Func<BaseItem, bool> matches)
     {
+        // Each destroyed item leaves the list itself, so the same index is examined again.
+        int i = 0;
+        while (i < _baseItemList.Count)
+        {
+            var item = _baseItemList[i];
+            if (!matches(item))
+            {
+                i++;
+                continue;
+            }
+            item.MyCell?.SetGreenBG(false);
+            item.ResetCell();
+            item.DestroyItem();
+            if (i < _baseItemList.Count && ReferenceEquals(_baseItemList[i], item)) _baseItemList.RemoveAt(i);
+        }
+        BoardPeers.BoardDataHandler.SaveBoardData();
     }
 
     private IEnumerable<BaseItem> Candidates()

@@ -1,4 +1,5 @@
 using Kestrel.Engine;
+using Kestrel.Plugins.Analytics;
 
 namespace Kestrel.CoreGame;
 
@@ -92,7 +93,7 @@ public class PackageItem : BaseItem, IStorageItem, IDraggable, IPointerSecondCli
     public void CheckForDestroySpecialItem()
     {
         if (_packageItemPlayerData.itemList.Count > 0) return;
-        BoardServices.ReportPackageEmpty(ItemId);
+        FindObjectFromLibrary<ItemAnalyticsHandler>()?.Package_Empty(FindObjectFromLibrary<GameManager>()?.CurrentCoreGameLevel ?? 1, ItemId);
         BoardPeers.ItemFrameHandler?.ResetSelectedFrame();
         ResetCell();
         BoardPeers.BoardDataHandler.SaveBoardData();

@@ -1,6 +1,7 @@
 using System.Collections;
 using Kestrel.Core.Ledger;
 using Kestrel.Engine;
+using Kestrel.Plugins.Analytics;
 
 namespace Kestrel.CoreGame;
 
@@ -122,7 +123,7 @@ public class SimpleItem : BaseItem, IServableItem, IStorageItem, IDraggable, IMe
         BeginRemoval(cell);
         var rewardId = price.rewardId.stringId;
         BoardServices.ReportResourceSource(rewardId, price.quantity, "SellItem");
-        BoardServices.ReportEconomyChange("Earn", price, "Sell Item");
+        FindObjectFromLibrary<MixPanelAnalyticsHandler>()?.EconomyChange("Earn", price, "Sell Item", "");
         // Paid before the flight: with no coin in the air the counter refreshes at once and must see the sale.
         BoardServices.AddRewardWithoutListeners(rewardId, price.quantity);
         BoardServices.FlyReward(rewardId, Transform.Position, 2, 0.5f);
@@ -137,7 +138,7 @@ public class SimpleItem : BaseItem, IServableItem, IStorageItem, IDraggable, IMe
         var price = SellingCost;
         if (price == null) return;
         BoardServices.ReportResourceSink(price.rewardId.stringId, price.quantity, "Undo item");
-        BoardServices.ReportEconomyChange("Spent", price, "Sell Item - Undo");
+        FindObjectFromLibrary<MixPanelAnalyticsHandler>()?.EconomyChange("Spent", price, "Sell Item - Undo", "");
         BoardServices.SubtractRewardWithoutListeners(price.rewardId.stringId, price.quantity);
     }
 
@@ -168,7 +169,10 @@ public class SimpleItem : BaseItem, IServableItem, IStorageItem, IDraggable, IMe
 
     private void FinishRemoval(Cell cell)
     {
-        BoardPeers.ItemFrameHandler?.HideFrame();
+        var frame = BoardPeers.ItemFrameHandler;
+        frame?.HideFrame();
+        // The item leaves the selection quietly: the panel keeps the undo view it has just switched to.
+        if (frame != null && frame.currentFramedItem == this) frame.currentFramedItem = null;
         cell.SetGreenBG(false);
         ResetCell();
         BoardPeers.BoardDataHandler.SaveBoardData();

@@ -442,7 +442,7 @@ public class GameManager : CustomBehaviour
         TreasureHuntHandler.Init(level);
         BalloonRiseHandler.OnLevelChange(level);
         HotPlateManager.OnLevelChange(level);
-        // The item handler's bubble cap for the new level (ItemHandler.OnLevelChange) belongs here; bubbles are not built yet.
+        FindObjectFromLibrary<ItemHandler>()?.OnLevelChange(level);
     }
 
     public void UpdateCurrentCoreGameLevel(int level)

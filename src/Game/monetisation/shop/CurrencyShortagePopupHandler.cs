@@ -1,12 +1,15 @@
 using CorbelFramework;
+using Kestrel.CoreGame;
+using Kestrel.CoreGame.Animation;
 using Kestrel.Engine;
 
 namespace Kestrel;
 
 /// <summary>
-/// The currency-shortage path: when a spend fails for lack of a currency, it opens the screen that sells
-/// it. The shop, the offers and the energy screens are not built yet, so for now each path says once in
-/// the log that nothing opens; the ledger has already answered the spender.
+/// The currency-shortage path: when a spend fails for lack of a currency, it tells the player and opens
+/// the screen that sells it. Short coins and gems raise their toast; short stars open the
+/// not-enough-stars popup. The shop, the offers and the energy screens are not built yet, so those
+/// paths say once in the log that nothing opens; the ledger has already answered the spender.
 /// </summary>
 public class CurrencyShortagePopupHandler : CustomBehaviour
 {
@@ -33,11 +36,31 @@ public class CurrencyShortagePopupHandler : CustomBehaviour
         }
     }
 
-    private static void OnNotEnoughCoin() => NotYet("Coin", "the shop's coin section");
+    public const string NotEnoughCoinsTerm = "Not enough Coins!";
+    public const string NotEnoughGemsTerm = "Not enough Gems!";
 
-    private static void OnNotEnoughGems() => NotYet("Gem", "the gem offer or the shop's gem section");
+    private void OnNotEnoughCoin()
+    {
+        FindObjectFromLibrary<ShopView>()?.OpenPopupOnContent("Coin");
+        Toast(NotEnoughCoinsTerm);
+    }
 
-    private static void OnNotEnoughLeaf() => NotYet("Leaf", "the not-enough-stars popup");
+    private void OnNotEnoughGems()
+    {
+        NotYet("Gem", "the gem offer");
+        FindObjectFromLibrary<ShopView>()?.OpenPopupOnContent("Gem");
+        Toast(NotEnoughGemsTerm);
+    }
+
+    private void OnNotEnoughLeaf()
+    {
+        var popup = FindObjectFromLibrary<NotEnoughLeafPopup>();
+        if (popup != null) popup.ShowView();
+        else NotYet("Leaf", "the not-enough-stars popup");
+    }
+
+    /// <summary>The shortage toast rises from the middle of the screen.</summary>
+    private void Toast(string term) => FindObjectFromLibrary<ToastMessageManager>()?.PlayCommonToastMessageAnimation(ToastMessageManager.ScreenCentre, term);
 
     private static void OnNotEnoughEnergy() => NotYet("Energy", "the energy offers and the energy purchase screen");
 

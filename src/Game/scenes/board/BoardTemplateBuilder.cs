@@ -30,6 +30,7 @@ public static class BoardTemplateBuilder
     private static readonly Color BoardPanel = new(0.56f, 0.40f, 0.30f);
     private static readonly Color ServableGreen = new(0.55f, 0.85f, 0.45f, 0.85f);
     private static readonly Color FrameColour = new(1f, 0.80f, 0.25f);
+    private static readonly Color DragDim = new(0.05f, 0.04f, 0.12f, 0.45f);
 
     public static GameObject BuildStandard() => Build(StandardRows, "StandardBoard");
 
@@ -42,6 +43,7 @@ public static class BoardTemplateBuilder
         ItemTemplate<CollectableItem>("CollectableItem", withTick: false),
         ItemTemplate<PackageItem>("PackageItem", withTick: false),
         WrappedTemplate(),
+        BubbleTemplateBuilder.Build(),
     ];
 
     public static GameObject Build(int rows, string layoutName, BaseItem[]? itemTemplates = null)
@@ -101,9 +103,9 @@ public static class BoardTemplateBuilder
         managers.AddComponent<RuleManager>();
         managers.AddComponent<ItemMoverHandler>();
         managers.AddComponent<ItemFrameHandler>().FrameTransform = frameObject.Transform;
-        managers.AddComponent<ItemHandler>();
-        managers.AddComponent<ItemInfoView>();
-        managers.AddComponent<DragHighlighter>();
+        managers.AddComponent<ItemHandler>().bubbleDataSOs = BoardContent.LoadBubbleCostTiers(BoardContent.LoadCatalog());
+        BoardPanelsBuilder.Build(root);
+        var highlighter = managers.AddComponent<DragHighlighter>();
         managers.AddComponent<ItemMergeHintManager>();
         managers.AddComponent<CharacterGiftView>();
 
@@ -144,9 +146,13 @@ public static class BoardTemplateBuilder
             Toast(toastObject, MessageType.BubbleNotStoreInStorage, "1fae7", library),
         ];
 
+        highlighter.parent = moving.Transform;
+        highlighter.spriteRenderer = DragOverlay(boardObject, library, width, height);
+
         // Last, so that an item being dragged is drawn over every other item.
         var anchor = Child(boardObject, "DragAnchor", new Vector3(0, 0, -0.5f));
         mover.parentTransform = anchor.Transform;
+        Kestrel.Scenes.BoardScreenBuilder.Build(root);
         return root;
     }
 
@@ -204,6 +210,15 @@ public static class BoardTemplateBuilder
         var ribbon = Child(item.GameObject, "Ribbon", new Vector3(0, 0, -0.02f));
         Sliced(ribbon, library.Shape("rounded-outline"), new Vector2(CellSize * 0.86f, CellSize * 0.86f), new Color(0.95f, 0.45f, 0.55f), 12);
         return item;
+    }
+
+    /// <summary>The dimming over the board's tiles while a booster is dragged; items stay above it.</summary>
+    private static SpriteRenderer DragOverlay(GameObject board, SpriteLibrary library, float width, float height)
+    {
+        var overlay = Child(board, "DragOverlay", new Vector3(0, 0, 0.02f));
+        Sliced(overlay, library.Shape("rounded"), new Vector2(width + 0.35f, height + 0.35f), DragDim, 2);
+        overlay.SetActive(false);
+        return overlay.GetComponent<SpriteRenderer>()!;
     }
 
     private static GameObject Mark(GameObject parent, string name, Sprite shape, Color colour, Vector3 position)

@@ -63,7 +63,7 @@ public partial class CommunityPopup : BaseView
     public override void HideView()
     {
         base.HideView();
-        RefreshSettingsDot();
+        FindObjectFromLibrary<HomeView>()?.SetSettingsNotificationDotState();
         var top = FindObjectFromLibrary<TopView>();
         if (top == null) return;
         top.ResetCanvasLayer();
@@ -89,10 +89,6 @@ public partial class CommunityPopup : BaseView
 
     /// <summary>Every page's reward counts as taken for the settings dot: the dot never shows.</summary>
     public bool IsAllRewardClaim() => true;
-
-    private static void RefreshSettingsDot()
-    {
-    }
 
     public static bool IsClaimed(PersistantVariable<string> claimed) => claimed.Value.Length > 0;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CorbelFramework;
+using Kestrel.CoreGame.Animation;
 using Kestrel.Engine;
 using Kestrel.Engine.UI;
 using Kestrel.Platform;
@@ -113,9 +114,8 @@ public class RateUsPopup : BaseView
     /// <summary>The game's store page; nothing opens it.</summary>
     public string GetURL() => PlatformServices.IsInstalled && PlatformServices.Current.Device.StorePageUrl is { Length: > 0 } url ? url : Constants.APP_URL;
 
-    private void ShowThanks()
-    {
-    }
+    /// <summary>Raised at the middle of the screen, where the world's origin is seen.</summary>
+    private void ShowThanks() => FindObjectFromLibrary<ToastMessageManager>()?.PlayCommonToastMessageAnimation(ToastMessageManager.ScreenCentre, ThanksTerm);
 
     private void Click() => FindObjectFromLibrary<SoundHandler>()?.PlaySound(SoundType.ButtonClick);
 }

@@ -1,3 +1,4 @@
+using Kestrel.CoreGame.Animation;
 using Kestrel.Engine.UI;
 
 namespace Kestrel.CoreGame;
@@ -42,8 +43,7 @@ public partial class SettingPopup
         _userNameText?.OnEndEdit.AddListener(_ => OnUserNameChange());
     }
 
-    /// <summary>The device's short notice of the copy; the toast manager of the screens shows it here.</summary>
+    /// <summary>The desktop's stand-in for the device's short notice: the common toast, at the middle of the screen.</summary>
     private void ShowIdCopiedNotice()
-    {
-    }
+        => FindObjectFromLibrary<ToastMessageManager>()?.PlayCommonToastMessageAnimation(ToastMessageManager.ScreenCentre, IdCopiedTerm);
 }

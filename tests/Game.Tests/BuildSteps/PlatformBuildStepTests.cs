@@ -6,7 +6,7 @@ using Kestrel.Engine.UI;
 using Kestrel.Game.Tests.Startup;
 using Kestrel.Scenes;
 
-namespace Kestrel.Game.Tests.Build;
+namespace Kestrel.Game.Tests.BuildSteps;
 
 /// <summary>The platform step of the scene builders: the replacement actions of a scene and its templates.</summary>
 public class PlatformBuildStepTests : CoreServicesTest

@@ -1,0 +1,29 @@
+using CorbelFramework;
+using Kestrel.Plugins.Analytics;
+
+namespace Kestrel.Collections;
+
+/// <summary>
+/// The pack shop: the packs it offers in display order and their prices. A bought pack is opened at
+/// once and never enters the ledger.
+/// </summary>
+public class CollectionPackPurchaseHandler : CustomBehaviour
+{
+    public CollectionPackPurchaseDataSO _collectionPackPurchaseDataSO = new();
+
+    /// <summary>The pack ids offered, in display order.</summary>
+    public List<ComponentId> _purchaseItems = new();
+
+    public void Init() => FindObjectFromLibrary<CollectionPackPurchaseView>()?.SetView();
+
+    public CollectionPackPurchaseData? GetCollectionPackPurchaseData(string packId) => _collectionPackPurchaseDataSO.GetCollectionPackPurchaseData(packId);
+
+    public List<ComponentId> GetPurchaseItems() => _purchaseItems;
+
+    /// <summary>Opens a bought pack; its cards are given by the opening.</summary>
+    public void OnPurchasePack(string packId)
+    {
+        FindObjectFromLibrary<PacketUnlockView>()?.ShowView(packId);
+        FindObjectFromLibrary<CollectionAnalyticsHandler>()?.Collection_Pack_Collect(CommonAnalyticsConstants.Shop, packId);
+    }
+}
