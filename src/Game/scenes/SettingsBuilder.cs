@@ -50,8 +50,8 @@ public static class SettingsBuilder
 
     private static void BuildSettingPopup(Transform canvas)
     {
-        var popup = Popup<SettingPopup>(canvas, "Setting Popup", "Settings/Title", new Vector2(960, 1400), out var card);
-        popup._closeButton = CloseCross(card);
+        var popup = Popup<SettingPopup>(canvas, "Setting Popup", "Settings/Title", new Vector2(960, 1260), out var card);
+        popup._closeButton = NoticesBuilder.CloseButton(card);
         var top = new Vector2(0f, 1f);
 
         var frame = UIFactory.CreatePanel(card, "Profile Frame", Kestrel.Engine.Color.White, 110);
@@ -75,10 +75,10 @@ public static class SettingsBuilder
         popup._userIdText = idLabel;
         popup._copyIdButton = Button(card, "Copy Id Button", "Settings/Copy", Blue, top, new Vector2(770, -295), new Vector2(130, 80));
 
-        popup._musicButton = SwitchCell(card, "Music", "1f3b5", "Settings/Music", new Vector2(-220, -420), out popup._musicSlider);
-        popup._sfxButton = SwitchCell(card, "Sound", "1f50a", "Settings/Sound", new Vector2(220, -420), out popup._sfxSlider);
-        popup._notificationButton = SwitchCell(card, "Notifications", "1f514", "Settings/Notifications", new Vector2(-220, -570), out popup._notificationSlider);
-        popup._vibrationButton = SwitchCell(card, "Vibration", "1f4f3", "Settings/Vibration", new Vector2(220, -570), out popup._vibrationSlider);
+        popup._musicButton = SwitchCell(card, "Music", "1f3b5", "Settings/Music", new Vector2(-228, -420), out popup._musicSlider);
+        popup._sfxButton = SwitchCell(card, "Sound", "1f50a", "Settings/Sound", new Vector2(228, -420), out popup._sfxSlider);
+        popup._notificationButton = SwitchCell(card, "Notifications", "1f514", "Settings/Notifications", new Vector2(-228, -570), out popup._notificationSlider);
+        popup._vibrationButton = SwitchCell(card, "Vibration", "1f4f3", "Settings/Vibration", new Vector2(228, -570), out popup._vibrationSlider);
 
         var middle = new Vector2(0.5f, 1f);
         var size = new Vector2(400, 120);
@@ -89,17 +89,29 @@ public static class SettingsBuilder
         popup._privacyButton = Button(card, "Privacy Button", "Settings/Privacy", Blue, middle, new Vector2(-215, -1030), size);
         popup._restoreButton = Button(card, "Restore Button", "Settings/Restore", Blue, middle, new Vector2(215, -1030), size);
 
-        // Built for the scene but never shown: the game has no community entry here and no account to connect.
-        popup._communityButton = Button(card, "Community Button", "Settings/Community", Green, middle, new Vector2(-215, -1175), size);
-        popup._communityGO = popup._communityButton.Transform.Parent!.GameObject;
+        // Built for the scene but never shown (the game has no community entry here and no account to
+        // connect), so they share the last row's place.
+        // Each sits in a holder of its own, which the popup's pop-in leaves alone, so it stays hidden.
+        var community = Hidden(card, "Community Entry");
+        popup._communityButton = Button(community, "Community Button", "Settings/Community", Green, middle, new Vector2(-215, -1030), size);
+        popup._communityGO = community.GameObject;
         popup.communityNotificationDot = Dot(popup._communityButton.Transform);
-        popup._saveProgressButton = Button(card, "Save Progress Button", "Settings/SaveProgress", Blue, middle, new Vector2(215, -1175), size);
-        popup._connectGO = popup._saveProgressButton.Transform.Parent!.GameObject;
+        var connect = Hidden(card, "Connect Entry");
+        popup._saveProgressButton = Button(connect, "Save Progress Button", "Settings/SaveProgress", Blue, middle, new Vector2(215, -1030), size);
+        popup._connectGO = connect.GameObject;
 
         var version = Plain(card, "Version", "", 32, SoftInk);
         version.Alignment = TextAnchor.MiddleCenter;
         version.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(600, 60));
         popup._appVersionText = version;
+    }
+
+    private static RectTransform Hidden(RectTransform card, string name)
+    {
+        var holder = UIFactory.CreateRect(card, name);
+        holder.Stretch();
+        holder.GameObject.SetActive(false);
+        return holder;
     }
 
     private static InputField NameField(RectTransform card, Vector2 offset)
@@ -128,14 +140,14 @@ public static class SettingsBuilder
         var cell = UIFactory.CreatePanel(card, name + " Switch", new Color(1f, 1f, 1f), 34);
         cell.OutlineWidth = 4;
         cell.OutlineColor = CardRim;
-        cell.RectTransform!.Place(new Vector2(0.5f, 1f), offset, new Vector2(410, 130));
+        cell.RectTransform!.Place(new Vector2(0.5f, 1f), offset, new Vector2(440, 130));
         PictureImage(cell.Transform, "Icon", codePoint, new Vector2(0f, 0.5f), new Vector2(20, 0), 84);
         var caption = Text(cell.Transform, "Caption", term, 38, Ink, bold: true);
         caption.BestFit = true;
         caption.MinFontSize = 24;
         caption.MaxFontSize = 38;
         caption.Alignment = TextAnchor.MiddleLeft;
-        caption.RectTransform!.Stretch(115, 160, 0, 0);
+        caption.RectTransform!.Stretch(112, 140, 0, 0);
         toggle = cell.GameObject.AddComponent<UIToggleSmooth>();
         toggle.toggleOnGO = Pill(cell.Transform, "On", Green, knobRight: true);
         toggle.toggleOffGO = Pill(cell.Transform, "Off", new Color(0.74f, 0.72f, 0.78f), knobRight: false);
@@ -149,10 +161,10 @@ public static class SettingsBuilder
         pill.RaycastTarget = false;
         pill.OutlineWidth = 4;
         pill.OutlineColor = Color.Lerp(color, Color.Black, 0.25f);
-        pill.RectTransform!.Place(new Vector2(1f, 0.5f), new Vector2(-24, 0), new Vector2(124, 72));
+        pill.RectTransform!.Place(new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(112, 66));
         var knob = UIFactory.CreateImage(pill.Transform, "Knob", SpriteLibrary.Current.Shape("circle"), Kestrel.Engine.Color.White);
         knob.RaycastTarget = false;
-        knob.RectTransform!.Place(new Vector2(knobRight ? 1f : 0f, 0.5f), new Vector2(knobRight ? -7 : 7, 0), new Vector2(58, 58));
+        knob.RectTransform!.Place(new Vector2(knobRight ? 1f : 0f, 0.5f), new Vector2(knobRight ? -6 : 6, 0), new Vector2(54, 54));
         return pill.GameObject;
     }
 
@@ -163,19 +175,5 @@ public static class SettingsBuilder
         dot.RaycastTarget = false;
         dot.RectTransform!.Place(new Vector2(1f, 1f), new Vector2(10, 10), new Vector2(44, 44));
         return dot.GameObject;
-    }
-
-    /// <summary>The red cross at a card's top right corner.</summary>
-    public static Button CloseCross(RectTransform card)
-    {
-        var close = UIFactory.CreatePanel(card, "Close Button", new Color(0.93f, 0.36f, 0.36f), 40);
-        close.OutlineWidth = 5;
-        close.OutlineColor = new Color(0.66f, 0.18f, 0.2f);
-        close.RectTransform!.Place(new Vector2(1f, 1f), new Vector2(-20, 20), new Vector2(100, 100));
-        var cross = Plain(close.Transform, "Cross", "X", 56, Kestrel.Engine.Color.White);
-        cross.Bold = true;
-        cross.Alignment = TextAnchor.MiddleCenter;
-        cross.RectTransform!.Stretch();
-        return close.GameObject.AddComponent<Button>();
     }
 }

@@ -23,7 +23,7 @@ public static class SettingsPopupsBuilder
         int rows = Math.Max(1, (profiles.profileDataList.Count + 3) / 4);
         float gridHeight = rows * cell + (rows - 1) * gap;
         var view = Popup<ProfileEditView>(canvas, "Profile Edit Popup", "Profile/Title", new Vector2(960, gridHeight + 460), out var card);
-        view._closeButton = SettingsBuilder.CloseCross(card);
+        view._closeButton = NoticesBuilder.CloseButton(card);
 
         var grid = GameObject.CreateUI("Pictures", card).AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(cell, cell);
@@ -60,9 +60,9 @@ public static class SettingsPopupsBuilder
     public static void BuildCredits(Transform canvas)
     {
         var popup = Popup<CreditsPopup>(canvas, "Credits Popup", "Credits/Title", new Vector2(900, 1500), out var card);
-        popup._closeButton = SettingsBuilder.CloseCross(card);
+        popup._closeButton = NoticesBuilder.CloseButton(card);
         var scroll = UIFactory.Create<ScrollRect>(card, "Credits Scroll");
-        scroll.RectTransform!.Stretch(60, 90, 130, 70);
+        scroll.RectTransform!.Stretch(60, 90, 140, 60);
         scroll.GameObject.AddComponent<RectMask>();
         scroll.Horizontal = false;
         scroll.MovementType = ScrollMovementType.Clamped;
@@ -88,7 +88,7 @@ public static class SettingsPopupsBuilder
     public static void BuildRateUs(Transform canvas)
     {
         var popup = Popup<RateUsPopup>(canvas, "Rate Us Popup", "RateUs/Title", new Vector2(900, 860), out var card);
-        popup._closeButton = SettingsBuilder.CloseCross(card);
+        popup._closeButton = NoticesBuilder.CloseButton(card);
         Message(card, "RateUs/Message", top: 120, bottom: 560, size: 48);
         const float size = 140, gap = 18;
         var stars = new Transform[5];
@@ -114,7 +114,7 @@ public static class SettingsPopupsBuilder
     {
         var popup = Popup<CommunityPopup>(canvas, "Community Popup", "Community/Title", new Vector2(900, 1160), out var card);
         popup._canvas = canvas.GameObject.GetComponent<Canvas>();
-        popup._closeButton = SettingsBuilder.CloseCross(card);
+        popup._closeButton = NoticesBuilder.CloseButton(card);
         popup.CommunityDataSO = LoadCommunity();
         Message(card, "Community/Message", top: 120, bottom: 860, size: 42);
 
