@@ -106,8 +106,11 @@ public static class SettingsPopupsBuilder
         }
         popup._starsTransform = stars;
         popup._starButtons = buttons;
-        var submit = Button(card, "Submit Button", "RateUs/Submit", Green, new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(440, 130));
-        popup._submitButton = submit.Transform.Parent!.GameObject;
+        // In a holder of its own: the popup's pop-in would show it, and it shows only once a star is picked.
+        var entry = UIFactory.CreateRect(card, "Submit Entry");
+        entry.Stretch();
+        Button(entry, "Submit Button", "RateUs/Submit", Green, new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(440, 130));
+        popup._submitButton = entry.GameObject;
     }
 
     public static void BuildCommunity(Transform canvas)

@@ -41,11 +41,15 @@ public abstract class SettingsTest : CoreServicesTest
     }
 
     /// <summary>Presses a button through the event system, as the player's tap would.</summary>
-    protected void Tap(Button button)
+    protected void Tap(Button button) => Tap(button.RectTransform!);
+
+    protected void Tap(Selectable selectable) => Tap(selectable.RectTransform!);
+
+    protected void Tap(RectTransform target)
     {
         var pointer = EventSystem.Current.Source as ScriptedInputSource;
         if (pointer == null) EventSystem.Current.Source = pointer = new ScriptedInputSource();
-        pointer.Tap(RectTransformUtility.GetScreenRect(button.RectTransform!).Center);
+        pointer.Tap(RectTransformUtility.GetScreenRect(target).Center);
         Play(0.2);
     }
 
