@@ -16,7 +16,15 @@ namespace Kestrel.Game.Tests.Settings;
 /// </summary>
 public abstract class SettingsTest : CoreServicesTest
 {
+    private readonly IApplicationHost _previousHost = Application.Host;
+
     protected HeadlessApplicationHost Host { get; } = new();
+
+    public override void Dispose()
+    {
+        Application.Host = _previousHost;
+        base.Dispose();
+    }
 
     protected void LoadScene()
     {
