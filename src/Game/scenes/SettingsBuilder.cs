@@ -19,7 +19,7 @@ public static class SettingsBuilder
 
     public static void Build(Transform popups, Transform managers)
     {
-        var profiles = Add<PlayerProfileHandler>(managers);
+        var profiles = ScreensBuilder.Add<PlayerProfileHandler>(managers);
         profiles._profileDataSO = LoadProfiles();
 
         BuildSettingPopup(popups);
@@ -37,15 +37,6 @@ public static class SettingsBuilder
         if (data.Find(data.GetDefaultProfileID()) == null)
             throw new InvalidDataException($"{nameof(ProfileDataSO)}.json: _iosProfileID \"{data.GetDefaultProfileID()}\" names no entry of profileDataList");
         return data;
-    }
-
-    private static T Add<T>(Transform parent) where T : CustomBehaviour, new()
-    {
-        var go = new GameObject(typeof(T).Name);
-        go.Transform.SetParent(parent, false);
-        var component = go.AddComponent<T>();
-        component.id = new ComponentId(typeof(T).Name);
-        return component;
     }
 
     private static void BuildSettingPopup(Transform canvas)
