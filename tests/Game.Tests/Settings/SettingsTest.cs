@@ -63,9 +63,9 @@ public abstract class SettingsTest : CoreServicesTest
 
     protected RecordingSink Events => (RecordingSink)Platform.Sinks[AnalyticsBackend.EventAnalytics];
 
-    /// <summary>The common toasts now rising, by term.</summary>
+    /// <summary>The common toasts now rising over the popups, by term.</summary>
     protected static List<string> Toasts()
-        => Find<CanvasRefHolder>().mainCanvas!.Transform.GetComponentsInChildren<CommonToastMessageAnimation>(true)
+        => Find<SettingPopup>().GameObject.GetComponentInParent<Canvas>(true)!.Transform.GetComponentsInChildren<CommonToastMessageAnimation>(true)
             .Select(t => t.messageText!.Term).ToList();
 
     protected static Vector3 Scale(Transform t) => t.LocalScale;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using CorbelFramework;
-using Kestrel.CoreGame.Animation;
 using Kestrel.Engine;
 using Kestrel.Engine.UI;
 using Kestrel.Platform;
@@ -114,8 +113,8 @@ public class RateUsPopup : BaseView
     /// <summary>The game's store page; nothing opens it.</summary>
     public string GetURL() => PlatformServices.IsInstalled && PlatformServices.Current.Device.StorePageUrl is { Length: > 0 } url ? url : Constants.APP_URL;
 
-    /// <summary>Raised at the middle of the screen, where the world's origin is seen.</summary>
-    private void ShowThanks() => FindObjectFromLibrary<ToastMessageManager>()?.PlayCommonToastMessageAnimation(ToastMessageManager.ScreenCentre, ThanksTerm);
+    /// <summary>Raised at the middle of the screen, where the world's origin is seen, above the settings that reopen.</summary>
+    private void ShowThanks() => PopupToast.Show(this, ThanksTerm);
 
     private void Click() => FindObjectFromLibrary<SoundHandler>()?.PlaySound(SoundType.ButtonClick);
 }

@@ -1,4 +1,3 @@
-using Kestrel.CoreGame.Animation;
 using Kestrel.Engine.UI;
 
 namespace Kestrel.CoreGame;
@@ -43,7 +42,6 @@ public partial class SettingPopup
         _userNameText?.OnEndEdit.AddListener(_ => OnUserNameChange());
     }
 
-    /// <summary>The desktop's stand-in for the device's short notice: the common toast, at the middle of the screen.</summary>
-    private void ShowIdCopiedNotice()
-        => FindObjectFromLibrary<ToastMessageManager>()?.PlayCommonToastMessageAnimation(ToastMessageManager.ScreenCentre, IdCopiedTerm);
+    /// <summary>The desktop's stand-in for the device's short notice: the common toast over the settings.</summary>
+    private void ShowIdCopiedNotice() => PopupToast.Show(this, IdCopiedTerm);
 }
