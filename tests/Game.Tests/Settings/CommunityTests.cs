@@ -40,6 +40,25 @@ public class CommunityTests : SettingsTest
     }
 
     [Fact]
+    public void The_gems_fly_from_the_page_to_their_counter_which_counts_when_they_land()
+    {
+        LoadScene();
+        var popup = Find<CommunityPopup>();
+        popup.ShowView();
+        Play(1);
+        var counter = Find<TopView>().gemView!._amountText!;
+        string before = counter.Text;
+        int gems = Find<DataManager>().GetRewardValue("Gem");
+
+        popup.OnYoutubeLikeClick();
+        Play(1.0 / 60);
+        Assert.Equal(gems + 5, Find<DataManager>().GetRewardValue("Gem"));
+        Assert.Equal(before, counter.Text);
+        Play(3);
+        Assert.Equal((gems + 5).ToString(), counter.Text);
+    }
+
+    [Fact]
     public void While_open_the_top_bar_shows_coins_and_gems_above_it_and_closing_gives_the_bar_back()
     {
         LoadScene();

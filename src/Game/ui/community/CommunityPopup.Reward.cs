@@ -1,4 +1,5 @@
 using Kestrel.Core.Ledger;
+using Kestrel.CoreGame.Animation;
 using Kestrel.Engine;
 using Kestrel.Plugins.Analytics;
 
@@ -8,9 +9,9 @@ namespace Kestrel.CoreGame;
 public partial class CommunityPopup
 {
     /// <summary>
-    /// Pays the reward into the ledger without moving the counters, reports it, and shows it on its
-    /// counter. The burst of pieces from the button is not built yet, so the counter shows the new
-    /// balance at once.
+    /// Pays the reward into the ledger without moving the counters, reports it, and flies five pieces
+    /// from the page's button to the reward's counter, which counts when the first lands (at once in a
+    /// scene without reward flights).
     /// </summary>
     public void AddLikeReward(RewardData likeRewardData, Transform startTransform)
     {
@@ -19,7 +20,12 @@ public partial class CommunityPopup
             ?? throw new InvalidOperationException("CommunityPopup needs the DataManager of the game scene");
         ledger.AddRewardValue(likeRewardData, false);
         FindObjectFromLibrary<AnalyticsManager>()?.ResourceEvent_Source(likeRewardData, "Feature", "Community");
-        string id = likeRewardData.rewardId.stringId;
-        FindObjectFromLibrary<UIRewardUpdater>()?.RaiseOnRewardChangeAction(id, ledger.GetRewardValue(id));
+        var flights = FindObjectFromLibrary<FxItemFactory>();
+        if (flights != null) flights.PlayCurrencyCollectAnimation(likeRewardData.rewardId, FlightSpace.WorldPointOf(startTransform), 5, 0.5f, null);
+        else
+        {
+            string id = likeRewardData.rewardId.stringId;
+            FindObjectFromLibrary<UIRewardUpdater>()?.RaiseOnRewardChangeAction(id, ledger.GetRewardValue(id));
+        }
     }
 }
