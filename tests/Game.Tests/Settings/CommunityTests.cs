@@ -59,6 +59,21 @@ public class CommunityTests : SettingsTest
     }
 
     [Fact]
+    public void A_page_without_a_link_opens_nothing_and_pays_nothing()
+    {
+        LoadScene();
+        var popup = Find<CommunityPopup>();
+        popup.CommunityDataSO.FacebookPageURL = "";
+        int gems = Find<DataManager>().GetRewardValue("Gem");
+        popup.ShowView();
+        Play(1);
+        popup.OnFacebookLikeClick();
+        Assert.Empty(Host.OpenedUrls);
+        Assert.Equal(gems, Find<DataManager>().GetRewardValue("Gem"));
+        Assert.False(Prefs.HasKey("FbRewardClaimed"));
+    }
+
+    [Fact]
     public void While_open_the_top_bar_shows_coins_and_gems_above_it_and_closing_gives_the_bar_back()
     {
         LoadScene();

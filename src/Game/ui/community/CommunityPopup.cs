@@ -94,7 +94,9 @@ public partial class CommunityPopup : BaseView
 
     private void Visit(string url, RewardData reward, PersistantVariable<string> claimed, Button? button)
     {
-        if (url.Length > 0) Application.OpenUrl(url);
+        // A page the settings do not name was reported at load; without it there is no visit to reward.
+        if (url.Length == 0) return;
+        Application.OpenUrl(url);
         if (IsClaimed(claimed)) return;
         AddLikeReward(reward, button?.Transform ?? Transform);
         claimed.Value = ClaimedText;
