@@ -56,6 +56,7 @@ public static class GameSceneBuilder
         BuildUpdatePopup(popups);
         SaveFailedPopupBuilder.Build(popups, managers);
         NoticesBuilder.Build(popups);
+        AdsBuilder.BuildPopups(popups);
         ScreensBuilder.AddUnbuiltScreens(popups);
         AreasBuilder.BuildPopups(popups);
         SettingsBuilder.Build(popups, managers);

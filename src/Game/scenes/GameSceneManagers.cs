@@ -85,8 +85,7 @@ public static class GameSceneManagers
         BoardEverydayBuilder.AddManagers(managers);
 
         Add<GameIAPHandler>(managers);
-        Add<AdManager>(managers);
-        Add<AdController>(managers);
+        AdsBuilder.AddManagers(managers);
         Add<DailyDealsDataHandler>(managers);
         Add<FlashSaleHandler>(managers);
         Add<PackagePurchaseHandler>(managers);

@@ -13,6 +13,7 @@ public static class ViewGalleryEntries
     {
         ViewGalleryEntry.Popup<QuitGamePopup>("quit-question"),
         ViewGalleryEntry.Popup<NetworkErrorPopup>("network-error"),
+        ViewGalleryEntry.Popup<RemoveAdPopup>("remove-ads"),
         ViewGalleryEntry.Popup<LanguageSelectionView>("language"),
         ViewGalleryEntry.Popup<TermsAndConditionPopup>("terms"),
         ViewGalleryEntry.Popup<ApplicationUpdatePopup>("update"),
