@@ -60,6 +60,7 @@ public static class GameSceneBuilder
         AdsBuilder.BuildPopups(popups);
         ScreensBuilder.AddUnbuiltScreens(popups);
         AreasBuilder.BuildPopups(popups);
+        SettingsBuilder.Build(popups, managers);
         BuildTransition(UIFactory.CreateCanvas("Transition Canvas", TransitionSortingOrder).Transform);
         GameSceneManagers.Build(managers);
         FlightsBuilder.Build(scene, managers);
