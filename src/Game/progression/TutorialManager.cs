@@ -70,5 +70,18 @@ public class TutorialManager : CustomBehaviour, IDataManager
     public bool IsTutorialCompleted(TutorialType type)
         => !canTutorialActive || _tutorialPlayerDataList.Exists(r => r.type == type && r.state == TutorialState.Completed);
 
+    /// <summary>Sets the state of every record of that kind, saving after each change.</summary>
+    public void SetTutorialState(TutorialType type, TutorialState state)
+    {
+        foreach (var record in _tutorialPlayerDataList)
+        {
+            if (record.type != type) continue;
+            record.state = state;
+            SaveData();
+        }
+    }
+
+    public void SaveData() => FindObjectFromLibrary<MainDataManager>()?.SaveData();
+
     public void GenerateDefaultData() => _tutorialPlayerDataList = new List<TutorialPlayerData>();
 }
