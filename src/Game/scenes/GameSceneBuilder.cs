@@ -60,6 +60,7 @@ public static class GameSceneBuilder
         BuildTransition(UIFactory.CreateCanvas("Transition Canvas", TransitionSortingOrder).Transform);
         GameSceneManagers.Build(managers);
         ViewsBuilder.Build(scene, popups, managers);
+        TutorialBuilder.Build(managers);
 
         Kestrel.CoreGame.Build.PlatformBuildStep.Run(scene);
         library.ScanBehaviours();

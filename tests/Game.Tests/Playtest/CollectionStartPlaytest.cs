@@ -49,7 +49,7 @@ public class CollectionStartPlaytest : CoreServicesTest
         // The Bronze pack's three cards and the free Silver pack's four, new or repeated.
         var designs = ((Kestrel.Platform.Analytics.RecordingSink)Platform.Sinks[Kestrel.Platform.Analytics.AnalyticsBackend.DesignEvents]).Records;
         Assert.Equal(7, designs.Count(r => r["name"]!.GetValue<string>().StartsWith("Collection_Card_Collected", StringComparison.Ordinal)));
-        Assert.True(Logs.Contains("Tutorial CollectionPacketUnlocked was asked for"));
+        Assert.True(Logs.Contains("Tutorial not found for type :CollectionPacketUnlocked"));
         Assert.DoesNotContain(Logs.Errors, e => e.Contains("Collection", StringComparison.Ordinal));
         var saved = CollectionScene.StoredRecord();
         Assert.Equal(collection.GetData(), saved);

@@ -154,6 +154,7 @@ public static class BoardTemplateBuilder
         mover.parentTransform = anchor.Transform;
         var screen = Kestrel.Scenes.BoardScreenBuilder.Build(root);
         StorageBuilder.Build(root, screen.Transform);
+        TutorialTemplateBuilder.Build(root, board, rows - StandardRows);
         return root;
     }
 
