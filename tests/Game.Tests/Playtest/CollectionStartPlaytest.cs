@@ -40,6 +40,7 @@ public class CollectionStartPlaytest : CoreServicesTest
 
         int frames = 0;
         while (!OnTheBoard() && frames++ < 15 * 60) Play(1.0 / 60);
+        Assert.True(FtuePlay.PlayThrough(Play));
         Play(2);
 
         var collection = CustomBehaviour.FindObjFromLibrary<CollectionManager>()!;

@@ -4,6 +4,7 @@ using Kestrel.CoreGame;
 using Kestrel.CoreGame.Tutorial;
 using Kestrel.Engine;
 using Kestrel.Engine.UI;
+using Kestrel.Scenes;
 
 namespace Kestrel.Game.Tests.Playtest;
 
@@ -17,6 +18,37 @@ public static class FtuePlay
     {
         var tutorial = Find<TutorialManager>()?.Tutorials.FirstOrDefault(t => t.type == TutorialType.FTUE);
         return tutorial?.tutorialSteps.OfType<MergeTutorialStep>().FirstOrDefault(s => s.IsShowing);
+    }
+
+    /// <summary>As <see cref="PlayThrough(ScriptedInputSource, Action{double}, int)"/> with the scripted pointer in use, or a new one.</summary>
+    public static bool PlayThrough(Action<double> play)
+    {
+        var pointer = EventSystem.Current.Source as ScriptedInputSource ?? new ScriptedInputSource();
+        EventSystem.Current.Source = pointer;
+        return PlayThrough(pointer, play);
+    }
+
+    /// <summary>From the home view to the board through its play button; false when the board did not open within the frames.</summary>
+    public static bool PlayFromHome(Action<double> play, int frames = 900)
+    {
+        var pointer = EventSystem.Current.Source as ScriptedInputSource ?? new ScriptedInputSource();
+        EventSystem.Current.Source = pointer;
+        bool tapped = false;
+        for (int frame = 0; frame < frames; frame++)
+        {
+            play(1.0 / 60);
+            var game = Find<GameManager>();
+            var transition = Find<TransitionView>();
+            bool settled = transition != null && !transition.GameObject.ActiveSelf;
+            if (game != null && game.IsInCoreGame() && game.CurrentOpenBoard is CoreGamePlayManager board && EngineObject.IsAlive(board) && settled) return true;
+            var bar = Find<BottomBarView>();
+            if (!tapped && settled && game != null && game.IsInMeta() && bar?._playButton is { } button && button.GameObject.ActiveInHierarchy)
+            {
+                pointer.Tap(RectTransformUtility.GetScreenRect(button.RectTransform!).Center);
+                tapped = true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Follows every step of the first-time tutorial to its end; false when it did not end within the frames.</summary>

@@ -33,11 +33,27 @@ public abstract class BaseTutorialStep : Behaviour
 
     private IEnumerator StartStepWaitCO()
     {
+        // A popup that was up before the step (the not-saved notice at a start) is answered first: the
+        // dimming would otherwise cover its buttons and leave the player with nothing to press.
+        while (IsPopupShown())
+        {
+            ElementHandler?.SetActivateBackGround(false, 0f);
+            yield return null;
+        }
         ElementHandler?.SetActivateBackGround(true, 0f);
         if (_waitForStartNextStep > 0f) yield return new WaitForSeconds(_waitForStartNextStep);
         _startStepCO = null;
         _shown = true;
         OnStartStep1();
+    }
+
+    private static bool IsPopupShown()
+    {
+        var queue = CustomBehaviour.FindObjFromLibrary<AutoPopupHandler>();
+        if (queue == null) return false;
+        foreach (var open in queue.currentOpenPopupList)
+            if (open.popup != null && open.popup && open.popup.GameObject.ActiveInHierarchy) return true;
+        return false;
     }
 
     /// <summary>Shows the step's guidance.</summary>
