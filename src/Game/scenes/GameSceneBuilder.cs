@@ -56,9 +56,12 @@ public static class GameSceneBuilder
         BuildUpdatePopup(popups);
         SaveFailedPopupBuilder.Build(popups, managers);
         NoticesBuilder.Build(popups);
+        AdsBuilder.BuildPopups(popups);
         ScreensBuilder.AddUnbuiltScreens(popups);
+        AreasBuilder.BuildPopups(popups);
         BuildTransition(UIFactory.CreateCanvas("Transition Canvas", TransitionSortingOrder).Transform);
         GameSceneManagers.Build(managers);
+        FlightsBuilder.Build(scene, managers);
         ViewsBuilder.Build(scene, popups, managers);
         TutorialBuilder.Build(managers);
 

@@ -19,6 +19,11 @@ public class MixPanelAnalyticsHandler : CustomBehaviour
     {
     }
 
+    /// <summary>A step of the direct ad layer ("Requested", "Loaded", "Attempted", ...) at a location.</summary>
+    public void RewardedAdTech(string status, string location)
+    {
+    }
+
     /// <summary>A tutorial step ended; <paramref name="trigger"/> is "Fixed" for the first-time tutorial, "Conditional" for the others.</summary>
     public void TutorialStep(string tutorial, int step, string trigger, string kind)
     {

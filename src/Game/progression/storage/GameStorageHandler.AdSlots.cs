@@ -154,6 +154,11 @@ public partial class GameStorageHandler
         SaveData();
     }
 
-    private static void ShowOldItemsPopup(List<RewardData> rewards)
-        => Log.Once(LogLevel.Info, "storage-old-items", "The storage's paid-back items are in the ledger; the reward popup that shows them is not in the game yet (" + rewards.Count + " rewards)");
+    /// <summary>The shared reward popup shows what was paid back; the rewards are in the ledger already.</summary>
+    private void ShowOldItemsPopup(List<RewardData> rewards)
+    {
+        var popup = FindObjectFromLibrary<Kestrel.MetaGame.RewardCollectionPopup>();
+        if (popup == null) return;
+        popup.ShowPopup("Old StorageItem", rewards);
+    }
 }
