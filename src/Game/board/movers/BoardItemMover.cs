@@ -106,6 +106,12 @@ public class BoardItemMover : BaseItemMover
             }
             if (hit.GameObject.GetComponent<StorageMiniView>() is { } strip)
             {
+                var camera = GameplayCamera;
+                if (camera != null && strip.SlotAt(camera.ScreenToWorldPoint(new Vector3(screenPosition, 10f))) is { slotData: { } under })
+                {
+                    storage.OnDropItem(under.SlotIndex, storable, OnStorageDrop);
+                    return;
+                }
                 strip.AddItem(storable, OnStorageDrop);
                 return;
             }

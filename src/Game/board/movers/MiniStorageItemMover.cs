@@ -35,6 +35,9 @@ public class MiniStorageItemMover : BaseItemMover
     {
         _pointerPosition = eventData.Position;
         base.PointerDown(eventData);
+        // The strip's own collider lies under its slots; the press belongs to the slot under the pointer.
+        if (PressedObject?.GetComponent<MiniStorageSlotView>() == null && _scrollRect != null && GameplayCamera is { } camera)
+            _selectedItemTransform = _scrollRect.SlotAt(camera.ScreenToWorldPoint(new Vector3(eventData.Position, 10f)))?.GameObject ?? _selectedItemTransform;
     }
 
     protected override void BeginDrag(PointerEventData eventData)

@@ -82,6 +82,18 @@ public class StorageMiniView : CustomBehaviour
         FindObjectFromLibrary<StorageView>()?.OnSearchClick();
     }
 
+    /// <summary>The shown slot under a world point, or none.</summary>
+    public MiniStorageSlotView? SlotAt(Vector3 worldPoint)
+    {
+        foreach (var view in storageSlotViewList)
+        {
+            if (!view.GameObject.ActiveSelf) continue;
+            var d = worldPoint - view.Transform.Position;
+            if (MathF.Abs(d.X) <= slotPitch / 2f && MathF.Abs(d.Y) <= slotPitch / 2f) return view;
+        }
+        return null;
+    }
+
     // ---- Sideways scrolling ----
 
     public void ScrollBy(float worldDelta)

@@ -64,7 +64,7 @@ public static class StorageBuilder
         mini._adSlotTimerPrefab = TimerTemplate(library);
 
         // The strip's own input surface: sideways drags scroll, upward drags take an item out.
-        var input = Child(strip, "Input", new Vector3(centre.X, 0f, 0.15f));
+        var input = Child(strip, "Input", new Vector3(centre.X, 0f, -0.2f));
         input.Layer = BoardLayers.BoardInputLayer;
         input.AddComponent<BoxCollider2D>().Size = size;
         var mover = input.AddComponent<MiniStorageItemMover>();
