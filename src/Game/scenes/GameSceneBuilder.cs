@@ -56,13 +56,16 @@ public static class GameSceneBuilder
         BuildUpdatePopup(popups);
         SaveFailedPopupBuilder.Build(popups, managers);
         NoticesBuilder.Build(popups);
+        ReputationPopupBuilder.Build(popups);
         AdsBuilder.BuildPopups(popups);
         ScreensBuilder.AddUnbuiltScreens(popups);
         AreasBuilder.BuildPopups(popups);
+        SettingsBuilder.Build(popups, managers);
         BuildTransition(UIFactory.CreateCanvas("Transition Canvas", TransitionSortingOrder).Transform);
         GameSceneManagers.Build(managers);
         FlightsBuilder.Build(scene, managers);
         ViewsBuilder.Build(scene, popups, managers);
+        EnergyBuilder.Build(scene, managers, popups);
         TutorialBuilder.Build(managers);
 
         Kestrel.CoreGame.Build.PlatformBuildStep.Run(scene);

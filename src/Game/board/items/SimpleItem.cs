@@ -1,3 +1,4 @@
+using Kestrel.CoreGame.OrderSystem;
 using Kestrel.CoreGame.StorageSystem;
 using System.Collections;
 using Kestrel.Core.Ledger;
@@ -65,7 +66,7 @@ public class SimpleItem : BaseItem, IServableItem, IStorageItem, IDraggable, IMe
 
     public override void DestroyItem()
     {
-        BoardServices.RemoveFromServableItems(this);
+        FindObjectFromLibrary<ServableItemHandler>()?.RemoveFromServableItemList(this);
         base.DestroyItem();
     }
 
@@ -103,7 +104,7 @@ public class SimpleItem : BaseItem, IServableItem, IStorageItem, IDraggable, IMe
     public void OnAfterItemServed()
     {
         DestroyItem();
-        BoardServices.RemoveFromServableItems(this);
+        FindObjectFromLibrary<ServableItemHandler>()?.RemoveFromServableItemList(this);
     }
 
     // ---- Storage and dragging ----
@@ -181,7 +182,7 @@ public class SimpleItem : BaseItem, IServableItem, IStorageItem, IDraggable, IMe
         BoardPeers.BoardDataHandler.SaveBoardData();
         DestroyItem();
         BoardPeers.ItemHandler?.RemoveItem(this);
-        BoardServices.RefreshServableItems();
+        FindObjectFromLibrary<GameOrderHandler>()?.OnServableItemUpdate();
     }
 
     private void SetUp(BaseItemDataSO itemDataSO)
@@ -191,7 +192,7 @@ public class SimpleItem : BaseItem, IServableItem, IStorageItem, IDraggable, IMe
         SetSprite();
         BoardPeers.ItemHandler?.AddItem(this);
         BoardServices.ReportDiscovered(this);
-        BoardServices.AddToServableItems(this);
+        FindObjectFromLibrary<ServableItemHandler>()?.AddToServableItemList(this);
     }
 
     private IEnumerator ShowSpawnToast()

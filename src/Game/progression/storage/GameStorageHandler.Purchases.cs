@@ -30,7 +30,7 @@ public partial class GameStorageHandler
     public void AddSingleSlot()
     {
         var price = NextSingleSlotPrice;
-        int level = BoardServices.CurrentLevelNo, before = _storageHandler.GetSlotCount();
+        int level = (FindObjectFromLibrary<ILevelManager>()?.GetCurrentLevelNo() ?? 1), before = _storageHandler.GetSlotCount();
         var analytics = FindObjectFromLibrary<StorageSystemAnalyticsHandler>();
         analytics?.StoragePurchase_Attempt(level, _storagePlayerData.CurrentSlotCount + 1);
         var ledger = FindObjectFromLibrary<DataManager>() ?? throw new InvalidOperationException("The storage needs the DataManager to sell a slot");

@@ -219,7 +219,7 @@ public partial class GameStorageHandler : CustomBehaviour
     public bool IsStorageItem(BaseItem item) => storageBoardItemList.Contains(item);
 
     public bool CanGreenTickEnable(IStorageItem item)
-        => FindObjectFromLibrary<GameOrderHandler>()?.GetOrderItemsList().Contains(item.ItemId) ?? false;
+        => FindObjectFromLibrary<GameOrderHandler>()?.IsItemAvailableInOrder(item.ItemId) ?? false;
 
     public void RefreshStorage()
     {

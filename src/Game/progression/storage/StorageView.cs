@@ -115,7 +115,7 @@ public class StorageView : CustomBehaviour
 
     public void OnSearchClick()
     {
-        FindObjectFromLibrary<Kestrel.Plugins.Analytics.StorageSystemAnalyticsHandler>()?.Storage_Click(BoardServices.CurrentLevelNo);
+        FindObjectFromLibrary<Kestrel.Plugins.Analytics.StorageSystemAnalyticsHandler>()?.Storage_Click((FindObjectFromLibrary<ILevelManager>()?.GetCurrentLevelNo() ?? 1));
         mainView?.ShowView();
     }
 

@@ -44,6 +44,7 @@ public static class BoardTemplateBuilder
         ItemTemplate<PackageItem>("PackageItem", withTick: false),
         WrappedTemplate(),
         BubbleTemplateBuilder.Build(),
+        .. SourceTemplateBuilder.Build(),
     ];
 
     public static GameObject Build(int rows, string layoutName, BaseItem[]? itemTemplates = null)
@@ -153,6 +154,7 @@ public static class BoardTemplateBuilder
         var anchor = Child(boardObject, "DragAnchor", new Vector3(0, 0, -0.5f));
         mover.parentTransform = anchor.Transform;
         var screen = Kestrel.Scenes.BoardScreenBuilder.Build(root);
+        Kestrel.Scenes.OrdersBuilder.Build(root);
         StorageBuilder.Build(root, screen.Transform);
         TutorialTemplateBuilder.Build(root, board, rows - StandardRows);
         return root;

@@ -1,4 +1,5 @@
 using Kestrel.CoreGame;
+using Kestrel.CoreGame.EnergySystem;
 using Kestrel.MetaGame;
 
 namespace Kestrel.Scenes;
@@ -39,5 +40,16 @@ public static class ViewGalleryEntries
             view.ShowView();
             view.OnDownloadButtonClick();
         }, view => view.HideView()),
+        ViewGalleryEntry.Popup<EnergyPurchaseView>("energy-purchase"),
+        ViewGalleryEntry.Screen<InfiniteEnergyView>("unlimited-energy", view =>
+        {
+            view.SetInfiniteEnergyText(25 * 60 + 7);
+            view.ShowView();
+        }, view => view.HideView()),
+        ViewGalleryEntry.Popup<SettingPopup>("settings"),
+        ViewGalleryEntry.Popup<ProfileEditView>("profile-editor"),
+        ViewGalleryEntry.Popup<CreditsPopup>("credits"),
+        ViewGalleryEntry.Screen<RateUsPopup>("rate-us", popup => { popup.ShowView(); popup.OnStarClick(4); }, popup => popup.HideView()),
+        ViewGalleryEntry.Popup<CommunityPopup>("community"),
     };
 }
