@@ -15,9 +15,9 @@ public static class OrderCardDecorBuilder
     /// <summary>The glow sits behind the Go button inside its holder, so it shows and starts with the button.</summary>
     public static OrderCompleteHighLightAnimation ReadyHighlight(GameObject completeButton, Button goButton)
     {
-        var glow = UIFactory.CreateImage(completeButton.Transform, "Ready Glow", SpriteLibrary.Current.Shape("glow"), new Color(1f, 0.95f, 0.55f, 0.8f));
+        var glow = UIFactory.CreateImage(completeButton.Transform, "Ready Glow", SpriteLibrary.Current.Shape("glow"), new Color(1f, 0.82f, 0.2f, 1f));
         glow.RaycastTarget = false;
-        glow.RectTransform!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 140));
+        glow.RectTransform!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(250, 170));
         glow.Transform.SetSiblingIndex(0);
         var highlight = completeButton.AddComponent<OrderCompleteHighLightAnimation>();
         highlight.id = new ComponentId(ComponentId.None);

@@ -16,7 +16,7 @@ public class OrderMotionTests
         var card = scene.CardOf("L1_O1");
         var highlight = card.completeButton!.GetComponent<OrderCompleteHighLightAnimation>()!;
         Assert.True(card.completeButton.ActiveInHierarchy);
-        scene.Play(0.6f);
+        scene.Play(1.5f);
         var glow = highlight._glowImage!;
         Assert.Equal(1f, glow.Transform.LocalScale.X, 3);
         Assert.InRange(glow.Alpha, highlight._startValue - 0.001f, highlight._endvalue + 0.001f);

@@ -14,7 +14,7 @@ public class OrderCompleteHighLightAnimation : CustomBehaviour
 {
     public float _speed = 1f;
     public Image? _glowImage;
-    public float _startValue = 0.4f;
+    public float _startValue = 0.6f;
     public float _endvalue = 1f;
     public float _rotationSpeed = 30f;
     public Transform? _goButton;
