@@ -210,6 +210,7 @@ public static class BoardTemplateBuilder
         Sliced(wrap, library.Shape("rounded"), new Vector2(CellSize * 0.86f, CellSize * 0.86f), new Color(0.85f, 0.92f, 1f, 0.38f), 11);
         var ribbon = Child(item.GameObject, "Ribbon", new Vector3(0, 0, -0.02f));
         Sliced(ribbon, library.Shape("rounded-outline"), new Vector2(CellSize * 0.86f, CellSize * 0.86f), new Color(0.95f, 0.45f, 0.55f), 12);
+        SpecialItemTemplateBuilder.AddWrapOpening(item);
         return item;
     }
 

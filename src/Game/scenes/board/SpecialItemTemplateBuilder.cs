@@ -67,6 +67,20 @@ public static class SpecialItemTemplateBuilder
         return item;
     }
 
+    /// <summary>The wrap's opening: the wrap and its ribbon swell and fade while the plain item shows under them.</summary>
+    public static void AddWrapOpening(WrapedItem item)
+    {
+        float seconds = item.animationWaitTime;
+        var animator = item.GameObject.AddComponent<Animator>();
+        animator.AddClip(new AnimationClip(item.animationName, seconds)
+            .AddTrack("Wrap", AnimatedProperty.Scale, new AnimationCurve(new Keyframe(0, 1f), new Keyframe(seconds, 1.35f)))
+            .AddTrack("Wrap", AnimatedProperty.Alpha, new AnimationCurve(new Keyframe(0, 0.38f), new Keyframe(seconds, 0f)))
+            .AddTrack("Ribbon", AnimatedProperty.Scale, new AnimationCurve(new Keyframe(0, 1f), new Keyframe(seconds, 1.35f)))
+            .AddTrack("Ribbon", AnimatedProperty.Alpha, new AnimationCurve(new Keyframe(0, 1f), new Keyframe(seconds, 0f)))
+            .AddTrack("Picture", AnimatedProperty.Alpha, new AnimationCurve(new Keyframe(0, 1f), new Keyframe(seconds * 0.4f, 0f))));
+        item.anim = animator;
+    }
+
     internal static T Template<T>(string name) where T : BaseItem, new()
     {
         var root = GameObject.CreateTemplate(name);
