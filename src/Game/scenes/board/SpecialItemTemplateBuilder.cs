@@ -20,6 +20,8 @@ public static class SpecialItemTemplateBuilder
     public static BaseItem[] Build() =>
     [
         Box(),
+        Template<CrystalItem>("CrystalItem"),
+        Template<ScissorsItem>("ScissorsItem"),
     ];
 
     private static BoxItem Box()
