@@ -38,4 +38,16 @@ public class GameEnergyHandler : CustomBehaviour
         var ledger = FindObjectFromLibrary<DataManager>();
         return ledger != null && ledger.GetRewardValue(CurrencyConstants.ENERGY) >= 1;
     }
+
+    /// <summary>The out-of-energy flow: the out-of-energy tutorial the first time, the energy shortage path after it.</summary>
+    public void NotHaveEnoughEnergy()
+    {
+        var tutorials = FindObjectFromLibrary<Kestrel.CoreGame.Tutorial.TutorialManager>();
+        if (tutorials != null && !tutorials.IsTutorialCompleted(Kestrel.CoreGame.Tutorial.TutorialType.OutOFEnergy))
+        {
+            tutorials.ActiveTutorial(Kestrel.CoreGame.Tutorial.TutorialType.OutOFEnergy);
+            return;
+        }
+        FindObjectFromLibrary<CurrencyShortagePopupHandler>()?.HandlePopup(CurrencyConstants.ENERGY);
+    }
 }

@@ -22,7 +22,45 @@ public static class SpecialItemTemplateBuilder
         Box(),
         Template<CrystalItem>("CrystalItem"),
         Template<ScissorsItem>("ScissorsItem"),
+        Bag(),
     ];
+
+    /// <summary>A bag: its picture, the top-of-chain mark, the waiting clock of a timer chest and the smoke it leaves.</summary>
+    private static SpecialItem Bag()
+    {
+        var library = SpriteLibrary.Current;
+        var item = Template<SpecialItem>("SpecialItem");
+        item.collider = item.GetComponent<Collider2D>();
+        item._timer = BubbleTemplateBuilder.Clock(item.GameObject, library);
+        item._timer.GameObject.SetActive(false);
+        var tick = Child(item.GameObject, "MaxTick", new Vector3(0.33f, 0.33f, -0.01f));
+        tick.Transform.LocalScale = new Vector3(0.22f, 0.22f, 1f);
+        var tickRenderer = tick.AddComponent<SpriteRenderer>();
+        tickRenderer.Sprite = library.Shape("star");
+        tickRenderer.Color = new Color(1f, 0.78f, 0.15f);
+        tickRenderer.SortingOrder = 13;
+        tick.SetActive(false);
+        item._maxTick = tick;
+
+        var smoke = Child(item.GameObject, "Smoke", new Vector3(0, 0, -0.03f));
+        var emitter = smoke.AddComponent<ParticleEmitter>();
+        emitter.Duration = 0.3f;
+        emitter.Looping = false;
+        emitter.PlayOnEnable = true;
+        emitter.StartLifetime = new Kestrel.Engine.FloatRange(0.4f, SpecialItem.SmokeSeconds);
+        emitter.StartSpeed = new Kestrel.Engine.FloatRange(0.3f, 0.9f);
+        emitter.StartSize = new Kestrel.Engine.FloatRange(0.25f, 0.45f);
+        var grey = new Color(0.85f, 0.85f, 0.88f, 0.85f);
+        emitter.StartColor = grey;
+        emitter.Bursts.Add(new ParticleBurst(0f, new Kestrel.Engine.FloatRange(10)));
+        emitter.Sprites.Add(library.Shape("circle"));
+        emitter.SizeOverLifetime = AnimationCurve.Linear(0, 0.6f, 1, 1.4f);
+        emitter.ColorOverLifetime = Gradient.Between(grey, grey with { A = 0f });
+        emitter.SortingOrder = 25;
+        smoke.SetActive(false);
+        item.smokeEffect = smoke;
+        return item;
+    }
 
     private static BoxItem Box()
     {
