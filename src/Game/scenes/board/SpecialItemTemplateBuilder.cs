@@ -23,6 +23,8 @@ public static class SpecialItemTemplateBuilder
         Template<CrystalItem>("CrystalItem"),
         Template<ScissorsItem>("ScissorsItem"),
         Bag(),
+        Template<InfiniteEnergyBoosterItem>("InfiniteEnergyBoosterItem"),
+        Template<SourceCoolDownBooster>("SourceCoolDownBooster"),
     ];
 
     /// <summary>A bag: its picture, the top-of-chain mark, the waiting clock of a timer chest and the smoke it leaves.</summary>
