@@ -25,6 +25,7 @@ public static class SpecialItemTemplateBuilder
         Bag(),
         Template<InfiniteEnergyBoosterItem>("InfiniteEnergyBoosterItem"),
         Template<SourceCoolDownBooster>("SourceCoolDownBooster"),
+        Template<RewardSelectionItem>("RewardSelectionItem"),
     ];
 
     /// <summary>A bag: its picture, the top-of-chain mark, the waiting clock of a timer chest and the smoke it leaves.</summary>

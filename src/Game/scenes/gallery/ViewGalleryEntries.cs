@@ -24,5 +24,6 @@ public static class ViewGalleryEntries
         ViewGalleryEntry.Popup<LoginFailPopUp>("login-failed"),
         ViewGalleryEntry.Popup<LoginSuccessPopUp>("login-succeeded"),
         ViewGalleryEntry.Popup<SaveFailedPopup>("not-saved"),
+        ViewGalleryEntry.Screen<RewardSelectionView>("mystery-box", view => view.ShowView("1_MysteryBox", ["4_SeaFood", "4_Kitchen", "4_Beverage", "4_Crockery"], _ => { }), view => view.HideView()),
     };
 }
