@@ -24,6 +24,7 @@ public sealed class LaunchOptions
           --gallery [PAGE]      show a gallery instead of the game: "engine" (the default, the drawing gallery) or
                                 "views" (every popup and screen of the game in turn, then the view kit; with
                                 --screenshot each is saved beside FILE as FILE-NAME.png, the kit as FILE, then it exits)
+                                or "flights" (every reward flight in turn, saved the same way, without the kit)
           --help                show this text
         """;
 
@@ -42,10 +43,10 @@ public sealed class LaunchOptions
     public bool Headless { get; init; }
     public bool Gallery { get; init; }
 
-    /// <summary>The gallery's page: "engine" or "views".</summary>
+    /// <summary>The gallery's page: "engine", "views" or "flights".</summary>
     public string GalleryPage { get; init; } = "engine";
 
-    public static readonly string[] GalleryPages = { "engine", "views" };
+    public static readonly string[] GalleryPages = { "engine", "views", "flights" };
     public bool Help { get; init; }
 
     /// <summary>What the console shows (--log-level); null leaves it to the game.</summary>

@@ -60,6 +60,7 @@ public static class GameSceneBuilder
         ScreensBuilder.AddUnbuiltScreens(popups);
         BuildTransition(UIFactory.CreateCanvas("Transition Canvas", TransitionSortingOrder).Transform);
         GameSceneManagers.Build(managers);
+        FlightsBuilder.Build(scene, managers);
         ViewsBuilder.Build(scene, popups, managers);
 
         Kestrel.CoreGame.Build.PlatformBuildStep.Run(scene);

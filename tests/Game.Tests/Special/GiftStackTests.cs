@@ -71,6 +71,7 @@ public class GiftStackTests : GameTest
     public void The_last_gift_slides_the_button_away_a_tap_meanwhile_places_nothing_and_the_next_gift_brings_it_back()
     {
         var scene = BoardScene.Load(layout: BoardScene.Layout(8, new() { [0] = "1_SeaFood" }));
+        BoardScene.Find<GameplayView>().GameObject.SetActive(true);
         Button.OnGiftButtonClick();
         scene.Settle(30);
         Button.OnGiftButtonClick();

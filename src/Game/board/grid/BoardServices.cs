@@ -80,7 +80,7 @@ internal static class BoardServices
         BoardPeers.ItemHandler?.AddItem(item);
     }
 
-    // ---- Ledger and reward flights ----
+    // ---- Ledger ----
 
     private static DataManager? Ledger => Find<DataManager>();
 
@@ -101,13 +101,6 @@ internal static class BoardServices
     public static void AddRewardWithoutListeners(string rewardId, int amount) => Ledger?.AddRewardValueWithoutCallUpdateAction(rewardId, amount, false);
 
     public static void SubtractRewardWithoutListeners(string rewardId, int amount) => Ledger?.SubtractRewardValueWithoutCallUpdateAction(rewardId, amount, true, null);
-
-    /// <summary>The reward flies from the board to its counter, which then shows the ledger's balance (the reward fly animations).</summary>
-    public static void FlyReward(string rewardId, Vector3 from, int count, float spread)
-    {
-        Waiting("reward-flight", "reward fly animation");
-        Find<UIRewardUpdater>()?.RaiseOnRewardChangeAction(rewardId, GetRewardValue(rewardId));
-    }
 
     // ---- Event bus and live events ----
 

@@ -96,4 +96,20 @@ public abstract class BaseItem : CustomBehaviour, IPointerDown
         var collider = GetComponent<Collider2D>();
         if (collider != null) collider.Enabled = enabled;
     }
+
+    /// <summary>
+    /// The item's reward bursts from the item to its counter, which shows the ledger's balance when the
+    /// first piece lands. A scene without reward flights (a bare board) shows the balance at once.
+    /// </summary>
+    protected void FlyRewardToCounter(string rewardId, int objectCount, float spread)
+    {
+        var flights = FindObjectFromLibrary<Kestrel.CoreGame.Animation.FxItemFactory>();
+        if (flights != null)
+        {
+            flights.PlayCurrencyCollectAnimationFromCore(new ComponentId(rewardId), Transform.Position, objectCount, spread, null);
+            return;
+        }
+        var ledger = FindObjectFromLibrary<Kestrel.Core.Ledger.DataManager>();
+        if (ledger != null) FindObjectFromLibrary<UIRewardUpdater>()?.RaiseOnRewardChangeAction(rewardId, ledger.GetRewardValue(rewardId));
+    }
 }

@@ -105,14 +105,17 @@ public class CharacterGiftView : CustomBehaviour
         _buttonObject.SetActive(true);
         if (_showOrHide != null) StopRoutine(_showOrHide);
         if (_moveObject != null) _moveObject.Transform.LocalPosition = Vector3.Zero;
-        _showOrHide = StartRoutine(Grow(_buttonObject.Transform));
+        // While the board screen is hidden the button simply stands at full size.
+        if (GameObject.ActiveInHierarchy) _showOrHide = StartRoutine(Grow(_buttonObject.Transform));
+        else _buttonObject.Transform.LocalScale = Vector3.One;
     }
 
     public void DisableGiftBox()
     {
         if (_buttonObject == null || !_buttonObject.ActiveSelf) return;
         if (_showOrHide != null) StopRoutine(_showOrHide);
-        _showOrHide = StartRoutine(SlideAway(_buttonObject));
+        if (GameObject.ActiveInHierarchy) _showOrHide = StartRoutine(SlideAway(_buttonObject));
+        else _buttonObject.SetActive(false);
     }
 
     private IEnumerator Grow(Transform button)

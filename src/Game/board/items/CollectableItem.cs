@@ -56,7 +56,7 @@ public class CollectableItem : BaseItem, IStorageItem, IDraggable, IMergeableIte
         BoardPeers.ItemFrameHandler?.ResetSelectedFrame();
         BoardPeers.BoardDataHandler.SaveBoardData();
         int quantity = Quantity;
-        BoardServices.FlyReward(RewardId, Transform.Position, quantity < 2 ? 1 : Math.Min(quantity, 5), 0.65f);
+        FlyRewardToCounter(RewardId, Math.Clamp(quantity, 1, 5), 0.65f);
         DestroyItem();
     }
 

@@ -126,7 +126,7 @@ public class SimpleItem : BaseItem, IServableItem, IStorageItem, IDraggable, IMe
         FindObjectFromLibrary<MixPanelAnalyticsHandler>()?.EconomyChange("Earn", price, "Sell Item", "");
         // Paid before the flight: with no coin in the air the counter refreshes at once and must see the sale.
         BoardServices.AddRewardWithoutListeners(rewardId, price.quantity);
-        BoardServices.FlyReward(rewardId, Transform.Position, 2, 0.5f);
+        FlyRewardToCounter(rewardId, 2, 0.5f);
         FinishRemoval(cell);
     }
 

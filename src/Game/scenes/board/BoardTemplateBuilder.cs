@@ -108,7 +108,6 @@ public static class BoardTemplateBuilder
         BoardPanelsBuilder.Build(root);
         var highlighter = managers.AddComponent<DragHighlighter>();
         managers.AddComponent<ItemMergeHintManager>();
-        managers.AddComponent<CharacterGiftView>();
 
         var animations = Child(root, "Animations", Vector3.Zero);
         var itemIn = animations.AddComponent<ItemInAnimation>();
@@ -154,7 +153,7 @@ public static class BoardTemplateBuilder
         var anchor = Child(boardObject, "DragAnchor", new Vector3(0, 0, -0.5f));
         mover.parentTransform = anchor.Transform;
         Kestrel.Scenes.BoardScreenBuilder.Build(root);
-        Kestrel.Scenes.GiftBoxBuilder.Build(root);
+        Kestrel.Scenes.GiftButtonBuilder.Build(root);
         return root;
     }
 

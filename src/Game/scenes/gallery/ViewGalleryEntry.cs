@@ -22,6 +22,9 @@ public sealed class ViewGalleryEntry
     public Action Open { get; }
     public Action Close { get; }
 
+    /// <summary>Seconds after opening at which the page is photographed open; none for the tour's usual time.</summary>
+    public float? ShotSeconds { get; init; }
+
     /// <summary>A popup of the scene, filled by <paramref name="fill"/> before it shows, closed with its animated hide.</summary>
     public static ViewGalleryEntry Popup<T>(string name, Action<T>? fill = null) where T : BaseView
         => new(name, () =>

@@ -25,6 +25,9 @@ public sealed class ViewGalleryTour : Behaviour
 
     public IReadOnlyList<ViewGalleryEntry> Entries = ViewGalleryEntries.All;
 
+    /// <summary>End with the kit page in motion.</summary>
+    public bool ShowKit = true;
+
     /// <summary>Close the game when the tour is over.</summary>
     public bool QuitWhenDone;
 
@@ -54,16 +57,19 @@ public sealed class ViewGalleryTour : Behaviour
             Walked.Add(entry.Name);
             yield return new WaitForSecondsRealtime(OpeningShotSeconds);
             Shoot(entry.Name + "-opening");
-            yield return new WaitForSecondsRealtime(OpenShotSeconds - OpeningShotSeconds);
+            yield return new WaitForSecondsRealtime((entry.ShotSeconds ?? OpenShotSeconds) - OpeningShotSeconds);
             Shoot(entry.Name);
             yield return null;
             entry.Close();
             yield return new WaitForSecondsRealtime(ClosedSeconds);
         }
-        var kit = KitGalleryPage.Build();
-        Walked.Add("kit");
-        yield return new WaitForSecondsRealtime(KitSeconds);
-        Shoot("kit");
+        var kit = ShowKit ? KitGalleryPage.Build() : null;
+        if (kit != null)
+        {
+            Walked.Add("kit");
+            yield return new WaitForSecondsRealtime(KitSeconds);
+            Shoot("kit");
+        }
         yield return null;
         IsDone = true;
         Log.Info("View gallery: done, " + Walked.Count + " pages");

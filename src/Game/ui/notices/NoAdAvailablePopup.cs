@@ -1,5 +1,6 @@
 using CorbelFramework;
 using Kestrel.Core.Ledger;
+using Kestrel.CoreGame.Animation;
 using Kestrel.Engine;
 using Kestrel.Engine.UI;
 using Kestrel.Plugins.Analytics;
@@ -67,8 +68,8 @@ public class NoAdAvailablePopup : BaseView
     }
 
     /// <summary>
-    /// Grants the gift once per show: paid without moving the counter, then the counter is told. The
-    /// energy's flight to its counter is not built yet, so the counter refreshes at once.
+    /// Grants the gift once per show: paid without moving the counter, then the energy flies from the
+    /// popup to its counter, which counts when it lands (at once in a scene without reward flights).
     /// </summary>
     public void AddReward()
     {
@@ -79,7 +80,9 @@ public class NoAdAvailablePopup : BaseView
         if (ledger == null) return;
         string id = _rewardEnergyData.rewardId.stringId;
         ledger.AddRewardValue(_rewardEnergyData, false);
-        FindObjectFromLibrary<UIRewardUpdater>()?.RaiseOnRewardChangeAction(id, ledger.GetRewardValue(id));
+        var flights = FindObjectFromLibrary<FxItemFactory>();
+        if (flights != null) flights.PlayCurrencyCollectAnimation(_rewardEnergyData.rewardId, FlightSpace.WorldPointOf(Transform), 5, 0.5f, null);
+        else FindObjectFromLibrary<UIRewardUpdater>()?.RaiseOnRewardChangeAction(id, ledger.GetRewardValue(id));
         _currentRewardGrantCount += 1;
     }
 

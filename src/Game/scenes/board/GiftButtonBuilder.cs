@@ -10,7 +10,7 @@ namespace Kestrel.Scenes;
 /// The gift button on the board screen, in the free place of the bottom row beside the shop: a card
 /// with the top gift's picture, an arrow that points up at the board and a badge with the number of gifts.
 /// </summary>
-public static class GiftBoxBuilder
+public static class GiftButtonBuilder
 {
     public const float Size = BoardScreenBuilder.ButtonSize;
     public static readonly Vector2 Offset = new(200, BoardScreenBuilder.ButtonY);
@@ -18,13 +18,14 @@ public static class GiftBoxBuilder
 
     public static void Build(GameObject boardRoot)
     {
-        var gifts = boardRoot.GetComponentInChildren<CharacterGiftView>(true);
         var screen = boardRoot.GetComponentInChildren<GameplayView>(true);
-        if (gifts == null || screen == null) return;
+        if (screen == null) return;
 
         var anchor = new Vector2(0.5f, 0f);
         var mover = GameObject.CreateUI("Gift Box", screen.Transform);
         mover.RectTransform!.Set(anchor, anchor, new Vector2(0.5f, 0.5f), new Vector2(Size, Size), Offset);
+        // The view sits on the part that stays active, so reward flights always find where to land.
+        var gifts = mover.AddComponent<CharacterGiftView>();
         var holder = GameObject.CreateUI("Gift Button Holder", mover.Transform);
         holder.RectTransform!.Stretch();
 
