@@ -154,6 +154,7 @@ public static class BoardTemplateBuilder
         mover.parentTransform = anchor.Transform;
         Kestrel.Scenes.BoardScreenBuilder.Build(root);
         Kestrel.Scenes.GiftButtonBuilder.Build(root);
+        Kestrel.Scenes.MergeHintBuilder.Build(root);
         return root;
     }
 
