@@ -10,8 +10,12 @@ namespace Kestrel.Game.Tests;
 /// </summary>
 public abstract class GameTest : IDisposable
 {
+    // The game's files (the asset cache, ...) go to a folder of the test run, never the player's.
+    private static readonly string s_dataFolder = Directory.CreateTempSubdirectory("kestrel-game-tests-").FullName;
+
     protected GameTest()
     {
+        Application.PersistentDataPath = s_dataFolder;
         Clock = new FixedStepClock(1.0 / 60.0);
         Runtime = GameLoop.Reset(Clock);
         Prefs.UseMemoryStore();

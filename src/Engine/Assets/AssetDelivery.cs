@@ -71,12 +71,16 @@ public sealed class AssetDelivery : IFrameSystem
     /// <summary>True makes downloads fail with "No connection" (running ones at their next step).</summary>
     public bool Offline { get; set; }
 
-    /// <summary>Points the assets at a content folder and a cache; a missing or broken catalog is reported now and by every query.</summary>
-    public void Configure(string sourceFolder, string? cacheFolder = null)
+    /// <summary>
+    /// Points the assets at a content folder and a cache; a missing or broken catalog is reported now and by
+    /// every query. The catalog is <paramref name="catalogFile"/> inside the content folder; the files it
+    /// names are paths inside that folder too.
+    /// </summary>
+    public void Configure(string sourceFolder, string? cacheFolder = null, string catalogFile = "catalog.json")
     {
         SourceFolder = Path.GetFullPath(sourceFolder);
         CacheFolder = Path.GetFullPath(cacheFolder ?? Path.Combine(Application.PersistentDataPath, "AssetCache"));
-        var file = Path.Combine(SourceFolder, "catalog.json");
+        var file = Path.Combine(SourceFolder, catalogFile);
         try
         {
             _catalog = AssetCatalog.Parse(File.ReadAllText(file), file);

@@ -1,62 +1,101 @@
 using System.Collections;
 using CorbelFramework;
+using Kestrel.AssetManagement;
 using Kestrel.CoreGame;
 using Kestrel.Engine;
 
 namespace Kestrel.MetaGame;
 
 /// <summary>
-/// Records which areas' assets are downloaded. It needs a connection first: the query shows the network
-/// error popup when it fails and is asked again until one succeeds. No area is authored yet, so the walk
-/// of the area ids ends at once at "A1", the first id without a valid address.
+/// Finds the areas on offer at every start: it checks "A1", "A1ExploreSpriteData", "A2", ... in order
+/// until an address is missing, records for each address found whether its content is cached, and counts
+/// the areas whose two addresses both exist. A failing check (or no connection) stops the scan; once a
+/// connection is confirmed it starts again from "A1", keeping and overwriting its records. Nothing is saved.
 /// </summary>
 public class AreaAssetStateHandler : CustomBehaviour
 {
-    public const string FirstAreaId = "A1";
-
-    /// <summary>Seconds between two connection queries while the first ones fail.</summary>
+    /// <summary>Seconds between a failed scan and the next connection check that restarts it.</summary>
     public float retryIntervalSeconds = 2f;
 
+    private readonly Dictionary<string, AssetState> _assetStates = new(StringComparer.Ordinal);
     private Action? _onInitDone;
 
-    /// <summary>Areas whose addresses the last walk found valid.</summary>
-    public int AreaCount { get; private set; }
+    /// <summary>Areas whose scene and picture addresses the last finished scan found, from "A1" on.</summary>
+    public int TotalAreaNo { get; private set; }
 
     public virtual void Init(Action? onInitDone)
     {
         _onInitDone = onInitDone;
-        Query(showPopup: true);
-    }
-
-    private void Query(bool showPopup)
-    {
-        var checker = FindObjectFromLibrary<InternetChecker>()
-            ?? throw new InvalidOperationException("AreaAssetStateHandler needs the InternetChecker of the game scene");
-        checker.CheckConnection(new InternetCheckHandle(this, OnConnectionChecked, showPopup));
-    }
-
-    private void OnConnectionChecked(InternetCheckHandle handle)
-    {
-        if (handle.IsConnectionAvailable)
+        Checker.CheckConnection(new InternetCheckHandle(this, handle =>
         {
-            WalkAreas();
-            return;
-        }
-        StartRoutine(QueryAgain());
+            if (handle.IsConnectionAvailable) StartRoutine(Scan());
+            else Fail();
+        }, showPopup: true));
     }
 
-    private IEnumerator QueryAgain()
+    public AssetState GetAssetState(string assetKey) => _assetStates.TryGetValue(assetKey ?? "", out var state) ? state : AssetState.NONE;
+
+    public void SetAssetState(string assetKey, AssetState assetState) => _assetStates[assetKey] = assetState;
+
+    private InternetChecker Checker => FindObjectFromLibrary<InternetChecker>()
+        ?? throw new InvalidOperationException("AreaAssetStateHandler needs the InternetChecker of the game scene");
+
+    private IAssetManager AssetManager => FindObjectFromLibrary<IAssetManager>()
+        ?? throw new InvalidOperationException("AreaAssetStateHandler needs the IAssetManager of the game scene");
+
+    private IEnumerator Scan()
+    {
+        TotalAreaNo = 0;
+        for (int n = 1; ; n++)
+        {
+            string areaId = AreaUtility.AreaNoToAreaId(n);
+            foreach (var key in new[] { areaId, AssetAddress.GenerateAreaExploreSpriteDataAddress(areaId).assetKey })
+            {
+                var address = new AssetAddress(key);
+                var valid = AssetManager.IsValidAddress(address);
+                while (!valid.IsDone) yield return null;
+                if (!valid.status)
+                {
+                    Fail();
+                    yield break;
+                }
+                if (!valid.IsValidAddress)
+                {
+                    var done = _onInitDone;
+                    _onInitDone = null;
+                    done?.Invoke();
+                    StopAllRoutines();
+                    yield break;
+                }
+                var downloaded = AssetManager.IsAssetDownloaded(address);
+                while (!downloaded.IsDone) yield return null;
+                if (!downloaded.status)
+                {
+                    Fail();
+                    yield break;
+                }
+                SetAssetState(key, downloaded.IsDownloaded ? AssetState.DOWNLOADED : AssetState.NOT_DOWNLOAD);
+            }
+            TotalAreaNo = n;
+        }
+    }
+
+    // A scan that keeps failing while the connection is fine (a broken catalog) would otherwise restart
+    // every frame; the pause keeps it to one attempt every couple of seconds.
+    private void Fail()
+    {
+        Log.Info("donwloadFail");
+        StopAllRoutines();
+        StartRoutine(RestartWhenConnected());
+    }
+
+    private IEnumerator RestartWhenConnected()
     {
         yield return new WaitForSecondsRealtime(retryIntervalSeconds);
-        Query(showPopup: false);
-    }
-
-    private void WalkAreas()
-    {
-        AreaCount = 0;
-        Log.Once(LogLevel.Info, "AreaAssetStateHandler.Walk", "AreaAssetStateHandler: no area assets are authored yet; the walk ends at " + FirstAreaId);
-        var done = _onInitDone;
-        _onInitDone = null;
-        done?.Invoke();
+        Checker.IsInternetAvailable(() =>
+        {
+            Log.Info("Redownload");
+            StartRoutine(Scan());
+        });
     }
 }

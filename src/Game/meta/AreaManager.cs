@@ -1,66 +1,61 @@
 using CorbelFramework;
+using Kestrel.AssetManagement;
 using Kestrel.Core.Save;
 using Kestrel.Engine;
+using Kestrel.Plugins.Analytics;
 using Kestrel.Utils;
 
 namespace Kestrel.MetaGame;
 
 /// <summary>
-/// The areas of the meta game and their saved record: which areas were started and how far each is.
-/// No area is authored yet, so there is no current area to place: the area start reports itself done at
-/// once (said once in the log) and the meta game shows its home view alone. The record is kept and
-/// saved all the same, and features that open with an area (the card collection) read it.
+/// The areas of the meta game and their saved record. One area is current (the last one started); a
+/// completed one can be visited beside it. The record keeps every started area's state and decoration
+/// map; it is written only through the save root. Loading, starting and visiting areas are in
+/// AreaManager.Loading.cs.
 /// </summary>
-public class AreaManager : CustomBehaviour, IDataManager
+public partial class AreaManager : CustomBehaviour, IDataManager
 {
     public const string FirstAreaId = "A1";
 
-    /// <summary>JSON of the progress map a new player starts with (scene data).</summary>
+    /// <summary>The progress map given to a new player (JSON of area id to progress record); the scene sets the authored one.</summary>
     public string defaultData = "{\"A1\":{\"areaState\":1,\"data\":\"{}\"}}";
-
+    public Transform? _currentAreaParentTransform;
+    public Transform? _visitedAreaParentTransform;
+    public ParticleEmitter? _newAreaUnlockParticles;
     public bool isSyncWithCloud;
 
     /// <summary>The one listener told the number of a newly started area.</summary>
     public Action<int>? _onNewAreaUnlock;
 
-    public AreaData AreaPlayerData = new();
+    private Area? _currentArea;
+    private Area? _currentVisitArea;
+    private LoadOperationHandle<GameObject>? _currentAreaLoadOperationHandle;
+    private LoadOperationHandle<GameObject>? _visitAreaLoadOperationHandle;
+    private AreaData _areaPlayerData = new();
+    private readonly ISerializationService serializationService = LibraryJsonSerializationService.service;
 
-    private readonly ISerializationService serializationService = new LibraryJsonSerializationService();
+    public AreaData AreaPlayerData => _areaPlayerData;
 
-    public virtual void InitData(Action? onInit)
-    {
-        Log.Once(LogLevel.Info, "AreaManager.InitData", "AreaManager: areas are not in the game yet; there is no current area to place");
-        onInit?.Invoke();
-    }
+    public Area? CurrentArea => _currentArea;
 
-    /// <summary>True while the record has no entry for the area.</summary>
-    public bool IsAreaLocked(string areaId) => areaId == null || !AreaPlayerData._allAreaProgressDict.ContainsKey(areaId);
+    public Area? CurrentVisitArea => _currentVisitArea;
 
-    /// <summary>The entry's state; <see cref="AreaState.None"/> for an area never started.</summary>
-    public AreaState GetAreaState(string areaId)
-        => areaId != null && AreaPlayerData._allAreaProgressDict.TryGetValue(areaId, out var entry) ? entry.areaState : AreaState.None;
+    /// <summary>The visited area while a visit is shown, else the current one.</summary>
+    private Area? ShownArea => _currentVisitArea ?? _currentArea;
 
-    public string CurrentAreaId => AreaPlayerData._currentAreaIdPrefs;
+    /// <summary>The string id of the current area's instance; the record's current id while none is placed.</summary>
+    public string CurrentAreaId => _currentArea != null ? _currentArea.AreaId : _areaPlayerData._currentAreaIdPrefs;
 
-    /// <summary>Replaces the one listener.</summary>
-    public void RegisterOnNewAreaUnlockAction(Action<int> action) => _onNewAreaUnlock = action;
-
-    /// <summary>Removes that callback from the listener; none left, no listener.</summary>
-    public void DeregisterOnNewAreaUnlockAction(Action<int> action) => _onNewAreaUnlock -= action;
-
-    public void SaveData() => FindObjectFromLibrary<MainDataManager>()?.SaveData();
-
-    // ---- Saved manager ----
+    // ---- The save contract ----
 
     public bool Sync => isSyncWithCloud;
 
     public string? GetId() => id?.stringId;
 
-    public string GetData() => serializationService.Serialize(AreaPlayerData);
+    public string GetData() => serializationService.Serialize(_areaPlayerData);
 
     public string GetNotSyncData() => "";
 
-    /// <summary>An empty text starts the player afresh; otherwise the record is the parsed text.</summary>
     public void SetData(string text)
     {
         if (string.IsNullOrEmpty(text))
@@ -68,10 +63,10 @@ public class AreaManager : CustomBehaviour, IDataManager
             GenerateDefaultData();
             return;
         }
-        var record = serializationService.Deserialize<AreaData>(text) ?? throw new InvalidDataException("the area record holds no record");
-        record._allAreaProgressDict = new Dictionary<string, AreaPlayerData>(record._allAreaProgressDict ?? new(), StringComparer.Ordinal);
+        var record = serializationService.Deserialize<AreaData?>(text) ?? throw new InvalidDataException("the area record holds no record");
         record._currentAreaIdPrefs ??= FirstAreaId;
-        AreaPlayerData = record;
+        record._allAreaProgressDict = new Dictionary<string, AreaPlayerData>(record._allAreaProgressDict ?? new(), StringComparer.Ordinal);
+        _areaPlayerData = record;
     }
 
     public void SetNotSyncData(string text)
@@ -84,11 +79,90 @@ public class AreaManager : CustomBehaviour, IDataManager
 
     public void GenerateDefaultData()
     {
-        var map = serializationService.Deserialize<Dictionary<string, AreaPlayerData>>(defaultData) ?? new();
-        AreaPlayerData = new AreaData
+        var map = string.IsNullOrEmpty(defaultData) ? null : serializationService.Deserialize<Dictionary<string, AreaPlayerData>>(defaultData);
+        _areaPlayerData = new AreaData
         {
             _currentAreaIdPrefs = FirstAreaId,
-            _allAreaProgressDict = new Dictionary<string, AreaPlayerData>(map, StringComparer.Ordinal),
+            _allAreaProgressDict = new Dictionary<string, AreaPlayerData>(map ?? new(), StringComparer.Ordinal),
         };
     }
+
+    // ---- Queries of the record ----
+
+    /// <summary>True while the record has no entry for the area.</summary>
+    public bool IsAreaLocked(string areaId) => areaId == null || !_areaPlayerData._allAreaProgressDict.ContainsKey(areaId);
+
+    /// <summary>The entry's state; <see cref="AreaState.None"/> for an area never started.</summary>
+    public AreaState GetAreaState(string areaId)
+        => areaId != null && _areaPlayerData._allAreaProgressDict.TryGetValue(areaId, out var entry) ? entry.areaState : AreaState.None;
+
+    public string GetLastCompleteAreaId()
+    {
+        string last = FirstAreaId;
+        foreach (var (areaId, progress) in _areaPlayerData._allAreaProgressDict)
+            if (progress.areaState == AreaState.Complete) last = areaId;
+        return last;
+    }
+
+    public void UpdateAreaState(string areaId, AreaState areaState)
+    {
+        _areaPlayerData._allAreaProgressDict[areaId].areaState = areaState;
+        SaveData();
+    }
+
+    public void CompleteCurrentArea()
+    {
+        FindObjectFromLibrary<TimeBasedAnalyticsHandler>()?.AreaComplete(_areaPlayerData._currentAreaIdPrefs);
+        UpdateAreaState(_areaPlayerData._currentAreaIdPrefs, AreaState.Complete);
+    }
+
+    public void OnAreaComplete(Action? exitAction)
+    {
+        SaveData();
+        _currentArea?.AreaCompleteRevealSequence(exitAction);
+    }
+
+    public bool IsTaskComplete(int taskIndex) => _currentArea != null && _currentArea.IsTaskComplete(taskIndex);
+
+    public List<string> GetCurrentAreaCompleteTask() => _currentArea?.GetCompleteTaskIds() ?? new List<string>();
+
+    // ---- Decoration records ----
+
+    /// <summary>
+    /// The current area starts the task's decoration. The decoration's record, its save and the payment
+    /// land in the store as one write, so a quit never keeps one without the other.
+    /// </summary>
+    public void StartTask(string taskId)
+    {
+        if (_currentArea == null)
+        {
+            Log.Error("AreaManager.StartTask(" + taskId + "): no area is placed");
+            return;
+        }
+        var main = FindObjectFromLibrary<MainDataManager>();
+        if (main == null)
+        {
+            _currentArea.StartTask(taskId);
+            return;
+        }
+        using (main.DeferSaves()) _currentArea.StartTask(taskId);
+    }
+
+    public void SetTaskData(string taskId, string taskData) => ShownArea?.SetDecoreItemData(taskId, taskData);
+
+    public void SetAreaData(string areaId, string areaData) => _areaPlayerData._allAreaProgressDict[areaId].data = areaData;
+
+    public void SaveData() => FindObjectFromLibrary<MainDataManager>()?.SaveData();
+
+    // ---- Icons and the new-area listener ----
+
+    public void RegisterIconActions(Action? show, Action? hide) => ShownArea?.RegisterIconAction(show, hide);
+
+    public void RaiseShowIconsAction() => ShownArea?.RaiseOnDecoreIconsShow();
+
+    public void RaiseHideIconsAction() => ShownArea?.RaiseOnDecoreIconsHide();
+
+    public void RegisterOnNewAreaUnlockAction(Action<int> action) => _onNewAreaUnlock = action;
+
+    public void DeregisterOnNewAreaUnlockAction(Action<int> action) => _onNewAreaUnlock -= action;
 }

@@ -14,7 +14,7 @@ namespace Kestrel.Scenes;
 public static class BoardScreenBuilder
 {
     public const int SortingOrder = 100;
-    public const float ButtonSize = 170, ButtonY = 150;
+    public const float ButtonSize = 130, ButtonY = 80;
 
     public static GameplayView Build(GameObject boardRoot)
     {

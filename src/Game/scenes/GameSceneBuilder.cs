@@ -57,7 +57,9 @@ public static class GameSceneBuilder
         SaveFailedPopupBuilder.Build(popups, managers);
         NoticesBuilder.Build(popups);
         MysteryBoxBuilder.Build(popups);
+        AdsBuilder.BuildPopups(popups);
         ScreensBuilder.AddUnbuiltScreens(popups);
+        AreasBuilder.BuildPopups(popups);
         BuildTransition(UIFactory.CreateCanvas("Transition Canvas", TransitionSortingOrder).Transform);
         GameSceneManagers.Build(managers);
         FlightsBuilder.Build(scene, managers);

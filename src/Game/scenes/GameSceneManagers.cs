@@ -46,8 +46,8 @@ public static class GameSceneManagers
     public const int HomeSortingOrder = HomeBuilder.SortingOrder;
     public const int TopBarSortingOrder = TopBarBuilder.SortingOrder;
 
-    /// <summary>Board units shown above and below the centre: the board's width fills a portrait screen, the extended board and the top bar fit.</summary>
-    public const float BoardCameraSize = 6.9f;
+    /// <summary>Shares of the safe area's height kept for the bars above the board (top bar, orders) and below it (panel, storage): the board is centred, so both sides keep the larger of the two.</summary>
+    public const float TopBarShare = 21f, BottomBarShare = 22f;
 
     public static readonly Color BoardBackground = new(0.99f, 0.9f, 0.72f);
 
@@ -85,8 +85,7 @@ public static class GameSceneManagers
         BoardEverydayBuilder.AddManagers(managers);
 
         Add<GameIAPHandler>(managers);
-        Add<AdManager>(managers);
-        Add<AdController>(managers);
+        AdsBuilder.AddManagers(managers);
         Add<DailyDealsDataHandler>(managers);
         Add<FlashSaleHandler>(managers);
         Add<PackagePurchaseHandler>(managers);
@@ -110,15 +109,13 @@ public static class GameSceneManagers
 
         Add<LongOrderManager>(managers);
         AdOrderBuilder.Add(managers);
-        Add<AreaAssetStateHandler>(managers);
-        Add<AreaSpriteHandler>(managers);
-        Add<AreaManager>(managers);
+        var areas = AreasBuilder.AddManagers(managers);
         Add<DiscoveryHandler>(managers);
         Add<RateUsPopupManager>(managers);
         Add<SceneLoader>(managers);
 
         BuildBoardCamera();
-        BuildAreaEditMode();
+        AreasBuilder.BuildMetaWorld(BuildAreaEditMode().GameObject, areas);
         var home = HomeBuilder.Build(managers);
         var canvasHolder = Add<CanvasRefHolder>(managers);
         canvasHolder.mainCanvas = home.GameObject.GetComponentInParent<Canvas>(true);
@@ -160,7 +157,11 @@ public static class GameSceneManagers
         var cameraObject = new GameObject("Gameplay Camera");
         cameraObject.Transform.Position = new Vector3(0, 0, -10);
         var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = BoardCameraSize;
+        // Sized at its first frame to the screen; the meta layer is the meta camera's.
+        var fit = Identify(cameraObject.AddComponent<CameraHelper>());
+        fit.topBarHeightInPercentage = TopBarShare;
+        fit.bottomBarHeightInPercentage = BottomBarShare;
+        camera.CullingMask = new LayerMask(~(1 << AreaObjectBuilder.MetaLayer));
         camera.BackgroundColor = BoardBackground;
         camera.IsMain = true;
         // The loading scene's camera draws first while both scenes are up.

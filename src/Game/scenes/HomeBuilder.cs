@@ -28,7 +28,6 @@ public static class HomeBuilder
         var canvas = UIFactory.CreateCanvas("Home Canvas", SortingOrder);
         var root = GameObject.CreateUI("Home View", canvas.Transform);
         root.RectTransform!.Stretch();
-        Backdrop(root.Transform);
         var vignette = Vignette(root.Transform);
 
         var side = GameObject.CreateUI("Side Buttons", root.Transform);
@@ -61,20 +60,6 @@ public static class HomeBuilder
         _ = bar;
         _ = vignette;
         return view;
-    }
-
-    private static void Backdrop(Transform root)
-    {
-        var sky = UIFactory.CreateImage(root, "Sky", null, Sky);
-        sky.RaycastTarget = false;
-        sky.RectTransform!.Stretch();
-        var ground = UIFactory.CreateImage(root, "Ground", null, new Color(0.47f, 0.77f, 0.38f));
-        ground.RaycastTarget = false;
-        ground.RectTransform!.Set(Vector2.Zero, new Vector2(1f, 0.38f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
-        PictureImage(root, "House", "1f3e1", new Vector2(0.5f, 0.45f), Vector2.Zero, 440);
-        PictureImage(root, "Tree", "1f333", new Vector2(0.16f, 0.43f), Vector2.Zero, 260);
-        PictureImage(root, "Flowers", "1f337", new Vector2(0.8f, 0.37f), Vector2.Zero, 150);
-        PictureImage(root, "Cloud", "2601-fe0f", new Vector2(0.72f, 0.8f), Vector2.Zero, 220);
     }
 
     /// <summary>Soft dark corners over the backdrop; it fades in with the screen and out with it.</summary>

@@ -3,6 +3,7 @@ using Kestrel.Collections;
 using Kestrel.CoreGame;
 using Kestrel.Engine;
 using Kestrel.MetaGame;
+using Kestrel.MetaGame.TaskSystem;
 using Kestrel.Plugins.Analytics;
 using Kestrel.Plugins_Marlin;
 

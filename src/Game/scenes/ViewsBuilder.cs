@@ -19,8 +19,9 @@ public static class ViewsBuilder
         BuildQuitPopup(popups);
         Add<AnimationHandler>(managers);
         var cameras = Add<CameraRefHolder>(managers);
-        // The game has one camera: the board and the meta game are both seen through it.
-        cameras.gameplayCamera = cameras.metaCamera = FindCamera(scene);
+        cameras.gameplayCamera = FindCamera(scene);
+        // The meta game's areas are seen through the camera that the area fit sizes.
+        cameras.metaCamera = FindMetaCamera(scene) ?? cameras.gameplayCamera;
         var rules = DataAssetLoader.Load<PopupOpenRulesSO>(nameof(PopupOpenRulesSO));
         foreach (var root in scene.GetRootGameObjects())
         {
@@ -46,6 +47,16 @@ public static class ViewsBuilder
         foreach (var root in scene.GetRootGameObjects())
         {
             if (root.GetComponent<Camera>() is { IsMain: true } camera) return camera;
+        }
+        return null;
+    }
+
+    private static Camera? FindMetaCamera(Scene scene)
+    {
+        foreach (var root in scene.GetRootGameObjects())
+        {
+            foreach (var fit in root.GetComponentsInChildren<CameraSizeHandler>(true))
+                if (fit.camera != null) return fit.camera;
         }
         return null;
     }

@@ -7,6 +7,7 @@ using Kestrel.Plugins.Analytics;
 using Kestrel.Game.Tests.Save;
 using Kestrel.Engine;
 using Kestrel.Plugins_Firebase;
+using Kestrel.Scenes;
 
 namespace Kestrel.Game.Tests.Board;
 
@@ -44,8 +45,7 @@ internal static class BubbleStage
         var config = GameScene.Add<BubbleSpawnConfig>(managers, nameof(BubbleSpawnConfig));
         config.bubbleSpawnConfigData = DataAssetLoader.Load<BubbleSpawnConfigData>("BubbleSpawnConfigData");
         GameScene.Add<StandInOrders>(managers, nameof(GameOrderHandler));
-        GameScene.Add<AdManager>(managers, nameof(AdManager));
-        GameScene.Add<AdController>(managers, nameof(AdController));
+        AdsBuilder.AddFacade(managers);
         GameScene.Add<ItemAnalyticsHandler>(managers, nameof(ItemAnalyticsHandler));
         GameScene.Add<MixPanelAnalyticsHandler>(managers, nameof(MixPanelAnalyticsHandler));
         GameScene.Add<PopUpAnalyticsHandler>(managers, nameof(PopUpAnalyticsHandler));
@@ -63,6 +63,7 @@ internal static class BubbleStage
         Prefs.SetInt("CurrentCoreGameLevel", level);
         var scene = BoardScene.Load(layout: layout, extra: Add);
         Orders.Wanted.AddRange(wanted);
+        CustomBehaviour.FindObjFromLibrary<AdController>()!.Init();
         return scene;
     }
 }

@@ -114,6 +114,8 @@ public class BubbleTests : BubbleTest
         Play(3);
         Assert.Same(bubble, scene.ItemAt(key));
         Assert.True(bubble.IsCounting);
+        var caps = BoardScene.Find<AdController>();
+        Assert.Equal(4, caps.GetRemainingAdCount(AdLocation.Bubble));
 
         Script.WatchNextAd();
         bubble.AdButtonClick();
@@ -121,6 +123,7 @@ public class BubbleTests : BubbleTest
         Assert.IsType<SimpleItem>(scene.ItemAt(key));
         Assert.Equal(0, scene.Items.BubbleBlastCount);
         Assert.Equal("Bubble_Claimed:Ad:Simple:3_SeaFood", BubbleReports()[^1]);
+        Assert.Equal(3, caps.GetRemainingAdCount(AdLocation.Bubble));
     }
 
     [Fact]

@@ -28,6 +28,8 @@ public class CollectionStartPlaytest : CoreServicesTest
     {
         Prefs.SetInt(LanguageSelectionView.AcceptedKey, 1);
         CollectionScene.StoreAreas("A1 A2");
+        // Area two was downloaded when it was reached.
+        Kestrel.Game.Tests.Meta.AreaCache.Cache("A2");
         var map = GameScene.StoredMap(MainDataManager.SyncDataKey);
         map["DataManager"] = Kestrel.Utils.LibraryJsonSerializationService.service.Serialize(new Dictionary<string, string>
         {

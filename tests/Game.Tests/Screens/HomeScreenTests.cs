@@ -106,7 +106,8 @@ public class HomeScreenTests : GameTest
 
         Find<BackHandler>().Top!.OnBack();
 
-        Assert.Equal(1, Logs.Entries.Count(e => e.Message.Contains("the META interstitial")));
+        // The SDK's pacing holds the first interstitial back: asked once, shown none.
+        Assert.Single(Logs.Entries, e => e.Message.StartsWith("Interstitial not available: ", StringComparison.Ordinal));
         _ = screen;
     }
 }

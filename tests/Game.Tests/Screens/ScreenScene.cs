@@ -26,7 +26,7 @@ internal sealed class ScreenScene
             GameScene.Add<BackHandler>(managers, nameof(BackHandler));
             GameScene.Add<SoundHandler>(managers, nameof(SoundHandler));
             GameScene.Add<Kestrel.MetaGame.AreaEditMode>(managers, "AreaEditMode");
-            GameScene.Add<Kestrel.CoreGame.Plugin.Ad.AdManager>(managers, "AdManager");
+            AdsBuilder.AddFacade(managers);
             var catalog = new GameObject("Item Catalog");
             catalog.Transform.SetParent(managers, false);
             BoardCatalogBuilder.AddSprites(catalog).id = new ComponentId(nameof(SpriteHandler));

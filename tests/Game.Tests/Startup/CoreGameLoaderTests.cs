@@ -20,6 +20,8 @@ public class CoreGameLoaderTests : GameTest
             Handle = handle as LoadOperationHandle<GameObject>;
             return handle;
         }
+
+        public void Unload<T>(LoadOperationHandle<T> loadHandle) where T : class => loadHandle.Release();
     }
 
     public CoreGameLoaderTests() => CreateRoot();

@@ -40,4 +40,8 @@ public class AnalyticsManager : CustomBehaviour
 
     /// <summary>A design event whose text joins its parts with ":", for the node back end.</summary>
     public void NodeBaseEvent(string eventData) => PlatformServices.Current.DesignEvents.LogEvent(eventData);
+
+    /// <summary>A paid ad impression for the attribution back end. Not in the game yet (said once in the log).</summary>
+    public void TrackAdRevenueEvent(double revenue, string networkName, string adUnitId, string placement)
+        => Kestrel.Engine.Log.Once(Kestrel.Engine.LogLevel.Info, "AnalyticsManager.TrackAdRevenueEvent", "AnalyticsManager: ad revenue is not sent to attribution yet");
 }

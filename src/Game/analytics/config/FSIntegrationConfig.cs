@@ -5,9 +5,9 @@ using Kestrel.Platform.Publisher;
 namespace Kestrel.Plugins_Marlin;
 
 /// <summary>
-/// The interstitial switches in force: the publisher's remote record once its start has finished, the
-/// scene's default before that and when the publisher has none. Handing the pacing to the ad layer is
-/// not built yet.
+/// The interstitial switches and pacing in force: the publisher's remote record once its start has
+/// finished, the scene's default before that and when the publisher has none. The pacing goes to the
+/// SDK then, which decides on its own when an interstitial may show.
 /// </summary>
 public class FSIntegrationConfig : CustomBehaviour
 {
@@ -21,6 +21,21 @@ public class FSIntegrationConfig : CustomBehaviour
     {
         if (!PlatformServices.IsInstalled) return;
         var publisher = PlatformServices.Current.Publisher;
-        publisher.SubscribeInitFinished(_ => _record = publisher.RemoteTuning.GetRemoteItem<FSIntegrationConfigData>() ?? _defaultFSIntegrationConfigData);
+        publisher.SubscribeInitFinished(_ =>
+        {
+            var record = _record = publisher.RemoteTuning.GetRemoteItem<FSIntegrationConfigData>() ?? _defaultFSIntegrationConfigData;
+            publisher.Ads.SetInterstitialDisplayConditions(ToDisplayConditions(record));
+        });
     }
+
+    public static InterstitialDisplayConditions ToDisplayConditions(FSIntegrationConfigData record) => new()
+    {
+        DelayBeforeFirstInterstitialSeconds = record.delayInSecondsBeforeFirstInterstitialAd,
+        DelayBetweenInterstitialsSeconds = record.delayInSecondsBetweenInterstitialAds,
+        GamesBetweenInterstitials = record.maxGamesBetweenInterstitialAds,
+        DelayBetweenRewardedVideoAndInterstitialSeconds = record.delayInSecondsBetweenRewardedVideoAndInterstitial,
+        DelayBeforeSessionFirstInterstitialSeconds = record.delayInSecondsBeforeSessionFirstInterstitial,
+        DelayBetweenAppOpenAdAndInterstitialSeconds = record.delayInSecondsBetweenAppOpenAdAndInterstitial,
+        CumulativeDelayBeforeFirstInterstitialSeconds = record.cumulativeDelayInSecondsBeforeFirstInterstitialAd,
+    };
 }

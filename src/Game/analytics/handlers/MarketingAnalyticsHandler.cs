@@ -8,4 +8,7 @@ public class MarketingAnalyticsHandler : CustomBehaviour
 {
     public virtual void Init()
         => Log.Once(LogLevel.Info, "MarketingAnalyticsHandler.Init", "Marketing analytics are not in the game yet: off");
+
+    public virtual void RewardedVideoWatched()
+        => Log.Once(LogLevel.Info, "MarketingAnalyticsHandler.RewardedVideoWatched", "Marketing analytics are not in the game yet: a watched video is not counted");
 }

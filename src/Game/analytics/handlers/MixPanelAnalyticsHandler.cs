@@ -18,4 +18,9 @@ public class MixPanelAnalyticsHandler : CustomBehaviour
     public void RewardAd(string location, string rewardType, string itemId, int itemCount, string status)
     {
     }
+
+    /// <summary>A step of the direct ad layer ("Requested", "Loaded", "Attempted", ...) at a location.</summary>
+    public void RewardedAdTech(string status, string location)
+    {
+    }
 }

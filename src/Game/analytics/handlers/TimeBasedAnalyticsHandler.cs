@@ -22,4 +22,8 @@ public sealed class TimeBasedAnalyticsHandler : CustomBehaviour
         time.playerSessionCount.Value += 1;
         if (time.IsDayChanged) time.playerDayCount.Value += 1;
     }
+
+    /// <summary>The area summary is not sent yet: said once.</summary>
+    public void AreaComplete(string areaId)
+        => Log.Once(LogLevel.Info, "time-based-analytics-area", "TimeBasedAnalyticsHandler: the area-complete summary is not sent yet (" + areaId + ")");
 }

@@ -4,6 +4,7 @@ namespace Kestrel.AssetManagement;
 public readonly struct AssetAddress : IEquatable<AssetAddress>
 {
     public const string CoreGamePlayKey = "CoreGamePlay";
+    public const string ExploreSpriteDataSuffix = "ExploreSpriteData";
 
     public readonly string assetKey;
 
@@ -11,6 +12,15 @@ public readonly struct AssetAddress : IEquatable<AssetAddress>
 
     /// <summary>An unset address.</summary>
     public static AssetAddress Default => new("");
+
+    /// <summary>An area's scene object: the area id itself ("A1", ...).</summary>
+    public static AssetAddress GenerateAreaAddress(string areaId) => new(areaId);
+
+    /// <summary>An area's pictures and name: the area id followed by "ExploreSpriteData".</summary>
+    public static AssetAddress GenerateAreaExploreSpriteDataAddress(string areaId) => new(areaId + ExploreSpriteDataSuffix);
+
+    /// <summary>An event's data asset; no event data is delivered this way yet.</summary>
+    public static AssetAddress GenerateTokenEventAddress(string eventId) => new(eventId + "_EventSO");
 
     /// <summary>The board's scene object.</summary>
     public static AssetAddress GenerateCoreGamePlayAddress() => new(CoreGamePlayKey);

@@ -1,8 +1,9 @@
 namespace Kestrel.AssetManagement;
 
 /// <summary>
-/// The answer of a load: returned at once, done later. Whoever asked keeps it for as long as the asset is
-/// in use. A load that failed is done without an asset.
+/// The answer of a load: returned at once, done later. Whoever asked keeps it for as long as the asset (or
+/// anything made from it) is in use, and gives it back to <see cref="ILoader.Unload{T}"/>. A load that
+/// failed is done without an asset.
 /// </summary>
 public class LoadOperationHandle<T> where T : class
 {
@@ -20,7 +21,7 @@ public class LoadOperationHandle<T> where T : class
 
     public LoadOperationHandle(AssetAddress assetAddress) => this.assetAddress = assetAddress;
 
-    /// <summary>The loaded asset; none before the load is done or when it failed.</summary>
+    /// <summary>The loaded asset; none before the load is done, when it failed, or after it was unloaded.</summary>
     public T? data => _data;
 
     /// <summary>Ends the load, with its asset and the system's operation on success or with neither on failure.</summary>
@@ -29,5 +30,12 @@ public class LoadOperationHandle<T> where T : class
         _data = asset;
         loadHandle = asset == null ? null : operation;
         IsDone = true;
+    }
+
+    /// <summary>Forgets the asset once the handle has been given back.</summary>
+    public void Release()
+    {
+        _data = null;
+        loadHandle = null;
     }
 }

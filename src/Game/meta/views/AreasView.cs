@@ -3,7 +3,7 @@ using Kestrel.Engine;
 
 namespace Kestrel.MetaGame;
 
-/// <summary>The screen of the area list. It is not built yet: opening it says so once in the log and nothing opens.</summary>
+/// <summary>The screen of the area list. It is not built yet: opening or refreshing it says so once in the log and nothing opens.</summary>
 public class AreasView : BaseView
 {
     public override void ShowView()
@@ -14,4 +14,7 @@ public class AreasView : BaseView
     {
         if (GameObject.ActiveInHierarchy) base.HideView();
     }
+
+    public void UpdateView()
+        => Log.Once(LogLevel.Info, "AreasView.UpdateView", "AreasView: the area list is not built yet; nothing to refresh");
 }

@@ -1,49 +1,41 @@
 using CorbelFramework;
-using Kestrel.Engine;
-using Kestrel.Platform;
+using Kestrel.CoreGame.IAP;
+using Kestrel.CoreGame.Plugin.Ad.Marlin;
 
 namespace Kestrel.CoreGame.Plugin.Ad;
 
 /// <summary>
-/// The facade of rewarded and interstitial ads. Rewarded videos play through the publisher's SDK;
-/// interstitials and the remove-ads record are not built yet.
+/// The one door of every rewarded and interstitial ad. It decides nothing: the publisher's SDK, through
+/// <see cref="MarlinAdManager"/>, says whether an ad is there and whether it was watched, and the asking
+/// feature pays in its completed action. A shown interstitial also gives the remove-ads offer its turn.
 /// </summary>
 public class AdManager : CustomBehaviour
 {
+    private MarlinAdManager Backend
+        => FindObjectFromLibrary<MarlinAdManager>() ?? throw new InvalidOperationException("AdManager needs the MarlinAdManager of the game scene");
+
     public virtual void Init(Action? onCompleteInit)
     {
-        onCompleteInit?.Invoke();
-        Log.Once(LogLevel.Info, "AdManager.Init", "AdManager: interstitial ads and the remove-ads record are not in the game yet");
+        Backend.Init(onCompleteInit);
+        FindObjectFromLibrary<RemoveAdIapHandler>()?.Init();
     }
 
-    /// <summary>Asks for an interstitial at the place; the caller does not wait. Interstitials are not built yet: nothing shows.</summary>
-    public virtual void ShowInterstitialAd(InterstitialAdData data)
-        => Log.Once(LogLevel.Info, "AdManager.ShowInterstitialAd", "AdManager: interstitial ads are not in the game yet; the " + data.adPlace + " interstitial is skipped");
-
-    /// <summary>
-    /// Plays a rewarded video for the request. Only a video watched to its end runs the completed action;
-    /// one closed early runs the failed action. With none to show, the buffering screen hides, the no-ad
-    /// popup opens and the failed action runs.
-    /// </summary>
     public virtual void ShowRewardAd(RewardAdData rewardAdData)
     {
-        var ads = PlatformServices.Current.Publisher.Ads;
-        string place = rewardAdData.rewardAdPlace.ToString();
-        ads.ReportRewardedButtonShown(place);
-        if (ads.IsRewardedVideoAvailable())
-        {
-            ads.ShowRewardedVideo(place, watched =>
-            {
-                HideBuffering();
-                if (watched) rewardAdData.adCompletedAction?.Invoke();
-                else rewardAdData.adFailedAction?.Invoke();
-            });
-            return;
-        }
-        HideBuffering();
-        FindObjectFromLibrary<NoAdAvailablePopup>()?.ShowView();
-        rewardAdData.adFailedAction?.Invoke();
+        ArgumentNullException.ThrowIfNull(rewardAdData);
+        Backend.ShowRewardAd(rewardAdData);
     }
 
-    private void HideBuffering() => FindObjectFromLibrary<BufferingScreen>()?.HideView();
+    /// <summary>The caller's completed action runs first, then the remove-ads hook; a failed interstitial runs only the failed action.</summary>
+    public virtual void ShowInterstitialAd(InterstitialAdData interstitialAdData)
+    {
+        ArgumentNullException.ThrowIfNull(interstitialAdData);
+        var callerAction = interstitialAdData.adCompletedAction;
+        interstitialAdData.adCompletedAction = () =>
+        {
+            callerAction?.Invoke();
+            FindObjectFromLibrary<RemoveAdIapHandler>()?.OnShowInterstitial();
+        };
+        Backend.ShowInterstitialAd(interstitialAdData);
+    }
 }

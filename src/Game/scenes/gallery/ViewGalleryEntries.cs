@@ -1,4 +1,5 @@
 using Kestrel.CoreGame;
+using Kestrel.MetaGame;
 
 namespace Kestrel.Scenes;
 
@@ -12,6 +13,7 @@ public static class ViewGalleryEntries
     {
         ViewGalleryEntry.Popup<QuitGamePopup>("quit-question"),
         ViewGalleryEntry.Popup<NetworkErrorPopup>("network-error"),
+        ViewGalleryEntry.Popup<RemoveAdPopup>("remove-ads"),
         ViewGalleryEntry.Popup<LanguageSelectionView>("language"),
         ViewGalleryEntry.Popup<TermsAndConditionPopup>("terms"),
         ViewGalleryEntry.Popup<ApplicationUpdatePopup>("update"),
@@ -24,6 +26,19 @@ public static class ViewGalleryEntries
         ViewGalleryEntry.Popup<LoginFailPopUp>("login-failed"),
         ViewGalleryEntry.Popup<LoginSuccessPopUp>("login-succeeded"),
         ViewGalleryEntry.Popup<SaveFailedPopup>("not-saved"),
+        ViewGalleryEntry.Popup<AssetUpdateAvailablePopup>("area-download", popup => popup.ShowPopup("A3", null)),
+        ViewGalleryEntry.Screen<AssetUpdateAvailablePopup>("area-download-progress", popup =>
+        {
+            popup.ShowPopup("A3", null);
+            popup.OnDownaloadButtonClick();
+        }, popup => popup.HideView()),
+        ViewGalleryEntry.Popup<AssetDownloadFailedPopup>("area-download-failed", popup => popup.ShowPopup(null)),
+        ViewGalleryEntry.Screen<AreaUnlockView>("area-unlock", view => view.ShowView(), view => view.HideView()),
+        ViewGalleryEntry.Screen<AreaUnlockView>("area-unlock-downloading", view =>
+        {
+            view.ShowView();
+            view.OnDownloadButtonClick();
+        }, view => view.HideView()),
         ViewGalleryEntry.Screen<RewardSelectionView>("mystery-box", view => view.ShowView("1_MysteryBox", ["4_SeaFood", "4_Kitchen", "4_Beverage", "4_Crockery"], _ => { }), view => view.HideView()),
     };
 }

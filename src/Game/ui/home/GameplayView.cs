@@ -4,6 +4,7 @@ using Kestrel.Engine;
 using Kestrel.Engine.UI;
 using Kestrel.MetaGame;
 using Kestrel.Plugins_Marlin;
+using Kestrel.MetaGame.TaskSystem;
 
 namespace Kestrel.CoreGame;
 

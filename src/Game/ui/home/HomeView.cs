@@ -4,6 +4,7 @@ using Kestrel.CoreGame.DailyDeals;
 using Kestrel.Engine;
 using Kestrel.Engine.UI;
 using Kestrel.MetaGame;
+using Kestrel.MetaGame.TaskSystem;
 
 namespace Kestrel.CoreGame;
 
