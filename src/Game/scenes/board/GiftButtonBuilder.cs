@@ -22,10 +22,13 @@ public static class GiftButtonBuilder
         if (screen == null) return;
 
         var anchor = new Vector2(0.5f, 0f);
-        var mover = GameObject.CreateUI("Gift Box", screen.Transform);
-        mover.RectTransform!.Set(anchor, anchor, new Vector2(0.5f, 0.5f), new Vector2(Size, Size), Offset);
+        var box = GameObject.CreateUI("Gift Box", screen.Transform);
+        box.RectTransform!.Set(anchor, anchor, new Vector2(0.5f, 0.5f), new Vector2(Size, Size), Offset);
         // The view sits on the part that stays active, so reward flights always find where to land.
-        var gifts = mover.AddComponent<CharacterGiftView>();
+        var gifts = box.AddComponent<CharacterGiftView>();
+        // The moving part rests at the box's centre and slides left from there as the last gift goes.
+        var mover = GameObject.CreateUI("Gift Slide", box.Transform);
+        mover.RectTransform!.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(Size, Size), Vector2.Zero);
         var holder = GameObject.CreateUI("Gift Button Holder", mover.Transform);
         holder.RectTransform!.Stretch();
 

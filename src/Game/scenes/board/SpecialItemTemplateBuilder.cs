@@ -12,8 +12,8 @@ public static class SpecialItemTemplateBuilder
 {
     public const float PictureScale = 0.34f;
 
-    /// <summary>The crate's picture (a package).</summary>
-    public const string CratePicture = "1f4e6";
+    /// <summary>The crate's picture: a lidded box, apart from the parcel's.</summary>
+    public const string CratePicture = "1f5c3-fe0f";
 
     public const float CrateOpenSeconds = 0.35f;
 
