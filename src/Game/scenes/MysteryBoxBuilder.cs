@@ -20,8 +20,8 @@ public static class MysteryBoxBuilder
     {
         var view = Popup<RewardSelectionView>(canvas, "Reward Selection View", "MysteryBox/Title", new Vector2(920, 900), out var card);
         view.id = new ComponentId(nameof(RewardSelectionView));
-        view._mysteryBoxImage = PictureImage(card, "Mystery Box", "1fa85", new Vector2(0.5f, 1f), new Vector2(0, -170), 200);
-        Message(card, "MysteryBox/Message", top: 290, bottom: 520, size: 40);
+        view._mysteryBoxImage = PictureImage(card, "Mystery Box", "1fa85", new Vector2(0.5f, 1f), new Vector2(0, -190), 170);
+        Message(card, "MysteryBox/Message", top: 300, bottom: 520, size: 40);
 
         var row = GameObject.CreateUI("Slots", card);
         row.RectTransform!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -70), new Vector2(Slots * (SlotSize + 24), SlotSize + 20));
@@ -31,6 +31,9 @@ public static class MysteryBoxBuilder
 
         view._confirmButton = Button(card, "Confirm Button", "MysteryBox/Confirm", Green, new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(420, 130));
         view._confirmButton.GameObject.SetActive(false);
+        // The shadow would stay behind alone while no item is chosen and the button is hidden.
+        foreach (var child in view._confirmButton.Transform.Parent!.Children)
+            if (child.GameObject.Name.EndsWith("Shadow", StringComparison.Ordinal)) child.GameObject.SetActive(false);
         view._closeButton = NoticesBuilder.CloseButton(card);
         return view;
     }
