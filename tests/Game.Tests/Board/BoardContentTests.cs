@@ -91,7 +91,7 @@ public class BoardContentTests : GameTest
         Assert.True(cells.Count >= 10);
         foreach (var cell in cells)
         {
-            Assert.Contains((ItemType)cell.itemType, new[] { ItemType.Simple, ItemType.Collectable, ItemType.Package, ItemType.Wrapped, ItemType.Box });
+            Assert.Contains((ItemType)cell.itemType, new[] { ItemType.Simple, ItemType.Collectable, ItemType.Package, ItemType.Wrapped, ItemType.Source, ItemType.Breakable, ItemType.AutomaticStaticSimpleSource, ItemType.Box });
             Assert.True(Catalog.HoldsItem(ItemsFactory.ReadItemId(cell.data)));
         }
         // Boxes beside the first pairs hide items of levels 2 to 4.

@@ -44,6 +44,7 @@ public static class BoardTemplateBuilder
         ItemTemplate<PackageItem>("PackageItem", withTick: false),
         WrappedTemplate(),
         BubbleTemplateBuilder.Build(),
+        .. SourceTemplateBuilder.Build(),
         .. SpecialItemTemplateBuilder.Build(),
     ];
 
