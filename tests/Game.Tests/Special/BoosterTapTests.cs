@@ -18,7 +18,7 @@ internal sealed class CoolingSource : CustomBehaviour, ISourceItem
 }
 
 /// <summary>The boosters used by a tap: unlimited energy, and the end of static sources' cool-downs.</summary>
-public class BoosterTapTests : GameTest
+public class BoosterTapTests : BubbleTest
 {
     private static BoardScene Load(Dictionary<int, (ItemType, string)> cells, Action<Transform>? extra = null)
         => BoardScene.Load(layout: SpecialLayout.Of(8, cells), extra: extra);
@@ -36,6 +36,7 @@ public class BoosterTapTests : GameTest
         Assert.Empty(scene.Items.GetBoardItems());
         Assert.Equal("", scene.StoredBoard()[33]);
         Assert.Null(scene.Frame.CurrentFramedItem);
+        Assert.True(scene.Game.Infinite.IsInfiniteEnergyActivate());
     }
 
     [Fact]

@@ -8,8 +8,8 @@ namespace Kestrel.Game.Tests.Special;
 /// <summary>The mystery box's chooser: slots per reward, select then confirm, the back key, the close button.</summary>
 public class MysteryBoxTests : GameTest
 {
-    private static BoardScene Load()
-        => BoardScene.Load(layout: SpecialLayout.Of(8, new() { [33] = SpecialLayout.Plain("1_MysteryBox", ItemType.RewardSelection) }), extra: managers =>
+    private static BoardScene Load(string box = "1_MysteryBox")
+        => BoardScene.Load(layout: SpecialLayout.Of(8, new() { [33] = SpecialLayout.Plain(box, ItemType.RewardSelection) }), extra: managers =>
         {
             var canvas = UIFactory.CreateCanvas("Popups", 500);
             canvas.Transform.SetParent(managers, false);
@@ -60,5 +60,18 @@ public class MysteryBoxTests : GameTest
         scene.TapButton(Chooser._closeButton);
         Assert.False(Chooser.GameObject.ActiveSelf);
         Assert.IsType<RewardSelectionItem>(scene.ItemAt(33));
+    }
+
+    [Fact]
+    public void A_chosen_generator_stays_a_generator()
+    {
+        var scene = Load("2_MysteryBox");
+        Open(scene);
+        Chooser._rewardViews[1].OnRewardClick();
+        Chooser.OnConfirmClick();
+        scene.Settle(40);
+
+        Assert.Equal("1_KitchenSource", scene.IdAt(33));
+        Assert.Equal(ItemType.Source, scene.ItemAt(33)!.ItemType);
     }
 }
