@@ -57,9 +57,11 @@ public static class GameSceneBuilder
         SaveFailedPopupBuilder.Build(popups, managers);
         NoticesBuilder.Build(popups);
         MysteryBoxBuilder.Build(popups);
+        ReputationPopupBuilder.Build(popups);
         AdsBuilder.BuildPopups(popups);
         ScreensBuilder.AddUnbuiltScreens(popups);
         AreasBuilder.BuildPopups(popups);
+        SettingsBuilder.Build(popups, managers);
         BuildTransition(UIFactory.CreateCanvas("Transition Canvas", TransitionSortingOrder).Transform);
         GameSceneManagers.Build(managers);
         FlightsBuilder.Build(scene, managers);

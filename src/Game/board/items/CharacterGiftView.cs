@@ -61,8 +61,8 @@ public class CharacterGiftView : CustomBehaviour
 
     public void Init()
     {
-        // The running core game's id, which the level manager carries; the board plays one core game.
-        _gamePlayId = new ComponentId(BoardTemplateBuilder.CoreGameId);
+        // The running core game's id, which the level manager carries; without one the board's own.
+        _gamePlayId = new ComponentId(FindObjectFromLibrary<ILevelManager>()?.GamePlayId?.stringId ?? BoardTemplateBuilder.CoreGameId);
         SetView();
     }
 
@@ -231,7 +231,7 @@ public class CharacterGiftView : CustomBehaviour
             BoardPeers.ToastMessageAnimation?.PlayTextAnimation(MessageType.GridFull, FlyStartPosition());
             return;
         }
-        FindObjectFromLibrary<MiscellaneousAnalyticsHandler>()?.Reward_Stack_Click(handler.GetGiftRewardId(), BoardServices.CurrentLevelNo);
+        FindObjectFromLibrary<MiscellaneousAnalyticsHandler>()?.Reward_Stack_Click(handler.GetGiftRewardId(), FindObjectFromLibrary<ILevelManager>()?.GetCurrentLevelNo() ?? 1);
         handler.RemoveGiftReward();
         if (IsShown && handler.IsGiftAvailable())
         {

@@ -53,7 +53,7 @@ public partial class SpecialItem : BaseItem, IStorageItem, IDraggable, IPointerS
 
     private static double Now => Utility.GetTotalSeconds(CustomeTimer.GetCurrentUtcTime());
 
-    private static int CurrentLevel => BoardServices.CurrentLevelNo;
+    private int CurrentLevel => FindObjectFromLibrary<ILevelManager>()?.GetCurrentLevelNo() ?? 1;
 
     public override void Init(BaseItemDataSO itemDataSO)
     {
