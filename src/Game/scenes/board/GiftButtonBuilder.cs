@@ -13,7 +13,7 @@ namespace Kestrel.Scenes;
 public static class GiftButtonBuilder
 {
     public const float Size = BoardScreenBuilder.ButtonSize;
-    public static readonly Vector2 Offset = new(200, BoardScreenBuilder.ButtonY);
+    public static readonly Vector2 Offset = new(290, BoardScreenBuilder.ButtonY);
     public static readonly Color CardColour = new(0.96f, 0.42f, 0.55f);
 
     public static void Build(GameObject boardRoot)
