@@ -23,4 +23,9 @@ public class MixPanelAnalyticsHandler : CustomBehaviour
     public void RewardedAdTech(string status, string location)
     {
     }
+
+    /// <summary>A store purchase was granted.</summary>
+    public void IAPPurchase()
+    {
+    }
 }
