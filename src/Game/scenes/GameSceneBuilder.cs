@@ -57,6 +57,7 @@ public static class GameSceneBuilder
         SaveFailedPopupBuilder.Build(popups, managers);
         NoticesBuilder.Build(popups);
         AdsBuilder.BuildPopups(popups);
+        PurchaseBuilder.BuildPopups(popups);
         ScreensBuilder.AddUnbuiltScreens(popups);
         AreasBuilder.BuildPopups(popups);
         BuildTransition(UIFactory.CreateCanvas("Transition Canvas", TransitionSortingOrder).Transform);
