@@ -73,7 +73,7 @@ public static class PurchaseBuilder
         var back = Button(card, "Buy Button", "", Green, anchor, offset, size);
         var buy = back.GameObject.AddComponent<IAPBasedPurchaseButton>();
         buy.button = back;
-        buy._iapPriceText = back.GameObject.GetComponentInChildren<Label>();
+        buy._iapPriceText = back.GameObject.GetComponentInChildren<Label>(includeInactive: true);
         return buy;
     }
 
