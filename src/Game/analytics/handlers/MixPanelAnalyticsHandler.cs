@@ -40,4 +40,9 @@ public class MixPanelAnalyticsHandler : CustomBehaviour
     public void IAPPurchase()
     {
     }
+
+    /// <summary>A tutorial step ended; <paramref name="trigger"/> is "Fixed" for the first-time tutorial, "Conditional" for the others.</summary>
+    public void TutorialStep(string tutorial, int step, string trigger, string kind)
+    {
+    }
 }
