@@ -59,6 +59,7 @@ public static class GameSceneBuilder
         MysteryBoxBuilder.Build(popups);
         ReputationPopupBuilder.Build(popups);
         AdsBuilder.BuildPopups(popups);
+        PurchaseBuilder.BuildPopups(popups);
         ScreensBuilder.AddUnbuiltScreens(popups);
         AreasBuilder.BuildPopups(popups);
         SettingsBuilder.Build(popups, managers);

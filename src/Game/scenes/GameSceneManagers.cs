@@ -87,6 +87,7 @@ public static class GameSceneManagers
 
         Add<GameIAPHandler>(managers);
         AdsBuilder.AddManagers(managers);
+        PurchaseBuilder.AddManagers(managers);
         Add<DailyDealsDataHandler>(managers);
         Add<FlashSaleHandler>(managers);
         Add<PackagePurchaseHandler>(managers);
