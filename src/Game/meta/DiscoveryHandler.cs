@@ -16,6 +16,10 @@ public class DiscoveryHandler : CustomBehaviour
         return false;
     }
 
+    /// <summary>The new-generator popup of an item never discovered; the book and its popups are not built yet.</summary>
+    public virtual void ShowNewSourceDiscoverPopUp(string itemId)
+        => Log.Once(LogLevel.Info, "DiscoveryHandler.ShowNewSourceDiscoverPopUp", "The discovery book is not in the game yet: a new generator opens no popup");
+
     /// <summary>Whether any item waits in the book to be claimed; with no book, none does.</summary>
     public bool IsAnyItemDiscovered() => false;
 }

@@ -63,6 +63,7 @@ public static class GameSceneBuilder
         GameSceneManagers.Build(managers);
         FlightsBuilder.Build(scene, managers);
         ViewsBuilder.Build(scene, popups, managers);
+        EnergyBuilder.Build(scene, managers, popups);
 
         Kestrel.CoreGame.Build.PlatformBuildStep.Run(scene);
         library.ScanBehaviours();

@@ -2,6 +2,7 @@ using System.Numerics;
 using CorbelFramework;
 using Kestrel.Core.Ledger;
 using Kestrel.CoreGame;
+using Kestrel.CoreGame.EnergySystem;
 using Kestrel.Engine;
 using Kestrel.Engine.UI;
 using static Kestrel.Scenes.SceneStyle;

@@ -91,7 +91,7 @@ public class BoardContentTests : GameTest
         Assert.True(cells.Count >= 10);
         foreach (var cell in cells)
         {
-            Assert.Contains((ItemType)cell.itemType, new[] { ItemType.Simple, ItemType.Collectable, ItemType.Package, ItemType.Wrapped });
+            Assert.Contains((ItemType)cell.itemType, new[] { ItemType.Simple, ItemType.Collectable, ItemType.Package, ItemType.Wrapped, ItemType.Source, ItemType.Breakable, ItemType.AutomaticStaticSimpleSource });
             Assert.True(Catalog.HoldsItem(ItemsFactory.ReadItemId(cell.data)));
         }
         // A new player's board invites merges: some item stands there twice.

@@ -35,9 +35,10 @@ internal sealed class BoardScene
 
     /// <summary>
     /// Loads the scene and places the board. <paramref name="layout"/> replaces the template's starting
-    /// layouts (a board record text, or a map of cell key to item id for simple items).
+    /// layouts (a board record text, or a map of cell key to item id for simple items); <paramref name="templates"/>
+    /// replaces the item templates (a build with the balanced generator).
     /// </summary>
-    public static BoardScene Load(bool extended = false, string? layout = null, Action<BoardDataHandler>? configure = null, Action<Transform>? extra = null)
+    public static BoardScene Load(bool extended = false, string? layout = null, Action<BoardDataHandler>? configure = null, Action<Transform>? extra = null, BaseItem[]? templates = null)
     {
         var scene = new BoardScene();
         scene.Game = GameScene.Load(managers =>
@@ -61,7 +62,8 @@ internal sealed class BoardScene
         scene.Pointer = new ScriptedInputSource();
         EventSystem.Current.Source = scene.Pointer;
 
-        var template = extended ? BoardTemplateBuilder.BuildExtended() : BoardTemplateBuilder.BuildStandard();
+        var template = templates != null ? BoardTemplateBuilder.Build(extended ? BoardTemplateBuilder.ExtendedRows : BoardTemplateBuilder.StandardRows, extended ? "ExtendedBoard" : "StandardBoard", templates)
+            : extended ? BoardTemplateBuilder.BuildExtended() : BoardTemplateBuilder.BuildStandard();
         var data = template.GetComponentInChildren<BoardDataHandler>(true)!;
         if (layout != null) data.liveBuildData = data.defaultData = layout;
         configure?.Invoke(data);

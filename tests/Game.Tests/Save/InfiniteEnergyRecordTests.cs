@@ -19,7 +19,7 @@ public class InfiniteEnergyRecordTests : CoreServicesTest
     {
         CustomeTimer.SetStartTime(new DateTime(2026, 12, 20, 6, 0, 0, DateTimeKind.Utc));
         double now = Utility.GetTotalSeconds(CustomeTimer.GetCurrentTime());
-        var store = new GameObject("InfiniteEnergy").AddComponent<InfiniteEnergyDataHandler>();
+        var store = Add<InfiniteEnergyDataHandler>("InfiniteEnergy");
 
         store.SetData($"{{\"isInfiniteActive\":true,\"endTime\":{now + endFromNow}}}");
 

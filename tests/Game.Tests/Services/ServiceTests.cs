@@ -48,7 +48,7 @@ public class ServiceTests : GameTest
 
         Assert.False(scene.Infinite.IsInfiniteEnergyActivate());
         Assert.Equal(0, scene.Ledger.GetRewardValue(CurrencyConstants.INFINITEENERGY));
-        Assert.Single(Logs.Entries, e => e.Message.Contains("Unlimited energy needs the game clock"));
+        Assert.Equal(2, Logs.Entries.Count(e => e.Message.Contains("Unlimited energy needs the game clock")));
         Assert.Equal("{\"isInfiniteActive\":false,\"endTime\":0.0}", StoredLedger(MainDataManager.NotSyncDataKey)["InfiniteEnergyData"]);
     }
 

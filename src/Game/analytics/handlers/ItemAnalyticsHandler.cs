@@ -3,7 +3,7 @@ using CorbelFramework;
 namespace Kestrel.Plugins.Analytics;
 
 /// <summary>
-/// What happens to the special kinds of board items: bubbles and packages so far. Each report is a
+/// What happens to the special kinds of board items: bubbles, packages and generators' cool-downs. Each report is a
 /// key-value event of its own name and a node event of the name and the values joined by ":".
 /// </summary>
 public class ItemAnalyticsHandler : CustomBehaviour
@@ -17,6 +17,16 @@ public class ItemAnalyticsHandler : CustomBehaviour
 
     public void Package_Empty(int level, string itemId)
         => Send(nameof(Package_Empty), new() { ["ItemId"] = itemId, ["Level_No"] = level.ToString(System.Globalization.CultureInfo.InvariantCulture) }, itemId, level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    public void Source_Cooldown_Start(string itemType, string itemId) => TypeAndItem(nameof(Source_Cooldown_Start), itemType, itemId);
+
+    public void Source_Cooldown_End(string itemType, string itemId) => TypeAndItem(nameof(Source_Cooldown_End), itemType, itemId);
+
+    public void Source_Cooldown_Gem_Spent(string itemType, string itemId) => TypeAndItem(nameof(Source_Cooldown_Gem_Spent), itemType, itemId);
+
+    public void Source_Cooldown_Ad_Attempt(string itemType, string itemId) => TypeAndItem(nameof(Source_Cooldown_Ad_Attempt), itemType, itemId);
+
+    public void Source_Cooldown_Ad_Success(string itemType, string itemId) => TypeAndItem(nameof(Source_Cooldown_Ad_Success), itemType, itemId);
 
     private void TypeAndItem(string name, string itemType, string itemId)
         => Send(name, new() { ["ItemType"] = itemType, ["ItemId"] = itemId }, itemType, itemId);

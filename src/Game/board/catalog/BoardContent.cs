@@ -139,6 +139,10 @@ public static class BoardContent
         return (ItemType)kindNumber switch
         {
             ItemType.Simple => DataAssetLoader.Parse<SimpleItemDataSO>(text, place),
+            ItemType.Source => entry["itemProbabilityDatas"] != null ? DataAssetLoader.Parse<NewSimpleSourceItemDataSO>(text, place) : DataAssetLoader.Parse<SimpleSourceItemDataSO>(text, place),
+            ItemType.Breakable => DataAssetLoader.Parse<BreakableSourceItemDataSO>(text, place),
+            ItemType.StaticSimpleSource or ItemType.StaticWrappedSource => DataAssetLoader.Parse<StaticSourceItemDataSO>(text, place),
+            ItemType.AutomaticStaticSimpleSource => DataAssetLoader.Parse<AutomaticSourceItemDataSO>(text, place),
             ItemType.Collectable => DataAssetLoader.Parse<CollectableItemDataSO>(text, place),
             ItemType.Package => DataAssetLoader.Parse<PackageItemDataSO>(text, place),
             ItemType.CrystalBooster => DataAssetLoader.Parse<CrystalItemDataSO>(text, place),

@@ -101,7 +101,7 @@ public abstract class BaseItem : CustomBehaviour, IPointerDown
     /// The item's reward bursts from the item to its counter, which shows the ledger's balance when the
     /// first piece lands. A scene without reward flights (a bare board) shows the balance at once.
     /// </summary>
-    protected void FlyRewardToCounter(string rewardId, int objectCount, float spread)
+    public void FlyRewardToCounter(string rewardId, int objectCount, float spread)
     {
         var flights = FindObjectFromLibrary<Kestrel.CoreGame.Animation.FxItemFactory>();
         if (flights != null)

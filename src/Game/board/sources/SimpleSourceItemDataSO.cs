@@ -6,10 +6,9 @@ namespace Kestrel.CoreGame;
 
 /// <summary>
 /// The catalog entry of a generator with drop stacks: what it drops by weight, and its stacks of charges,
-/// bottom stack first. The generator item that taps these charges is not built yet; the layout editor and
-/// the data exporter already read the entry.
+/// bottom stack first. Charge index i belongs to the first stack whose running size sum passes i.
 /// </summary>
-public class SimpleSourceItemDataSO : BaseItemDataSO
+public class SimpleSourceItemDataSO : BaseItemDataSO, ISellableItemDataSO
 {
     public RewardData sellingCost = new();
 
@@ -24,6 +23,9 @@ public class SimpleSourceItemDataSO : BaseItemDataSO
 
     public SourceItemData[] sourceItemDataList = [];
     public List<SourceDropsData> sourceDropsDataList = new();
+
+    /// <summary>The coin price while the order-reward economy experiment pays coins, else the ordinary one.</summary>
+    public RewardData SellingCost => BoardServices.IsCoinEconomy ? sellingCostWhenCoinTask : sellingCost;
 
     /// <summary>The weighted drops in order; a stack's fixed drops are not listed.</summary>
     public override List<string>? SpawnItemList
@@ -44,6 +46,75 @@ public class SimpleSourceItemDataSO : BaseItemDataSO
         int total = 0;
         foreach (var stack in sourceDropsDataList) total += stack.DropCountRange.max;
         return total;
+    }
+
+    /// <summary>
+    /// The drop for charge <paramref name="index"/> (the count after the tap): the first weighted entry
+    /// while the first-time tutorial runs, else the stack's fixed id at that position, else a weighted draw.
+    /// </summary>
+    public string GetItemIdByIndex(IReadOnlyList<int> stacksLimit, int index, bool isFirstTutorialRunning)
+    {
+        if (isFirstTutorialRunning && sourceItemDataList.Length > 0) return sourceItemDataList[0].itemId.stringId;
+        int stack = GetCurrentStackIndex(stacksLimit, index);
+        int position = GetCurrentItemIndex(stacksLimit, index);
+        if (stack < sourceDropsDataList.Count)
+        {
+            var fixedIds = sourceDropsDataList[stack].staticItemIds;
+            if (position < fixedIds.Count) return fixedIds[position].stringId;
+        }
+        return GetRandomItem();
+    }
+
+    /// <summary>The stack that holds charge <paramref name="index"/>; 0 when none does.</summary>
+    public static int GetCurrentStackIndex(IReadOnlyList<int> stacksLimit, int index)
+    {
+        int below = 0;
+        for (int i = 0; i < stacksLimit.Count; i++)
+        {
+            if (index < below + stacksLimit[i]) return i;
+            below += stacksLimit[i];
+        }
+        return 0;
+    }
+
+    /// <summary>The position of charge <paramref name="index"/> in its stack; 0 when no stack holds it.</summary>
+    public static int GetCurrentItemIndex(IReadOnlyList<int> stacksLimit, int index)
+    {
+        int below = 0;
+        for (int i = 0; i < stacksLimit.Count; i++)
+        {
+            if (index < below + stacksLimit[i]) return index - below;
+            below += stacksLimit[i];
+        }
+        return 0;
+    }
+
+    /// <summary>The refill time of the charge that comes back next (charge <paramref name="count"/>); the last stack's when all are full.</summary>
+    public int GetIntervalForGenerateNextItem(IReadOnlyList<int> stacksLimit, int count)
+    {
+        if (sourceDropsDataList.Count == 0) return 0;
+        int below = 0;
+        for (int i = 0; i < stacksLimit.Count && i < sourceDropsDataList.Count; i++)
+        {
+            if (count < below + stacksLimit[i]) return sourceDropsDataList[i].itemSpawnTime;
+            below += stacksLimit[i];
+        }
+        return sourceDropsDataList[^1].itemSpawnTime;
+    }
+
+    /// <summary>A size for the stack's next fill, uniform in its range.</summary>
+    public int DrawStackSize(int stack)
+    {
+        var range = sourceDropsDataList[stack].DropCountRange;
+        return RandomSource.Range(range.min, range.max + 1);
+    }
+
+    public string GetRandomItem()
+    {
+        if (sourceItemDataList.Length == 0) throw new InvalidOperationException("The generator " + itemId.stringId + " has no weighted drops");
+        var weights = new int[sourceItemDataList.Length];
+        for (int i = 0; i < weights.Length; i++) weights[i] = sourceItemDataList[i].probability;
+        return sourceItemDataList[ProbabilityCalculator.Calculate(weights)].itemId.stringId;
     }
 
     /// <summary>The entry as the designers' export record.</summary>

@@ -13,4 +13,14 @@ public class StaticSourcePlayerData : BaseItemPlayerData
     public int coolDownCount;
 
     public bool canSpawn;
+
+    /// <summary>Takes a uniformly drawn id out of the bag; "" from an empty bag.</summary>
+    public string GetRandomItem()
+    {
+        if (remainingItemSpawn.Count == 0) return "";
+        int index = Kestrel.Engine.RandomSource.Range(0, remainingItemSpawn.Count);
+        string id = remainingItemSpawn[index];
+        remainingItemSpawn.RemoveAt(index);
+        return id;
+    }
 }

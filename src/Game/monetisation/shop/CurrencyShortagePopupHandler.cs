@@ -1,6 +1,7 @@
 using CorbelFramework;
 using Kestrel.CoreGame;
 using Kestrel.CoreGame.Animation;
+using Kestrel.CoreGame.EnergySystem;
 using Kestrel.Engine;
 
 namespace Kestrel;
@@ -8,8 +9,8 @@ namespace Kestrel;
 /// <summary>
 /// The currency-shortage path: when a spend fails for lack of a currency, it tells the player and opens
 /// the screen that sells it. Short coins and gems raise their toast; short stars open the
-/// not-enough-stars popup. The shop, the offers and the energy screens are not built yet, so those
-/// paths say once in the log that nothing opens; the ledger has already answered the spender.
+/// not-enough-stars popup; short energy opens the energy purchase popup. The shop and the offers are not
+/// built yet, so those paths say once in the log that nothing opens; the ledger has already answered the spender.
 /// </summary>
 public class CurrencyShortagePopupHandler : CustomBehaviour
 {
@@ -62,7 +63,18 @@ public class CurrencyShortagePopupHandler : CustomBehaviour
     /// <summary>The shortage toast rises from the middle of the screen.</summary>
     private void Toast(string term) => FindObjectFromLibrary<ToastMessageManager>()?.PlayCommonToastMessageAnimation(ToastMessageManager.ScreenCentre, term);
 
-    private static void OnNotEnoughEnergy() => NotYet("Energy", "the energy offers and the energy purchase screen");
+    /// <summary>The energy purchase popup; the energy offers that may come before it are not built yet.</summary>
+    private void OnNotEnoughEnergy()
+    {
+        Log.Once(LogLevel.Info, "CurrencyShortagePopupHandler.EnergyOffer", "The energy offers are not built yet: an energy shortage opens the energy purchase popup at once");
+        var popup = FindObjectFromLibrary<EnergyPurchaseView>();
+        if (popup == null)
+        {
+            NotYet("Energy", "the energy purchase popup");
+            return;
+        }
+        popup.ShowView();
+    }
 
     private static void NotYet(string rewardId, string what)
         => Log.Once(LogLevel.Info, "CurrencyShortagePopupHandler." + rewardId, $"Not enough \"{rewardId}\": {what} is not built yet, so nothing opens");

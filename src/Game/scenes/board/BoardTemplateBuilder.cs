@@ -44,6 +44,7 @@ public static class BoardTemplateBuilder
         ItemTemplate<PackageItem>("PackageItem", withTick: false),
         WrappedTemplate(),
         BubbleTemplateBuilder.Build(),
+        .. SourceTemplateBuilder.Build(),
     ];
 
     public static GameObject Build(int rows, string layoutName, BaseItem[]? itemTemplates = null)

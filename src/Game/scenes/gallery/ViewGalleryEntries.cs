@@ -1,4 +1,5 @@
 using Kestrel.CoreGame;
+using Kestrel.CoreGame.EnergySystem;
 using Kestrel.MetaGame;
 
 namespace Kestrel.Scenes;
@@ -38,6 +39,12 @@ public static class ViewGalleryEntries
         {
             view.ShowView();
             view.OnDownloadButtonClick();
+        }, view => view.HideView()),
+        ViewGalleryEntry.Popup<EnergyPurchaseView>("energy-purchase"),
+        ViewGalleryEntry.Screen<InfiniteEnergyView>("unlimited-energy", view =>
+        {
+            view.SetInfiniteEnergyText(25 * 60 + 7);
+            view.ShowView();
         }, view => view.HideView()),
     };
 }

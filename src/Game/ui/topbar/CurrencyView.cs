@@ -62,7 +62,7 @@ public class CurrencyView : TopViewElement
         plusGO?.SetActive(isActive);
     }
 
-    public void OnPlusButtonClick()
+    public virtual void OnPlusButtonClick()
     {
         Peer<ShopView>()?.OpenPopupOnContent(RewardId);
         Peer<SoundHandler>()?.PlaySound(SoundType.ButtonClick);

@@ -1,4 +1,5 @@
 using CorbelFramework;
+using Kestrel.CoreGame.EnergySystem;
 using Kestrel.Engine;
 using Kestrel.Engine.UI;
 using Kestrel.Plugins_Marlin;

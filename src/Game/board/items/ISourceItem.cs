@@ -1,0 +1,9 @@
+namespace Kestrel.CoreGame;
+
+/// <summary>A generator whose running cool-down a booster can end.</summary>
+public interface ISourceItem
+{
+    string ItemId { get; }
+
+    void StopCoolDown();
+}

@@ -1,0 +1,68 @@
+using Kestrel.Core.Ledger;
+using Kestrel.Plugins.Analytics;
+
+namespace Kestrel.CoreGame;
+
+/// <summary>
+/// The sale and deletion of a generator from the selected-item panel, with their undo: the board keeps
+/// the cell's record for the undo, the price is paid before its flight and taken back by the undo
+/// (through the shortage path when the balance no longer covers it).
+/// </summary>
+public static class SourceSaleBehaviour
+{
+    public static void Sell(BaseItem item, RewardData price)
+    {
+        var cell = item.MyCell;
+        if (cell == null) return;
+        BeginRemoval(item, cell);
+        string id = price.rewardId.stringId;
+        BoardServices.ReportResourceSource(id, price.quantity, "SellItem");
+        Peer<MixPanelAnalyticsHandler>()?.EconomyChange("Earn", price, "Sell Item", "");
+        BoardServices.AddRewardWithoutListeners(id, price.quantity);
+        item.FlyRewardToCounter(id, 2, 0.5f);
+        FinishRemoval(item);
+    }
+
+    public static void UndoSell(BaseItem item, RewardData price)
+    {
+        UndoDelete(item);
+        string id = price.rewardId.stringId;
+        BoardServices.ReportResourceSink(id, price.quantity, "Undo item");
+        Peer<MixPanelAnalyticsHandler>()?.EconomyChange("Spent", price, "Sell Item - Undo", "");
+        Peer<DataManager>()?.SubtractRewardValue(id, price.quantity, true, null);
+    }
+
+    public static void Delete(BaseItem item)
+    {
+        var cell = item.MyCell;
+        if (cell == null) return;
+        BeginRemoval(item, cell);
+        FinishRemoval(item);
+    }
+
+    public static void UndoDelete(BaseItem item)
+    {
+        BoardPeers.ItemSpawnAnimation?.PlayItemSpawnAnimation(item, null);
+        item.SaveData();
+        BoardPeers.BoardDataHandler.SaveBoardData();
+    }
+
+    private static void BeginRemoval(BaseItem item, Cell cell)
+    {
+        BoardServices.LightHaptic();
+        BoardPeers.ItemMergeHintManager?.StopBlinkItems();
+        BoardPeers.BoardManager.SetRemoveItemCellData(cell);
+        BoardPeers.ItemSpawnAnimation?.StopAnimation(item);
+    }
+
+    private static void FinishRemoval(BaseItem item)
+    {
+        BoardPeers.ItemFrameHandler?.HideFrame();
+        item.ResetCell();
+        BoardPeers.BoardDataHandler.SaveBoardData();
+        BoardPeers.ItemHandler?.RemoveItem(item);
+        item.DestroyItem();
+    }
+
+    private static T? Peer<T>() where T : class => CorbelFramework.CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<T>();
+}
