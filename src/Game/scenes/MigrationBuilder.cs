@@ -1,6 +1,7 @@
 using CorbelFramework;
 using Kestrel.Core.Save;
 using Kestrel.Engine;
+using Kestrel.CoreGame;
 
 namespace Kestrel.Scenes;
 
@@ -19,5 +20,11 @@ public static class MigrationBuilder
         var handler = version.AddComponent<VersionLevelRewardHandler>();
         handler.id = new ComponentId(VersionManagerId);
         handler.versionLevelRewardSO = DataAssetLoader.Load<VersionLevelRewardSO>(nameof(VersionLevelRewardSO));
+
+        var parser = new GameObject(nameof(PlayerDataParser));
+        parser.Transform.SetParent(managers, false);
+        var legacy = parser.AddComponent<PlayerDataParser>();
+        legacy.id = new ComponentId(nameof(PlayerDataParser));
+        legacy.coreGameComponentId = new ComponentId(BoardTemplateBuilder.CoreGameId);
     }
 }

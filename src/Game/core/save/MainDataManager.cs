@@ -75,7 +75,8 @@ public class MainDataManager : CustomBehaviour
         }
         foreach (var manager in managerDict.Values) manager.Init();
         Load();
-        // The one-time migration of the older per-key layout belongs here; it is not built yet.
+        // A store of the older per-key layout moves into the current save once.
+        FindObjectFromLibrary<PlayerDataParser>()?.ParseData();
     }
 
     private void Load()
