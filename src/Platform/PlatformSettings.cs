@@ -6,7 +6,7 @@ namespace Kestrel.Platform;
 
 /// <summary>
 /// The configured values of the stand-ins, from content/settings.json: the store page and community
-/// links, and how long the desktop's simulated SDK steps take. A missing or bad file is reported and
+/// links, the support mail address, and how long the desktop's simulated SDK steps take. A missing or bad file is reported and
 /// the defaults below are used.
 /// </summary>
 public sealed class PlatformSettings
@@ -16,6 +16,9 @@ public sealed class PlatformSettings
     public string StorePageUrl { get; init; } = "";
 
     public List<CommunityLink> CommunityLinks { get; init; } = new();
+
+    /// <summary>Where the help button's mail goes: one plain address, or empty for the game's built-in one.</summary>
+    public string SupportEmail { get; init; } = "";
 
     /// <summary>The API level the desktop reports to the notification code.</summary>
     public int DeviceApiLevel { get; init; } = 34;
@@ -50,6 +53,8 @@ public sealed class PlatformSettings
     {
         if (StorePageUrl.Length > 0 && !IsWebAddress(StorePageUrl))
             throw new JsonException($"storePageUrl is not an http(s) address: {StorePageUrl}");
+        if (SupportEmail.Length > 0 && !ExternalLinks.IsPlainMailAddress(SupportEmail))
+            throw new JsonException($"supportEmail is not one plain mail address: {SupportEmail}");
         for (int i = 0; i < CommunityLinks.Count; i++)
         {
             var link = CommunityLinks[i];
@@ -60,6 +65,5 @@ public sealed class PlatformSettings
         Mediation.Validate();
     }
 
-    private static bool IsWebAddress(string? url)
-        => Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+    private static bool IsWebAddress(string? url) => ExternalLinks.IsWebAddress(url);
 }

@@ -25,24 +25,27 @@ public sealed class HeadlessApplicationHost : IApplicationHost
 
     public void SetClipboard(string text) => _clipboard = text ?? "";
 
-    /// <summary>Opens a link in the system browser; used by the desktop host.</summary>
+    /// <summary>Opens a web page in the system browser, or a mail to one plain address in the mail client; used by the desktop host.</summary>
     public static void OpenInSystemBrowser(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        string target;
+        if (ExternalLinks.IsMailLink(url)) target = url;
+        else if (ExternalLinks.IsWebAddress(url)) target = new Uri(url).AbsoluteUri;
+        else
         {
-            Log.Warning($"Refusing to open a link that is not http(s): {url}");
+            Log.Warning($"Refusing to open a link that is neither http(s) nor a mail to one plain address: {url}");
             return;
         }
         var opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
         try
         {
             var psi = new ProcessStartInfo(opener) { UseShellExecute = false };
-            psi.ArgumentList.Add(uri.AbsoluteUri);
+            psi.ArgumentList.Add(target);
             Process.Start(psi)?.Dispose();
         }
         catch (Exception e)
         {
-            Log.Warning($"Could not open {uri.AbsoluteUri}: {e.Message}");
+            Log.Warning($"Could not open {target}: {e.Message}");
         }
     }
 }

@@ -6,4 +6,12 @@ public class LevelPlayerData
 {
     public int levelNo;
     public List<string> servedOrderIdList = new();
+
+    public LevelPlayerData()
+    {
+    }
+
+    public LevelPlayerData(int levelNo) => this.levelNo = levelNo;
+
+    public bool IsOrderSevered(string orderId) => servedOrderIdList.Contains(orderId);
 }

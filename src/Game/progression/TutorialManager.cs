@@ -53,6 +53,12 @@ public class TutorialManager : CustomBehaviour, IDataManager
     public void ActiveTutorial(TutorialType type)
         => Log.Once(LogLevel.Info, "tutorial-absent:" + type, "Tutorial " + type + " was asked for; no tutorial of that kind is present");
 
+    /// <summary>Starts the tutorials one after another; like <see cref="ActiveTutorial"/>, none is present yet.</summary>
+    public void ActiveTutorialList(params TutorialType[] types)
+    {
+        foreach (var type in types) ActiveTutorial(type);
+    }
+
     /// <summary>True while a tutorial runs; none can run before the tutorials are built.</summary>
     public bool IsAnyTutorialActive() => false;
 

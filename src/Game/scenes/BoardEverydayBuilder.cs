@@ -19,7 +19,6 @@ public static class BoardEverydayBuilder
     public static void AddManagers(Transform managers)
     {
         Add<BubbleSpawnConfig>(managers).bubbleSpawnConfigData = DataAssetLoader.Load<BubbleSpawnConfigData>("BubbleSpawnConfigData");
-        Add<GameOrderHandler>(managers);
         Add<ItemAnalyticsHandler>(managers);
         Add<PopUpAnalyticsHandler>(managers);
         Add<MixPanelAnalyticsHandler>(managers);

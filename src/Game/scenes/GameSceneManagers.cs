@@ -61,6 +61,7 @@ public static class GameSceneManagers
         Add<TutorialManager>(managers);
         Add<UIRewardUpdater>(managers);
         ScreensBuilder.AddManagers(managers);
+        OrdersBuilder.AddManagers(managers);
         Add<GameEnergyHandler>(managers);
         Add<MetaEconomyConfig>(managers);
         Add<CurrencyShortagePopupHandler>(managers);

@@ -35,6 +35,8 @@ public sealed class DesktopDeviceServices : IDeviceServices
 
     public string StorePageUrl => _settings.StorePageUrl;
 
+    public string SupportEmail => _settings.SupportEmail;
+
     public IReadOnlyList<CommunityLink> CommunityLinks => _settings.CommunityLinks;
 
     private string LoadOrCreateDeviceId()

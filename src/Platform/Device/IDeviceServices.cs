@@ -24,6 +24,9 @@ public interface IDeviceServices
     /// <summary>The game's page in the store, from the settings.</summary>
     string StorePageUrl { get; }
 
+    /// <summary>The support mail address, from the settings; empty when none is configured.</summary>
+    string SupportEmail { get; }
+
     /// <summary>The community pages (name and address), from the settings, in their configured order.</summary>
     IReadOnlyList<CommunityLink> CommunityLinks { get; }
 }

@@ -32,7 +32,15 @@ public sealed class ManualDeviceServices : IDeviceServices
 
     public string StorePageUrl { get; set; } = "https://kestrel-game.example/store";
 
-    public List<CommunityLink> Links { get; } = new();
+    public string SupportEmail { get; set; } = "help@kestrel-game.example";
+
+    /// <summary>The game's three community pages, as the shipped settings name them.</summary>
+    public List<CommunityLink> Links { get; } = new()
+    {
+        new("Community", "https://kestrel-game.example/community"),
+        new("Pictures", "https://kestrel-game.example/pictures"),
+        new("Videos", "https://kestrel-game.example/videos"),
+    };
 
     public IReadOnlyList<CommunityLink> CommunityLinks => Links;
 

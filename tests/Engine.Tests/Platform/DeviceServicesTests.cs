@@ -58,6 +58,7 @@ public class DeviceServicesTests : PlatformTest
     [InlineData("""{"communityLinks": [{"name": "", "url": "https://kestrel-game.example"}]}""", "communityLinks[0]")]
     [InlineData("""{"publisher": {"rewardedAdSeconds": -1}}""", "publisher.rewardedAdSeconds")]
     [InlineData("""{"storePageUrl": 5}""", "could not be read")]
+    [InlineData("""{"supportEmail": "help@kestrel-game.example?cc=all@kestrel-game.example"}""", "supportEmail")]
     public void Bad_settings_are_reported_with_the_file_and_the_defaults_used(string text, string reason)
     {
         WriteContent(PlatformSettings.FileName, text);
@@ -74,5 +75,6 @@ public class DeviceServicesTests : PlatformTest
         Assert.Empty(Logs.Errors);
         Assert.StartsWith("https://", settings.StorePageUrl);
         Assert.NotEmpty(settings.CommunityLinks);
+        Assert.True(ExternalLinks.IsPlainMailAddress(settings.SupportEmail));
     }
 }

@@ -38,7 +38,7 @@ internal sealed class BoardScene
     /// layouts (a board record text, or a map of cell key to item id for simple items); <paramref name="templates"/>
     /// replaces the item templates (a build with the balanced generator).
     /// </summary>
-    public static BoardScene Load(bool extended = false, string? layout = null, Action<BoardDataHandler>? configure = null, Action<Transform>? extra = null, BaseItem[]? templates = null)
+    public static BoardScene Load(bool extended = false, string? layout = null, Action<BoardDataHandler>? configure = null, Action<Transform>? extra = null, BaseItem[]? templates = null, bool start = true)
     {
         var scene = new BoardScene();
         scene.Game = GameScene.Load(managers =>
@@ -68,9 +68,15 @@ internal sealed class BoardScene
         if (layout != null) data.liveBuildData = data.defaultData = layout;
         configure?.Invoke(data);
         scene.BoardObject = BoardPlacement.Place(template);
-        scene.Board = BoardPlacement.StartBoard(scene.BoardObject);
-        GameLoop.Step();
+        if (start) scene.Start();
         return scene;
+    }
+
+    /// <summary>Brings the placed board up (for callers that set up the level first).</summary>
+    public void Start()
+    {
+        Board = BoardPlacement.StartBoard(BoardObject);
+        GameLoop.Step();
     }
 
     /// <summary>A board record of simple items (or of the kinds given) from a map of cell key to item id.</summary>

@@ -132,7 +132,7 @@ public class ItemKindTests : GameTest
                 items[r * 10 + c] = "7_Kitchen";
         items[0] = "1_Package";
         var scene = BoardScene.Load(layout: BoardScene.Layout(8, items, new() { [0] = ItemType.Package }));
-        scene.Game.Games.SetLevelData(BoardTemplateBuilder.CoreGameId, "{\"levelNo\":" + level + ",\"servedOrderIdList\":[]}", true);
+        scene.BoardObject.GetComponentInChildren<CoreLevelManager>(true)!.SetCurrentLevel(level);
         var package = (PackageItem)scene.ItemAt(0)!;
         int before = package.RemainingItems.Count;
 

@@ -29,6 +29,21 @@ internal sealed class StandInLevelManager : CustomBehaviour, ILevelManager
         Level = level;
         _listeners?.Invoke(level);
     }
+
+    // The rest of the level manager plays no part in a generator's drops.
+    public void Init() { }
+    public void OnOrderServed(string orderId) { }
+    public void SaveLevelPlayerData() { }
+    public bool IsLevelCompleted() => false;
+    public bool IsOrderServed(string orderId) => false;
+    public void OnLevelCompleteWithSingleReward() { }
+    public void OnLevelCompleteWithDoubleReward() { }
+    public void SetCurrentLevel() { }
+    public void SetCurrentLevel(int currentLevel) => Level = currentLevel;
+    public void OnLevelCompleteAnalyticsEvent() { }
+    public RewardData[] GetCurrentLevelRewardData() => Array.Empty<RewardData>();
+    public void ShowLevelCompleteView() { }
+    public LevelDataSO GetCurrentLevelDataSO() => new();
 }
 
 /// <summary>

@@ -34,6 +34,15 @@ public class AnalyticsManager : CustomBehaviour
     {
     }
 
+    /// <summary>A level started; the progression reports never leave the device.</summary>
+    public void ProgressionEvent_LevelStart(int level)
+    {
+    }
+
+    public void ProgressionEvent_LevelComplete(int level)
+    {
+    }
+
     /// <summary>A named event with its parameters, for the key-value back end.</summary>
     public void KeyPairValueEvent(string eventName, Dictionary<string, string> keyValuePairs)
         => PlatformServices.Current.EventAnalytics.LogEvent(eventName, keyValuePairs.ToDictionary(p => p.Key, p => (object?)p.Value));

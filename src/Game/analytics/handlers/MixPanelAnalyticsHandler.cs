@@ -3,7 +3,7 @@ using Kestrel.Core.Ledger;
 
 namespace Kestrel.Plugins.Analytics;
 
-/// <summary>The product analytics' economy and rewarded-ad reports. Its back end sends nothing: callers still pass full values.</summary>
+/// <summary>The product analytics' economy, ad and level reports. Its back end sends nothing: callers still pass full values.</summary>
 public class MixPanelAnalyticsHandler : CustomBehaviour
 {
     public void EconomyChange(string kind, RewardData reward, string location, string purchaseLocation)
@@ -16,6 +16,18 @@ public class MixPanelAnalyticsHandler : CustomBehaviour
 
     /// <summary>A rewarded ad's outcome at a location; <paramref name="status"/> is "Success" or "Failure".</summary>
     public void RewardAd(string location, string rewardType, string itemId, int itemCount, string status)
+    {
+    }
+
+    public void LevelView(int levelNo)
+    {
+    }
+
+    public void OrderServed(int levelNo, string orderId, int difficulty)
+    {
+    }
+
+    public void LevelComplete(int levelNo, int difficulty)
     {
     }
 

@@ -23,6 +23,10 @@ public sealed class TimeBasedAnalyticsHandler : CustomBehaviour
         if (time.IsDayChanged) time.playerDayCount.Value += 1;
     }
 
+    /// <summary>The level summary of spends and stocks; the level figures are not kept yet, so nothing is sent.</summary>
+    public void LevelChange()
+        => Log.Once(LogLevel.Info, "TimeBasedAnalyticsHandler.LevelChange", "TimeBasedAnalyticsHandler: the level summary is not sent yet");
+
     /// <summary>The area summary is not sent yet: said once.</summary>
     public void AreaComplete(string areaId)
         => Log.Once(LogLevel.Info, "time-based-analytics-area", "TimeBasedAnalyticsHandler: the area-complete summary is not sent yet (" + areaId + ")");

@@ -27,4 +27,7 @@ public class SourceCoolDownNotification : CustomBehaviour
         int index = _entries.FindIndex(e => ReferenceEquals(e.Item, item));
         if (index >= 0) _entries.RemoveAt(index);
     }
+
+    /// <summary>The list is kept in memory only, so there is no saved list to clear.</summary>
+    public void ClearPrefsData() => _entries.Clear();
 }

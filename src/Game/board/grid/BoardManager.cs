@@ -1,3 +1,4 @@
+using Kestrel.CoreGame.OrderSystem;
 using System.Numerics;
 using CorbelFramework;
 using Kestrel.Core.Ledger;
@@ -90,7 +91,7 @@ public class BoardManager : CustomBehaviour
     public bool IsEmptyCellAvailable()
     {
         if (Spiral.IsEmptyCellAvailable()) return true;
-        if (BoardServices.CurrentLevelNo > 2) BoardServices.ActivateStorageTutorial();
+        if ((FindObjectFromLibrary<ILevelManager>()?.GetCurrentLevelNo() ?? 1) > 2) BoardServices.ActivateStorageTutorial();
         return false;
     }
 
@@ -104,7 +105,7 @@ public class BoardManager : CustomBehaviour
     public void GenerateItemAtCell(string itemId, Cell cell)
     {
         var item = SpawnItemWithNoOrderSync(itemId, cell);
-        PlaySpawnPop(item, BoardServices.RefreshServableItems);
+        PlaySpawnPop(item, RefreshServableItems);
     }
 
     public void GenerateItemAtCell(string itemId, ItemType itemType, Cell cell)
@@ -178,7 +179,7 @@ public class BoardManager : CustomBehaviour
         var animation = BoardPeers.ItemInAnimation;
         void Landed()
         {
-            BoardServices.RefreshServableItems();
+            RefreshServableItems();
             BoardPeers.ItemFrameHandler?.SetSelectedFrame(item);
         }
         if (animation != null) animation.PlayItemAnimation(item, item.Transform.Position, cell.Transform.Position, Landed);
@@ -194,7 +195,7 @@ public class BoardManager : CustomBehaviour
         var cell = Spiral.GetEmptyCell() ?? throw new InvalidOperationException("PlaceMainStorageItemToBoard needs an empty cell");
         cell.AddItem(item);
         item.SetPosition();
-        BoardServices.RefreshServableItems();
+        RefreshServableItems();
         BoardDataHandler.SaveBoardData();
         BoardPeers.ItemFrameHandler?.SetSelectedFrame(item);
     }
@@ -294,7 +295,7 @@ public class BoardManager : CustomBehaviour
     public void AddItemInCell(Cell cell, BaseItem item)
     {
         cell.AddItem(item);
-        BoardServices.RefreshServableItems();
+        RefreshServableItems();
     }
 
     /// <summary>The board-full shake of the board's parent; it settles back on the resting position.</summary>
@@ -355,4 +356,6 @@ public class BoardManager : CustomBehaviour
         if (itemId.Length == 0 || !catalog.HasItem(itemId)) return null;
         return (catalog.GetBaseItemDataSO(itemId) as ISellableItemDataSO)?.SellingCost;
     }
+
+    private void RefreshServableItems() => FindObjectFromLibrary<GameOrderHandler>()?.OnServableItemUpdate();
 }

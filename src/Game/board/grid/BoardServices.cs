@@ -22,31 +22,13 @@ internal static class BoardServices
 
     // ---- Level, tutorials, economy ----
 
-    /// <summary>The player's core level: the level record kept with this board in the core-game record.</summary>
-    public static int CurrentLevelNo
-    {
-        get
-        {
-            var records = Find<PlayerGameDataManager>();
-            var strategy = Find<CloudBoardDataSaveStrategy>();
-            return records == null || strategy == null ? 1 : records.GetCoreGameLevelNo(strategy.id.stringId, 1);
-        }
-    }
-
     public static void ActivateStorageTutorial() => Find<TutorialManager>()?.ActiveTutorial(TutorialType.Storage);
 
     public static bool IsAnyTutorialActive => Find<TutorialManager>()?.IsAnyTutorialActive() ?? false;
 
     public static bool IsCoinEconomy => Find<MetaEconomyConfig>()?.CurrentEconomyExperimentType == OrderRewardType.coin;
 
-    // ---- Orders and storage (neither the orders nor the storage strip is built yet) ----
-
-    /// <summary>The orders re-check which of their items stand ready on the board.</summary>
-    public static void RefreshServableItems() => Waiting("orders", "orders to serve items to");
-
-    public static void AddToServableItems(BaseItem item) => Waiting("orders", "orders to serve items to");
-
-    public static void RemoveFromServableItems(BaseItem item) => Waiting("orders", "orders to serve items to");
+    // ---- Storage (the storage strip is not built yet) ----
 
     /// <summary>Whether the storage holds the item; there is no storage yet.</summary>
     public static bool IsStorageItem(BaseItem item) => false;

@@ -1,3 +1,4 @@
+using Kestrel.CoreGame.OrderSystem;
 using System.Collections;
 using Kestrel.Core.Ledger;
 using Kestrel.Engine;
@@ -62,7 +63,7 @@ public class SimpleItem : BaseItem, IServableItem, IStorageItem, IDraggable, IMe
 
     public override void DestroyItem()
     {
-        BoardServices.RemoveFromServableItems(this);
+        FindObjectFromLibrary<ServableItemHandler>()?.RemoveFromServableItemList(this);
         base.DestroyItem();
     }
 
@@ -100,7 +101,7 @@ public class SimpleItem : BaseItem, IServableItem, IStorageItem, IDraggable, IMe
     public void OnAfterItemServed()
     {
         DestroyItem();
-        BoardServices.RemoveFromServableItems(this);
+        FindObjectFromLibrary<ServableItemHandler>()?.RemoveFromServableItemList(this);
     }
 
     // ---- Storage and dragging ----
@@ -178,7 +179,7 @@ public class SimpleItem : BaseItem, IServableItem, IStorageItem, IDraggable, IMe
         BoardPeers.BoardDataHandler.SaveBoardData();
         DestroyItem();
         BoardPeers.ItemHandler?.RemoveItem(this);
-        BoardServices.RefreshServableItems();
+        FindObjectFromLibrary<GameOrderHandler>()?.OnServableItemUpdate();
     }
 
     private void SetUp(BaseItemDataSO itemDataSO)
@@ -188,7 +189,7 @@ public class SimpleItem : BaseItem, IServableItem, IStorageItem, IDraggable, IMe
         SetSprite();
         BoardPeers.ItemHandler?.AddItem(this);
         BoardServices.ReportDiscovered(this);
-        BoardServices.AddToServableItems(this);
+        FindObjectFromLibrary<ServableItemHandler>()?.AddToServableItemList(this);
     }
 
     private IEnumerator ShowSpawnToast()

@@ -240,7 +240,7 @@ public partial class NewSimpleSourceItem : BaseItem, IStorageItem, IDraggable, I
 
     private static ILevelManager? LevelManager => CurrentLibrary?.GetBehaviourFromLibrary<ILevelManager>();
 
-    private static int CurrentLevel() => LevelManager?.GetCurrentLevelNo() ?? BoardServices.CurrentLevelNo;
+    private static int CurrentLevel() => LevelManager?.GetCurrentLevelNo() ?? 1;
 
     private static bool IsFirstTutorialRunning() => Peer<TutorialManager>()?.IsTutorialRunning(TutorialType.FTUE) ?? false;
 

@@ -1,3 +1,5 @@
+using Kestrel.Platform;
+
 namespace Kestrel.CoreGame;
 
 /// <summary>Build constants. The switches are read-only fields, not constants, so code that tests them compiles both branches without unreachable-code errors.</summary>
@@ -13,6 +15,10 @@ public static class Constants
     /// <summary>The game's store page; a configured link (this value unless configuration sets another).</summary>
     public static string APP_URL { get; set; } = "https://kestrel.example/store";
 
-    /// <summary>The support address; a configured text (this value unless configuration sets another).</summary>
-    public static string GAME_EMAIL_ADDRESS { get; set; } = "support@kestrel.example";
+    /// <summary>The address used when the settings configure none.</summary>
+    public const string DEFAULT_GAME_EMAIL_ADDRESS = "support@kestrel.example";
+
+    /// <summary>The support address: the settings' "supportEmail" (checked when they load), else the default.</summary>
+    public static string GAME_EMAIL_ADDRESS
+        => PlatformServices.IsInstalled && PlatformServices.Current.Device.SupportEmail is { Length: > 0 } address ? address : DEFAULT_GAME_EMAIL_ADDRESS;
 }

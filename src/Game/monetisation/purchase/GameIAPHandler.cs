@@ -65,6 +65,10 @@ public class GameIAPHandler : CustomBehaviour, IPurchaseDelegateWithInfo
     public void OnPurchaseFailure(PurchaseFailureReason reason, ProductInfo? product, string description)
         => Log.Info("GameIAPHandler: the purchase of " + (product?.Id ?? "an unknown product") + " failed: " + reason + " " + description);
 
+    /// <summary>The settings' restore button. Restoring, with its popup, is not built yet: the press is logged.</summary>
+    public virtual void RestorePurchase()
+        => Log.Once(LogLevel.Info, "GameIAPHandler.RestorePurchase", "GameIAPHandler: restoring purchases is not built yet; nothing is restored");
+
     protected override void OnDestroy()
     {
         if (_store == null) return;

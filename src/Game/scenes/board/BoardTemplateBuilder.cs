@@ -154,6 +154,7 @@ public static class BoardTemplateBuilder
         var anchor = Child(boardObject, "DragAnchor", new Vector3(0, 0, -0.5f));
         mover.parentTransform = anchor.Transform;
         Kestrel.Scenes.BoardScreenBuilder.Build(root);
+        Kestrel.Scenes.OrdersBuilder.Build(root);
         return root;
     }
 

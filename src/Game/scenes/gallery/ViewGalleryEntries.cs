@@ -46,5 +46,10 @@ public static class ViewGalleryEntries
             view.SetInfiniteEnergyText(25 * 60 + 7);
             view.ShowView();
         }, view => view.HideView()),
+        ViewGalleryEntry.Popup<SettingPopup>("settings"),
+        ViewGalleryEntry.Popup<ProfileEditView>("profile-editor"),
+        ViewGalleryEntry.Popup<CreditsPopup>("credits"),
+        ViewGalleryEntry.Screen<RateUsPopup>("rate-us", popup => { popup.ShowView(); popup.OnStarClick(4); }, popup => popup.HideView()),
+        ViewGalleryEntry.Popup<CommunityPopup>("community"),
     };
 }

@@ -95,7 +95,7 @@ public class HomeView : CustomBehaviour
     public void OnSettingButtonClick()
     {
         Peer<SoundHandler>()?.PlaySound(SoundType.ButtonClick);
-        Log.Once(LogLevel.Info, "HomeView.OnSettingButtonClick", "HomeView: the settings popup is not built yet; nothing opens");
+        Peer<SettingPopup>()?.ShowView();
     }
 
     public void OnAreaEditButtonClick() => Peer<AreaEditMode>()?.OnAreaEditClick();
@@ -110,8 +110,7 @@ public class HomeView : CustomBehaviour
 
     public void SetDiscoveryNotificationDotState() => _discoveryNotificationDot?.SetActive(Peer<DiscoveryHandler>()?.IsAnyItemDiscovered() ?? false);
 
-    /// <summary>The settings popup is not built yet, so its dot stays off.</summary>
-    public void SetSettingsNotificationDotState() => _settingsNotificationDot?.SetActive(false);
+    public void SetSettingsNotificationDotState() => _settingsNotificationDot?.SetActive(Peer<SettingPopup>()?.IsNotificationDotEnable ?? false);
 
     public void SetTodoTaskDiscoveryNotificationDotState() => _todoTaskNotificationDot?.SetActive(Peer<TaskManager>()?.IsEnoughCurrencyForTask() ?? false);
 

@@ -1,0 +1,104 @@
+using System.Numerics;
+using CorbelFramework;
+using Kestrel.CoreGame;
+using Kestrel.CoreGame.OrderSystem;
+using Kestrel.Engine;
+using Kestrel.Engine.UI;
+using Kestrel.Game.Tests.Startup;
+using Kestrel.Scenes;
+
+namespace Kestrel.Game.Tests.Playtest;
+
+/// <summary>A new player serves the first level with the pointer, claims it, sees the next level's cards and finds them again after a restart.</summary>
+public class LevelsPlaytest : CoreServicesTest
+{
+    private const int FrameBudget = 15 * 60;
+
+    public override void Dispose()
+    {
+        LaunchOptions.Current = new LaunchOptions();
+        base.Dispose();
+    }
+
+    private static GameManager? Game => CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<GameManager>();
+
+    private static T Find<T>() where T : class => CustomBehaviour.FindObjFromLibrary<T>()!;
+
+    private static bool OnTheBoard()
+        => Game is { } game && game.IsInCoreGame() && game.CurrentOpenBoard is CoreGamePlayManager board && EngineObject.IsAlive(board)
+           && !Find<TransitionView>().GameObject.ActiveSelf;
+
+    private int PlayUntil(Func<bool> done)
+    {
+        for (int frame = 1; frame <= FrameBudget; frame++)
+        {
+            Play(1.0 / 60);
+            if (done()) return frame;
+        }
+        return -1;
+    }
+
+    private static Cell CellWith(string itemId, Cell? not = null)
+        => Find<BoardManager>().allCellList.SelectMany(r => r.cellList).First(c => c.BaseItem?.ItemId == itemId && c != not);
+
+    private static Vector2 ScreenOf(Cell cell)
+    {
+        var p = Camera.Main!.WorldToScreenPoint(cell.Transform.Position);
+        return new Vector2(p.X, p.Y);
+    }
+
+    private static Vector2 Centre(Component ui) => RectTransformUtility.GetScreenRect(ui.RectTransform!).Center;
+
+    private void Merge(ScriptedInputSource pointer, string itemId)
+    {
+        var first = CellWith(itemId);
+        var second = CellWith(itemId, first);
+        pointer.Drag(ScreenOf(first), ScreenOf(second), 8);
+        Play(1);
+    }
+
+    [Fact]
+    public void A_new_player_serves_level_one_claims_it_sees_level_two_and_finds_it_after_a_restart()
+    {
+        Prefs.SetInt(LanguageSelectionView.AcceptedKey, 1);
+        LaunchOptions.Current = new LaunchOptions { Offline = true };
+        var pointer = new ScriptedInputSource();
+        EventSystem.Current.Source = pointer;
+        GameScenes.Register();
+        SceneManager.LoadScene(GameScenes.LoadingSceneIndex);
+        Assert.InRange(PlayUntil(OnTheBoard), 1, FrameBudget);
+        Play(1);
+
+        var strip = Find<GameOrderView>();
+        Assert.Equal(new[] { "L1_O1", "L1_O2" }, strip.GetOrderViews().Select(v => v.order!.OrderId).OrderBy(id => id));
+        Merge(pointer, "1_SeaFood");
+        Merge(pointer, "1_Beverage");
+        Assert.All(strip.GetOrderViews(), v => Assert.True(v.IsOrderComplete()));
+
+        int coins = Find<Kestrel.Core.Ledger.DataManager>().GetRewardValue("Coin");
+        for (int serve = 0; serve < 2; serve++)
+        {
+            var card = strip.GetOrderViews()[0];
+            Play(0.5);
+            pointer.Tap(Centre(card.originalServeButton!));
+            Assert.True(PlayUntil(() => !EngineObject.IsAlive(card.GameObject)) > 0);
+        }
+        Assert.True(Find<Kestrel.Core.Ledger.DataManager>().GetRewardValue("Coin") > coins);
+
+        var popup = Find<LevelCompleteView>();
+        Assert.True(PlayUntil(() => popup.GameObject.ActiveInHierarchy) > 0);
+        Play(1);
+        pointer.Tap(Centre(popup._claimButton!));
+        Assert.True(PlayUntil(() => !popup.GameObject.ActiveSelf) > 0);
+        Assert.Equal(2, Game!.CurrentCoreGameLevel);
+        var secondLevel = strip.GetOrderViews().Select(v => v.order!.OrderId).OrderBy(id => id).ToArray();
+        Assert.Equal(new[] { "L2_O1", "L2_O2" }, secondLevel);
+
+        var firstManager = Game;
+        Find<SceneLoader>().RestartGame();
+        Assert.InRange(PlayUntil(() => Game != null && !ReferenceEquals(Game, firstManager) && OnTheBoard()), 1, FrameBudget);
+        Play(1);
+        Assert.Equal(secondLevel, Find<GameOrderView>().GetOrderViews().Select(v => v.order!.OrderId).OrderBy(id => id));
+        Assert.Empty(Logs.Errors);
+    }
+}
