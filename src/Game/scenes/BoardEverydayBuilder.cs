@@ -21,13 +21,10 @@ public static class BoardEverydayBuilder
         Add<BubbleSpawnConfig>(managers).bubbleSpawnConfigData = DataAssetLoader.Load<BubbleSpawnConfigData>("BubbleSpawnConfigData");
         Add<ItemAnalyticsHandler>(managers);
         Add<PopUpAnalyticsHandler>(managers);
-        Add<MixPanelAnalyticsHandler>(managers);
         Add<InfoPopupHandler>(managers);
         Add<InfoPopup>(managers).GameObject.SetActive(false);
-        Add<ShopView>(managers).GameObject.SetActive(false);
     }
 
-    /// <summary>The notice that no rewarded ad is available, on the popup canvas.</summary>
     private static T Add<T>(Transform parent) where T : CustomBehaviour, new()
     {
         var go = new GameObject(typeof(T).Name);
