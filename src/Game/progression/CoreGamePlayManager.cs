@@ -1,3 +1,4 @@
+using Kestrel.CoreGame.StorageSystem;
 using CorbelFramework;
 using Kestrel.CoreGame.OrderSystem;
 using Kestrel.Engine;

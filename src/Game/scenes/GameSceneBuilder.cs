@@ -66,6 +66,7 @@ public static class GameSceneBuilder
         FlightsBuilder.Build(scene, managers);
         ViewsBuilder.Build(scene, popups, managers);
         EnergyBuilder.Build(scene, managers, popups);
+        TutorialBuilder.Build(managers);
 
         Kestrel.CoreGame.Build.PlatformBuildStep.Run(scene);
         library.ScanBehaviours();

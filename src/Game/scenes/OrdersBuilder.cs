@@ -42,7 +42,6 @@ public static class OrdersBuilder
         orders._orderHandlers.Add(Add<NormalOrderHandler>(managers));
         orders._orderHandlers.Add(Add<LongOrderHandler>(managers));
         orders._orderHandlers.Add(Add<AdOrderHandler>(managers));
-        Add<GameStorageHandler>(managers);
         var customers = Add<CustomerDataHandler>(managers);
         customers.customerDataSO = DataAssetLoader.Load<CustomerDataSO>(nameof(CustomerDataSO));
 

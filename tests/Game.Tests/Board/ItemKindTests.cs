@@ -143,7 +143,7 @@ public class ItemKindTests : GameTest
 
         Assert.Equal(before, package.RemainingItems.Count);
         Assert.Contains(scene.Toasts.Transform.Children, t => t.GameObject.ActiveSelf && t.Name.Contains("GridFull"));
-        Assert.Equal(asksForTutorial, Logs.Entries.Any(e => e.Message.Contains("Tutorial Storage")));
+        Assert.Equal(asksForTutorial, Logs.Entries.Any(e => e.Message.Contains("Tutorial not found for type :Storage")));
     }
 
     [Fact]

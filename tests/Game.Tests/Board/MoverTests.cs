@@ -124,7 +124,7 @@ public class MoverTests : GameTest
     }
 
     [Fact]
-    public void ADropOnTheStorageStripWhileThereIsNoStorageSendsTheItemBack()
+    public void ADropOnAStorageLayerColliderThatIsNoStripSendsTheItemBack()
     {
         var scene = BoardScene.Load(layout: BoardScene.Layout(8, new() { [70] = "3_Beverage" }));
         var strip = new GameObject("Storage Strip");
@@ -139,6 +139,5 @@ public class MoverTests : GameTest
         Assert.Same(item, scene.ItemAt(70));
         Assert.Equal(scene.CellAt(70).Transform.Position, item.Transform.Position);
         Assert.Equal("3_Beverage", BoardScene.StoredId(scene.Data.boardData, 70));
-        Assert.Contains(Logs.Entries, e => e.Message.Contains("item storage"));
     }
 }

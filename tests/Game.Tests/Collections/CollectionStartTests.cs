@@ -82,8 +82,8 @@ public class CollectionStartTests : CoreServicesTest
         // A fresh record's first pack holds no repeat: four new cards.
         Assert.Equal(4, _scene.Collection.PlayerData.GetUnlockedCardCount());
         Assert.Empty(Logs.Errors);
-        Assert.True(Logs.Contains("Tutorial CollectionPacketUnlocked was asked for"));
-        Assert.True(Logs.Contains("Tutorial CollectionOpen was asked for"));
+        Assert.True(Logs.Contains("Tutorial not found for type :CollectionPacketUnlocked"));
+        Assert.True(Logs.Contains("Tutorial not found for type :CollectionOpen"));
     }
 
     [Fact]

@@ -42,6 +42,7 @@ public class CollectionStartPlaytest : CoreServicesTest
 
         int frames = 0;
         while (!OnTheBoard() && frames++ < 15 * 60) Play(1.0 / 60);
+        Assert.True(FtuePlay.PlayThrough(Play));
         Play(2);
 
         var collection = CustomBehaviour.FindObjFromLibrary<CollectionManager>()!;
@@ -51,7 +52,7 @@ public class CollectionStartPlaytest : CoreServicesTest
         // The Bronze pack's three cards and the free Silver pack's four, new or repeated.
         var designs = ((Kestrel.Platform.Analytics.RecordingSink)Platform.Sinks[Kestrel.Platform.Analytics.AnalyticsBackend.DesignEvents]).Records;
         Assert.Equal(7, designs.Count(r => r["name"]!.GetValue<string>().StartsWith("Collection_Card_Collected", StringComparison.Ordinal)));
-        Assert.True(Logs.Contains("Tutorial CollectionPacketUnlocked was asked for"));
+        Assert.True(Logs.Contains("Tutorial not found for type :CollectionPacketUnlocked"));
         Assert.DoesNotContain(Logs.Errors, e => e.Contains("Collection", StringComparison.Ordinal));
         var saved = CollectionScene.StoredRecord();
         Assert.Equal(collection.GetData(), saved);

@@ -76,6 +76,7 @@ public class FlightsPlaytest : CoreServicesTest
         GameScenes.Register();
         SceneManager.LoadScene(GameScenes.LoadingSceneIndex);
         Assert.InRange(PlayUntil(OnTheBoard), 1, FrameBudget);
+        Assert.True(FtuePlay.PlayThrough(Play));
         Play(1);
 
         int start = Coins;

@@ -53,6 +53,7 @@ public class LevelSetterPlaytest : CoreServicesTest
         GameScenes.Register();
         SceneManager.LoadScene(GameScenes.LoadingSceneIndex);
         Assert.InRange(PlayUntil(OnTheBoard), 1, FrameBudget);
+        Assert.True(FtuePlay.PlayThrough(Play));
         var firstManager = Game;
 
         Assert.True(AddSetter().OnSetLevel("4"));
@@ -66,7 +67,8 @@ public class LevelSetterPlaytest : CoreServicesTest
         var games = LibraryJsonSerializationService.service.Deserialize<Dictionary<string, GameData>>(stored[CustomBehaviour.FindObjFromLibrary<PlayerGameDataManager>()!.GetId()!])!;
         Assert.Equal(expected, games[BoardTemplateBuilder.CoreGameId].levelData);
 
-        Assert.InRange(PlayUntil(() => Game != null && !ReferenceEquals(Game, firstManager) && OnTheBoard()), 1, FrameBudget);
+        Assert.InRange(PlayUntil(() => Game != null && !ReferenceEquals(Game, firstManager) && Game.IsInMeta()), 1, FrameBudget);
+        Assert.True(FtuePlay.PlayFromHome(Play));
         Assert.Equal(4, Game!.CurrentCoreGameLevel);
         Assert.Empty(Logs.Errors);
     }

@@ -71,7 +71,8 @@ public class LevelsPlaytest : CoreServicesTest
 
         var strip = Find<GameOrderView>();
         Assert.Equal(new[] { "L1_O1", "L1_O2" }, strip.GetOrderViews().Select(v => v.order!.OrderId).OrderBy(id => id));
-        Merge(pointer, "1_SeaFood");
+        // The first-time tutorial has the two oysters merged for the first order.
+        Assert.True(FtuePlay.PlayThrough(pointer, Play));
         Merge(pointer, "1_Beverage");
         Assert.All(strip.GetOrderViews(), v => Assert.True(v.IsOrderComplete()));
 
@@ -96,7 +97,8 @@ public class LevelsPlaytest : CoreServicesTest
 
         var firstManager = Game;
         Find<SceneLoader>().RestartGame();
-        Assert.InRange(PlayUntil(() => Game != null && !ReferenceEquals(Game, firstManager) && OnTheBoard()), 1, FrameBudget);
+        Assert.InRange(PlayUntil(() => Game != null && !ReferenceEquals(Game, firstManager) && Game.IsInMeta()), 1, FrameBudget);
+        Assert.True(FtuePlay.PlayFromHome(Play));
         Play(1);
         Assert.Equal(secondLevel, Find<GameOrderView>().GetOrderViews().Select(v => v.order!.OrderId).OrderBy(id => id));
         Assert.Empty(Logs.Errors);

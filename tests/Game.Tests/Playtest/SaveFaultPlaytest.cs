@@ -67,6 +67,9 @@ public class SaveFaultPlaytest : CoreServicesTest
     {
         var backing = new MemoryPreferenceStore();
         backing.SetInt(LanguageSelectionView.AcceptedKey, 1);
+        // A player past the first-time tutorial, which holds saving off while it runs.
+        const string pastTutorial = "{\"TutorialManager\":\"[{\\\"type\\\":1,\\\"state\\\":2,\\\"lastRunningStep\\\":0,\\\"repeatedTime\\\":1}]\"}";
+        backing.SetString(MainDataManager.SyncDataKey, pastTutorial);
         var store = new FailingStore(backing);
         Prefs.UseStore(store);
         LaunchOptions.Current = new LaunchOptions { Offline = true };
@@ -75,7 +78,7 @@ public class SaveFaultPlaytest : CoreServicesTest
         GameScenes.Register();
         SceneManager.LoadScene(GameScenes.LoadingSceneIndex);
 
-        Assert.InRange(PlayUntil(OnTheBoard), 1, 15 * 60);
+        Assert.InRange(PlayUntil(() => CustomBehaviour.FindObjFromLibrary<GameManager>() is { } game && game.IsInMeta() && !CustomBehaviour.FindObjFromLibrary<TransitionView>()!.GameObject.ActiveSelf), 1, 15 * 60);
         var popup = CustomBehaviour.FindObjFromLibrary<SaveFailedPopup>()!;
         Assert.True(popup.GameObject.ActiveInHierarchy);
         Assert.True(Prefs.IsSaveFailing);
@@ -84,13 +87,14 @@ public class SaveFaultPlaytest : CoreServicesTest
         pointer.Tap(ok.Center);
         Play(1);
         Assert.False(popup.GameObject.ActiveInHierarchy);
+        Assert.True(FtuePlay.PlayFromHome(Play));
 
         // Moves go on; each change tries again, and the player is not told again.
         var first = MoveAnItem(pointer);
         int refused = store.RefusedWrites;
         Assert.True(refused > 1);
         Assert.False(popup.GameObject.ActiveInHierarchy);
-        Assert.False(backing.HasKey(MainDataManager.SyncDataKey));
+        Assert.True(backing.TryGetString(MainDataManager.SyncDataKey, out var kept) && kept == pastTutorial);
 
         // Room again: the next change saves everything that was kept.
         store.Failing = false;

@@ -54,6 +54,7 @@ public class ScreensPlaytest : CoreServicesTest
         GameScenes.Register();
         SceneManager.LoadScene(GameScenes.LoadingSceneIndex);
         Assert.InRange(PlayUntil(OnTheBoard), 1, FrameBudget);
+        Assert.True(FtuePlay.PlayThrough(Play));
 
         var screen = Find<GameplayView>();
         var back = Find<BackHandler>();

@@ -66,6 +66,7 @@ public class StartupPlaytest : CoreServicesTest
         pointer.Tap(new Vector2(apply.X + apply.Width / 2, apply.Y + apply.Height / 2));
 
         Assert.InRange(PlayUntil(OnTheBoard), 1, FrameBudget);
+        Assert.True(FtuePlay.PlayThrough(Play));
         Assert.True(Prefs.HasKey(LanguageSelectionView.AcceptedKey));
         Assert.True(server.Requests >= 1);
         Assert.Null(SceneManager.GetSceneByBuildIndex(GameScenes.LoadingSceneIndex));
@@ -108,6 +109,7 @@ public class StartupPlaytest : CoreServicesTest
             var apply = RectTransformUtility.GetScreenRect(CustomBehaviour.FindObjFromLibrary<LanguageSelectionView>()!._applyButton!.RectTransform!);
             pointer.Tap(apply.Center);
             Assert.InRange(PlayUntil(OnTheBoard), 1, FrameBudget);
+            Assert.True(FtuePlay.PlayThrough(Play));
             var ledger = CustomBehaviour.FindObjFromLibrary<Kestrel.Core.Ledger.DataManager>()!;
             ledger.AddRewardValue("Coin", 7, false);
             int coins = ledger.GetRewardValue("Coin");
@@ -125,7 +127,9 @@ public class StartupPlaytest : CoreServicesTest
             GameLoop.Reset(new FixedStepClock(1.0 / 60.0));
             int mark = Logs.Entries.Count;
             Launch(data);
-            int frames = PlayUntil(OnTheBoard);
+            // A player past the first-time tutorial starts at home and plays on from there.
+            int frames = PlayUntil(() => Game is { } game && game.IsInMeta());
+            Assert.True(FtuePlay.PlayFromHome(Play));
 
             Assert.InRange(frames, 1, FrameBudget);
             Assert.DoesNotContain(Logs.Entries.Skip(mark), e => e.Message == "AddInCurrentOpenPopupList : Language Selection Popup");

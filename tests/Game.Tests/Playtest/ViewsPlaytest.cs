@@ -56,6 +56,7 @@ public class ViewsPlaytest : CoreServicesTest
     {
         StartGame();
         Assert.InRange(PlayUntil(Settled), 1, FrameBudget);
+        Assert.True(FtuePlay.PlayThrough(_pointer, Play));
         var quit = Find<QuitGamePopup>();
 
         // The board screen lies at the bottom of the back stack: the key leads home first.
@@ -88,6 +89,7 @@ public class ViewsPlaytest : CoreServicesTest
         queue.AddInAutoPopupList(later, later.ShowView);
         queue.AddInAutoPopupList(first, first.ShowView);
         Assert.False(first.GameObject.ActiveSelf || later.GameObject.ActiveSelf);
+        Assert.True(FtuePlay.PlayThrough(_pointer, Play));
 
         Assert.InRange(PlayUntil(() => first.GameObject.ActiveSelf), 1, FrameBudget);
         Assert.False(later.GameObject.ActiveSelf);

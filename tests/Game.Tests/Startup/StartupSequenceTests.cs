@@ -128,7 +128,7 @@ public class StartupSequenceTests : CoreServicesTest
         {
             "CoreGamePlayManager.Init normal", "FoodTruckEventHandler.OnCoreGamePlayStart", "DogRescueEventHandler.OnCoreGamePlayStart", "BalloonRiseHandler.OnCoreGamePlayStart",
         }, Calls.In(Logs, mark));
-        Assert.True(Logs.Contains("Tutorial FTUE was asked for"));
+        Assert.True(Logs.Contains("Tutorial not found for type :FTUE"));
     }
 
     [Theory]
@@ -157,6 +157,6 @@ public class StartupSequenceTests : CoreServicesTest
             "HomeView.Init", "OneTimeOffer.Init", "MergeManiaEventHandler.WaitAndAddProgress True", "FoodTruckEventHandler.CheckForAnnounceEvent",
         }, Calls.In(Logs, mark));
         Assert.True(_stage.Popups.canShowAutoOpenPopup);
-        Assert.False(Logs.Contains("Tutorial FTUE was asked for"));
+        Assert.False(Logs.Contains("Tutorial not found for type :FTUE"));
     }
 }

@@ -35,4 +35,9 @@ public class MixPanelAnalyticsHandler : CustomBehaviour
     public void RewardedAdTech(string status, string location)
     {
     }
+
+    /// <summary>A tutorial step ended; <paramref name="trigger"/> is "Fixed" for the first-time tutorial, "Conditional" for the others.</summary>
+    public void TutorialStep(string tutorial, int step, string trigger, string kind)
+    {
+    }
 }

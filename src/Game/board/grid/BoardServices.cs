@@ -14,7 +14,7 @@ namespace Kestrel.CoreGame;
 /// <summary>
 /// Every call the board makes into the game's other subsystems, one place each. Where that subsystem is
 /// not built yet the call does nothing and says so once in the log, and a question about it gets the
-/// answer of an empty one (no storage, nothing stored), so the board plays on its own.
+/// answer of an empty one, so the board plays on its own.
 /// </summary>
 internal static class BoardServices
 {
@@ -28,39 +28,6 @@ internal static class BoardServices
 
     public static bool IsCoinEconomy => Find<MetaEconomyConfig>()?.CurrentEconomyExperimentType == OrderRewardType.coin;
 
-    // ---- Storage (the storage strip is not built yet) ----
-
-    /// <summary>Whether the storage holds the item; there is no storage yet.</summary>
-    public static bool IsStorageItem(BaseItem item) => false;
-
-    public static IEnumerable<BaseItem> StorageBoardItems() => [];
-
-    public static void RemoveFromStorage(BaseItem item) => Waiting("storage", "item storage");
-
-    /// <summary>An item dropped while out of its slot goes back into the storage.</summary>
-    public static void ResetToStorage() => Waiting("storage", "item storage");
-
-    /// <summary>Hands a drop on the storage strip to the storage; false when there is no strip to take it, and the item goes back.</summary>
-    public static bool TryDropOnStorage(GameObject hit, Vector2 screenPosition, IDraggable item, Action<bool> answer)
-    {
-        if (hit.Layer == LayerMask.NameToLayer(BoardLayers.StorageSlot)) Waiting("storage", "item storage");
-        return false;
-    }
-
-    /// <summary>An item going into storage leaves the board's registry, hides, drops the selection and the board is saved.</summary>
-    public static void EnterStorage(BaseItem item)
-    {
-        BoardPeers.ItemHandler?.RemoveItem(item);
-        item.GameObject.SetActive(false);
-        BoardPeers.ItemFrameHandler?.ResetSelectedFrame();
-        BoardPeers.BoardDataHandler.SaveBoardData();
-    }
-
-    public static void ExitStorage(BaseItem item)
-    {
-        item.GameObject.SetActive(true);
-        BoardPeers.ItemHandler?.AddItem(item);
-    }
 
     // ---- Ledger ----
 

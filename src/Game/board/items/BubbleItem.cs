@@ -112,7 +112,7 @@ public partial class BubbleItem : BaseItem, IDraggable, IPointerSecondClick
 
     public void OnPointerSecondClick() => BoardPeers.ItemInfoView?.PlayUnlockButtonHighlightAnimation();
 
-    public void OnWrongDrop() => StorableItemBehaviour.WrongDrop(this);
+    public void OnWrongDrop() => new StorageInteractionBehaviour().WrongDrop(this);
 
     private static bool AdAvailable => FindObjFromLibrary<AdController>()?.IsAdAvailable(AdLocation.Bubble) ?? false;
 

@@ -7,6 +7,8 @@ namespace Kestrel.CoreGame;
 /// <summary>A currency or resource item: it merges up its chain, and a tap on it while selected pays its reward.</summary>
 public class CollectableItem : BaseItem, IStorageItem, IDraggable, IMergeableItem, ICollectableItem, IPointerSecondClick
 {
+    private readonly StorageInteractionBehaviour _storageInteraction = new();
+
     /// <summary>The mark of a top-of-chain item.</summary>
     public GameObject? _maxTick;
 
@@ -60,11 +62,11 @@ public class CollectableItem : BaseItem, IStorageItem, IDraggable, IMergeableIte
         DestroyItem();
     }
 
-    public void OnEnterStorage() => StorableItemBehaviour.EnterStorage(this);
+    public void OnEnterStorage() => _storageInteraction.OnEnterStorage(this);
 
-    public void OnExitStorage() => StorableItemBehaviour.ExitStorage(this);
+    public void OnExitStorage() => _storageInteraction.OnExitStorage(this);
 
-    public void OnWrongDrop() => StorableItemBehaviour.WrongDrop(this);
+    public void OnWrongDrop() => _storageInteraction.WrongDrop(this);
 
     private void SetUp(BaseItemDataSO itemDataSO)
     {

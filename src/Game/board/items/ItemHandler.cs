@@ -1,3 +1,4 @@
+using Kestrel.CoreGame.StorageSystem;
 using CorbelFramework;
 
 namespace Kestrel.CoreGame;
@@ -107,6 +108,7 @@ public partial class ItemHandler : CustomBehaviour
     private IEnumerable<BaseItem> Candidates()
     {
         foreach (var item in _baseItemList.ToArray()) yield return item;
-        foreach (var item in BoardServices.StorageBoardItems()) yield return item;
+        if (FindObjectFromLibrary<GameStorageHandler>() is { } storage)
+            foreach (var item in storage.storageBoardItemList.ToArray()) yield return item;
     }
 }

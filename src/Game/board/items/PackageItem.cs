@@ -9,6 +9,8 @@ namespace Kestrel.CoreGame;
 /// </summary>
 public class PackageItem : BaseItem, IStorageItem, IDraggable, IPointerSecondClick
 {
+    private readonly StorageInteractionBehaviour _storageInteraction = new();
+
     private PackageItemDataSO? _packageItemDataSO;
     private BaseItemDataSO? _itemDataSO;
     private PackageItemPlayerData _packageItemPlayerData = new();
@@ -100,11 +102,11 @@ public class PackageItem : BaseItem, IStorageItem, IDraggable, IPointerSecondCli
         DestroyItem();
     }
 
-    public void OnEnterStorage() => StorableItemBehaviour.EnterStorage(this);
+    public void OnEnterStorage() => _storageInteraction.OnEnterStorage(this);
 
-    public void OnExitStorage() => StorableItemBehaviour.ExitStorage(this);
+    public void OnExitStorage() => _storageInteraction.OnExitStorage(this);
 
-    public void OnWrongDrop() => StorableItemBehaviour.WrongDrop(this);
+    public void OnWrongDrop() => _storageInteraction.WrongDrop(this);
 
     private void Keep(BaseItemDataSO itemDataSO)
     {

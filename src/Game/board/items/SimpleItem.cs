@@ -1,4 +1,5 @@
 using Kestrel.CoreGame.OrderSystem;
+using Kestrel.CoreGame.StorageSystem;
 using System.Collections;
 using Kestrel.Core.Ledger;
 using Kestrel.Engine;
@@ -12,6 +13,8 @@ namespace Kestrel.CoreGame;
 /// </summary>
 public class SimpleItem : BaseItem, IServableItem, IStorageItem, IDraggable, IMergeableItem, ISellableItem, IDeleteable, IDragStart
 {
+    private readonly StorageInteractionBehaviour _storageInteraction = new();
+
     /// <summary>The tick shown while an order wants this item.</summary>
     public GameObject? tickGO;
 
@@ -88,7 +91,7 @@ public class SimpleItem : BaseItem, IServableItem, IStorageItem, IDraggable, IMe
 
     public void OnItemServed()
     {
-        BoardServices.RemoveFromStorage(this);
+        if (FindObjectFromLibrary<GameStorageHandler>() is { } storage && storage.IsStorageItem(this)) storage.RemoveItem(this);
         var frame = BoardPeers.ItemFrameHandler;
         if (frame != null && frame.currentFramedItem == this) frame.ResetSelectedFrame();
         BoardPeers.ItemMergeHintManager?.StopBlinkItems();
@@ -106,11 +109,11 @@ public class SimpleItem : BaseItem, IServableItem, IStorageItem, IDraggable, IMe
 
     // ---- Storage and dragging ----
 
-    public void OnEnterStorage() => StorableItemBehaviour.EnterStorage(this);
+    public void OnEnterStorage() => _storageInteraction.OnEnterStorage(this);
 
-    public void OnExitStorage() => StorableItemBehaviour.ExitStorage(this);
+    public void OnExitStorage() => _storageInteraction.OnExitStorage(this);
 
-    public void OnWrongDrop() => StorableItemBehaviour.WrongDrop(this);
+    public void OnWrongDrop() => _storageInteraction.WrongDrop(this);
 
     public void OnStartDrag() => MyCell?.SetGreenBG(false);
 

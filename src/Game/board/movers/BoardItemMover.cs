@@ -1,5 +1,6 @@
 using System.Numerics;
 using CorbelFramework;
+using Kestrel.CoreGame.StorageSystem;
 using Kestrel.Engine;
 
 namespace Kestrel.CoreGame;
@@ -96,7 +97,25 @@ public class BoardItemMover : BaseItemMover
             rules.CheckOnDropRule(cell, held);
             return;
         }
-        if (BoardServices.TryDropOnStorage(hit.GameObject, screenPosition, held, OnStorageDrop)) return;
+        if (held is IStorageItem storable && FindObjectFromLibrary<GameStorageHandler>() is { } storage)
+        {
+            if (hit.GameObject.GetComponent<MiniStorageSlotView>() is { slotData: { } slot })
+            {
+                storage.OnDropItem(slot.SlotIndex, storable, OnStorageDrop);
+                return;
+            }
+            if (hit.GameObject.GetComponent<StorageMiniView>() is { } strip)
+            {
+                var camera = GameplayCamera;
+                if (camera != null && strip.SlotAt(camera.ScreenToWorldPoint(new Vector3(screenPosition, 10f))) is { slotData: { } under })
+                {
+                    storage.OnDropItem(under.SlotIndex, storable, OnStorageDrop);
+                    return;
+                }
+                strip.AddItem(storable, OnStorageDrop);
+                return;
+            }
+        }
         held.OnWrongDrop();
     }
 

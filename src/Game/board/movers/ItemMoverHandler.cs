@@ -25,6 +25,9 @@ public class ItemMoverHandler : CustomBehaviour
 
     public T GetMover<T>() where T : BaseItemMover => (T)baseItemMovers[typeof(T)];
 
+    /// <summary>The mover of that class, or none when the board has none.</summary>
+    public T? Find<T>() where T : BaseItemMover => baseItemMovers.TryGetValue(typeof(T), out var mover) ? (T)mover : null;
+
     public BoardItemMover? BoardMover => baseItemMovers.TryGetValue(typeof(BoardItemMover), out var mover) ? (BoardItemMover)mover : null;
 
     /// <summary>Every mover drops what it holds back where it came from.</summary>

@@ -1,10 +1,13 @@
+using CorbelFramework;
+using Kestrel.CoreGame.StorageSystem;
+
 namespace Kestrel.CoreGame;
 
 /// <summary>The dropped item takes the cell and pushes its occupant aside to the nearest empty cell.</summary>
 public class NearestEmptyCellRule : IRule
 {
     public bool IsRulePassed(Cell destination, BaseItem source)
-        => !BoardServices.IsStorageItem(source) && Spiral.GetNearestEmptyCell(destination) != null;
+        => !(CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<GameStorageHandler>()?.IsStorageItem(source) ?? false) && Spiral.GetNearestEmptyCell(destination) != null;
 
     public void ApplyRule(Cell destination, BaseItem source)
     {

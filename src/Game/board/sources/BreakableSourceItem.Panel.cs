@@ -64,11 +64,13 @@ public partial class BreakableSourceItem
 
     // ---- Storage, dragging and the application's life cycle ----
 
-    public void OnEnterStorage() => StorableItemBehaviour.EnterStorage(this);
+    private readonly StorageInteractionBehaviour _storageInteraction = new();
 
-    public void OnExitStorage() => StorableItemBehaviour.ExitStorage(this);
+    public void OnEnterStorage() => _storageInteraction.OnEnterStorage(this);
 
-    public void OnWrongDrop() => StorableItemBehaviour.WrongDrop(this);
+    public void OnExitStorage() => _storageInteraction.OnExitStorage(this);
+
+    public void OnWrongDrop() => _storageInteraction.WrongDrop(this);
 
     public void OnStartDrag()
     {

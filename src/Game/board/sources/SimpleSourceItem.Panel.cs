@@ -141,15 +141,17 @@ public partial class SimpleSourceItem
 
     // ---- Storage, dragging and the application's life cycle ----
 
-    public void OnEnterStorage() => StorableItemBehaviour.EnterStorage(this);
+    private readonly StorageInteractionBehaviour _storageInteraction = new();
+
+    public void OnEnterStorage() => _storageInteraction.OnEnterStorage(this);
 
     public void OnExitStorage()
     {
-        StorableItemBehaviour.ExitStorage(this);
+        _storageInteraction.OnExitStorage(this);
         ShowStateAfterMove();
     }
 
-    public void OnWrongDrop() => StorableItemBehaviour.WrongDrop(this);
+    public void OnWrongDrop() => _storageInteraction.WrongDrop(this);
 
     public void OnStartDrag()
     {

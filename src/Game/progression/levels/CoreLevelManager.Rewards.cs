@@ -1,3 +1,4 @@
+using Kestrel.CoreGame.StorageSystem;
 using Kestrel.Core.Ledger;
 using Kestrel.CoreGame.OrderSystem;
 using Kestrel.Events.DogRescue;

@@ -1,11 +1,236 @@
 using CorbelFramework;
+using Kestrel.Core.Save;
+using Kestrel.CoreGame.OrderSystem;
+using Kestrel.CoreGame.Tutorial;
 using Kestrel.Engine;
+using Kestrel.Utils;
 
-namespace Kestrel.CoreGame;
+namespace Kestrel.CoreGame.StorageSystem;
 
-/// <summary>The item storage beside the board. Not in the game yet: it holds nothing and its start does nothing.</summary>
-public class GameStorageHandler : CustomBehaviour
+/// <summary>
+/// The storage beside the board: a packed row of slots that items leave the board into and come back
+/// from. It keeps the model, drives the two views and saves its record in the board's core-game record.
+/// Set up anew with every board visit from that record.
+/// </summary>
+public partial class GameStorageHandler : CustomBehaviour
 {
-    public virtual void Init()
-        => Log.Once(LogLevel.Info, "GameStorageHandler.Init", "The item storage is not in the game yet: nothing is stored");
+    public StoragePurchaseDataSO storagePurchaseDataSO = new();
+    public List<BaseItem> storageBoardItemList = new();
+    [NonSerialized] public IStorageItem? lastSelectedStorageItem;
+    [NonSerialized] public int lastSelectedStorageSlot = -1;
+    public bool isSyncWitCloud = true;
+
+    [NonSerialized] private StorageHandler _storageHandler = new();
+    [NonSerialized] private StoragePlayerData _storagePlayerData = new();
+    private readonly ISerializationService _serializationService = new LibraryJsonSerializationService();
+
+    /// <summary>The record as it stands (read by tests and the developer tools).</summary>
+    public StoragePlayerData PlayerData => _storagePlayerData;
+
+    public StorageHandler Model => _storageHandler;
+
+    private StorageView? View => FindObjectFromLibrary<StorageView>();
+
+    /// <summary>The core-game id the record is kept under: the component's own id.</summary>
+    private string GameId => id?.stringId is { Length: > 0 } s && s != "None" ? s : BoardTemplateBuilder.CoreGameId;
+
+    public void Init()
+    {
+        _storageHandler = new StorageHandler();
+        storageBoardItemList.Clear();
+        lastSelectedStorageItem = null;
+        lastSelectedStorageSlot = -1;
+        LoadData();
+        UpdateSingleSlotPurchaseUI();
+    }
+
+    // ---- Load ----
+
+    private void LoadData()
+    {
+        _storagePlayerData = ReadRecord();
+        GivenOldData();
+
+        var slots = new List<SlotData>();
+        for (int i = 0; i < _storagePlayerData.CurrentSlotCount; i++) slots.Add(new SlotData(i));
+        _storageHandler.Init(slots);
+        View?.GenerateSlots(slots);
+
+        var factory = BoardPeers.ItemsFactory;
+        var entries = _storagePlayerData.storageData.storageSlotDatas;
+        for (int i = 0; i < entries.Count && i < slots.Count; i++)
+        {
+            BaseItem item;
+            try
+            {
+                item = factory.LoadItemForStorage(entries[i].itemId, entries[i].data);
+            }
+            catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or FormatException or Newtonsoft.Json.JsonException)
+            {
+                // One unreadable entry must not cost the player the rest of the storage; it is kept in the record.
+                Log.Error("GameStorageHandler: the stored item " + entries[i].itemId + " at slot " + i + " could not be rebuilt: " + e.Message);
+                continue;
+            }
+            if (item is not IStorageItem storable) continue;
+            _storageHandler.GetSlotData(_storageHandler.GetEmptyStorageSlotIndex()).AddItem(storable);
+            View?.LoadItem(_storageHandler.GetSlot(storable)!);
+            storable.OnEnterStorage();
+            storageBoardItemList.Add(item);
+        }
+
+        View?.SetPackOffer(storagePurchaseDataSO.storagePackIAPOfferSO, CanIAPOfferEnable());
+        if (_storagePlayerData.adSlotsEndTime.Count > 0)
+        {
+            View?.ActivateAdTimer(_storagePlayerData.adSlotsEndTime);
+            foreach (var end in _storagePlayerData.adSlotsEndTime) StartAdSlotTimer(end);
+        }
+        UpdateAdButton();
+    }
+
+    private StoragePlayerData ReadRecord()
+    {
+        var text = FindObjectFromLibrary<PlayerGameDataManager>()?.GetStorageData(GameId) ?? "";
+        StoragePlayerData? record = null;
+        if (!string.IsNullOrEmpty(text))
+        {
+            try
+            {
+                record = _serializationService.Deserialize<StoragePlayerData>(text);
+            }
+            catch (Newtonsoft.Json.JsonException e)
+            {
+                Log.Error("GameStorageHandler: the storage record of " + GameId + " cannot be read, a fresh one is used: " + e.Message);
+            }
+        }
+        if (record == null) return new StoragePlayerData { CurrentSlotCount = storagePurchaseDataSO.freeSlotCount };
+        record.storageData ??= new StorageData();
+        record.storageData.storageSlotDatas ??= new List<StorageSlotData>();
+        record.adSlotsEndTime ??= new List<DateTime>();
+        if (record.IsSlotIapPurchased && record.iapSlotPurchaseCount == 0) record.iapSlotPurchaseCount = 1;
+        return record;
+    }
+
+    // ---- Insert and take out ----
+
+    public void OnDropItem(int slotIndex, IStorageItem item, Action<bool>? callback)
+    {
+        bool accepted = IsSlotAvailable() && item is not BubbleItem;
+        callback?.Invoke(accepted);
+        if (!accepted) return;
+        AddItem(slotIndex, item);
+        var tutorials = FindObjectFromLibrary<TutorialManager>();
+        if (tutorials != null && tutorials.canTutorialActive && !tutorials.IsTutorialCompleted(TutorialType.Storage))
+            tutorials.SetTutorialState(TutorialType.Storage, TutorialState.Completed);
+    }
+
+    private void AddItem(int slotIndex, IStorageItem item)
+    {
+        int position = _storageHandler.AddItemByIndex(slotIndex, item);
+        item.OnEnterStorage();
+        View?.AddItemByIndex(position, item);
+        if (item is BaseItem board && !storageBoardItemList.Contains(board)) storageBoardItemList.Add(board);
+        SaveData();
+    }
+
+    public bool IsSlotAvailable() => _storageHandler.IsSlotAvailable();
+
+    /// <summary>Puts the item last taken out by a drag back where it came from.</summary>
+    public void ResetToStorage()
+    {
+        var item = lastSelectedStorageItem;
+        if (item != null && !(item is EngineObject obj && obj == null) && IsSlotAvailable())
+            AddItem(lastSelectedStorageSlot, item);
+        lastSelectedStorageItem = null;
+        lastSelectedStorageSlot = -1;
+    }
+
+    /// <summary>Takes the item out of a slot, pulling the later ones forward; nothing is saved yet.</summary>
+    public IStorageItem? RemoveItemFromSlot(SlotData slot)
+    {
+        ResetMoverParents();
+        if (slot.IsEmpty) return null;
+        lastSelectedStorageSlot = slot.SlotIndex;
+        var item = slot.StorageItem!;
+        if (item is BaseItem board) storageBoardItemList.Remove(board);
+        int position = slot.SlotIndex;
+        _storageHandler.RemoveItem(position);
+        View?.RemoveItem(position);
+        return item;
+    }
+
+    private static void ResetMoverParents()
+    {
+        var movers = BoardPeers.ItemMoverHandler;
+        movers?.Find<MiniStorageItemMover>()?.ResetParent();
+    }
+
+    public void MoveItemMiniStorageToBoard(SlotData slot, System.Numerics.Vector3 start)
+    {
+        if (RemoveItemFromSlot(slot) is not BaseItem item) return;
+        lastSelectedStorageItem = null;
+        item.Transform.Position = start;
+        BoardPeers.BoardManager.PlaceMiniStorageItemToBoard(item);
+        SaveData();
+    }
+
+    public void MoveItemMainStorageToBoard(SlotData slot)
+    {
+        if (RemoveItemFromSlot(slot) is not BaseItem item) return;
+        lastSelectedStorageItem = null;
+        BoardPeers.BoardManager.PlaceMainStorageItemToBoard(item);
+        SaveData();
+        CheckForAdItemDrop();
+    }
+
+    /// <summary>Takes a stored item out of its slot without saving: serving an order from the storage.</summary>
+    public void RemoveItem(IStorageItem item)
+    {
+        var slot = _storageHandler.GetSlot(item);
+        if (slot == null) return;
+        int position = slot.SlotIndex;
+        _storageHandler.RemoveItem(position);
+        View?.RemoveItem(position);
+        if (item is BaseItem board) storageBoardItemList.Remove(board);
+    }
+
+    public void RemoveAndDestroyItem(IStorageItem item)
+    {
+        RemoveItem(item);
+        if (item is BaseItem board && board != null) Destroy(board, true);
+    }
+
+    public void RemoveItemId(string itemId)
+    {
+        foreach (var item in storageBoardItemList.Where(i => i.ItemId == itemId).ToList())
+            if (item is IStorageItem storable) RemoveAndDestroyItem(storable);
+        SaveData();
+    }
+
+    public void RemoveCategoryId(string categoryId)
+    {
+        var factory = BoardPeers.ItemsFactory;
+        foreach (var item in storageBoardItemList.Where(i => factory.GetItemDataSO(i.ItemId).categoryId.stringId == categoryId).ToList())
+            if (item is IStorageItem storable) RemoveAndDestroyItem(storable);
+        SaveData();
+    }
+
+    public int GetItemCount(string itemId) => _storagePlayerData.storageData.storageSlotDatas.Count(e => e.itemId == itemId);
+
+    public bool IsStorageItem(BaseItem item) => storageBoardItemList.Contains(item);
+
+    public bool CanGreenTickEnable(IStorageItem item)
+        => FindObjectFromLibrary<GameOrderHandler>()?.IsItemAvailableInOrder(item.ItemId) ?? false;
+
+    public void RefreshStorage()
+    {
+        View?.RefreshStorage();
+        SaveData();
+    }
+
+    public void SaveData()
+    {
+        if (_storageHandler.GetSlotCount() > 0) _storagePlayerData.storageData = _storageHandler.GetData();
+        var text = _serializationService.Serialize(_storagePlayerData);
+        FindObjectFromLibrary<PlayerGameDataManager>()?.SetStorageData(GameId, text, isSyncWitCloud);
+    }
 }

@@ -27,6 +27,7 @@ public static class BoardPlacement
         board.GetComponentInChildren<BoardDataHandler>(true)!.LoadData();
         boardManager.Init();
         board.GetComponentInChildren<ItemsFactory>(true)!.Init();
+        board.GetComponentInChildren<Kestrel.CoreGame.StorageSystem.GameStorageHandler>(true)?.Init();
         board.GetComponentInChildren<ItemMergeHintManager>(true)?.Init();
         board.GetComponentInChildren<BoardItemMover>(true)!.Init();
         board.GetComponentInChildren<CharacterGiftView>(true)?.Init();

@@ -153,8 +153,10 @@ public static class BoardTemplateBuilder
         // Last, so that an item being dragged is drawn over every other item.
         var anchor = Child(boardObject, "DragAnchor", new Vector3(0, 0, -0.5f));
         mover.parentTransform = anchor.Transform;
-        Kestrel.Scenes.BoardScreenBuilder.Build(root);
+        var screen = Kestrel.Scenes.BoardScreenBuilder.Build(root);
         Kestrel.Scenes.OrdersBuilder.Build(root);
+        StorageBuilder.Build(root, screen.Transform);
+        TutorialTemplateBuilder.Build(root, board, rows - StandardRows);
         return root;
     }
 

@@ -1,0 +1,46 @@
+using CorbelFramework;
+using Kestrel.CoreGame.StorageSystem;
+
+namespace Kestrel.CoreGame;
+
+/// <summary>
+/// What every storable item does on its way into and out of the storage, and its return after a drop
+/// that nothing took. Each storable item owns one.
+/// </summary>
+public class StorageInteractionBehaviour
+{
+    /// <summary>Off the board: out of the item registry, hidden, the selection dropped, and the board saved.</summary>
+    public void OnEnterStorage(BaseItem item)
+    {
+        BoardPeers.ItemHandler?.RemoveItem(item);
+        item.GameObject.SetActive(false);
+        BoardPeers.ItemFrameHandler?.ResetSelectedFrame();
+        BoardPeers.BoardDataHandler.SaveBoardData();
+    }
+
+    public void OnExitStorage(BaseItem item)
+    {
+        item.GameObject.SetActive(true);
+        BoardPeers.ItemHandler?.AddItem(item);
+    }
+
+    /// <summary>Back to its cell with the wrong-drop move; an item without a cell goes back into the storage.</summary>
+    public void WrongDrop(BaseItem item)
+    {
+        var cell = item.MyCell;
+        if (cell != null)
+        {
+            var animation = BoardPeers.ItemInAnimation;
+            if (animation != null) animation.PlayWrongDropAnimation(item, cell.Transform.Position, item.ItemMoveAnimationEnd);
+            else item.ItemMoveAnimationEnd();
+            return;
+        }
+        var storage = CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<GameStorageHandler>();
+        if (storage == null)
+        {
+            Kestrel.Engine.Log.Error("StorageInteractionBehaviour: " + item.ItemId + " has no cell and this board has no storage to take it back");
+            return;
+        }
+        storage.ResetToStorage();
+    }
+}

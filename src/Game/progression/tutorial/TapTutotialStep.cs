@@ -1,0 +1,39 @@
+using Kestrel.Engine;
+using Kestrel.Engine.UI;
+
+namespace Kestrel.CoreGame.Tutorial;
+
+/// <summary>Dims the screen, points at a target and waits for a tap on it; only the target takes input.</summary>
+public class TapTutotialStep : BaseTutorialStep
+{
+    public Transform? targetTransform;
+    public UIEvent OnTapAction = new();
+    public UIEvent OnStartStep = new();
+    public UIEvent OnEndStep = new();
+
+    protected override void OnStartStep1()
+    {
+        OnStartStep.Invoke();
+        var handler = ElementHandler;
+        handler?.SetActivateBackGround(true, TutorialElementHandler.BackgroundAlpha);
+        handler?.RegisterOnHighlighterTap(OnTap, true);
+        if (targetTransform != null) handler?.SetActiveTapHand(true, targetTransform);
+    }
+
+    public void SetTargetTransform(Transform target) => targetTransform = target;
+
+    public void SetOnTapAction(Action action) => OnTapAction.AddListener(action);
+
+    public void OnTap()
+    {
+        OnTapAction.Invoke();
+        EndStep();
+    }
+
+    public override void EndStep()
+    {
+        ElementHandler?.SetActiveTapHand(false, null);
+        OnEndStep.Invoke();
+        base.EndStep();
+    }
+}

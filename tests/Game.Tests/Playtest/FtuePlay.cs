@@ -1,0 +1,87 @@
+using System.Numerics;
+using CorbelFramework;
+using Kestrel.CoreGame;
+using Kestrel.CoreGame.Tutorial;
+using Kestrel.Engine;
+using Kestrel.Engine.UI;
+using Kestrel.Scenes;
+
+namespace Kestrel.Game.Tests.Playtest;
+
+/// <summary>A new player's first-time tutorial played through with the pointer, as the tutorial's targets ask.</summary>
+public static class FtuePlay
+{
+    private static T? Find<T>() where T : class => CustomBehaviour.FindObjFromLibrary<T>();
+
+    /// <summary>Whether the tutorial's current step shows its guidance.</summary>
+    public static MergeTutorialStep? ShownMerge()
+    {
+        var tutorial = Find<TutorialManager>()?.Tutorials.FirstOrDefault(t => t.type == TutorialType.FTUE);
+        return tutorial?.tutorialSteps.OfType<MergeTutorialStep>().FirstOrDefault(s => s.IsShowing);
+    }
+
+    /// <summary>As <see cref="PlayThrough(ScriptedInputSource, Action{double}, int)"/> with the scripted pointer in use, or a new one.</summary>
+    public static bool PlayThrough(Action<double> play)
+    {
+        var pointer = EventSystem.Current.Source as ScriptedInputSource ?? new ScriptedInputSource();
+        EventSystem.Current.Source = pointer;
+        return PlayThrough(pointer, play);
+    }
+
+    /// <summary>From the home view to the board through its play button; false when the board did not open within the frames.</summary>
+    public static bool PlayFromHome(Action<double> play, int frames = 900)
+    {
+        var pointer = EventSystem.Current.Source as ScriptedInputSource ?? new ScriptedInputSource();
+        EventSystem.Current.Source = pointer;
+        bool tapped = false;
+        for (int frame = 0; frame < frames; frame++)
+        {
+            play(1.0 / 60);
+            var game = Find<GameManager>();
+            var transition = Find<TransitionView>();
+            bool settled = transition != null && !transition.GameObject.ActiveSelf;
+            if (game != null && game.IsInCoreGame() && game.CurrentOpenBoard is CoreGamePlayManager board && EngineObject.IsAlive(board) && settled) return true;
+            var bar = Find<BottomBarView>();
+            if (!tapped && settled && game != null && game.IsInMeta() && bar?._playButton is { } button && button.GameObject.ActiveInHierarchy)
+            {
+                pointer.Tap(RectTransformUtility.GetScreenRect(button.RectTransform!).Center);
+                tapped = true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Follows every step of the first-time tutorial to its end; false when it did not end within the frames.</summary>
+    public static bool PlayThrough(ScriptedInputSource pointer, Action<double> play, int frames = 1800)
+    {
+        var manager = Find<TutorialManager>();
+        if (manager == null) return false;
+        for (int frame = 0; frame < frames; frame++)
+        {
+            play(1.0 / 60);
+            if (!manager.IsAnyTutorialActive() && manager.IsTutorialCompleted(TutorialType.FTUE)) return true;
+            if (!pointer.IsIdle) continue;
+            var tutorial = manager.Tutorials.FirstOrDefault(t => t.type == TutorialType.FTUE);
+            var step = tutorial?.tutorialSteps.FirstOrDefault(s => s.IsShowing);
+            switch (step)
+            {
+                case MergeTutorialStep merge when merge._cell1 != null && merge._cell2 != null:
+                    pointer.Drag(ScreenOf(merge._cell1.Transform), ScreenOf(merge._cell2.Transform), 12);
+                    break;
+                case TapTutotialStep tap when tap.targetTransform != null:
+                    pointer.Tap(ScreenOf(tap.targetTransform));
+                    break;
+                case NonIntrusiveTapTutorialStep:
+                    pointer.Tap(new Vector2(Screen.Width / 2f, Screen.Height / 2f));
+                    break;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>A target's point on the screen.</summary>
+    public static Vector2 ScreenOf(Transform target)
+    {
+        return TutorialScreen.ScreenPointOf(target);
+    }
+}
