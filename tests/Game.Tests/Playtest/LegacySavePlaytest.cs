@@ -3,12 +3,14 @@ using Kestrel.Core.Ledger;
 using Kestrel.Core.Save;
 using Kestrel.CoreGame;
 using Kestrel.CoreGame.EnergySystem;
+using Kestrel.CoreGame.StorageSystem;
 using Kestrel.CoreGame.Tutorial;
 using Kestrel.Engine;
 using Kestrel.Game.Tests.Startup;
 using Kestrel.MetaGame;
 using Kestrel.Platform;
 using Kestrel.Scenes;
+using Kestrel.Utils;
 
 namespace Kestrel.Game.Tests.Playtest;
 
@@ -25,7 +27,7 @@ public class LegacySavePlaytest : CoreServicesTest
     {
         ["COREGAME_BOARD_DATA_KEY"] = Board,
         ["COREGAME_LEVEL_KEY"] = "{\"levelNo\":4,\"servedOrderIdList\":[]}",
-        ["StoragePlayerData"] = "[{\"itemId\":\"2_SeaFood\"},{\"itemId\":\"3_Kitchen\"}]",
+        ["StoragePlayerData"] = "{\"storageSlotDatas\":[{\"itemId\":\"2_SeaFood\",\"data\":\"\"},{\"itemId\":\"3_Kitchen\",\"data\":\"\"}]}",
         ["Currency"] = "{\"Coin\":{\"value\":321},\"Gem\":{\"value\":17}}",
         ["EnergySystemEnergy"] = "{\"Energy\":{\"value\":42}}",
         // An hour ahead of the test clock (seconds since 2022-05-05, local time).
@@ -105,6 +107,9 @@ public class LegacySavePlaytest : CoreServicesTest
             var games = Find<PlayerGameDataManager>();
             Assert.Equal(Board, games.GetBoardData(BoardTemplateBuilder.CoreGameId));
             Assert.Equal(4, Find<GameManager>().CurrentCoreGameLevel);
+            var storage = LibraryJsonSerializationService.service.Deserialize<StoragePlayerData>(games.GetStorageData(BoardTemplateBuilder.CoreGameId))!;
+            Assert.Equal(new[] { "2_SeaFood", "3_Kitchen" }, storage.storageData.storageSlotDatas.Select(s => s.itemId));
+            Assert.Equal((6, 2), (storage.CurrentSlotCount, storage.SingleSlotCostIndex));
             var ledger = Find<DataManager>();
             Assert.Equal(321, ledger.GetRewardValue("Coin"));
             Assert.Equal(17, ledger.GetRewardValue("Gem"));
@@ -116,10 +121,10 @@ public class LegacySavePlaytest : CoreServicesTest
             Assert.True(Logs.Contains("_currencyRewardItemDataDict : {\"Coin\":{\"value\":321},\"Gem\":{\"value\":17}}"));
             Assert.True(Logs.Contains("boardPlayerData : " + Board));
 
-            foreach (var moved in new[] { "COREGAME_BOARD_DATA_KEY", "COREGAME_LEVEL_KEY", "Currency", "EnergySystemEnergy", "InfinateEnergy", "AllAreaProgressData" })
+            foreach (var moved in new[] { "COREGAME_BOARD_DATA_KEY", "COREGAME_LEVEL_KEY", "Currency", "EnergySystemEnergy", "InfinateEnergy", "AllAreaProgressData", "StoragePlayerData" })
                 Assert.False(Prefs.HasKey(moved), moved);
             // Kept: the keys the older layout shares with this one, the tickets, and what this build cannot hold yet.
-            foreach (var kept in new[] { "TutorialData", "CurrentSlotCount", "SingleSlotCostIndex", "Tickets", "StoragePlayerData", "Gift", "DiscoveryData", "areaPlayerData" })
+            foreach (var kept in new[] { "TutorialData", "CurrentSlotCount", "SingleSlotCostIndex", "Tickets", "Gift", "DiscoveryData", "areaPlayerData" })
                 Assert.True(Prefs.HasKey(kept), kept);
             Assert.Equal(1, Logs.Entries.Count(e => e.Message.StartsWith(MovedLine, StringComparison.Ordinal)));
 
@@ -141,6 +146,7 @@ public class LegacySavePlaytest : CoreServicesTest
         { "TutorialData", Array.Empty<string>(), new[] { "TutorialData" } },
         { "COREGAME_LEVEL_KEY", new[] { "COREGAME_LEVEL_KEY" }, Array.Empty<string>() },
         { "COREGAME_BOARD_DATA_KEY", new[] { "COREGAME_BOARD_DATA_KEY" }, Array.Empty<string>() },
+        { "StoragePlayerData", new[] { "StoragePlayerData" }, Array.Empty<string>() },
         { "Currency TutorialData", new[] { "Currency" }, new[] { "TutorialData" } },
     };
 
@@ -164,6 +170,7 @@ public class LegacySavePlaytest : CoreServicesTest
                 Assert.Equal(Board, games.GetBoardData(BoardTemplateBuilder.CoreGameId));
                 Assert.Equal("", games.GetLevelData(BoardTemplateBuilder.CoreGameId));
             }
+            if (keys.Contains("StoragePlayerData")) Assert.Contains("2_SeaFood", games.GetStorageData(BoardTemplateBuilder.CoreGameId));
             if (keys.Contains("Currency")) Assert.Equal(321, Find<DataManager>().GetRewardValue("Coin"));
             Assert.Empty(Logs.Errors);
         });

@@ -43,6 +43,8 @@ public class VersionPlaytest : CoreServicesTest
         if (version is { } v) map[MigrationBuilder.VersionManagerId] = "{\"lastBuildVersion\":" + v + "}";
         var games = new Dictionary<string, GameData> { [BoardTemplateBuilder.CoreGameId] = new() { levelData = "{\"levelNo\":" + level + ",\"servedOrderIdList\":[]}" } };
         map[nameof(PlayerGameDataManager)] = LibraryJsonSerializationService.service.Serialize(games);
+        // A returning player is past the first-time tutorial, which otherwise holds saving back.
+        if (level > 1) map["TutorialManager"] = "[{\"type\":1,\"state\":2}]";
         Prefs.SetString(MainDataManager.SyncDataKey, LibraryJsonSerializationService.service.Serialize(map));
         if (coins.Length > 0) Prefs.SetString("MarkerKey", coins);
         Prefs.Save();

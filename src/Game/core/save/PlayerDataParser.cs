@@ -2,6 +2,7 @@ using CorbelFramework;
 using Kestrel.Core.Ledger;
 using Kestrel.CoreGame;
 using Kestrel.CoreGame.EnergySystem;
+using Kestrel.CoreGame.StorageSystem;
 using Kestrel.CoreGame.Tutorial;
 using Kestrel.Engine;
 using Kestrel.MetaGame;
@@ -14,12 +15,13 @@ namespace Kestrel.Core.Save;
 /// every legacy key present is read and handed to the manager that owns that state now, then the legacy
 /// keys go and the game is saved. It runs at every start right after the load and does nothing on a store
 /// without legacy keys. A legacy text that cannot be read is kept under a backup key and the rest still
-/// moves. The keys of state the game cannot hold yet (the storage, the gift stack, the discovery book and
+/// moves. The keys of state the game cannot hold yet (the gift stack, the discovery book and
 /// the area tasks) stay in the store untouched, so they are moved by a later build rather than lost.
 /// </summary>
 public class PlayerDataParser : CustomBehaviour
 {
     public const string StorageKey = "StoragePlayerData", AreaKey = "AllAreaProgressData", CurrentAreaKey = "CurrentAreaId";
+    public const string CurrentSlotCountKey = "CurrentSlotCount", SingleSlotCostIndexKey = "SingleSlotCostIndex";
     public const string DiscoveryKey = "DiscoveryData", AreaTaskKey = "areaPlayerData", TutorialKey = "TutorialData";
 
     public ComponentId coreGameComponentId = new();
@@ -46,7 +48,19 @@ public class PlayerDataParser : CustomBehaviour
         string gameId = coreGameComponentId.stringId;
         var games = Peer<PlayerGameDataManager>();
 
-        KeepForLater(StorageKey, "the storage");
+        Read(StorageKey, text =>
+        {
+            var slots = serializationService.Deserialize<StorageData>(text) ?? throw new InvalidDataException("the text holds no storage slot list");
+            var record = new StoragePlayerData
+            {
+                storageData = slots,
+                CurrentSlotCount = Prefs.GetInt(CurrentSlotCountKey, 0),
+                SingleSlotCostIndex = Prefs.GetInt(SingleSlotCostIndexKey, 0),
+            };
+            var json = serializationService.Serialize(record);
+            Log.Info("Storagedata : " + json);
+            return () => games?.SetStorageData(gameId, json, true);
+        });
         Read(levelDataKey.ToString(), text =>
         {
             var level = serializationService.Deserialize<LevelPlayerData>(text) ?? throw new InvalidDataException("the text holds no level record");
