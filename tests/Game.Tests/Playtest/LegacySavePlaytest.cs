@@ -32,7 +32,7 @@ public class LegacySavePlaytest : CoreServicesTest
         ["EnergySystemEnergy"] = "{\"Energy\":{\"value\":42}}",
         // An hour ahead of the test clock (seconds since 2022-05-05, local time).
         ["InfinateEnergy"] = "{\"isInfiniteActive\":true,\"endTime\":146061000}",
-        ["Gift"] = "{\"giftRewardList\":[{\"rewardId\":\"1_Gift\",\"quantity\":1}]}",
+        ["Gift"] = "{\"giftRewardList\":[\"1_SeaFood\",\"2_Kitchen\"]}",
         ["TutorialData"] = "[{\"type\":1,\"state\":2}]",
         ["Tickets"] = "{\"Ticket\":{\"value\":3}}",
         ["AllAreaProgressData"] = "{\"A1\":{\"areaState\":1,\"data\":\"\"}}",
@@ -114,6 +114,7 @@ public class LegacySavePlaytest : CoreServicesTest
             Assert.Equal(321, ledger.GetRewardValue("Coin"));
             Assert.Equal(17, ledger.GetRewardValue("Gem"));
             Assert.Equal(42, ledger.GetRewardValue("Energy"));
+            Assert.Contains("\"giftRewardList\":[\"1_SeaFood\",\"2_Kitchen\"]", Find<CharacterDataHandler>().GetData());
             Assert.Contains("\"isInfiniteActive\":true", Find<InfiniteEnergyDataHandler>().GetData());
             Assert.True(Find<TutorialManager>().IsTutorialCompleted(TutorialType.FTUE));
             Assert.Contains("\"_currentAreaIdPrefs\":\"A1\"", Find<AreaManager>().GetData());
@@ -121,10 +122,10 @@ public class LegacySavePlaytest : CoreServicesTest
             Assert.True(Logs.Contains("_currencyRewardItemDataDict : {\"Coin\":{\"value\":321},\"Gem\":{\"value\":17}}"));
             Assert.True(Logs.Contains("boardPlayerData : " + Board));
 
-            foreach (var moved in new[] { "COREGAME_BOARD_DATA_KEY", "COREGAME_LEVEL_KEY", "Currency", "EnergySystemEnergy", "InfinateEnergy", "AllAreaProgressData", "StoragePlayerData" })
+            foreach (var moved in new[] { "COREGAME_BOARD_DATA_KEY", "COREGAME_LEVEL_KEY", "Currency", "EnergySystemEnergy", "InfinateEnergy", "AllAreaProgressData", "StoragePlayerData", "Gift" })
                 Assert.False(Prefs.HasKey(moved), moved);
             // Kept: the keys the older layout shares with this one, the tickets, and what this build cannot hold yet.
-            foreach (var kept in new[] { "TutorialData", "CurrentSlotCount", "SingleSlotCostIndex", "Tickets", "Gift", "DiscoveryData", "areaPlayerData" })
+            foreach (var kept in new[] { "TutorialData", "CurrentSlotCount", "SingleSlotCostIndex", "Tickets", "DiscoveryData", "areaPlayerData" })
                 Assert.True(Prefs.HasKey(kept), kept);
             Assert.Equal(1, Logs.Entries.Count(e => e.Message.StartsWith(MovedLine, StringComparison.Ordinal)));
 

@@ -15,7 +15,7 @@ namespace Kestrel.Core.Save;
 /// every legacy key present is read and handed to the manager that owns that state now, then the legacy
 /// keys go and the game is saved. It runs at every start right after the load and does nothing on a store
 /// without legacy keys. A legacy text that cannot be read is kept under a backup key and the rest still
-/// moves. The keys of state the game cannot hold yet (the gift stack, the discovery book and
+/// moves. The keys of state the game cannot hold yet (the discovery book and
 /// the area tasks) stay in the store untouched, so they are moved by a later build rather than lost.
 /// </summary>
 public class PlayerDataParser : CustomBehaviour
@@ -78,7 +78,13 @@ public class PlayerDataParser : CustomBehaviour
             Log.Info("infiniteEnergyPlayerData : " + text);
             return HandTo<InfiniteEnergyDataHandler>(text, "Parse  InfiniteEnergyDataHandler  ", h => h.SetData, h => h.GetData());
         });
-        KeepForLater(giftDataKey.ToString(), "the gift stack");
+        Read(giftDataKey.ToString(), text =>
+        {
+            var gift = serializationService.Deserialize<GiftRewardData>(text) ?? throw new InvalidDataException("the text holds no gift stack");
+            var json = serializationService.Serialize(gift);
+            Log.Info("giftRewardData : " + json);
+            return HandTo<CharacterDataHandler>(json, "Parse CharacterDataHandler  ", h => h.SetData, h => h.GetData());
+        });
         Read(currencyDataKey.ToString(), text => HandTo<CurrencyDataHandler>(Balances(text, "_currencyRewardItemDataDict : "), "Parse CurrencyDataHandler ", h => h.SetData, h => h.GetData()));
         Read(_energyDataKey.ToString(), text => HandTo<EnergyDataHandler>(Balances(text, "_energyRewardItemDataDict : "), "Parse EnergyDataHandler ", h => h.SetData, h => h.GetData()));
         Read(AreaKey, text =>
