@@ -45,16 +45,17 @@ public static class AdsBuilder
         Add<AnalyticsDataHandler>(managers);
         Add<NonPayingUserAdControllerConfig>(managers).configData = DataAssetLoader.Load<AdControllerConfigData>(nameof(NonPayingUserAdControllerConfig));
         Add<PayingUserAdControllerConfig>(managers).configData = DataAssetLoader.Load<AdControllerConfigData>(nameof(PayingUserAdControllerConfig));
-        Add<RemoveAdIapHandler>(managers);
+        Add<RemoveAdIapHandler>(managers)._removeAdIapData = PurchaseBuilder.RemoveAdData;
     }
 
     public static void BuildPopups(Transform canvas)
     {
-        var popup = Popup<RemoveAdPopup>(canvas, "Remove Ad Popup", "RemoveAds/Title", new Vector2(900, 900), out var card);
+        var popup = Popup<RemoveAdPopup>(canvas, "Remove Ad Popup", "RemoveAds/Title", new Vector2(900, 980), out var card);
         popup.id = new ComponentId(nameof(RemoveAdPopup));
         PictureImage(card, "Picture", "1f6ab", new Vector2(0.5f, 1f), new Vector2(0, -110), 200);
-        Message(card, "RemoveAds/Message", top: 340, bottom: 290);
-        popup._closeButton = Button(card, "Ok Button", "RemoveAds/Ok", Green, new Vector2(0.5f, 0f), new Vector2(0, 130), new Vector2(400, 130));
+        Message(card, "RemoveAds/Message", top: 330, bottom: 400);
+        popup._purchaseButton = PurchaseBuilder.AddBuyButton(card, new Vector2(0.5f, 0f), new Vector2(0, 280), new Vector2(440, 130));
+        popup._closeButton = Button(card, "Close Button", "RemoveAds/Ok", Blue, new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(360, 110));
     }
 
     /// <summary>Two rewarded units and one interstitial unit; only the network's reward event pays.</summary>

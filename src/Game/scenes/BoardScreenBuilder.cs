@@ -25,10 +25,10 @@ public static class BoardScreenBuilder
         var view = root.AddComponent<GameplayView>();
         view.id = new ComponentId(nameof(GameplayView));
         var bottom = new Vector2(0.5f, 0f);
-        view._backToMapButton = HomeBuilder.IconButton(root.Transform, "Back To Map Button", "1f3e1", "Board/Map", Green, bottom, new Vector2(-400, ButtonY), ButtonSize, out _);
-        view._todoButton = HomeBuilder.IconButton(root.Transform, "Todo Button", "1f4cb", "Board/Tasks", Blue, bottom, new Vector2(-200, ButtonY), ButtonSize, out var dot);
+        view._backToMapButton = HomeBuilder.IconButton(root.Transform, "Back To Map Button", "1f3e1", "Board/Map", Green, bottom, new Vector2(-410, ButtonY), ButtonSize, out _);
+        view._todoButton = HomeBuilder.IconButton(root.Transform, "Todo Button", "1f4cb", "Board/Tasks", Blue, bottom, new Vector2(-270, ButtonY), ButtonSize, out var dot);
         view._notificationIcon = dot;
-        view._shopButton = HomeBuilder.IconButton(root.Transform, "Shop Button", "1f6d2", "Board/Shop", Banner, bottom, new Vector2(400, ButtonY), ButtonSize, out _);
+        view._shopButton = HomeBuilder.IconButton(root.Transform, "Shop Button", "1f6d2", "Board/Shop", Banner, bottom, new Vector2(430, ButtonY), ButtonSize, out _);
         root.SetActive(false);
         return view;
     }

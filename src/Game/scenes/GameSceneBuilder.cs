@@ -56,8 +56,10 @@ public static class GameSceneBuilder
         BuildUpdatePopup(popups);
         SaveFailedPopupBuilder.Build(popups, managers);
         NoticesBuilder.Build(popups);
+        MysteryBoxBuilder.Build(popups);
         ReputationPopupBuilder.Build(popups);
         AdsBuilder.BuildPopups(popups);
+        PurchaseBuilder.BuildPopups(popups);
         ScreensBuilder.AddUnbuiltScreens(popups);
         AreasBuilder.BuildPopups(popups);
         SettingsBuilder.Build(popups, managers);

@@ -57,6 +57,7 @@ public static class GameSceneManagers
         Add<MainDataManager>(managers);
         DataManagerContent.Build(managers);
         Add<PlayerGameDataManager>(managers);
+        MigrationBuilder.AddManagers(managers);
         Add<TutorialManager>(managers);
         Add<UIRewardUpdater>(managers);
         ScreensBuilder.AddManagers(managers);
@@ -87,6 +88,7 @@ public static class GameSceneManagers
 
         Add<GameIAPHandler>(managers);
         AdsBuilder.AddManagers(managers);
+        PurchaseBuilder.AddManagers(managers);
         Add<DailyDealsDataHandler>(managers);
         Add<FlashSaleHandler>(managers);
         Add<PackagePurchaseHandler>(managers);

@@ -91,9 +91,13 @@ public class BoardContentTests : GameTest
         Assert.True(cells.Count >= 10);
         foreach (var cell in cells)
         {
-            Assert.Contains((ItemType)cell.itemType, new[] { ItemType.Simple, ItemType.Collectable, ItemType.Package, ItemType.Wrapped, ItemType.Source, ItemType.Breakable, ItemType.AutomaticStaticSimpleSource });
+            Assert.Contains((ItemType)cell.itemType, new[] { ItemType.Simple, ItemType.Collectable, ItemType.Package, ItemType.Wrapped, ItemType.Source, ItemType.Breakable, ItemType.AutomaticStaticSimpleSource, ItemType.Box });
             Assert.True(Catalog.HoldsItem(ItemsFactory.ReadItemId(cell.data)));
         }
+        // Boxes beside the first pairs hide items of levels 2 to 4.
+        var boxes = cells.Where(c => c.itemType == (int)ItemType.Box).ToList();
+        Assert.InRange(boxes.Count, 3, 4);
+        Assert.All(boxes, b => Assert.InRange(Catalog.GetBaseItemDataSO(ItemsFactory.ReadItemId(b.data)).level, 2, 4));
         // A new player's board invites merges: some item stands there twice.
         Assert.Contains(cells.GroupBy(c => c.data), g => g.Count() >= 2);
     }

@@ -44,7 +44,7 @@ public class SaveFaultPlaytest : CoreServicesTest
     private (int Key, string Id) MoveAnItem(ScriptedInputSource pointer)
     {
         var cells = CustomBehaviour.FindObjFromLibrary<BoardManager>()!.allCellList.SelectMany(r => r.cellList).ToList();
-        var from = cells.First(c => !c.IsEmpty);
+        var from = cells.First(c => c.BaseItem is IDraggable);
         var to = cells.Last(c => c.IsEmpty);
         var id = from.BaseItem!.ItemId;
         pointer.Drag(ScreenOf(from), ScreenOf(to), 8);

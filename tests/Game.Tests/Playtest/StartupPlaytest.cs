@@ -115,7 +115,7 @@ public class StartupPlaytest : CoreServicesTest
             int coins = ledger.GetRewardValue("Coin");
             // The player drags an item into an empty cell; the board is saved with it there.
             var cells = CustomBehaviour.FindObjFromLibrary<BoardManager>()!.allCellList.SelectMany(r => r.cellList).ToList();
-            var from = cells.First(c => !c.IsEmpty);
+            var from = cells.First(c => c.BaseItem is IDraggable);
             var to = cells.Last(c => c.IsEmpty);
             string movedId = from.BaseItem!.ItemId;
             pointer.Drag(ScreenOf(from), ScreenOf(to), 8);

@@ -1,3 +1,4 @@
+using Kestrel.CoreGame;
 using Kestrel.Engine;
 using Kestrel.Core.Events;
 using Kestrel.Core.Ledger;
@@ -12,7 +13,7 @@ public class DataAssetLoaderTests : GameTest
     {
         var ledger = DataAssetLoader.Load<DataManagerContent>(DataManagerContent.AssetName);
         foreach (var store in ledger.dataHandlers)
-            Assert.Empty(DataAssetLoader.Load<RewardIdsSO>(store.rewardIds).Problems());
+            Assert.Empty((store.rewardIds == DataManagerContent.CatalogItemIds ? CharacterDataHandler.CatalogRewardIds() : DataAssetLoader.Load<RewardIdsSO>(store.rewardIds)).Problems());
         Assert.Equal(3, DataAssetLoader.Load<ChestDataSO>("ChestDataSO").chestDatas.Length);
         var tasks = DataAssetLoader.Load<TaskEngineDataSO>("TaskEngineDataSO");
         Assert.Equal(Enum.GetValues<TaskID>().Skip(1), tasks.taskEngineDataList.Select(t => t.taskID));

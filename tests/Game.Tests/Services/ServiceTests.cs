@@ -60,8 +60,8 @@ public class ServiceTests : GameTest
         foreach (var id in new[] { "Gem", "Gem", "Leaf", "Energy", "Energy", "HotPlateTicket" })
             scene.Ledger.SubtractRewardValue(id, 10_000, false, null);
 
-        // The gem offer, the not-enough-stars popup (absent from this scene) and the energy screens.
-        Assert.Equal(3, Logs.Entries.Count(e => e.Message.StartsWith("Not enough", StringComparison.Ordinal)));
+        // The not-enough-stars popup and the energy screen, both absent from this scene.
+        Assert.Equal(2, Logs.Entries.Count(e => e.Message.StartsWith("Not enough", StringComparison.Ordinal)));
     }
 
     [Fact]

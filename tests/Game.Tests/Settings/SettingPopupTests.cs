@@ -131,13 +131,14 @@ public class SettingPopupTests : SettingsTest
     }
 
     [Fact]
-    public void Restore_logs_once_that_it_is_not_built_and_plays_no_sound()
+    public void Restore_opens_the_restore_popup_over_the_settings()
     {
         LoadScene();
         var popup = OpenSettings();
         popup.OnRestorePurchaseClick();
-        popup.OnRestorePurchaseClick();
-        Assert.Equal(1, Logs.Entries.Count(e => e.Message.Contains("restoring purchases is not built yet", StringComparison.Ordinal)));
+        var restore = Find<Kestrel.CoreGame.IAP.RestorePurchasePopup>();
+        Assert.True(restore.GameObject.ActiveSelf);
+        Assert.True(restore._attemptRestorePurchase!.ActiveSelf || restore._successRestorePurchase!.ActiveSelf || restore._failRestorePurchase!.ActiveSelf);
         Assert.True(popup.GameObject.ActiveSelf);
     }
 

@@ -76,15 +76,15 @@ public class BoardExtensionConfigTests : CoreServicesTest
     }
 
     [Fact]
-    public void Turning_it_off_keeps_the_extended_board_while_its_row_0_items_cannot_be_given_back()
+    public void Turning_it_off_gives_row_0_items_back_on_the_gift_stack_and_moves_the_rest_up()
     {
-        var board = new Dictionary<int, string> { [0] = Cell("6_SeaFood"), [10] = Cell("4_SeaFood") };
-        Start(remote: false, savedFlag: true, board);
+        var gifts = () => _scene.Store<CharacterDataHandler>();
+        Start(remote: false, savedFlag: true, new() { [0] = Cell("6_SeaFood"), [3] = Cell("2_Kitchen"), [10] = Cell("4_SeaFood") });
 
-        Assert.Equal(board, SavedBoard());
-        Assert.True(SavedFlag());
-        Assert.True(_config.IsBoardExtended);
-        Assert.True(Logs.Contains("cannot be given back yet"));
+        Assert.Equal(new Dictionary<int, string> { [0] = Cell("4_SeaFood") }, SavedBoard());
+        Assert.False(SavedFlag());
+        Assert.False(_config.IsBoardExtended);
+        Assert.Equal(["6_SeaFood", "2_Kitchen"], gifts().Gifts.TakeLast(2));
         Assert.Empty(Logs.Errors);
     }
 }

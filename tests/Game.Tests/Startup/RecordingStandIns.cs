@@ -225,6 +225,13 @@ internal sealed class RecordingCollectionManager : CollectionManager
     public override void Initialize() => Calls.Note("CollectionManager.Initialize");
 }
 
+internal sealed class RecordingVersionLevelRewardHandler : Kestrel.Core.Save.VersionLevelRewardHandler
+{
+    public override bool WipeSaveIfTooOld() => false;
+
+    public override void CheckForGiveReward() => Calls.Note("VersionLevelRewardHandler.CheckForGiveReward");
+}
+
 internal sealed class RecordingDailyRewardManager : DailyRewardManager
 {
     public override void Init() => Calls.Note("DailyRewardManager.Init");

@@ -99,7 +99,7 @@ public class StartupSequenceTests : CoreServicesTest
         {
             "PennantAnalyticsHandler.OnGameLoadComplete", "TopView.Init", "IAPOffersHandler.CheckForStartOffer", "MetaEconomyConfig.CheckForConvertion",
             "BuyOneGetOneOfferHandler.Init", "FoodTruckEventHandler.Init", "DogRescueEventHandler.Init " + level, "HotPlateManager.Init", "Offers.Init",
-            "LongOrderManager.Initialize", "CollectionManager.Initialize", "DailyRewardManager.Init", "BonusBankHandler.Init", "DailyTaskManager.Init",
+            "LongOrderManager.Initialize", "CollectionManager.Initialize", "VersionLevelRewardHandler.CheckForGiveReward", "DailyRewardManager.Init", "BonusBankHandler.Init", "DailyTaskManager.Init",
             "WelcomeBackRewardsManager.Init", "TreasureHuntHandler.Init " + level, "MergeManiaEventHandler.Init " + level, "MarketingAnalyticsHandler.Init",
             "BalloonRiseHandler.Init", "HomeView.HideView",
         }, Calls.In(Logs, mark));

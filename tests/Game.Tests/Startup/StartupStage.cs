@@ -102,6 +102,7 @@ internal sealed class StartupStage
             Add<RecordingOffers>(m);
             Add<RecordingLongOrderManager>(m);
             Add<RecordingCollectionManager>(m);
+            Add<RecordingVersionLevelRewardHandler>(m).id = new ComponentId("VersionDataManager");
             Add<RecordingDailyRewardManager>(m);
             Add<RecordingBonusBankHandler>(m);
             Add<RecordingDailyTaskManager>(m);

@@ -6,7 +6,7 @@ namespace Kestrel.Plugins.Analytics;
 /// What happens to the special kinds of board items: bubbles, packages and generators' cool-downs. Each report is a
 /// key-value event of its own name and a node event of the name and the values joined by ":".
 /// </summary>
-public class ItemAnalyticsHandler : CustomBehaviour
+public partial class ItemAnalyticsHandler : CustomBehaviour
 {
     public void Bubble_Spawned(string itemType, string itemId) => TypeAndItem(nameof(Bubble_Spawned), itemType, itemId);
 

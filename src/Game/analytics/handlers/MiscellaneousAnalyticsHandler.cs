@@ -4,7 +4,7 @@ using Kestrel.CoreGame;
 namespace Kestrel.Plugins.Analytics;
 
 /// <summary>The analytics events that belong to no single feature: the network status at start and the play button.</summary>
-public class MiscellaneousAnalyticsHandler : CustomBehaviour
+public partial class MiscellaneousAnalyticsHandler : CustomBehaviour
 {
     public const string NetworkStatusAtStartEvent = "NetworkStatusAtStart";
     public const string PlayClickEvent = "PlayClick";

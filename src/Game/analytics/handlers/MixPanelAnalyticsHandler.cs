@@ -36,6 +36,11 @@ public class MixPanelAnalyticsHandler : CustomBehaviour
     {
     }
 
+    /// <summary>A store purchase was granted.</summary>
+    public void IAPPurchase()
+    {
+    }
+
     /// <summary>A tutorial step ended; <paramref name="trigger"/> is "Fixed" for the first-time tutorial, "Conditional" for the others.</summary>
     public void TutorialStep(string tutorial, int step, string trigger, string kind)
     {

@@ -138,6 +138,10 @@ public static class BoardContent
         var text = entry.ToJsonString();
         return (ItemType)kindNumber switch
         {
+            ItemType.Special => DataAssetLoader.Parse<SpecialItemDataSO>(text, place),
+            ItemType.SourceCoolDownBooster => DataAssetLoader.Parse<SourceCoolDownBoosterDataSO>(text, place),
+            ItemType.InfiniteEnergyBooster => DataAssetLoader.Parse<InfiniteEnergyBoosterItemDataSO>(text, place),
+            ItemType.RewardSelection => DataAssetLoader.Parse<RewardSelectionItemDataSO>(text, place),
             ItemType.Simple => DataAssetLoader.Parse<SimpleItemDataSO>(text, place),
             ItemType.Source => entry["itemProbabilityDatas"] != null ? DataAssetLoader.Parse<NewSimpleSourceItemDataSO>(text, place) : DataAssetLoader.Parse<SimpleSourceItemDataSO>(text, place),
             ItemType.Breakable => DataAssetLoader.Parse<BreakableSourceItemDataSO>(text, place),

@@ -208,7 +208,7 @@ public class BoardManager : CustomBehaviour
         if (cell == null) return;
         var item = SpawnItemWithNoOrderSync(itemId, cell);
         var giftBox = BoardPeers.CharacterGiftView;
-        var from = giftBox != null ? giftBox.Transform.Position : cell.Transform.Position;
+        var from = giftBox != null ? giftBox.FlyStartPosition() : cell.Transform.Position;
         item.Transform.Position = new Vector3(from.X, from.Y, item.Transform.Position.Z);
         BoardDataHandler.SaveBoardData();
         var animation = BoardPeers.ItemInAnimation;

@@ -1,19 +1,49 @@
+using Kestrel.Engine;
+
 namespace Kestrel.CoreGame;
 
 /// <summary>
-/// The booster that splits an item of a listed category into two of the level below. Its test is here
-/// because the drop rules and the drag hover ask it; the catalog holds no scissors yet.
+/// The booster that splits an item of a listed category into two of the level below when dropped on
+/// it. It merges with its twin and goes into storage like any chain item; boosters are not reported to the discovery book.
 /// </summary>
-public abstract class ScissorsItem : BaseItem, IDraggable, IMergeableItem, IBooster
+public class ScissorsItem : BaseItem, IStorageItem, IDraggable, IMergeableItem, IBooster
 {
+    private readonly StorageInteractionBehaviour _storageInteraction = new();
+
+    private BaseItemPlayerData? baseItemPlayerData;
+    private ScissorsItemDataSO? _scissorsItemDataSO;
+    private BaseItemDataSO? _itemDataSO;
+
+    public override BaseItemDataSO BaseItemDataSO => _itemDataSO ?? throw new InvalidOperationException("The item " + Name + " has not been set up");
+
     public override ItemType ItemType => ItemType.ScissorsBooster;
 
-    public abstract void OnWrongDrop();
+    public override void Init(BaseItemDataSO itemDataSO)
+    {
+        _itemDataSO = itemDataSO;
+        _scissorsItemDataSO = itemDataSO as ScissorsItemDataSO;
+        SetSprite();
+        BoardPeers.ItemHandler?.AddItem(this);
+    }
+
+    public override void LoadItem(string data, BaseItemDataSO itemDataSO)
+    {
+        baseItemPlayerData = JsonUtility.FromJson<BaseItemPlayerData>(data);
+        Init(itemDataSO);
+    }
+
+    public override string GetData() => JsonUtility.ToJson(baseItemPlayerData ?? new BaseItemPlayerData(BaseItemDataSO.itemId.stringId));
+
+    public void OnEnterStorage() => _storageInteraction.OnEnterStorage(this);
+
+    public void OnExitStorage() => _storageInteraction.OnExitStorage(this);
+
+    public void OnWrongDrop() => _storageInteraction.WrongDrop(this);
 
     public bool CanBoosterApplyOnItem(BaseItem item)
     {
         if (item is BoxItem or BubbleItem or WrapedItem) return false;
-        if (BaseItemDataSO is not ScissorsItemDataSO entry || !BoosterText.Lists(entry.categoryList, item.BaseItemDataSO.categoryId.stringId)) return false;
+        if (_scissorsItemDataSO is not { } entry || !BoosterText.Lists(entry.categoryList, item.BaseItemDataSO.categoryId.stringId)) return false;
         return BoardPeers.BoardItemDataHandler.GetPreviousItemId(item.ItemId).Length != 0;
     }
 }

@@ -1,5 +1,7 @@
+using System.Collections;
 using Kestrel.Core.Ledger;
 using Kestrel.Engine;
+using Kestrel.Plugins.Analytics;
 
 namespace Kestrel.CoreGame;
 
@@ -13,6 +15,8 @@ public class WrapedItem : BaseItem, IMergeableItem
     public float animationWaitTime = 0.5f;
 
     public string animationName = "Open";
+
+    public Animator? anim;
 
     private RewardData _wrapedData = new();
     private BaseItemDataSO? _baseItemDataSO;
@@ -56,6 +60,50 @@ public class WrapedItem : BaseItem, IMergeableItem
         panel.SetDescription("Open the wrap to get " + BaseItemDataSO.itemName + " now.");
     }
 
-    /// <summary>The paid unwrap, from the selected-item panel, is not built yet: the wrap stays.</summary>
-    public void UnlockItem() => Log.Once(LogLevel.Info, "wrapped-unlock", "Unwrapping a wrapped item is not available yet");
+    /// <summary>
+    /// The paid unwrap: the plain item takes the cell (and the saved board) at once, the wrap plays its
+    /// opening over it, and only when that ends do the boxes around open and the wrap go.
+    /// </summary>
+    public void UnlockItem()
+    {
+        var ledger = FindObjectFromLibrary<DataManager>() ?? throw new InvalidOperationException("A wrapped item needs the DataManager of the game scene");
+        var price = _wrapedData;
+        ledger.SubtractRewardValue(price.rewardId.stringId, price.quantity, true, paid =>
+        {
+            if (!paid)
+            {
+                FindObjectFromLibrary<ShopView>()?.TriggerShopOpenEvent("WrappedItemOpen");
+                return;
+            }
+            BoardServices.ReportResourceSink(price.rewardId.stringId, price.quantity, "Wrapped Item Unlock");
+            FindObjectFromLibrary<MixPanelAnalyticsHandler>()?.EconomyChange("Spent", price, "Wrapped Items", "");
+            BoardPeers.ItemInfoView?.ActiveUnlockButton(false);
+            FindObjectFromLibrary<ItemAnalyticsHandler>()?.WrappedItem_Gem_Spent(ItemId);
+            Unwrap();
+        });
+    }
+
+    private void Unwrap()
+    {
+        var cell = MyCell;
+        if (cell == null) return;
+        // The wrap plays over the plain item from now on; taps go to the plain item under it.
+        SetColliderEnabled(false);
+        StartRoutine(Opening(cell));
+        var plain = BoardPeers.BoardManager.GenerateItemAtCellWithoutAnimation(ItemId, cell);
+        plain.GameObject.SetActive(true);
+        var frame = BoardPeers.ItemFrameHandler;
+        if (frame != null && frame.currentFramedItem == this) frame.SetSelectedFrame(plain);
+        BoardPeers.BoardDataHandler.SaveBoardData();
+    }
+
+    private IEnumerator Opening(Cell cell)
+    {
+        anim?.Play(animationName);
+        yield return new WaitForSeconds(animationWaitTime);
+        BoardPeers.RuleManager?.ClearNearbyBox(cell);
+        BoardPeers.ItemHandler?.RemoveItem(this);
+        Destroy(this, true);
+        BoardPeers.BoardDataHandler.SaveBoardData();
+    }
 }

@@ -171,7 +171,7 @@ public class DataManager : CustomBehaviour, IDataManager
     }
 
     /// <summary>Whether the gift-box store owns the id; no such store is part of the ledger yet.</summary>
-    public bool IsIdManagedByCharacter(string id) => false;
+    public bool IsIdManagedByCharacter(string id) => Owner(id) is Kestrel.CoreGame.CharacterDataHandler;
 
     public bool IsIdManagedByCollection(string id) => Owner(id)?.GetType() == typeof(CollectionPacketDataHandler);
 

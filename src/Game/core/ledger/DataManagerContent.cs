@@ -1,6 +1,7 @@
 using CorbelFramework;
 using Kestrel.Collections;
 using Kestrel.Core.Save;
+using Kestrel.CoreGame;
 using Kestrel.CoreGame.EnergySystem;
 using Kestrel.Engine;
 
@@ -27,7 +28,11 @@ public class DataManagerContent
         [nameof(EventTicketDataHandler)] = typeof(EventTicketDataHandler),
         [nameof(InfiniteEnergyDataHandler)] = typeof(InfiniteEnergyDataHandler),
         [nameof(CollectionPacketDataHandler)] = typeof(CollectionPacketDataHandler),
+        [nameof(CharacterDataHandler)] = typeof(CharacterDataHandler),
     };
+
+    /// <summary>The id list that stands for every item id of the board's catalog (the gift stack owns them all).</summary>
+    public const string CatalogItemIds = "BoardItemCatalog";
 
     /// <summary>
     /// Makes the ledger under <paramref name="parent"/> with one child object per store, each store's
@@ -48,7 +53,7 @@ public class DataManagerContent
             var entry = content.dataHandlers[i];
             if (!s_storeKinds.TryGetValue(entry.handler, out var kind))
                 throw new InvalidDataException($"{file}: $.dataHandlers[{i}].handler: \"{entry.handler}\" is no balance store (known: {string.Join(", ", s_storeKinds.Keys)})");
-            var ids = DataAssetLoader.Load<RewardIdsSO>(entry.rewardIds);
+            var ids = entry.rewardIds == CatalogItemIds ? CharacterDataHandler.CatalogRewardIds() : DataAssetLoader.Load<RewardIdsSO>(entry.rewardIds);
             var problems = ids.Problems().ToList();
             if (problems.Count > 0)
                 throw new InvalidDataException($"{Path.Combine(DataAssetLoader.ContentFolder, entry.rewardIds + ".json")}: {string.Join("; ", problems)}");
@@ -59,6 +64,7 @@ public class DataManagerContent
             store._prefsKeyString = new ComponentId(entry.prefsKey);
             store.isSyncWithPlayFab = entry.isSyncWithPlayFab;
             store.rewardIdHelperSO = ids;
+            if (store is CharacterDataHandler gifts) CharacterDataHandler.Configure(gifts);
             ledger._dataHandlers.Add(store);
         }
         return ledger;

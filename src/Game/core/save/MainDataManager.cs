@@ -30,6 +30,7 @@ public class MainDataManager : CustomBehaviour
     private bool _isLoaded;
     private int _deferDepth;
     private bool _saveDeferred;
+    private bool _stopped;
 
     /// <summary>True once <see cref="Init"/> has loaded the saved game; before that nothing is written.</summary>
     public bool IsLoaded => _isLoaded;
@@ -74,7 +75,8 @@ public class MainDataManager : CustomBehaviour
         }
         foreach (var manager in managerDict.Values) manager.Init();
         Load();
-        // The one-time migration of the older per-key layout belongs here; it is not built yet.
+        // A store of the older per-key layout moves into the current save once.
+        FindObjectFromLibrary<PlayerDataParser>()?.ParseData();
     }
 
     private void Load()
@@ -185,6 +187,7 @@ public class MainDataManager : CustomBehaviour
     /// </summary>
     public void SaveData()
     {
+        if (_stopped) return;
         if (!canDataSave && AreTutorialsActive()) return;
         if (!_isLoaded)
         {
@@ -245,6 +248,12 @@ public class MainDataManager : CustomBehaviour
         _saveDeferred = false;
         SaveData();
     }
+
+    /// <summary>
+    /// From now on this save root writes nothing: the store has been cleared and the game is restarting,
+    /// so a later save of this start would write the old game back into the emptied store.
+    /// </summary>
+    public void StopSaving() => _stopped = true;
 
     public void SetCanDataSave(bool value) => canDataSave = value;
 

@@ -115,6 +115,7 @@ public class GameManager : CustomBehaviour
     public GameEnergyHandler GameEnergyHandler => Peer<GameEnergyHandler>();
     public MetaEconomyConfig MetaEconomyConfig => Peer<MetaEconomyConfig>();
     public LongOrderManager LongOrderManager => Peer<LongOrderManager>();
+    public VersionLevelRewardHandler VersionLevelRewardHandler => Peer<VersionLevelRewardHandler>();
     public AreaAssetStateHandler AreaAssetStateHandler => Peer<AreaAssetStateHandler>();
     public AreaSpriteHandler AreaSpriteHandler => Peer<AreaSpriteHandler>();
     public AreaManager AreaManager => Peer<AreaManager>();
@@ -274,6 +275,8 @@ public class GameManager : CustomBehaviour
     /// <summary>The loading bar is full: the live features start and the first mode opens.</summary>
     public void OnLoadComplete()
     {
+        // A save too old to carry over is wiped here, before any feature runs or saves, and the game restarts.
+        if (VersionLevelRewardHandler.WipeSaveIfTooOld()) return;
         PennantAnalyticsHandler.OnGameLoadComplete();
         TopView.Init();
         CurrentCoreGameLevel = PlayerGameDataManager.GetCoreGameLevelNo(CoreGameId.stringId, CurrentCoreGameLevel);
@@ -290,7 +293,7 @@ public class GameManager : CustomBehaviour
         Offers.Init();
         LongOrderManager.Initialize();
         CollectionManager.Initialize();
-        // The update bonus for returning players (VersionLevelRewardHandler.CheckForGiveReward) belongs here; it is not built yet.
+        VersionLevelRewardHandler.CheckForGiveReward();
         DailyRewardManager.Init();
         BonusBankHandler.Init();
         DailyTaskManager.Init();

@@ -1,78 +1,103 @@
 using CorbelFramework;
+using Kestrel.Core.Ledger;
 using Kestrel.Engine;
-using Kestrel.Platform;
-using Kestrel.Platform.Publisher;
+using Kestrel.Plugins.Analytics;
+using Kestrel.Plugins_Marlin;
 
 namespace Kestrel.CoreGame.IAP;
 
 /// <summary>
-/// The game's side of the store. It registers itself as the store's purchase layer and reports when the
-/// store is ready for the loading bar. Granting purchases is not built yet: a completed purchase is left
-/// pending in the store (kept across launches), never taken and lost.
+/// The game's side of store purchases. It holds one request at a time, covers the screen while it runs,
+/// waits for a connection, reports it and answers the requester once. Every seller registers a grant per
+/// product, so a purchase that completes with no request waiting (late, after a crash, restored) is still
+/// paid once, and shown in the reward popup.
 /// </summary>
-public class GameIAPHandler : CustomBehaviour, IPurchaseDelegateWithInfo
+public partial class GameIAPHandler : CustomBehaviour
 {
-    private Action? _onCompleteInit;
-    private IPublisherStore? _store;
+    public const string LateGrantTitleTerm = "IAP/LateGrantTitle";
 
-    /// <summary>
-    /// Runs <paramref name="onCompleteInit"/> at once when the store is initialised; otherwise on the store's
-    /// not-initialised and in-progress updates and on its success and failure answers, so it may run more
-    /// than once.
-    /// </summary>
+    private Action? _onIapSuccess;
+    private MarlinIAPManager? _iAPManager;
+    private IAPPurchaseData? _iAPPurchaseData;
+
+    /// <summary>Starts the store; <paramref name="onCompleteInit"/> may run more than once (each store update counts).</summary>
     public virtual void Init(Action? onCompleteInit)
     {
-        _onCompleteInit = onCompleteInit;
-        var store = _store = PlatformServices.Current.Publisher.Store;
-        store.SetPurchaseDelegate(this);
-        if (store.IsInitialized)
+        LoadTransactions();
+        _iAPManager = FindObjectFromLibrary<MarlinIAPManager>();
+        if (_iAPManager == null)
         {
+            Log.Warning("GameIAPHandler: the scene has no store layer; purchases fail");
             onCompleteInit?.Invoke();
             return;
         }
-        store.StatusUpdated += OnStatusUpdated;
+        _iAPManager.Initialize(onCompleteInit);
     }
 
-    private void OnStatusUpdated(IAPStatus status)
+    /// <summary>The one way to buy. A new request replaces one still waiting, whose answers are then dropped.</summary>
+    public void PurchaseProduct(IAPPurchaseData data)
     {
-        if (status.State is IAPInitializationState.NotInitialized or IAPInitializationState.InitializationInProgress)
-        {
-            _onCompleteInit?.Invoke();
-            return;
-        }
-        if (_store != null) _store.StatusUpdated -= OnStatusUpdated;
-        Log.Info("GameIAPHandler: the store is " + status.State + (status.FailureReason is { } reason ? " (" + reason + ")" : ""));
+        _iAPPurchaseData = data;
+        FindObjectFromLibrary<BufferingScreen>()?.ShowView();
+        var internet = FindObjectFromLibrary<InternetChecker>();
+        if (internet == null) Buy(data);
+        else internet.IsInternetAvailable(() => Buy(data));
     }
 
-    public void OnInitializeSuccess() => _onCompleteInit?.Invoke();
-
-    public void OnInitializeFailure(string reason)
+    private void Buy(IAPPurchaseData data)
     {
-        Log.Info("GameIAPHandler: the store did not initialise: " + reason);
-        _onCompleteInit?.Invoke();
+        if (_iAPPurchaseData != data) return;
+        FindObjectFromLibrary<IAPAnalyticsHandler>()?.IAP_Attempt(data.productId);
+        var manager = _iAPManager ?? FindObjectFromLibrary<MarlinIAPManager>();
+        if (manager == null) OnFail("The store is not available.");
+        else manager.PurchaseProduct(data.productId, OnSuccess, OnFail, ThrowAnalyticsEvent);
     }
 
-    public void OnIAPProductsListChanged()
-    {
-    }
-
-    public bool OnPurchaseComplete(ProductInfo product, PurchaseValidation validation)
-    {
-        Log.Info("GameIAPHandler: the purchase of " + product.Id + " is kept pending in the store until the game can grant it");
-        return false;
-    }
-
-    public void OnPurchaseFailure(PurchaseFailureReason reason, ProductInfo? product, string description)
-        => Log.Info("GameIAPHandler: the purchase of " + (product?.Id ?? "an unknown product") + " failed: " + reason + " " + description);
-
-    /// <summary>The settings' restore button. Restoring, with its popup, is not built yet: the press is logged.</summary>
     public virtual void RestorePurchase()
-        => Log.Once(LogLevel.Info, "GameIAPHandler.RestorePurchase", "GameIAPHandler: restoring purchases is not built yet; nothing is restored");
-
-    protected override void OnDestroy()
     {
-        if (_store == null) return;
-        _store.StatusUpdated -= OnStatusUpdated;
-        _store.SetPurchaseDelegate(null);
+        if ((_iAPManager ?? FindObjectFromLibrary<MarlinIAPManager>()) is { } manager) manager.RestorePurchase();
+        else Log.Warning("GameIAPHandler: the scene has no store layer; nothing is restored");
+    }
+
+    public float GetLocalizePrice(string productId) => _iAPManager?.GetLocalizePrice(productId) ?? 0f;
+
+    public string GetIsoCurrencyCode(string productId) => _iAPManager?.GetIsoCurrencyCode(productId) ?? "";
+
+    public void RegisterOnIAPSuccess(Action listener) => _onIapSuccess += listener;
+
+    public void DeRegisterOnIAPSuccess(Action listener) => _onIapSuccess -= listener;
+
+    public bool IsRemoveAdPurchase() => _iAPManager?.IsRemoveAdPurchase() == true;
+
+    public void OnRemoveAdPurchase()
+    {
+        FindObjectFromLibrary<RemoveAdPurchaseIcon>()?.HideIcon();
+        _iAPManager?.OnRemoveAdPurchase();
+    }
+
+    private void OnSuccess()
+    {
+        FindObjectFromLibrary<BufferingScreen>()?.HideView();
+        _iAPPurchaseData?.onSuccessAction?.Invoke();
+        _onIapSuccess?.Invoke();
+    }
+
+    private void OnFail(string description)
+    {
+        var data = _iAPPurchaseData;
+        data?.onFailAction?.Invoke();
+        FindObjectFromLibrary<BufferingScreen>()?.HideView();
+        FindObjectFromLibrary<PurchaseFailPopUp>()?.ShowPopUp();
+        FindObjectFromLibrary<IAPAnalyticsHandler>()?.IAP_Fail(data?.productId ?? "");
+    }
+
+    private void ThrowAnalyticsEvent() => ReportGranted(_iAPPurchaseData?.productId ?? "");
+
+    /// <summary>The reports that follow every granted transaction.</summary>
+    public void ReportGranted(string productId)
+    {
+        FindObjectFromLibrary<IAPAnalyticsHandler>()?.IAP_Success(productId);
+        FindObjectFromLibrary<AnalyticsDataHandler>()?.IncreaseIAPPurchaseCount();
+        FindObjectFromLibrary<MixPanelAnalyticsHandler>()?.IAPPurchase();
     }
 }

@@ -1,35 +1,58 @@
-using CorbelFramework;
-using Kestrel.Engine;
+using Kestrel.CoreGame.IAP;
 using Kestrel.Engine.UI;
+using Kestrel.Plugins_InAppPurchase;
+using Kestrel.Plugins_Marlin;
 
-namespace Kestrel.CoreGame.IAP;
+namespace Kestrel.CommonPurchaseSystem;
 
 /// <summary>
-/// A button bound to a store product that shows its price. Buying through the store is not in the game
-/// yet, so the button shows the price and does not take taps (said once in the log); nothing is charged.
+/// A thing bought in the store. It shows the store's price ("Loading..." until the store is ready, then the
+/// price the next time it shows) and hands a tap to the purchase layer, which answers once.
 /// </summary>
-public class IAPBasedPurchaseButton : CustomBehaviour
+public class IAPBasedPurchaseButton : BasePurchaseButton
 {
-    public Button? button;
-    public Label? priceText;
+    public Label? _iapPriceText;
+    public string _packageId = "";
+    public new Action? _failAction;
+    public IapLocation _iapLocation = IapLocation.Others;
 
-    [NonSerialized] private string _productId = "";
+    public override PurchaseType PurchaseType => PurchaseType.IAP;
 
-    public string ProductId => _productId;
+    public string ProductId => _packageId;
 
-    public void SetData(string productId, IapLocation location, Action? onSuccess, Action? onFail)
+    public void SetData(string packageId, IapLocation location, Action? successAction, Action? failAction)
     {
-        _productId = productId;
-        if (priceText != null) priceText.Text = PriceOf(productId);
-        if (button != null) button.Interactable = false;
-        Log.Once(LogLevel.Info, "iap-button", "In-app purchase buttons show their price; buying through them is not in the game yet");
+        _packageId = packageId;
+        _iapLocation = location;
+        _successAction = successAction;
+        _failAction = failAction;
+        RefreshPrice();
     }
 
-    private static string PriceOf(string productId)
+    protected override void OnEnable()
     {
-        var product = Kestrel.Platform.PlatformServices.IsInstalled
-            ? Kestrel.Platform.PlatformServices.Current.Publisher.Store.GetProduct(productId)
-            : null;
-        return product?.LocalizedPrice ?? "";
+        if (!string.IsNullOrEmpty(_packageId)) RefreshPrice();
+    }
+
+    public override void OnButtonClick()
+    {
+        var handler = FindObjectFromLibrary<GameIAPHandler>();
+        if (handler == null) OnFail();
+        else handler.PurchaseProduct(new IAPPurchaseData
+        {
+            productId = _packageId,
+            location = _iapLocation,
+            onSuccessAction = OnSuccessAction,
+            onFailAction = OnFail,
+        });
+        PlayClick();
+    }
+
+    public void OnFail() => _failAction?.Invoke();
+
+    private void RefreshPrice()
+    {
+        if (_iapPriceText == null) return;
+        _iapPriceText.Text = FindObjectFromLibrary<MarlinIAPManager>()?.GetIAPPrice(_packageId) ?? MarlinIAPManager.LoadingPrice;
     }
 }

@@ -1,9 +1,8 @@
-namespace Kestrel.CoreGame.IAP;
+namespace Kestrel.Plugins_InAppPurchase;
 
-/// <summary>Where an in-app purchase was offered; reported with the purchase.</summary>
+/// <summary>Where a store purchase was made; reported by the features that grant it.</summary>
 public enum IapLocation
 {
-    None = 0,
     Shop = 1,
     Energy_Offer = 2,
     Gems_Offer = 3,

@@ -1,4 +1,5 @@
 using CorbelFramework;
+using Kestrel.CommonPurchaseSystem;
 using Kestrel.Engine;
 using Kestrel.Platform;
 
@@ -13,6 +14,10 @@ public class RemoveAdIapHandler : CustomBehaviour
     private readonly PersistantVariable<RemoveAdIapPlayerData> _record = new(PrefsConstants.REMOVE_AD_IAP_PLAYER_DATA, new RemoveAdIapPlayerData());
 
     public RemoveAdIapPlayerData _removeAdIapPlayerData = new();
+
+    public IAPPurchaseDataSO _removeAdIapData = new();
+
+    public IAPPurchaseDataSO RemoveAdIapData => _removeAdIapData;
 
     public void Init() => LoadData();
 
@@ -29,7 +34,10 @@ public class RemoveAdIapHandler : CustomBehaviour
     public void SaveData() => _record.Value = _removeAdIapPlayerData;
 
     /// <summary>The no-ads state is the publisher's premium mark.</summary>
-    public bool IsRemoveAdPurchase() => PlatformServices.IsInstalled && PlatformServices.Current.Publisher.Store.IsPremium;
+    public bool IsRemoveAdPurchase()
+        => FindObjectFromLibrary<Kestrel.Plugins_Marlin.MarlinIAPManager>() is { } manager
+            ? manager.IsRemoveAdPurchase()
+            : PlatformServices.IsInstalled && PlatformServices.Current.Publisher.Store.IsPremium;
 
     public void OnShowInterstitial()
     {

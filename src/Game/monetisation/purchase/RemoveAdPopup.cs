@@ -1,14 +1,14 @@
-using Kestrel.Engine;
+using Kestrel.CommonPurchaseSystem;
+using Kestrel.CoreGame.IAP;
 using Kestrel.Engine.UI;
+using Kestrel.Plugins_InAppPurchase;
 
 namespace Kestrel.CoreGame;
 
-/// <summary>
-/// The remove-ads offer popup. Selling the product needs the purchase buttons, which are not in the game
-/// yet: the popup tells what the product gives and closes (said once in the log).
-/// </summary>
+/// <summary>Sells the remove-ads product: interstitials stop; rewarded ads stay the player's choice.</summary>
 public class RemoveAdPopup : BaseView
 {
+    public IAPBasedPurchaseButton? _purchaseButton;
     public Button? _closeButton;
 
     protected override void Awake() => _closeButton?.OnClick.AddListener(OnClose);
@@ -20,7 +20,20 @@ public class RemoveAdPopup : BaseView
     }
 
     public void SetView()
-        => Log.Once(LogLevel.Info, "RemoveAdPopup.SetView", "RemoveAdPopup: the remove-ads purchase button is not in the game yet; the popup only tells of the product");
+    {
+        var product = FindObjectFromLibrary<RemoveAdIapHandler>()?.RemoveAdIapData.androidPackId ?? "";
+        _purchaseButton?.SetData(product, IapLocation.Others, OnPurchaseSuccess, OnPurchaseFail);
+    }
+
+    public void OnPurchaseSuccess()
+    {
+        HideView();
+        FindObjectFromLibrary<GameIAPHandler>()?.OnRemoveAdPurchase();
+    }
+
+    public void OnPurchaseFail()
+    {
+    }
 
     public void OnClose() => HideView();
 }

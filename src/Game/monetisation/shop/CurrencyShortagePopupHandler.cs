@@ -2,7 +2,11 @@ using CorbelFramework;
 using Kestrel.CoreGame;
 using Kestrel.CoreGame.Animation;
 using Kestrel.CoreGame.EnergySystem;
+using Kestrel.CoreGame.Plugin.Ad;
 using Kestrel.Engine;
+using Kestrel.Events.IAPOffer.DiamondDashOffer;
+using Kestrel.Events.IAPOffer.SuperChargeOffer;
+using Kestrel.Plugins_Marlin;
 
 namespace Kestrel;
 
@@ -46,10 +50,17 @@ public class CurrencyShortagePopupHandler : CustomBehaviour
         Toast(NotEnoughCoinsTerm);
     }
 
+    /// <summary>A due diamond-dash offer comes first, but never over an open shop.</summary>
     private void OnNotEnoughGems()
     {
-        NotYet("Gem", "the gem offer");
-        FindObjectFromLibrary<ShopView>()?.OpenPopupOnContent("Gem");
+        var shop = FindObjectFromLibrary<ShopView>();
+        var shopOpen = shop != null && shop.GameObject.ActiveSelf;
+        if (!shopOpen && FindObjectFromLibrary<DiamondDashOfferHandler>() is { } dash && dash.IsDiamondDashOfferAvailable())
+        {
+            dash.ActiveOffer();
+            return;
+        }
+        shop?.OpenPopupOnContent("Gem");
         Toast(NotEnoughGemsTerm);
     }
 
@@ -63,17 +74,34 @@ public class CurrencyShortagePopupHandler : CustomBehaviour
     /// <summary>The shortage toast rises from the middle of the screen.</summary>
     private void Toast(string term) => FindObjectFromLibrary<ToastMessageManager>()?.PlayCommonToastMessageAnimation(ToastMessageManager.ScreenCentre, term);
 
-    /// <summary>The energy purchase popup; the energy offers that may come before it are not built yet.</summary>
+    /// <summary>
+    /// A due super-charge offer; else, once a run, the energy offer and then the energy screen; else the
+    /// energy screen and then, closed without buying, the energy offer. The energy offer is not in the game
+    /// yet, so its steps are skipped and the energy screen opens alone (after the interstitial when on).
+    /// </summary>
     private void OnNotEnoughEnergy()
     {
-        Log.Once(LogLevel.Info, "CurrencyShortagePopupHandler.EnergyOffer", "The energy offers are not built yet: an energy shortage opens the energy purchase popup at once");
-        var popup = FindObjectFromLibrary<EnergyPurchaseView>();
-        if (popup == null)
+        if (FindObjectFromLibrary<SuperChargeOfferHandler>() is { } superCharge && superCharge.IsSuperChargeOfferAvailable())
         {
-            NotYet("Energy", "the energy purchase popup");
+            superCharge.ActiveOffer();
             return;
         }
-        popup.ShowView();
+        Log.Once(LogLevel.Info, "CurrencyShortagePopupHandler.EnergyOffer", "The energy offer is not in the game yet: an energy shortage opens the energy purchase screen alone");
+        ShowEnergyPurchaseScreen();
+    }
+
+    private void ShowEnergyPurchaseScreen()
+    {
+        var screen = FindObjectFromLibrary<EnergyPurchaseView>();
+        if (screen == null)
+        {
+            NotYet("Energy", "the energy purchase screen");
+            return;
+        }
+        var ads = FindObjectFromLibrary<AdManager>();
+        if (ads != null && FindObjectFromLibrary<FSIntegrationConfig>()?.FSIntegrationConfigData.triggerOutOfEnergy == true)
+            ads.ShowInterstitialAd(new InterstitialAdData(InterstitialAdPlaceType.OUT_OF_ENERGY, screen.ShowView, screen.ShowView));
+        else screen.ShowView();
     }
 
     private static void NotYet(string rewardId, string what)

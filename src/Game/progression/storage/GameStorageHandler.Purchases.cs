@@ -131,6 +131,28 @@ public partial class GameStorageHandler
         SaveData();
     }
 
+    /// <summary>
+    /// Storage's products are paid by these grants when a purchase completes with no offer waiting for it
+    /// (late, after a crash, or restored), so a paid pack or tier is never lost.
+    /// </summary>
+    private void RegisterStoreGrants()
+    {
+        var store = FindObjectFromLibrary<Kestrel.CoreGame.IAP.GameIAPHandler>();
+        if (store == null) return;
+        var pack = storagePurchaseDataSO.storagePackIAPOfferSO;
+        store.RegisterProductGrant(pack.iAPPurchaseDataSO.androidPackId, () =>
+        {
+            OnIAPPackPurchase();
+            return new List<RewardData> { pack.gemReward };
+        });
+        foreach (var tier in storagePurchaseDataSO.storageIAPSlotPurchaseDataSOs)
+            store.RegisterProductGrant(tier.iAPPurchaseDataSO.androidPackId, () =>
+            {
+                OnSlotIapPurchase();
+                return null;
+            });
+    }
+
     private void AddNewSlot()
     {
         var slot = new SlotData(_storageHandler.GetSlotCount());

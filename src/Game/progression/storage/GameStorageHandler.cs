@@ -42,6 +42,7 @@ public partial class GameStorageHandler : CustomBehaviour
         lastSelectedStorageSlot = -1;
         LoadData();
         UpdateSingleSlotPurchaseUI();
+        RegisterStoreGrants();
     }
 
     // ---- Load ----

@@ -1,3 +1,5 @@
+using Kestrel.CommonPurchaseSystem;
+using Kestrel.Plugins_InAppPurchase;
 using Kestrel.CoreGame.IAP;
 using Kestrel.Engine;
 

@@ -1,3 +1,5 @@
+using Kestrel.CommonPurchaseSystem;
+using Kestrel.Plugins_InAppPurchase;
 using Kestrel.CoreGame.IAP;
 
 namespace Kestrel.CoreGame.StorageSystem;

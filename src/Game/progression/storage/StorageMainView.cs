@@ -1,3 +1,4 @@
+using Kestrel.Plugins_InAppPurchase;
 using CorbelFramework;
 using Kestrel.Core.Ledger;
 using Kestrel.CoreGame.IAP;

@@ -1,3 +1,5 @@
+using Kestrel.CommonPurchaseSystem;
+using Kestrel.Plugins_InAppPurchase;
 using Kestrel.Core.Ledger;
 using Kestrel.CoreGame.IAP;
 

@@ -1,3 +1,5 @@
+using Kestrel.CommonPurchaseSystem;
+using Kestrel.Plugins_InAppPurchase;
 using System.Globalization;
 using CorbelFramework;
 using Kestrel.CoreGame.IAP;

@@ -45,6 +45,7 @@ public static class BoardTemplateBuilder
         WrappedTemplate(),
         BubbleTemplateBuilder.Build(),
         .. SourceTemplateBuilder.Build(),
+        .. SpecialItemTemplateBuilder.Build(),
     ];
 
     public static GameObject Build(int rows, string layoutName, BaseItem[]? itemTemplates = null)
@@ -108,7 +109,6 @@ public static class BoardTemplateBuilder
         BoardPanelsBuilder.Build(root);
         var highlighter = managers.AddComponent<DragHighlighter>();
         managers.AddComponent<ItemMergeHintManager>();
-        managers.AddComponent<CharacterGiftView>();
 
         var animations = Child(root, "Animations", Vector3.Zero);
         var itemIn = animations.AddComponent<ItemInAnimation>();
@@ -157,6 +157,8 @@ public static class BoardTemplateBuilder
         Kestrel.Scenes.OrdersBuilder.Build(root);
         StorageBuilder.Build(root, screen.Transform);
         TutorialTemplateBuilder.Build(root, board, rows - StandardRows);
+        Kestrel.Scenes.GiftButtonBuilder.Build(root);
+        Kestrel.Scenes.MergeHintBuilder.Build(root);
         return root;
     }
 
@@ -213,6 +215,7 @@ public static class BoardTemplateBuilder
         Sliced(wrap, library.Shape("rounded"), new Vector2(CellSize * 0.86f, CellSize * 0.86f), new Color(0.85f, 0.92f, 1f, 0.38f), 11);
         var ribbon = Child(item.GameObject, "Ribbon", new Vector3(0, 0, -0.02f));
         Sliced(ribbon, library.Shape("rounded-outline"), new Vector2(CellSize * 0.86f, CellSize * 0.86f), new Color(0.95f, 0.45f, 0.55f), 12);
+        SpecialItemTemplateBuilder.AddWrapOpening(item);
         return item;
     }
 

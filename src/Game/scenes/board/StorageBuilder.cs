@@ -16,7 +16,8 @@ namespace Kestrel.CoreGame;
 public static class StorageBuilder
 {
     /// <summary>Where the strip sits: bottom centre, between the to-do and shop buttons, below the item panel.</summary>
-    public static readonly Vector3 StripPosition = new(-0.8f, -6.4f, 0f);
+    // In the row of the board screen's buttons, between the to-do button and the search and gift buttons.
+    public static readonly Vector3 StripPosition = new(-1.6f, -6.95f, 0f);
 
     public const float SlotPitch = 1f, SlotSize = 0.86f, VisibleWidth = 2.1f;
 
@@ -76,7 +77,7 @@ public static class StorageBuilder
         var button = UIFactory.CreatePanel(screen, "Storage Search Button", Blue, 30);
         button.OutlineWidth = 5;
         button.OutlineColor = Color.Lerp(Blue, Color.Black, 0.3f);
-        button.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(255, 75), new Vector2(110, 110));
+        button.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(150, 80), new Vector2(110, 110));
         PictureImage(button.Transform, "Magnifier", "1f50d", new Vector2(0.5f, 0.5f), Vector2.Zero, 80);
         mini._searchButton = button.GameObject.AddComponent<Button>();
         search = button.Transform;

@@ -1,3 +1,5 @@
+using Kestrel.CommonPurchaseSystem;
+using Kestrel.Plugins_InAppPurchase;
 using System.Numerics;
 using CorbelFramework;
 using Kestrel.CoreGame.IAP;
@@ -165,7 +167,7 @@ public static class StoragePopupBuilder
         price.Bold = true;
         price.Alignment = TextAnchor.MiddleCenter;
         price.RectTransform!.Stretch();
-        buy.priceText = price;
+        buy._iapPriceText = price;
         return buy;
     }
 

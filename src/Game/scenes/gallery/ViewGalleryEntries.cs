@@ -15,6 +15,9 @@ public static class ViewGalleryEntries
         ViewGalleryEntry.Popup<QuitGamePopup>("quit-question"),
         ViewGalleryEntry.Popup<NetworkErrorPopup>("network-error"),
         ViewGalleryEntry.Popup<RemoveAdPopup>("remove-ads"),
+        ViewGalleryEntry.Popup<Kestrel.CoreGame.IAP.RestorePurchasePopup>("restore-restoring", popup => popup.AttemptRestorePurchase()),
+        ViewGalleryEntry.Popup<Kestrel.CoreGame.IAP.RestorePurchasePopup>("restore-restored", popup => popup.SuccessRestorePurchase()),
+        ViewGalleryEntry.Popup<Kestrel.CoreGame.IAP.RestorePurchasePopup>("restore-nothing", popup => popup.FailRestorePurchase()),
         ViewGalleryEntry.Popup<LanguageSelectionView>("language"),
         ViewGalleryEntry.Popup<TermsAndConditionPopup>("terms"),
         ViewGalleryEntry.Popup<ApplicationUpdatePopup>("update"),
@@ -51,5 +54,6 @@ public static class ViewGalleryEntries
         ViewGalleryEntry.Popup<CreditsPopup>("credits"),
         ViewGalleryEntry.Screen<RateUsPopup>("rate-us", popup => { popup.ShowView(); popup.OnStarClick(4); }, popup => popup.HideView()),
         ViewGalleryEntry.Popup<CommunityPopup>("community"),
+        ViewGalleryEntry.Screen<RewardSelectionView>("mystery-box", view => view.ShowView("1_MysteryBox", ["4_SeaFood", "4_Kitchen", "4_Beverage", "4_Crockery"], _ => { }), view => view.HideView()),
     };
 }

@@ -1,0 +1,89 @@
+using Kestrel.Core.Save;
+using Kestrel.CoreGame;
+using Kestrel.CoreGame.IAP;
+using Kestrel.Engine;
+using Kestrel.Platform.Publisher;
+
+namespace Kestrel.Plugins_Marlin;
+
+public partial class MarlinIAPManager
+{
+    public const float RestoreResultSeconds = 2f;
+
+    private readonly HashSet<string> _refusedTransactions = new();
+
+    /// <summary>
+    /// A completed purchase. It is granted once: the grant and its transaction id land in one save, and only
+    /// then is the store told it was taken. A transaction granted before is taken and pays nothing; one the
+    /// store could not validate pays nothing and fails its request once; one no request and no grant is
+    /// waiting for stays pending in the store.
+    /// </summary>
+    public bool OnPurchaseComplete(ProductInfo product, PurchaseValidation validation)
+    {
+        Log.Info("OnPurchaseComplete   " + product.Id);
+        var handler = FindObjectFromLibrary<GameIAPHandler>();
+        if (handler == null) return false;
+        var transaction = validation.TransactionId;
+        if (handler.IsGranted(transaction))
+        {
+            Log.Info($"IAP: transaction {transaction} of {product.Id} was granted before; it pays nothing again");
+            return true;
+        }
+        if (!validation.IsValid)
+        {
+            if (_refusedTransactions.Add(transaction))
+            {
+                Log.Warning($"IAP: the receipt of {product.Id} ({transaction}) did not validate; nothing is granted");
+                Answer(product.Id)?.fail?.Invoke("The purchase could not be validated.");
+            }
+            return true;
+        }
+        var isRemoveAd = product.Id == removeAdPurchaseDataSO.androidPackId;
+        var answer = Answer(product.Id);
+        if (answer == null && !handler.HasGrant(product.Id) && !isRemoveAd)
+        {
+            Log.Info($"IAP: nothing grants {product.Id} yet; the purchase stays pending in the store");
+            return false;
+        }
+        using (FindObjectFromLibrary<MainDataManager>()?.DeferSaves())
+        {
+            if (answer != null) answer.Value.success?.Invoke();
+            else handler.GrantLate(product.Id);
+            handler.MarkGranted(transaction);
+            if (answer != null) answer.Value.analytics?.Invoke();
+            else handler.ReportGranted(product.Id);
+            if (isRemoveAd)
+            {
+                Store?.SetPremium(true);
+                handler.OnRemoveAdPurchase();
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Restores what the player owns; the popup tells how it went. Restored purchases arrive as completions.</summary>
+    public void RestorePurchase()
+    {
+        var popup = FindObjectFromLibrary<RestorePurchasePopup>();
+        popup?.ShowView();
+        popup?.AttemptRestorePurchase();
+        var buffering = FindObjectFromLibrary<BufferingScreen>();
+        buffering?.ShowView();
+        var store = Store;
+        if (store == null)
+        {
+            OnRestoreResult(RestorePurchasesResult.StoreNotInitialized);
+            return;
+        }
+        store.RestorePurchases(OnRestoreResult);
+    }
+
+    private void OnRestoreResult(RestorePurchasesResult result)
+    {
+        FindObjectFromLibrary<BufferingScreen>()?.HideView();
+        var popup = FindObjectFromLibrary<RestorePurchasePopup>();
+        if (popup == null) return;
+        if (result == RestorePurchasesResult.SuccessRestorationProcess) popup.SuccessRestorePurchase();
+        else popup.FailRestorePurchase();
+    }
+}
