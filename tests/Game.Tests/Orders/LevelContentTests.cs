@@ -120,6 +120,16 @@ public class LevelContentTests
     }
 
     [Fact]
+    public void A_generator_given_by_a_level_waits_on_the_gift_stack()
+    {
+        var scene = Kestrel.Game.Tests.Board.BoardScene.Load(layout: Kestrel.Game.Tests.Board.BoardScene.Layout(8, new() { [0] = "1_SeaFood" }));
+        var ledger = scene.Game.Ledger;
+        ledger.AddRewardValue(new Kestrel.Core.Ledger.RewardData("1_KitchenSource", 1), false);
+        Assert.True(ledger.IsIdManagedByCharacter("1_CrockerySource"));
+        Assert.Equal("1_KitchenSource", scene.Game.Store<CharacterDataHandler>().Gifts[^1]);
+    }
+
+    [Fact]
     public void Every_customer_type_has_a_picture_and_five_expressions()
     {
         var customers = DataAssetLoader.Load<CustomerDataSO>(nameof(CustomerDataSO));
