@@ -1,3 +1,4 @@
+using Kestrel.Engine;
 using Kestrel.Core.Ledger;
 using Kestrel.CoreGame.IAP;
 using Kestrel.Plugins_Marlin;
@@ -141,6 +142,27 @@ public class StorePurchaseTests : PurchaseStage
         Assert.True(Manager.OnPurchaseComplete(product, validation));
         Assert.True(Manager.OnPurchaseComplete(product, validation));
 
+        Assert.Equal(1, paid);
+        Assert.Equal(1, Lifetime.GetTotalIAPCount());
+    }
+
+    [Fact]
+    public void A_grant_that_cannot_be_saved_leaves_the_purchase_pending_until_its_write_lands()
+    {
+        StartStore();
+        var product = Platform.Publisher.Store.GetProduct(Pack)!;
+        int paid = 0;
+        Handler.RegisterProductGrant(Pack, () => { paid++; return null; });
+        var validation = new PurchaseValidation(true, "T-9", "receipt");
+        var disk = new Kestrel.Game.Tests.Save.FailingStore(Prefs.Store);
+        Prefs.UseStore(disk);
+
+        // A full disk: the grant is paid in memory, but the store must keep the purchase.
+        Assert.False(Manager.OnPurchaseComplete(product, validation));
+        Assert.False(Manager.OnPurchaseComplete(product, validation));
+
+        disk.Failing = false;
+        Assert.True(Manager.OnPurchaseComplete(product, validation));
         Assert.Equal(1, paid);
         Assert.Equal(1, Lifetime.GetTotalIAPCount());
     }

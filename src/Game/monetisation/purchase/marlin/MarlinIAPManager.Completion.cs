@@ -27,7 +27,7 @@ public partial class MarlinIAPManager
         if (handler.IsGranted(transaction))
         {
             Log.Info($"IAP: transaction {transaction} of {product.Id} was granted before; it pays nothing again");
-            return true;
+            return GrantIsOnDisk();
         }
         if (!validation.IsValid)
         {
@@ -58,7 +58,20 @@ public partial class MarlinIAPManager
                 handler.OnRemoveAdPurchase();
             }
         }
-        return true;
+        return GrantIsOnDisk();
+    }
+
+    /// <summary>
+    /// Writes the grant now and tells whether it landed. While saving fails (a full disk) the purchase stays
+    /// pending in the store, which offers it again; if the game ends before the grant is written, the next
+    /// start grants it again instead of losing it.
+    /// </summary>
+    private static bool GrantIsOnDisk()
+    {
+        Prefs.Save();
+        if (!Prefs.IsSaveFailing) return true;
+        Log.Warning("IAP: the grant could not be saved yet; the purchase stays pending in the store until it is");
+        return false;
     }
 
     /// <summary>Restores what the player owns; the popup tells how it went. Restored purchases arrive as completions.</summary>
