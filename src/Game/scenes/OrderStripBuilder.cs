@@ -40,6 +40,10 @@ public static class OrderStripBuilder
         scroll.Horizontal = true;
         scroll.Vertical = false;
         strip._scrollRect = scroll;
+        var scroller = root.AddComponent<OrderViewScrollController>();
+        scroller.id = new ComponentId(nameof(OrderViewScrollController));
+        scroller._scrollRect = scroll;
+        scroller._content = content;
         strip._orderViewFactory.parentTransform = content.Transform;
         strip._orderViewFactory.orderViewDataList.Add(new OrderViewFactory.OrderViewData { orderType = OrderType.Normal, orderView = Card(root.Transform) });
         return strip;
@@ -86,6 +90,7 @@ public static class OrderStripBuilder
         var go2 = Button(go.Transform, "Go Button", "Orders/Go", Green, new Vector2(1f, 0f), new Vector2(-10, 12), new Vector2(124, 60));
         card.originalServeButton = go2;
         card.completeButton = go2.Transform.Parent!.GameObject;
+        var highlight = OrderCardDecorBuilder.ReadyHighlight(card.completeButton, go2);
         card.completeButton.SetActive(false);
 
         var done = go.AddComponent<OrderCompleteAnimation>();
@@ -93,7 +98,9 @@ public static class OrderStripBuilder
         done._orderCanvasGroup = group;
         done._orderRectTransform = go.RectTransform;
         done._starGO = column._rewardViews[0];
+        done.customerItemCollectAnimation = OrderCardDecorBuilder.GiftIconsOf(go.Transform);
         card._orderCompleteAnimation = done;
+        OrderCardDecorBuilder.StagedLeave(go, group, customer.Transform, panel, highlight._glowImage);
         go.SetActive(false);
         return card;
     }

@@ -1,5 +1,8 @@
+using CorbelFramework;
 using Kestrel.Core.Save;
 using Kestrel.CoreGame;
+using Kestrel.Scenes;
+using System.Text.RegularExpressions;
 
 namespace Kestrel.Game.Tests.Orders;
 
@@ -64,6 +67,66 @@ public class LevelContentTests
             int energy = Wanted(level).Sum(id => 1 << (LevelOf(id) - 1));
             Assert.True(energy < energyCap, $"level {level.levelNo} costs {energy} energy");
         }
+    }
+
+    private static readonly BoardItemsDataSO Catalog = BoardContent.LoadCatalog();
+
+    private static bool IsGenerator(string id) => Catalog.HoldsItem(id) && Catalog.GetBaseItemDataSO(id).SpawnItemList is { Count: > 0 };
+
+    /// <summary>The generators a new player's layout holds, read from the item ids of its cells.</summary>
+    private static IEnumerable<string> LayoutGenerators(string layout)
+        => Regex.Matches(BoardContent.LoadLayout(layout), @"itemId[\\""]*:[\\""]*([0-9]+_[A-Za-z]+)").Select(m => m.Groups[1].Value).Where(IsGenerator).Distinct();
+
+    /// <summary>What the generators drop, and everything merged up from there.</summary>
+    private static HashSet<string> Makeable(IEnumerable<string> generators)
+    {
+        var made = new HashSet<string>(StringComparer.Ordinal);
+        var next = new Queue<string>(generators.SelectMany(g => Catalog.GetBaseItemDataSO(g).SpawnItemList!));
+        while (next.TryDequeue(out var id))
+        {
+            if (!made.Add(id) || !Catalog.HoldsItem(id)) continue;
+            var merged = Catalog.GetBaseItemDataSO(id).nextItemId.stringId;
+            if (merged != ComponentId.None && merged.Length > 0) next.Enqueue(merged);
+        }
+        return made;
+    }
+
+    [Theory]
+    [InlineData("StandardBoard.liveBuildData")]
+    [InlineData("ExtendedBoard.liveBuildData")]
+    public void Every_wanted_item_comes_from_a_generator_the_player_has_by_then(string layout)
+    {
+        var generators = LayoutGenerators(layout).ToList();
+        Assert.NotEmpty(generators);
+        foreach (var level in Levels.levelDataSOs)
+        {
+            var makeable = Makeable(generators);
+            Assert.All(Wanted(level), id => Assert.True(makeable.Contains(id), $"level {level.levelNo} wants {id}, which no generator of {string.Join(", ", generators)} makes"));
+            generators.AddRange(level.rewardDatas.Select(r => r.rewardId.stringId).Where(IsGenerator));
+        }
+    }
+
+    [Theory]
+    [InlineData(8, "1_KitchenSource", "_Kitchen")]
+    [InlineData(13, "1_CrockerySource", "_Crockery")]
+    public void A_level_gives_a_chain_s_first_generator_just_before_its_orders_want_it(int levelNo, string generator, string chain)
+    {
+        var level = Levels.levelDataSOs[levelNo - 1];
+        Assert.Contains(level.rewardDatas, r => r.rewardId.stringId == generator && r.quantity == 1);
+        Assert.InRange(level.rewardDatas.Length, 1, LevelCompleteBuilder.RewardCells);
+        Assert.DoesNotContain(Levels.levelDataSOs.Take(levelNo).SelectMany(Wanted), id => id.EndsWith(chain, StringComparison.Ordinal));
+        // The level-complete cell shows the generator's own picture.
+        Assert.Contains("\"" + generator + "\"", File.ReadAllText(Path.Combine(BoardContent.Folder, "AllSpriteDataSO.json")));
+    }
+
+    [Fact]
+    public void A_generator_given_by_a_level_waits_on_the_gift_stack()
+    {
+        var scene = Kestrel.Game.Tests.Board.BoardScene.Load(layout: Kestrel.Game.Tests.Board.BoardScene.Layout(8, new() { [0] = "1_SeaFood" }));
+        var ledger = scene.Game.Ledger;
+        ledger.AddRewardValue(new Kestrel.Core.Ledger.RewardData("1_KitchenSource", 1), false);
+        Assert.True(ledger.IsIdManagedByCharacter("1_CrockerySource"));
+        Assert.Equal("1_KitchenSource", scene.Game.Store<CharacterDataHandler>().Gifts[^1]);
     }
 
     [Fact]

@@ -15,6 +15,8 @@ public class OrderCompleteAnimation : CustomBehaviour
 {
     public const string OrderCompleteState = "OrderCompleteAnim";
 
+    /// <summary>Gift icons that fly to the gift box; a serve pays no item gift, so it does not use them.</summary>
+    public CustomerItemCollectAnimation? customerItemCollectAnimation;
     public float _speed = 1.2f;
     public float _giftBoxAnimationSpeed = 2.5f;
     public CanvasGroup? _orderCanvasGroup;
