@@ -7,7 +7,7 @@ using static Kestrel.Game.Tests.Orders.OrdersScene;
 namespace Kestrel.Game.Tests.Orders;
 
 /// <summary>The cards' motion pieces: the ready glow, the second strip scroller, the staged leave and the gift icons.</summary>
-public class OrderMotionTests
+public class OrderMotionTests : GameTest
 {
     [Fact]
     public void A_ready_card_s_glow_scales_in_pulses_within_its_range_and_turns()
