@@ -23,28 +23,7 @@ public class MergeHintBench
     [GlobalSetup]
     public void Setup()
     {
-        GameLoop.Reset();
-        Prefs.UseMemoryStore();
-        SceneManager.Register(1, "Game", _ =>
-        {
-            new GameObject("Root Library").AddComponent<RootLibrary>();
-            var library = new GameObject("Scene Library").AddComponent<StandardBehaviourLibrary>();
-            library.SceneId = new SceneId("Game");
-            var managers = new GameObject("Managers").Transform;
-            Add<MainDataManager>(managers, "MainDataManager");
-            DataManagerContent.Build(managers);
-            Add<PlayerGameDataManager>(managers, "PlayerGameDataManager");
-            Add<SoundHandler>(managers, "SoundHandler");
-            var catalog = new GameObject("Item Catalog");
-            BoardCatalogBuilder.AddCatalog(catalog);
-            BoardCatalogBuilder.AddSprites(catalog);
-            var camera = new GameObject("Board Camera").AddComponent<Camera>();
-            camera.Transform.Position = new Vector3(0, 0, -10);
-            library.ScanBehaviours();
-        });
-        SceneManager.LoadSceneNow("Game");
-        CustomBehaviour.FindObjFromLibrary<MainDataManager>()!.Init();
-        CustomBehaviour.FindObjFromLibrary<SpriteHandler>()!.Init();
+        BenchBoardScene.Load();
 
         var template = BoardTemplateBuilder.BuildExtended();
         var items = new Dictionary<int, string>();
@@ -59,7 +38,7 @@ public class MergeHintBench
                 int i = r * 7 + c;
                 items[r * 10 + c] = i < ids.Count ? ids[i] : "12_SeaFood";
             }
-        template.GetComponentInChildren<BoardDataHandler>(true)!.liveBuildData = Layout(items);
+        template.GetComponentInChildren<BoardDataHandler>(true)!.liveBuildData = BenchBoardScene.Layout(items);
         var board = BoardPlacement.Place(template);
         BoardPlacement.StartBoard(board);
         _hints = CustomBehaviour.FindObjFromLibrary<ItemMergeHintManager>()!;
@@ -73,22 +52,5 @@ public class MergeHintBench
         bool found = _hints.IsItemHintRunning;
         _hints.StopBlinkItems();
         return found;
-    }
-
-    private static T Add<T>(Transform parent, string id) where T : CustomBehaviour, new()
-    {
-        var go = new GameObject(typeof(T).Name);
-        go.Transform.SetParent(parent, false);
-        var component = go.AddComponent<T>();
-        component.id = new ComponentId(id);
-        return component;
-    }
-
-    private static string Layout(Dictionary<int, string> items)
-    {
-        var record = new Dictionary<int, string>();
-        foreach (var (key, id) in items)
-            record[key] = JsonUtility.ToJson(new CellPlayerData { itemType = 1, data = JsonUtility.ToJson(new BaseItemPlayerData(id)) });
-        return LibraryJsonSerializationService.service.Serialize(record);
     }
 }

@@ -29,35 +29,14 @@ public class OrdersBench
     [GlobalSetup]
     public void Setup()
     {
-        GameLoop.Reset();
-        Prefs.UseMemoryStore();
-        SceneManager.Register(1, "Game", _ =>
-        {
-            new GameObject("Root Library").AddComponent<RootLibrary>();
-            var library = new GameObject("Scene Library").AddComponent<StandardBehaviourLibrary>();
-            library.SceneId = new SceneId("Game");
-            var managers = new GameObject("Managers").Transform;
-            Add<MainDataManager>(managers, "MainDataManager");
-            DataManagerContent.Build(managers);
-            Add<PlayerGameDataManager>(managers, "PlayerGameDataManager");
-            Add<SoundHandler>(managers, "SoundHandler");
-            var catalog = new GameObject("Item Catalog");
-            BoardCatalogBuilder.AddCatalog(catalog);
-            BoardCatalogBuilder.AddSprites(catalog);
-            var camera = new GameObject("Board Camera").AddComponent<Camera>();
-            camera.Transform.Position = new Vector3(0, 0, -10);
-            library.ScanBehaviours();
-        });
-        SceneManager.LoadSceneNow("Game");
-        CustomBehaviour.FindObjFromLibrary<MainDataManager>()!.Init();
-        CustomBehaviour.FindObjFromLibrary<SpriteHandler>()!.Init();
+        BenchBoardScene.Load();
 
         var template = BoardTemplateBuilder.BuildExtended();
         var items = new Dictionary<int, string>();
         for (int r = 0; r < 9; r++)
             for (int c = 0; c < 7; c++)
                 items[r * 10 + c] = (1 + (r * 7 + c) % 9) + "_Beverage";
-        template.GetComponentInChildren<BoardDataHandler>(true)!.liveBuildData = Layout(items);
+        template.GetComponentInChildren<BoardDataHandler>(true)!.liveBuildData = BenchBoardScene.Layout(items);
         var board = BoardPlacement.Place(template);
 
         var levels = board.GetComponentInChildren<CoreLevelManager>(true)!;
@@ -124,21 +103,4 @@ public class OrdersBench
     private static int TargetOf(int pair) => SourceOf(pair) + 1;
 
     private static Cell Cell(int key) => Spiral.GetCellByRowAndIndex(key / 10, key % 10)!;
-
-    private static T Add<T>(Transform parent, string id) where T : CustomBehaviour, new()
-    {
-        var go = new GameObject(typeof(T).Name);
-        go.Transform.SetParent(parent, false);
-        var component = go.AddComponent<T>();
-        component.id = new ComponentId(id);
-        return component;
-    }
-
-    private static string Layout(Dictionary<int, string> items)
-    {
-        var record = new Dictionary<int, string>();
-        foreach (var (key, id) in items)
-            record[key] = JsonUtility.ToJson(new CellPlayerData { itemType = 1, data = JsonUtility.ToJson(new BaseItemPlayerData(id)) });
-        return LibraryJsonSerializationService.service.Serialize(record);
-    }
 }
