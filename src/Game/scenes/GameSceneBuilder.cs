@@ -62,6 +62,7 @@ public static class GameSceneBuilder
         PurchaseBuilder.BuildPopups(popups);
         ScreensBuilder.AddUnbuiltScreens(popups);
         AreasBuilder.BuildPopups(popups);
+        TasksBuilder.Build(popups);
         SettingsBuilder.Build(popups, managers);
         BuildTransition(UIFactory.CreateCanvas("Transition Canvas", TransitionSortingOrder).Transform);
         GameSceneManagers.Build(managers);

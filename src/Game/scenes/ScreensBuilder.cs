@@ -25,7 +25,7 @@ public static class ScreensBuilder
         Add<MixPanelAnalyticsHandler>(managers);
         Add<AnalyticsCurrencyRangeFinder>(managers);
         Add<FSIntegrationConfig>(managers)._defaultFSIntegrationConfigData = new FSIntegrationConfigData();
-        Add<TaskManager>(managers);
+        TasksBuilder.ConfigureManager(Add<TaskManager>(managers));
         ToastBuilder.Build();
     }
 
@@ -33,7 +33,6 @@ public static class ScreensBuilder
     public static void AddUnbuiltScreens(Transform popups)
     {
         Screen<ShopView>(popups);
-        Screen<TodoTaskPopup>(popups);
         Screen<DiscoveryView>(popups);
         Screen<AreasView>(popups);
         Screen<CollectionView>(popups);
