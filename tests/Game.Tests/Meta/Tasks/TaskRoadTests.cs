@@ -5,6 +5,7 @@ using Kestrel.Engine;
 using Kestrel.Game.Tests.Meta;
 using Kestrel.MetaGame;
 using Kestrel.MetaGame.TaskSystem;
+using AreaPlayerData = Kestrel.MetaGame.TaskSystem.AreaPlayerData;
 
 namespace Kestrel.Game.Tests.Meta.Tasks;
 
@@ -45,6 +46,40 @@ public sealed class TaskRoadTests : TaskSceneTest
         Assert.True(Todo.TaskViews.All(v => v.taskButton!.Interactable));
         Assert.Empty(Logs.Errors);
     }
+
+    [Fact]
+    public void Every_save_of_the_road_holds_the_payment_the_task_and_its_decoration_together()
+    {
+        StartWith(stars: 5);
+        OpenTodo();
+        var store = new SnapshotStore(Prefs.UseMemoryStore());
+        Prefs.UseStore(store);
+
+        Tap(Card("A1T1").taskButton, 0.2);
+        PlayUntil(() => ShownGiftBox() != null, 900);
+        ClaimChest();
+
+        Assert.NotEmpty(store.Saves);
+        var claims = new List<(int Claimed, int Coins)>();
+        foreach (var save in store.Saves)
+        {
+            var tasks = Kestrel.Utils.LibraryJsonSerializationService.service.Deserialize<AreaPlayerData>(save["TaskManager"])!;
+            var areas = Kestrel.Utils.LibraryJsonSerializationService.service.Deserialize<AreaData>(save["AreaManager"])!;
+            bool unlocked = IsUnlockedIn(areas, "A1", "A1T1");
+            int stars = Balance(save, CurrencyConstants.LEAF);
+            bool paid = tasks.completedTaskCount == 1;
+            Assert.Equal(paid, unlocked);
+            Assert.Equal(paid ? 5 - TaskFixture.Price : 5, stars);
+            Assert.Equal(paid, !tasks.runningTasks.Any(r => r.taskId == "A1T1" && r.taskState == TaskState.NOTCOMPLETED));
+            claims.Add((tasks.lastRewardClaimedPercentage, Balance(save, CurrencyConstants.COIN)));
+        }
+        // The small chest's 50 coins land in the same save as its claim.
+        int before = claims.Last(c => c.Claimed == 0).Coins;
+        Assert.Equal(before + 50, claims.First(c => c.Claimed == 33).Coins);
+    }
+
+    private static int Balance(Dictionary<string, string> save, string id)
+        => int.Parse(System.Text.RegularExpressions.Regex.Match(save["DataManager"], id + "\\W+value\\W+(\\d+)").Groups[1].Value);
 
     [Fact]
     public void Too_few_stars_open_the_not_enough_stars_popup_and_change_nothing()
