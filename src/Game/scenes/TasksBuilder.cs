@@ -46,7 +46,7 @@ public static class TasksBuilder
         popup.taskProgressBar = ProgressBar(card);
 
         var scroll = UIFactory.Create<ScrollRect>(card, "Task List");
-        scroll.RectTransform!.Stretch(30, 30, 360, 40);
+        scroll.RectTransform!.Stretch(30, 30, 380, 40);
         scroll.GameObject.AddComponent<RectMask>();
         scroll.Horizontal = false;
         scroll.MovementType = ScrollMovementType.Clamped;
@@ -87,7 +87,11 @@ public static class TasksBuilder
         text.OutlineWidth = 3;
         text.OutlineColor = Ink;
         text.Alignment = TextAnchor.MiddleCenter;
-        text.RectTransform!.Stretch();
+        // Under the bar, where no gift box covers it.
+        text.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(0, -52), new Vector2(200, 48));
+        text.OutlineColor = Ink;
+        text.Color = Ink;
+        text.OutlineWidth = 0;
         bar.progressText = text;
         string[] closed = ["1f381", "1f381", "1f381"];
         float[] sizes = [84, 100, 116];
@@ -116,26 +120,26 @@ public static class TasksBuilder
         panel.OutlineColor = CardRim;
         panel.RectTransform!.Stretch();
         var frame = UIFactory.CreatePanel(moving, "Picture Frame", Kestrel.Engine.Color.White, 28);
-        frame.RectTransform!.Place(new Vector2(0f, 0.5f), new Vector2(110, 0), new Vector2(170, 170));
+        frame.RectTransform!.Place(new Vector2(0f, 0.5f), new Vector2(24, 0), new Vector2(170, 170));
         view.taskImage = PictureImage(frame.Transform, "Picture", "1f4e6", new Vector2(0.5f, 0.5f), Vector2.Zero, 140);
-        var line = Text(moving, "Line", "", 40, Ink, bold: true);
+        var line = Text(moving, "Line", "", 36, Ink, bold: true);
         line.Alignment = TextAnchor.UpperLeft;
         line.Wrap = true;
-        line.RectTransform!.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, 1), new Vector2(-490, 100), new Vector2(215, -18));
+        line.RectTransform!.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, 1), new Vector2(-470, 110), new Vector2(215, -16));
         view.taskDescriptionText = line;
         var slots = new RewardViewData[3];
         for (int i = 0; i < 3; i++)
         {
-            var image = PictureImage(moving, "Reward " + (i + 1), "1fa99", new Vector2(0f, 0f), new Vector2(250 + i * 120, 55), 60);
+            var image = PictureImage(moving, "Reward " + (i + 1), "1fa99", new Vector2(0f, 0f), new Vector2(215 + i * 140, 22), 60);
             image.GameObject.SetActive(false);
             var amount = Plain(image.Transform, "Amount", "", 30, Ink);
             amount.Bold = true;
             amount.Alignment = TextAnchor.MiddleLeft;
-            amount.RectTransform!.Place(new Vector2(1f, 0.5f), new Vector2(30, 0), new Vector2(70, 50));
+            amount.RectTransform!.Place(new Vector2(1f, 0.5f), new Vector2(76, 0), new Vector2(72, 50));
             slots[i] = new RewardViewData { rewardImage = image, rewardText = amount };
         }
         view.rewardViewDatas = slots;
-        view.taskButton = Button(moving, "Start", "Tasks/Start", Green, new Vector2(1f, 0.5f), new Vector2(-125, -20), new Vector2(210, 110));
+        view.taskButton = Button(moving, "Start", "Tasks/Start", Green, new Vector2(1f, 0.5f), new Vector2(-24, -24), new Vector2(210, 110));
         var cost = GameObject.CreateUI("Cost", view.taskButton.Transform.Parent!);
         cost.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, 34), new Vector2(200, 60));
         view.currencyImage = PictureImage(cost.Transform, "Icon", "2b50", new Vector2(0f, 0.5f), new Vector2(44, 0), 54);
@@ -144,7 +148,7 @@ public static class TasksBuilder
         price.Alignment = TextAnchor.MiddleLeft;
         price.RectTransform!.Place(new Vector2(0f, 0.5f), new Vector2(130, 0), new Vector2(110, 56));
         view.currencyText = price;
-        var tick = PictureImage(moving, "Tick Mark", "2705", new Vector2(1f, 0.5f), new Vector2(-125, 0), 120);
+        var tick = PictureImage(moving, "Tick Mark", "2705", new Vector2(1f, 0.5f), new Vector2(-70, 0), 120);
         tick.GameObject.SetActive(false);
         view._tickMark = tick.GameObject;
         var animator = tick.GameObject.AddComponent<Animator>();
