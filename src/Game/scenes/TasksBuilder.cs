@@ -29,12 +29,13 @@ public static class TasksBuilder
 
     public static void Build(Transform popups)
     {
-        BuildTodoPopup(popups);
+        var todo = BuildTodoPopup(popups);
         BuildCompletionPopup(popups);
         BuildComingSoonPopup(popups);
+        TaskTutorialsBuilder.Build(popups, todo);
     }
 
-    private static void BuildTodoPopup(Transform canvas)
+    private static TodoTaskPopup BuildTodoPopup(Transform canvas)
     {
         var popup = Identify(Popup<TodoTaskPopup>(canvas, "Todo Task Popup", "Tasks/Title", new Vector2(960, 1480), out var card));
         popup._canvas = canvas.GameObject.GetComponent<Canvas>();
@@ -66,6 +67,7 @@ public static class TasksBuilder
         popup.contentTransform = layout;
         popup._scrollRect = scroll;
         popup.taskViewPrefab = CardTemplate();
+        return popup;
     }
 
     private static TaskProgressBar ProgressBar(RectTransform card)

@@ -43,16 +43,24 @@ public abstract class TaskSceneTest : AreaSceneTest
     protected static int Stars => Ledger.GetRewardValue(CurrencyConstants.LEAF);
 
     /// <summary>The saved records (none: a new player), the scene, the area placed and the stars given.</summary>
-    protected void StartWith(int stars, string? taskRecord = null, string? areaRecord = null, params string[] cached)
+    protected void StartWith(int stars, string? taskRecord = null, string? areaRecord = null)
+        => StartWith(stars, taskRecord, areaRecord, taskTutorialsDone: true);
+
+    /// <summary>As above; a player before the task tutorials meets the one on the first card.</summary>
+    protected void StartWith(int stars, string? taskRecord, string? areaRecord, bool taskTutorialsDone)
     {
+        var done = new List<TutorialPlayerData> { new() { type = TutorialType.FTUE, state = TutorialState.Completed } };
+        if (taskTutorialsDone)
+            foreach (var type in new[] { TutorialType.ToDo, TutorialType.ClickOnToDoButtonInMeta, TutorialType.Area })
+                done.Add(new TutorialPlayerData { type = type, state = TutorialState.Completed });
         var map = new Dictionary<string, string>
         {
-            ["TutorialManager"] = LibraryJsonSerializationService.service.Serialize(new List<TutorialPlayerData> { new() { type = TutorialType.FTUE, state = TutorialState.Completed } }),
+            ["TutorialManager"] = LibraryJsonSerializationService.service.Serialize(done),
         };
         if (taskRecord != null) map["TaskManager"] = taskRecord;
         if (areaRecord != null) map["AreaManager"] = areaRecord;
         Prefs.SetString(MainDataManager.SyncDataKey, LibraryJsonSerializationService.service.Serialize(map));
-        LoadAndScan(null, 0f, cached);
+        LoadAndScan(null, 0f);
         Find<SpriteHandler>().Init();
         bool placed = false;
         Areas.InitData(() => placed = true);
