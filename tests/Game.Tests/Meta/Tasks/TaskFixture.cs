@@ -15,7 +15,12 @@ internal static class TaskFixture
     {
         var root = Directory.CreateTempSubdirectory("kestrel-task-fixture-").FullName;
         var areas = Directory.CreateDirectory(Path.Combine(root, "areas")).FullName;
-        Directory.CreateSymbolicLink(Path.Combine(root, "node_modules"), Path.Combine(Application.ContentPath, "node_modules"));
+        // Everything else is the game's own content, so the whole game can run from the folder.
+        foreach (var entry in Directory.EnumerateFileSystemEntries(Application.ContentPath))
+        {
+            string name = Path.GetFileName(entry);
+            if (name != "areas") Directory.CreateSymbolicLink(Path.Combine(root, name), entry);
+        }
         Write(areas, "A1", Area("A1", [("A1T1", new[] { "A1T2", "A1T3" }, dialogBeforeFirst, dialogAfterFirst), ("A1T2", [], false, false), ("A1T3", [], false, false)]));
         Write(areas, "A2", Area("A2", [("A2T1", [], false, false)]));
         foreach (var id in new[] { "A1", "A2" })
@@ -33,6 +38,7 @@ internal static class TaskFixture
             },
         };
         Write(areas, "catalog", catalog);
+        File.Copy(Path.Combine(Application.ContentPath, "areas", "AreaManagerDefaultData.json"), Path.Combine(areas, "AreaManagerDefaultData.json"));
         return root;
     }
 

@@ -173,8 +173,14 @@ public class TodoTaskPopup : BaseView
         top.ShowTopBar();
     }
 
+    // A card at scale zero (popping in or shrinking away) has no bounds: the list then stays where it is.
     private void ScrollToTop()
     {
-        if (_scrollRect != null) _scrollRect.VerticalNormalizedPosition = 1f;
+        var content = _scrollRect?.Content;
+        if (_scrollRect == null || content == null) return;
+        var before = content.LocalPosition;
+        _scrollRect.VerticalNormalizedPosition = 1f;
+        var after = content.LocalPosition;
+        if (!float.IsFinite(after.X) || !float.IsFinite(after.Y)) content.LocalPosition = before;
     }
 }
