@@ -113,6 +113,8 @@ public sealed class TaskPlaytest : CoreServicesTest
             PlayUntil(() => !shown.GameObject.ActiveInHierarchy, "the chest's close");
         }
         Assert.Equal(100, tasks.LastRewardClaimedPercentage);
+        // The decoration with looks took its free first look.
+        Assert.Equal([0], ((DecoreItemWithOption)areas.CurrentArea!._baseDecoreItems[2]).PlayerData!.ownOptions);
         Assert.Equal(AreaState.Complete, areas.GetAreaState("A1"));
 
         var completion = Find<AreaCompletionPopup>();

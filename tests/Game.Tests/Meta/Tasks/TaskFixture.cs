@@ -4,7 +4,7 @@ using Newtonsoft.Json;
 namespace Kestrel.Game.Tests.Meta.Tasks;
 
 /// <summary>
-/// A small area content folder: A1 with three tasks (A1T1 opens A1T2 and A1T3) and milestones at 33, 66
+/// A small area content folder: A1 with three tasks (A1T1 opens A1T2 and A1T3, whose decoration comes in looks) and milestones at 33, 66
 /// and 100, and a remote A2 of one task. The pictures are the game's own art package.
 /// </summary>
 internal static class TaskFixture
@@ -26,7 +26,7 @@ internal static class TaskFixture
         foreach (var id in new[] { "A1", "A2" })
             Write(areas, id + "ExploreSpriteData", new { areaName = "Area : " + id[1..], areaEmptySprite = "1f4e6", areaCompleteSprite = "2615" });
         string Art(string code) => "node_modules/@lobehub/fluent-emoji-3d/assets/" + code + ".webp";
-        string[] pictures = ["1f33f", "1fab4", "2615", "1f381"];
+        string[] pictures = ["1f33f", "1fab4", "2615", "1f381", "1f337", "1f33b"];
         var catalog = new
         {
             entries = new object[]
@@ -46,7 +46,12 @@ internal static class TaskFixture
     {
         areaId,
         ground = new[] { new { shape = "square", color = new[] { 0.55f, 0.78f, 0.45f }, x = 0, y = 0, width = 14, height = 24, rotation = 0, order = 0 } },
-        decorations = tasks.Select((t, i) => new { taskId = t.Id, kind = "simple", before = "1f33f", after = "1fab4", looks = Array.Empty<string>(), x = i - 1f, y = 0f, size = 1.5f, revealDelay = 0.2f * (i + 1) }),
+        // The third decoration comes in looks.
+        decorations = tasks.Select((t, i) => new
+        {
+            taskId = t.Id, kind = i == 2 ? "options" : "simple", before = "1f33f", after = i == 2 ? "" : "1fab4",
+            looks = i == 2 ? new[] { "1f337", "1f33b" } : Array.Empty<string>(), x = i - 1f, y = 0f, size = 1.5f, revealDelay = 0.2f * (i + 1),
+        }),
         tasks = tasks.Select(t => new
         {
             taskId = t.Id,
