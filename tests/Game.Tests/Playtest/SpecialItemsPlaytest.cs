@@ -119,4 +119,154 @@ public class SpecialItemsPlaytest : CoreServicesTest
         Assert.Equal(count.ToString(), GiftButton._giftCountText!.Text);
         Assert.Empty(Logs.Errors);
     }
+
+    /// <summary>A plain item beside a box whose twin stands elsewhere: the merge that opens the box.</summary>
+    private static (BoxItem Box, Cell Beside, SimpleItem Twin) MergeBesideABox()
+    {
+        foreach (var box in BoardItems.OfType<BoxItem>())
+            foreach (var near in SideNeighbours(box.MyCell!))
+                if (near.BaseItem is SimpleItem beside && !beside.BaseItemDataSO.IsMaxLevel
+                    && BoardItems.OfType<SimpleItem>().FirstOrDefault(i => i != beside && i.ItemId == beside.ItemId) is { } twin)
+                    return (box, near, twin);
+        throw new InvalidOperationException("No box of the new player's board stands beside a pair");
+    }
+
+    private static HashSet<BaseItem> Lifted()
+    {
+        var parent = Find<DragHighlighter>().parent!;
+        return BoardItems.Where(i => i.Transform.Parent == parent).ToHashSet();
+    }
+
+    [Fact]
+    public void A_merge_opens_a_box_its_item_is_unwrapped_for_gems_a_crystal_lifts_what_it_upgrades_and_scissors_split_it()
+    {
+        _game.Launch();
+
+        // A merge beside a box: the box gives way to its item, wrapped.
+        var (box, beside, twin) = MergeBesideABox();
+        var boxCell = box.MyCell!;
+        string hidden = box.ItemId;
+        _game.Drag(twin, beside);
+        var wrapped = Assert.IsType<WrapedItem>(boxCell.BaseItem);
+        Assert.Equal(hidden, wrapped.ItemId);
+        Assert.False(EngineObject.IsAlive(box) && box.GameObject.ActiveInHierarchy);
+        Assert.Equal(hidden, SavedId(boxCell));
+
+        // Unwrapped for its price.
+        Rewards.AddRewardValue(wrapped.UnlockCost.rewardId.stringId, wrapped.UnlockCost.quantity, true);
+        int price = wrapped.UnlockCost.quantity;
+        int before = Balance(wrapped.UnlockCost.rewardId.stringId);
+        _game.Tap(wrapped);
+        _game.TapButton(Panel._unlockButton);
+        var plain = Assert.IsType<SimpleItem>(boxCell.BaseItem);
+        Assert.Equal(hidden, plain.ItemId);
+        Assert.Equal(before - price, Balance(wrapped.UnlockCost.rewardId.stringId));
+
+        // A crystal dragged over the board lifts exactly what it would upgrade; on a box it does nothing.
+        var crystal = (CrystalItem)_game.Gift("1_Crystal");
+        var from = ScreenOf(crystal.MyCell!.Transform);
+        var to = ScreenOf(boxCell.Transform);
+        _game.Pointer.Press(from).Wait(1);
+        for (int k = 1; k <= 8; k++) _game.Pointer.MoveTo(from + (to - from) * (k / 16f)).Wait(1);
+        _game.PlayUntil(() => _game.Pointer.IsIdle, 120);
+        Play(0.2);
+        var expected = BoardItems.Where(i => i != crystal && crystal.CanBoosterApplyOnItem(i)).ToHashSet();
+        Assert.Contains(plain, expected);
+        Assert.DoesNotContain(expected, i => i is WrapedItem or BoxItem or BubbleItem);
+        Assert.True(expected.SetEquals(Lifted()), "expected " + string.Join(",", expected.Select(i => i.ItemId + "@" + i.MyCell?.CellId)) + " lifted " + string.Join(",", Lifted().Select(i => i.ItemId + "@" + i.MyCell?.CellId)));
+        _game.Pointer.MoveTo(to).Release();
+        _game.Settle();
+        Assert.Empty(Lifted());
+        Assert.Equal(plain.BaseItemDataSO.nextItemId.stringId, boxCell.BaseItem!.ItemId);
+        Assert.False(EngineObject.IsAlive(crystal) && crystal.MyCell != null);
+        var upgraded = boxCell.BaseItem!;
+        Assert.Equal(upgraded.ItemId, SavedId(boxCell));
+
+        if (BoardItems.OfType<BoxItem>().FirstOrDefault() is { } closed)
+        {
+            var again = (CrystalItem)_game.Gift("1_Crystal");
+            var home = again.MyCell!;
+            _game.Drag(again, closed.MyCell!);
+            Assert.Same(again, home.BaseItem);
+            Assert.IsType<BoxItem>(closed.MyCell!.BaseItem);
+        }
+
+        // Scissors split the upgraded item into two of the level below.
+        var scissors = (ScissorsItem)_game.Gift("1_Scissors");
+        int lower = BoardItems.Count(i => i.ItemId == hidden);
+        _game.Drag(scissors, boxCell);
+        Assert.Equal(hidden, boxCell.BaseItem!.ItemId);
+        Assert.Equal(lower + 2, BoardItems.Count(i => i.ItemId == hidden));
+        Assert.DoesNotContain(BoardItems, i => i == scissors);
+        Assert.Empty(Logs.Errors);
+    }
+
+    [Fact]
+    public void The_gift_tutorial_points_at_the_button_both_boosters_work_a_mystery_box_gives_its_choice_and_a_tap_stops_a_hint()
+    {
+        _game.Launch();
+        var tutorials = Find<TutorialManager>();
+        Assert.Equal(2, Stack.Gifts.Count);
+
+        // The gift button's tutorial: a hand at the button, and the tap on it places the gift.
+        tutorials.ActiveTutorial(TutorialType.GiftBoxNonIntrusive);
+        var hand = Find<TutorialHandAnimation>();
+        Assert.InRange(_game.PlayUntil(() => hand.GameObject.ActiveInHierarchy, 120), 1, 120);
+        Assert.Same(GiftButton._giftButton!.Transform, hand.startPosition);
+        Play(0.5);
+        _game.TapButton(GiftButton._giftButton);
+        Assert.True(tutorials.IsTutorialCompleted(TutorialType.GiftBoxNonIntrusive), tutorials.GetTutorialState(TutorialType.GiftBoxNonIntrusive) + " " + tutorials.IsAnyTutorialActive() + " " + Stack.Gifts.Count);
+        Assert.Single(Stack.Gifts);
+
+        // Unlimited energy for the booster's seconds; the booster leaves the board.
+        var tonic = _game.Gift("1_EnergyBooster");
+        var tonicCell = tonic.MyCell!;
+        _game.Use(tonic);
+        var unlimited = Rewards._dataHandlers.OfType<InfiniteEnergyDataHandler>().Single();
+        Assert.True(unlimited.IsInfiniteEnergyActivate());
+        double now = Kestrel.Utils.Utility.GetTotalSeconds(CustomeTimer.GetCurrentTime());
+        Assert.InRange(unlimited.EndTime - now, 290, 300);
+        Assert.True(tonicCell.IsEmpty);
+        Assert.Equal("", SavedId(tonicCell));
+
+        // A lunch box used to its cool-down, then freed by the cool-down booster.
+        var lunch = (StaticSimpleSourceItem)_game.Gift("1_LunchBox");
+        for (int i = 0; i < 6; i++) _game.Tap(lunch);
+        Assert.False(lunch.PlayerData.canSpawn);
+        var watch = _game.Gift("1_CoolDownBooster");
+        _game.Use(watch);
+        Play(3);
+        Assert.True(lunch.PlayerData.canSpawn);
+        Assert.DoesNotContain(BoardItems, i => i == watch);
+
+        // A mystery box: the chooser, a slot, confirm; the choice takes the box's cell as its own kind.
+        var mystery = _game.Gift("1_MysteryBox");
+        var mysteryCell = mystery.MyCell!;
+        _game.Use(mystery);
+        var chooser = Find<RewardSelectionView>();
+        Assert.True(chooser.GameObject.ActiveInHierarchy);
+        var slot = chooser._rewardViews[1];
+        string chosen = slot.rewardId.stringId;
+        _game.TapButton(slot._button);
+        _game.TapButton(chooser._confirmButton);
+        Assert.False(chooser.GameObject.ActiveInHierarchy);
+        Assert.Equal(chosen, mysteryCell.BaseItem!.ItemId);
+        Assert.Equal(Find<BoardItemDataHandler>().GetBaseItemDataSO(chosen).itemType, mysteryCell.BaseItem.ItemType);
+        Assert.Equal(chosen, SavedId(mysteryCell));
+
+        // Left alone, the board hints a move; a tap stops it and every item is back at rest.
+        var rest = BoardItems.ToDictionary(i => i, i => (i.Transform.LocalScale, i.Transform.Position));
+        var hints = Find<ItemMergeHintManager>();
+        Assert.InRange(_game.PlayUntil(() => hints.IsItemHintRunning, 8 * 60), 1, 8 * 60);
+        Play(0.4);
+        _game.Pointer.Tap(ScreenOf(Spiral.GetEmptyCell()!.Transform));
+        _game.Settle(0.5);
+        Assert.False(hints.IsItemHintRunning);
+        foreach (var (item, (scale, position)) in rest.Where(p => EngineObject.IsAlive(p.Key)))
+        {
+            Assert.True(System.Numerics.Vector3.Distance(scale, item.Transform.LocalScale) < 1e-3f, item.ItemId + " did not return to its rest scale");
+            Assert.True(System.Numerics.Vector3.Distance(position, item.Transform.Position) < 1e-3f, item.ItemId + " did not return to its cell");
+        }
+        Assert.Empty(Logs.Errors);
+    }
 }
