@@ -19,12 +19,12 @@ public static class SpecialItemTutorialsBuilder
     /// <summary>The chest is selected and its free opening pointed at; then a line on how to empty it.</summary>
     private static void BuildRewardChest(GameObject root)
     {
-        var go = Child(root, "RewardChest");
+        var go = TutorialTemplateBuilder.Child(root, "RewardChest");
         var tutorial = go.AddComponent<Tutorial.Tutorial>();
         tutorial.type = TutorialType.RewardChest;
         tutorial.repeatTime = 1;
 
-        var free = Child(go, "Open Free");
+        var free = TutorialTemplateBuilder.Child(go, "Open Free");
         var step = free.AddComponent<TapTutotialStep>();
         step._waitForStartNextStep = 0.3f;
         step._canDataSave = true;
@@ -34,7 +34,7 @@ public static class SpecialItemTutorialsBuilder
         targets._tapStep = step;
         targets._highlight = highlight;
         targets._tutorialType = TutorialType.RewardChest;
-        var chat = Chat(free, "Tutorial/RewardChest");
+        var chat = TutorialTemplateBuilder.Chat(free, "Tutorial/RewardChest");
         step.OnStartStep.AddListener(targets.FocusClosedChest);
         step.OnStartStep.AddListener(highlight.ActiveHighlighter);
         step.OnStartStep.AddListener(chat.ActivateChatView);
@@ -43,12 +43,12 @@ public static class SpecialItemTutorialsBuilder
         step.OnEndStep.AddListener(targets.HideFreeButton);
         tutorial.tutorialSteps.Add(step);
 
-        var done = Child(go, "Chest Ready");
+        var done = TutorialTemplateBuilder.Child(go, "Chest Ready");
         var closing = done.AddComponent<NonIntrusiveTapTutorialStep>();
         closing._waitForStartNextStep = 0.3f;
         closing._waitToCompleteStep = 0.3f;
         closing._canDataSave = true;
-        var line = Chat(done, "SpecialItems/ChestReady");
+        var line = TutorialTemplateBuilder.Chat(done, "SpecialItems/ChestReady");
         closing._onStartStep.AddListener(line.ActivateChatView);
         closing._onEndStep.AddListener(line.DeactivateChatView);
         tutorial.tutorialSteps.Add(closing);
@@ -57,12 +57,12 @@ public static class SpecialItemTutorialsBuilder
     /// <summary>A hand at the gift button with the screen left clear; any touch ends it.</summary>
     private static void BuildGiftBox(GameObject root)
     {
-        var go = Child(root, "GiftBoxNonIntrusive");
+        var go = TutorialTemplateBuilder.Child(root, "GiftBoxNonIntrusive");
         var tutorial = go.AddComponent<Tutorial.Tutorial>();
         tutorial.type = TutorialType.GiftBoxNonIntrusive;
         tutorial.repeatTime = 1;
 
-        var point = Child(go, "Point At Gifts");
+        var point = TutorialTemplateBuilder.Child(go, "Point At Gifts");
         var step = point.AddComponent<NonIntrusiveTapTutorialStep>();
         step._waitForStartNextStep = 0.3f;
         step._waitToCompleteStep = 0.3f;
@@ -70,24 +70,10 @@ public static class SpecialItemTutorialsBuilder
         var targets = point.AddComponent<SpecialItemTutorialTargets>();
         targets._pointStep = step;
         targets._tutorialType = TutorialType.GiftBoxNonIntrusive;
-        var chat = Chat(point, "Tutorial/GiftBox");
+        var chat = TutorialTemplateBuilder.Chat(point, "Tutorial/GiftBox");
         step._onStartStep.AddListener(targets.PointAtGiftButton);
         step._onStartStep.AddListener(chat.ActivateChatView);
         step._onEndStep.AddListener(chat.DeactivateChatView);
         tutorial.tutorialSteps.Add(step);
-    }
-
-    private static ChatDescriptionController Chat(GameObject parent, string term)
-    {
-        var chat = parent.AddComponent<ChatDescriptionController>();
-        chat.description = term;
-        return chat;
-    }
-
-    private static GameObject Child(GameObject parent, string name)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, false);
-        return go;
     }
 }

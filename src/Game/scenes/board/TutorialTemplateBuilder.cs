@@ -82,14 +82,14 @@ public static class TutorialTemplateBuilder
         return step;
     }
 
-    private static ChatDescriptionController Chat(GameObject parent, string term)
+    internal static ChatDescriptionController Chat(GameObject parent, string term)
     {
         var chat = parent.AddComponent<ChatDescriptionController>();
         chat.description = term;
         return chat;
     }
 
-    private static GameObject Child(GameObject parent, string name)
+    internal static GameObject Child(GameObject parent, string name)
     {
         var go = new GameObject(name);
         go.Transform.SetParent(parent.Transform, false);
