@@ -269,4 +269,32 @@ public class SpecialItemsPlaytest : CoreServicesTest
         }
         Assert.Empty(Logs.Errors);
     }
+
+    [Fact]
+    public void With_two_closed_chests_after_a_restart_the_free_opening_opens_the_chest_the_tutorial_shows()
+    {
+        _game.Launch();
+        var tutorials = Find<TutorialManager>();
+        _game.PlaceTopGift();
+        var first = _game.PlaceTopGift();
+        Assert.InRange(_game.PlayUntil(() => tutorials.IsTutorialRunning(TutorialType.RewardChest) && Panel._freeTutorialButton!.GameObject.ActiveInHierarchy, 300), 1, 300);
+        // The tutorial goes away unanswered (as when its chest leaves the board), and a second chest comes.
+        tutorials.StopTutorialForcefully(TutorialType.RewardChest);
+        Play(0.5);
+        _game.Gift("3_Bag");
+        tutorials.StopTutorialForcefully(TutorialType.RewardChest);
+        Play(0.5);
+        int firstKey = first.MyCell!.CellId;
+
+        // Both chests load closed; the last one loaded sets the free action, the tutorial shows the first.
+        _game.Relaunch(Clock, () => PlatformServices.CreateScripted(Script, device: Device).Install());
+        Assert.InRange(_game.PlayUntil(() => tutorials.IsTutorialRunning(TutorialType.RewardChest) && Panel._freeTutorialButton!.GameObject.ActiveInHierarchy, 300), 1, 300);
+        var shown = (SpecialItem)Find<ItemFrameHandler>().CurrentFramedItem!;
+        var other = BoardItems.OfType<SpecialItem>().Single(c => c.IsTimerItem && c != shown);
+        Assert.Equal(firstKey, shown.MyCell!.CellId);
+        _game.TapButton(Panel._freeTutorialButton);
+        Assert.True(shown.IsTimerOver);
+        Assert.False(other.IsTimerOver);
+        Assert.Empty(Logs.Errors);
+    }
 }

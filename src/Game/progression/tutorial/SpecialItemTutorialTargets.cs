@@ -32,6 +32,9 @@ public class SpecialItemTutorialTargets : Behaviour
             return;
         }
         if (frame.CurrentFramedItem != chest) frame.SetSelectedFrame(chest);
+        // With several closed chests on the board the last one made set the free action; the free button
+        // must open the one it is shown for.
+        panel.SetTutorialFreeUnlockButton(chest.OnPurchaseItem);
         panel.SetFreeTutorialButtonState(true);
         Point(panel._freeTutorialButton.Transform);
     }
