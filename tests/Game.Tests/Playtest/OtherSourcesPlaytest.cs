@@ -39,7 +39,8 @@ public class OtherSourcesPlaytest : BubbleTest
         Use(scene, Key, stacks[2]);
 
         Assert.Null(scene.ItemAt(Key) as BreakableSourceItem);
-        Assert.Contains(scene.IdAt(Key), new[] { "1_Gem", "2_Coin", "2_Energy" });
+        var table = ((BreakableSourceItemDataSO)scene.Catalog.GetBaseItemDataSO("1_Basket")).breakableSourceRewardDatas;
+        Assert.Contains(scene.IdAt(Key), table.Select(r => r.itemId.stringId));
         Assert.Equal(stacks.Sum() + 1, scene.Items.GetBoardItems().Count);
     }
 
