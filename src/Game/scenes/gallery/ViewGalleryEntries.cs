@@ -44,6 +44,8 @@ public static class ViewGalleryEntries
             view.OnDownloadButtonClick();
         }, view => view.HideView()),
         ViewGalleryEntry.Popup<EnergyPurchaseView>("energy-purchase"),
+        ViewGalleryEntry.Popup<EnergyOffer>("energy-offer"),
+        ViewGalleryEntry.Screen<ShopView>("shop", shop => shop.ShowView(), shop => shop.HideView()),
         ViewGalleryEntry.Screen<InfiniteEnergyView>("unlimited-energy", view =>
         {
             view.SetInfiniteEnergyText(25 * 60 + 7);
