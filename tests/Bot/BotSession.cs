@@ -25,6 +25,7 @@ public sealed class BotSession
     private TimeSpan _lastProgress;
     private TimeSpan _lastNonWait;
     private int _lastEnergy = -1;
+    private readonly Dictionary<string, int> _moves = new();
 
     public BotSession(int seed, double minutes, string dataFolder)
     {
@@ -41,8 +42,8 @@ public sealed class BotSession
     {
         var clock = Stopwatch.StartNew();
         var random = new Random(unchecked(_seed * 7919 + 17));
-        var restartAt = TimeSpan.FromMinutes(_length.TotalMinutes * (0.3 + 0.4 * random.NextDouble()));
-        var pause = TimeSpan.FromSeconds(Math.Round(random.NextDouble() * 600));
+        var pause = TimeSpan.FromSeconds(Math.Round(random.NextDouble() * Math.Min(600, _length.TotalSeconds / 3)));
+        var restartAt = TimeSpan.FromMinutes((_length - pause).TotalMinutes * (0.3 + 0.4 * random.NextDouble()));
         _result.RestartAtMinute = restartAt.TotalMinutes;
         _result.PauseMinutes = pause.TotalMinutes;
 
@@ -68,6 +69,7 @@ public sealed class BotSession
         {
             Fail("exception", e.ToString());
         }
+        foreach (var (move, count) in _moves.OrderByDescending(m => m.Value).Take(12)) _result.TopMoves[move] = count;
         _result.LevelReached = BotScreen.Level;
         _result.Coins = BotScreen.Balance("Coin");
         while (_result.LevelByMinute.Count < (int)game.Elapsed.TotalMinutes) _result.LevelByMinute.Add(_result.LevelReached);
@@ -94,6 +96,8 @@ public sealed class BotSession
         if (_waitStart is { } before && game.Elapsed - _lastNonWait > TimeSpan.FromSeconds(8))
             CheckWait(before, balances);
         var move = _bot!.Act(game.Pointer);
+        _result.MovesByKind[move.Kind.ToString()] = _result.MovesByKind.GetValueOrDefault(move.Kind.ToString()) + 1;
+        _moves[move.ToString()] = _moves.GetValueOrDefault(move.ToString()) + 1;
         switch (move.Kind)
         {
             case BotMoveKind.Merge: _result.Merges++; break;
@@ -147,6 +151,7 @@ public sealed class BotSession
         game.Pause(pause);
         game.Launch();
         _lastEnergy = -1;
+        _waitStart = null;
         var budget = game.Elapsed + TimeSpan.FromMinutes(2);
         while (game.Elapsed < budget && !(BotScreen.IsLoaded && !BotScreen.InTransition)) game.Step();
         _lastProgress = game.Elapsed;

@@ -22,6 +22,12 @@ public sealed class PlayerBot
     private readonly Random _random;
     private readonly Queue<string> _last = new();
     private readonly BoardItemsDataSO _catalog = BoardContent.LoadCatalog();
+    /// <summary>Items whose last use changed nothing (a counting chest, a cooling generator), left alone for a while, by cell and item.</summary>
+    private readonly Dictionary<(int Cell, string Item), int> _fruitless = new();
+    private (int Cell, string Item, int Items, int Energy)? _lastUse;
+    public const int FruitlessFrames = 30 * 60;
+
+    private ScriptedInputSource? _pointer;
     private BaseView? _pressedPopup;
     private int _pressesOnPopup;
 
@@ -35,13 +41,28 @@ public sealed class PlayerBot
     /// <summary>Decides and queues one move on the pointer. Returns what it did, for the counters and the report.</summary>
     public BotMove Act(ScriptedInputSource pointer)
     {
+        if (!ReferenceEquals(pointer, _pointer))
+        {
+            // A new launch: its frames count from zero and nothing on screen is what it was.
+            _pointer = pointer;
+            _fruitless.Clear();
+            _lastUse = null;
+            _pressedPopup = null;
+            _pressesOnPopup = 0;
+        }
         var move = Decide(pointer);
+        // A player looks at the board between moves; without it the bot's curve would be no player's.
+        if (move.Kind != BotMoveKind.Wait) pointer.Wait(_random.Next(MinThinkFrames, MaxThinkFrames));
         Remember(move);
         return move;
     }
 
+    /// <summary>The pause after a move, 0.6 to 1.6 s.</summary>
+    public const int MinThinkFrames = 36, MaxThinkFrames = 96;
+
     private BotMove Decide(ScriptedInputSource pointer)
     {
+        NoteWhetherTheLastUseDidAnything(pointer);
         if (BotScreen.InTransition) return Wait(pointer, "loading");
         if (BotScreen.RunningTutorial() is { } running && FollowTutorial(pointer, running.Step) is { } guided) return guided;
         if (BotScreen.TopPopup is { } popup) return AnswerPopup(pointer, popup);
@@ -188,21 +209,33 @@ public sealed class PlayerBot
         return new BotMove(BotMoveKind.Merge, "merge " + group.Key);
     }
 
-    /// <summary>Selects an item with a first tap and uses it with the second.</summary>
-    private static BotMove Use(ScriptedInputSource pointer, BotMoveKind kind, BaseItem item)
+    private void NoteWhetherTheLastUseDidAnything(ScriptedInputSource pointer)
     {
+        if (_lastUse is not { } use) return;
+        _lastUse = null;
+        int items = BotScreen.Items.Count();
+        if (items == use.Items && BotScreen.Balance("Energy") == use.Energy) _fruitless[(use.Cell, use.Item)] = pointer.Frame + FruitlessFrames;
+    }
+
+    private bool IsFruitless(BaseItem item, ScriptedInputSource pointer)
+        => item.MyCell is { } cell && _fruitless.TryGetValue((cell.CellId, item.ItemId), out int until) && pointer.Frame < until;
+
+    /// <summary>Selects an item with a first tap and uses it with the second.</summary>
+    private BotMove Use(ScriptedInputSource pointer, BotMoveKind kind, BaseItem item)
+    {
+        _lastUse = (item.MyCell!.CellId, item.ItemId, BotScreen.Items.Count(), BotScreen.Balance("Energy"));
         var at = BotScreen.ScreenOf(item.MyCell!);
         pointer.Tap(at).Wait(8).Tap(at).Wait(12);
         return new BotMove(kind, kind.ToString().ToLowerInvariant() + " " + item.ItemId);
     }
 
-    private static BotMove? Collect(ScriptedInputSource pointer)
-        => BotScreen.Items.FirstOrDefault(i => i is ICollectableItem && i.MyCell != null) is { } item ? Use(pointer, BotMoveKind.Collect, item) : null;
+    private BotMove? Collect(ScriptedInputSource pointer)
+        => BotScreen.Items.FirstOrDefault(i => i is ICollectableItem && i.MyCell != null && !IsFruitless(i, pointer)) is { } item ? Use(pointer, BotMoveKind.Collect, item) : null;
 
     private BotMove? UseSpecial(ScriptedInputSource pointer)
     {
         if (!BotScreen.HasEmptyCell) return null;
-        var specials = BotScreen.Items.Where(i => i.MyCell != null && i is SpecialItem or InfiniteEnergyBoosterItem or PackageItem or RewardSelectionItem).ToList();
+        var specials = BotScreen.Items.Where(i => i.MyCell != null && !IsFruitless(i, pointer) && i is SpecialItem or InfiniteEnergyBoosterItem or PackageItem or RewardSelectionItem).ToList();
         if (specials.Count > 0 && _random.NextDouble() < 0.5) return Use(pointer, BotMoveKind.Special, specials[_random.Next(specials.Count)]);
         if (BotScreen.Find<CharacterGiftView>() is { _giftButton: { } gift } && BotScreen.CanPress(gift)
             && BotScreen.Find<CharacterDataHandler>() is { } stack && stack.IsGiftAvailable())
@@ -214,7 +247,7 @@ public sealed class PlayerBot
     {
         if (!BotScreen.HasEmptyCell || BotScreen.Balance("Energy") <= 0 && !UnlimitedEnergy()) return null;
         var wantedChains = BotScreen.WantedItems.Where(_catalog.HoldsItem).Select(id => _catalog.SplitItemIdToNameAndLevel(id).CategoryId).ToHashSet();
-        var generators = BotScreen.Items.Where(i => i.MyCell != null && i is SimpleSourceItem or NewSimpleSourceItem or StaticSimpleSourceItem or BreakableSourceItem).ToList();
+        var generators = BotScreen.Items.Where(i => i.MyCell != null && !IsFruitless(i, pointer) && i is SimpleSourceItem or NewSimpleSourceItem or StaticSimpleSourceItem or BreakableSourceItem).ToList();
         if (generators.Count == 0) return null;
         var useful = generators.Where(g => Makes(g).Any(wantedChains.Contains)).ToList();
         var pick = useful.Count > 0 && _random.NextDouble() < 0.8 ? useful[_random.Next(useful.Count)] : generators[_random.Next(generators.Count)];

@@ -13,6 +13,10 @@ public sealed class SessionResult
     public double SecondsWaited { get; set; }
     public double RestartAtMinute { get; set; }
     public double PauseMinutes { get; set; }
+    /// <summary>How many moves of each kind the bot made, and the commonest moves, to read what a session was spent on.</summary>
+    public Dictionary<string, int> MovesByKind { get; set; } = new();
+    public Dictionary<string, int> TopMoves { get; set; } = new();
+
     public int Warnings { get; set; }
     public List<string> WarningSamples { get; set; } = new();
     public List<string> Errors { get; set; } = new();

@@ -11,9 +11,9 @@ public class BotSoakTests : GameTest
     public BotSoakTests(ITestOutputHelper output) => _output = output;
 
     [Theory]
-    [InlineData(1, 6)]
-    [InlineData(2, 6)]
-    [InlineData(3, 6)]
+    [InlineData(1, 8)]
+    [InlineData(2, 8)]
+    [InlineData(3, 8)]
     public void A_new_player_plays_without_a_failure(int seed, double minutes)
     {
         var folder = Directory.CreateTempSubdirectory("kestrel-bot-").FullName;
