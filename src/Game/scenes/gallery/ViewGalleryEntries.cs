@@ -47,6 +47,8 @@ public static class ViewGalleryEntries
         ViewGalleryEntry.Screen<AreaCompletionPopup>("area-complete", popup => popup.ShowView(), popup => popup.HideView()),
         ViewGalleryEntry.Popup<NewAreaComingSoonPopup>("coming-soon"),
         ViewGalleryEntry.Popup<EnergyPurchaseView>("energy-purchase"),
+        ViewGalleryEntry.Popup<EnergyOffer>("energy-offer"),
+        ViewGalleryEntry.Screen<ShopView>("shop", shop => shop.ShowView(), shop => shop.HideView()),
         ViewGalleryEntry.Popup<ReputationPopup>("reputation"),
         ViewGalleryEntry.Screen<InfiniteEnergyView>("unlimited-energy", view =>
         {
