@@ -33,7 +33,6 @@ public static class ScreensBuilder
     public static void AddUnbuiltScreens(Transform popups)
     {
         Screen<DiscoveryView>(popups);
-        Screen<AreasView>(popups);
         Screen<CollectionView>(popups);
     }
 
