@@ -24,6 +24,8 @@ public class CollectionStartTests : CoreServicesTest
     private void Frames(int count = 3)
     {
         for (int i = 0; i < count; i++) GameLoop.Step();
+        // A pack that opened is played through: a tap per card, then the claim.
+        if (_scene != null) PackOpening.PlayThrough(_scene.PackView, _ => GameLoop.Step());
     }
 
     [Fact]

@@ -44,6 +44,7 @@ public class CollectionStartPlaytest : CoreServicesTest
         while (!OnTheBoard() && frames++ < 15 * 60) Play(1.0 / 60);
         Assert.True(FtuePlay.PlayThrough(Play));
         Play(2);
+        Assert.Equal(2, PackOpening.PlayThrough(CustomBehaviour.FindObjFromLibrary<PacketUnlockView>()!, Play));
 
         var collection = CustomBehaviour.FindObjFromLibrary<CollectionManager>()!;
         var ledger = CustomBehaviour.FindObjFromLibrary<DataManager>()!;

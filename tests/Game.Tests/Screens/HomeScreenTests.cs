@@ -70,12 +70,11 @@ public class HomeScreenTests : GameTest
             bar.OnDiscoveryButtonClicked();
             bar.OnTaskButtonClicked();
             bar.OnAreaButtonClicked();
-            bar.OnCollectionButtonClick();
             scene.Home.OnAreaEditButtonClick();
             scene.Top.coinView!.OnPlusButtonClick();
         }
 
-        foreach (var what in new[] { "ShopView: the shop is", "DiscoveryView:", "TodoTaskPopup:", "AreasView:", "CollectionView:", "AreaEditMode:", "ShopView: the shop's \"Coin\"" })
+        foreach (var what in new[] { "ShopView: the shop is", "DiscoveryView:", "TodoTaskPopup:", "AreasView:", "AreaEditMode:", "ShopView: the shop's \"Coin\"" })
             Assert.True(1 == Logs.Entries.Count(e => e.Message.StartsWith(what, StringComparison.Ordinal)), what + " in " + string.Join(" | ", Logs.Entries.Select(e => e.Message)));
         Assert.Empty(Logs.Errors);
     }

@@ -30,7 +30,8 @@ public class WildCardUseView : BaseView
         var collection = Peer<CollectionManager>();
         bool locked = collection == null || collection.PlayerData.wildCardCount <= 0 || collection.IsAllUnlockCardOpen();
         _lockedButton?.SetActive(locked);
-        _useButton?.GameObject.SetActive(!locked);
+        // The button and its shadow share a holder.
+        (_useButton?.Transform.Parent ?? _useButton?.Transform)?.GameObject.SetActive(!locked);
         base.ShowView();
         Peer<WildCardUI>()?.ShowView();
     }
