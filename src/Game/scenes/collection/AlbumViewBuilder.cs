@@ -16,12 +16,12 @@ namespace Kestrel.Scenes;
 public static class AlbumViewBuilder
 {
     public const int Slots = 9;
-    public const float SlotWidth = 230;
+    public const float SlotWidth = 210;
     public const float SlotHeight = SlotWidth * CardFaceBuilder.CardHeight / CardFaceBuilder.CardWidth;
 
     public static AlbumView BuildAlbum(Transform canvas)
     {
-        var view = Popup<AlbumView>(canvas, "Album View", "Collection/Title", new Vector2(1000, 1640), out var card);
+        var view = Popup<AlbumView>(canvas, "Album View", "Collection/Title", new Vector2(1000, 1480), out var card);
         view.id = new ComponentId(nameof(AlbumView));
         view._closeButton = NoticesBuilder.CloseButton(card);
         // The banner carries the album's own name.
@@ -31,13 +31,13 @@ public static class AlbumViewBuilder
         view._albumThumbImage = UIFactory.CreateImage(card, "Album Picture", null);
         view._albumThumbImage.PreserveAspect = true;
         view._albumThumbImage.RaycastTarget = false;
-        view._albumThumbImage.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(-330, -170), new Vector2(150, 150));
-        CardFaceBuilder.Bar(card, "Bar", new Vector2(0.5f, 1f), new Vector2(80, -170), new Vector2(600, 60), Green, out var fill, out var count);
+        view._albumThumbImage.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(-340, -120), new Vector2(150, 150));
+        CardFaceBuilder.Bar(card, "Bar", new Vector2(0.5f, 1f), new Vector2(80, -165), new Vector2(600, 60), Green, out var fill, out var count);
         view._perfectFill = CardFaceBuilder.Fill(fill, 600);
         view._albumStatusText = count;
 
         var grid = GameObject.CreateUI("Cards", card);
-        grid.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -280 - (SlotHeight * 3 + 40) / 2), new Vector2(SlotWidth * 3 + 60, SlotHeight * 3 + 40));
+        grid.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -290), new Vector2(SlotWidth * 3 + 60, SlotHeight * 3 + 40));
         var layout = grid.AddComponent<GridLayoutGroup>();
         layout.CellSize = new Vector2(SlotWidth, SlotHeight);
         layout.Spacing = new Vector2(30, 20);
@@ -48,19 +48,19 @@ public static class AlbumViewBuilder
         for (int i = 0; i < Slots; i++) view._albumCardsViews[i] = Slot(grid.Transform, i);
 
         var rewards = UIFactory.CreatePanel(card, "Rewards", Shelf, 30);
-        rewards.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(860, 230));
+        rewards.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(860, 220));
         view._albumRewardsView = rewards.GameObject;
         var caption = Text(rewards.Transform, "Caption", "Collection/CompleteToWin", 34, SoftInk, bold: true);
-        caption.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(800, 44));
+        caption.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(800, 44));
         view._rewardItemViews = new RewardItemView?[3];
         for (int i = 0; i < 3; i++)
         {
-            view._rewardItemViews[i] = RewardCellBuilder.Build(rewards.Transform, "Reward " + (i + 1), new Vector2(0.5f, 0f), new Vector2((i - 1) * 200, 85), 150);
+            view._rewardItemViews[i] = RewardCellBuilder.Build(rewards.Transform, "Reward " + (i + 1), new Vector2(0.5f, 0f), new Vector2((i - 1) * 200, 92), 150);
             view._rewardItemViews[i]!.HideView();
         }
 
         var complete = GameObject.CreateUI("Complete", card);
-        complete.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(600, 200));
+        complete.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(600, 220));
         view._albumCompleteView = complete;
         var stamp = UIFactory.CreatePanel(complete.Transform, "Stamp", new Color(0.9f, 0.24f, 0.26f, 0.92f), 30);
         stamp.OutlineWidth = 8;
@@ -147,7 +147,7 @@ public static class AlbumViewBuilder
         view.id = new ComponentId(nameof(SetCompleteView));
         view._canvas = ownCanvas;
         var cards = GameObject.CreateUI("Cards", card);
-        cards.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -390), new Vector2(800, 500));
+        cards.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(800, 420));
         var layout = cards.AddComponent<GridLayoutGroup>();
         layout.CellSize = new Vector2(140, 187);
         layout.Spacing = new Vector2(14, 20);

@@ -39,13 +39,13 @@ public static class CollectionShopBuilder
         item._packImage = UIFactory.CreateImage(panel.Transform, "Pack Picture", null);
         item._packImage.PreserveAspect = true;
         item._packImage.RaycastTarget = false;
-        item._packImage.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(110, 110));
+        item._packImage.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -14), new Vector2(100, 100));
         item._packName = Text(panel.Transform, "Name", "", 32, Ink, bold: true);
         item._packName.BestFit = true;
         item._packName.MinFontSize = 22;
         item._packName.MaxFontSize = 32;
-        item._packName.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(ItemWidth - 20, 44));
-        item._purchaseButton = PriceButton(panel.Transform, new Vector2(0.5f, 0f), new Vector2(0, 52), new Vector2(220, 78));
+        item._packName.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -116), new Vector2(ItemWidth - 20, 44));
+        item._purchaseButton = PriceButton(panel.Transform, new Vector2(0.5f, 0f), new Vector2(0, 16), new Vector2(220, 78));
         item._infoButton = CardFaceBuilder.RoundButton(panel.Transform, "Info Button", null, "i", Blue, new Vector2(1f, 1f), new Vector2(-34, -34), 56);
         panel.GameObject.SetActive(false);
         return item;

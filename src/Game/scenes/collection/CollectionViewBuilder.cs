@@ -21,7 +21,7 @@ public static class CollectionViewBuilder
 
     public static CollectionView Build(Transform canvas)
     {
-        var view = Popup<CollectionView>(canvas, "Collection View", "Collection/Title", new Vector2(1000, 1640), out var card);
+        var view = Popup<CollectionView>(canvas, "Collection View", "Collection/Title", new Vector2(1000, 1480), out var card);
         view.id = new ComponentId(nameof(CollectionView));
         view._closeButton = NoticesBuilder.CloseButton(card);
 
@@ -34,10 +34,10 @@ public static class CollectionViewBuilder
         view._infoButton = CardFaceBuilder.RoundButton(content.Transform, "Info Button", null, "i", Blue, new Vector2(0.5f, 1f), new Vector2(380, -130), 90);
 
         view._wildCardProgressUI = WildCardBar(content.Transform, new Vector2(0, -250));
-        CollectionShopBuilder.Build(content.Transform, new Vector2(0, -440));
+        CollectionShopBuilder.Build(content.Transform, new Vector2(0, -390));
 
         var scroll = UIFactory.Create<ScrollRect>(content.Transform, "Album Scroll");
-        scroll.RectTransform!.Stretch(40, 40, 600, 40);
+        scroll.RectTransform!.Stretch(40, 40, 680, 40);
         scroll.GameObject.AddComponent<RectMask>();
         scroll.Horizontal = false;
         scroll.MovementType = ScrollMovementType.Clamped;
@@ -128,24 +128,24 @@ public static class CollectionViewBuilder
         thumb._albumThumbImage = UIFactory.CreateImage(open.Transform, "Picture", null);
         thumb._albumThumbImage.PreserveAspect = true;
         thumb._albumThumbImage.RaycastTarget = false;
-        thumb._albumThumbImage.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(170, 170));
+        thumb._albumThumbImage.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(170, 170));
         thumb._albumNameText = Text(open.Transform, "Name", "", 38, Ink, bold: true);
         thumb._albumNameText.BestFit = true;
         thumb._albumNameText.MinFontSize = 24;
         thumb._albumNameText.MaxFontSize = 38;
-        thumb._albumNameText.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(ThumbWidth - 30, 50));
-        var bar = CardFaceBuilder.Bar(open.Transform, "Bar", new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(230, 46), Green, out var fill, out var count);
+        thumb._albumNameText.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(0, 96), new Vector2(ThumbWidth - 30, 50));
+        var bar = CardFaceBuilder.Bar(open.Transform, "Bar", new Vector2(0.5f, 0f), new Vector2(0, 34), new Vector2(230, 46), Green, out var fill, out var count);
         thumb._barObject = bar.GameObject;
         thumb._perfectFill = CardFaceBuilder.SmoothFill(fill, 230);
         thumb._albumStatusText = count;
         var claim = UIFactory.CreatePanel(open.Transform, "Claim Badge", Green, 23);
         claim.RaycastTarget = false;
-        claim.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(200, 56));
+        claim.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(200, 56));
         Text(claim.Transform, "Caption", "Collection/Claim", 34, Kestrel.Engine.Color.White, bold: true).RectTransform!.Stretch();
         claim.GameObject.SetActive(false);
         thumb._claimButton = claim.GameObject;
         var complete = Text(open.Transform, "Complete", "Collection/Complete", 36, Green, bold: true);
-        complete.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(240, 50));
+        complete.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(0, 34), new Vector2(240, 50));
         complete.GameObject.SetActive(false);
         thumb._completeText = complete.GameObject;
         thumb._redDot = CardFaceBuilder.RedDotBadge(open.Transform, out thumb._newCardCount);
@@ -157,11 +157,12 @@ public static class CollectionViewBuilder
         thumb._lockedObjectIcon = UIFactory.CreateImage(locked.Transform, "Album Picture", null, new Color(1, 1, 1, 0.35f));
         thumb._lockedObjectIcon.PreserveAspect = true;
         thumb._lockedObjectIcon.RaycastTarget = false;
-        thumb._lockedObjectIcon.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(170, 170));
-        var padlock = PictureImage(locked.Transform, "Lock", "1f512", new Vector2(0.5f, 0.5f), new Vector2(0, 10), 110);
+        thumb._lockedObjectIcon.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(170, 170));
+        var padlock = PictureImage(locked.Transform, "Lock", "1f512", new Vector2(0.5f, 0.5f), new Vector2(0, 30), 110);
         thumb._lockedObjectIconTransform = padlock.Transform;
         thumb._lockedAreaName = Text(locked.Transform, "Name", "", 36, Kestrel.Engine.Color.White, bold: true);
-        thumb._lockedAreaName.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(ThumbWidth - 30, 50));
+        thumb._lockedAreaName.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(ThumbWidth - 30, 80));
+        thumb._lockedAreaName.Wrap = true;
         return thumb;
     }
 
@@ -174,7 +175,7 @@ public static class CollectionViewBuilder
         back.OutlineColor = CardRim;
         back.RaycastTarget = false;
         back.RectTransform!.Stretch();
-        PictureImage(go.Transform, "Picture", "23f3", new Vector2(0.5f, 0.5f), new Vector2(0, 40), 130);
+        PictureImage(go.Transform, "Picture", "23f3", new Vector2(0.5f, 0.5f), new Vector2(0, 30), 130);
         var label = Text(go.Transform, "Caption", "Collection/ComingSoon", 36, SoftInk, bold: true);
         label.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(ThumbWidth - 20, 60));
         return go;

@@ -16,7 +16,7 @@ namespace Kestrel.Scenes;
 public static class PackViewBuilder
 {
     public const int Slots = 5;
-    public const float SlotWidth = 190;
+    public const float SlotWidth = 220;
     public const string TokenPicture = CollectionViewBuilder.WildCardPicture;
 
     public static PacketUnlockView Build(Transform canvas)
@@ -27,7 +27,7 @@ public static class PackViewBuilder
         var view = root.AddComponent<PacketUnlockView>();
         view.id = new ComponentId(nameof(PacketUnlockView));
         var dim = UIFactory.Create<InputBlocker>(root.Transform, "Dim");
-        dim.Color = new Color(0.08f, 0.06f, 0.16f, 0.86f);
+        dim.Color = new Color(0.08f, 0.06f, 0.16f, 0.92f);
         dim.RectTransform!.Stretch();
         var group = root.AddComponent<CanvasGroup>();
         var fade = root.AddComponent<PopUpAlphaAnimation>();
@@ -36,9 +36,6 @@ public static class PackViewBuilder
         fade.startScale = Vector3.One;
         fade.endScale = Vector3.One;
         view.uiAnimation = fade;
-
-        var hint = Text(root.Transform, "Hint", "Collection/TapToOpen", 48, Kestrel.Engine.Color.White, bold: true);
-        hint.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(0, 240), new Vector2(900, 70));
 
         // The pack: a button over its picture, animated by its own controller.
         var pack = GameObject.CreateUI("Pack", root.Transform);
@@ -60,6 +57,9 @@ public static class PackViewBuilder
         view._remainCardText.Bold = true;
         view._remainCardText.Alignment = TextAnchor.MiddleCenter;
         view._remainCardText.RectTransform!.Stretch();
+        // The hint leaves with the pack once its cards are out.
+        var hint = Text(body.Transform, "Hint", "Collection/TapToOpen", 48, Kestrel.Engine.Color.White, bold: true);
+        hint.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(0, -110), new Vector2(900, 70));
         view._packAnimator = PackAnimator(pack, view);
 
         var collectionIcon = PictureImage(root.Transform, "Collection Icon", "1f4d2", new Vector2(0f, 0f), new Vector2(140, 140), 150);

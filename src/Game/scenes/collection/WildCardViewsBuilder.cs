@@ -63,7 +63,7 @@ public static class WildCardViewsBuilder
 
     private static void Picker(Transform canvas)
     {
-        var view = Popup<WildCardView>(canvas, "Wild Card View", "Collection/WildCards", new Vector2(1000, 1640), out var card);
+        var view = Popup<WildCardView>(canvas, "Wild Card View", "Collection/WildCards", new Vector2(1000, 1480), out var card);
         view.id = new ComponentId(nameof(WildCardView));
         view._closeButton = NoticesBuilder.CloseButton(card);
         view._infoButton = CardFaceBuilder.RoundButton(card, "Info Button", null, "i", Blue, new Vector2(0f, 1f), new Vector2(70, -130), 80);
@@ -190,19 +190,22 @@ public static class WildCardViewsBuilder
         view._packetImage = UIFactory.CreateImage(card, "Pack Picture", null);
         view._packetImage.PreserveAspect = true;
         view._packetImage.RaycastTarget = false;
-        view._packetImage.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(-150, -260), new Vector2(220, 220));
+        view._packetImage.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(-170, -140), new Vector2(220, 220));
         view._packetName = Text(card, "Name", "", 50, Ink, bold: true);
-        view._packetName.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(150, -200), new Vector2(380, 70));
-        view._packetCardCount = BigCount(card, "Card Count", new Vector2(150, -300), 70);
+        view._packetName.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(150, -160), new Vector2(380, 70));
+        view._packetCardCount = BigCount(card, "Card Count", new Vector2(150, -250), 70);
         var caption = Text(card, "Guaranteed", "Collection/Guaranteed", 36, SoftInk);
-        caption.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -430), new Vector2(700, 50));
+        caption.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -460), new Vector2(700, 50));
         view._fixCardImages = new Image?[2];
+        // In a holder of their own, so the popup's pop-in does not bring up the unused ones.
+        var fixedCards = UIFactory.CreateRect(card, "Fixed Cards");
+        fixedCards.Stretch();
         for (int i = 0; i < 2; i++)
         {
-            var image = UIFactory.CreateImage(card, "Fixed Card " + (i + 1), null);
+            var image = UIFactory.CreateImage(fixedCards, "Fixed Card " + (i + 1), null);
             image.PreserveAspect = true;
             image.RaycastTarget = false;
-            image.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2((i - 0.5f) * 200, -560), new Vector2(170, 170));
+            image.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2((i - 0.5f) * 200, -530), new Vector2(170, 170));
             image.GameObject.SetActive(false);
             view._fixCardImages[i] = image;
         }
@@ -215,7 +218,7 @@ public static class WildCardViewsBuilder
         badge.OutlineWidth = 5;
         badge.OutlineColor = Color.Lerp(AlbumPurple, Kestrel.Engine.Color.Black, 0.3f);
         badge.RaycastTarget = false;
-        badge.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(220, 100));
+        badge.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(220, 100));
         PictureImage(badge.Transform, "Picture", CollectionViewBuilder.WildCardPicture, new Vector2(0f, 0.5f), new Vector2(55, 0), 80);
         var ui = badge.GameObject.AddComponent<WildCardUI>();
         ui.id = new ComponentId(nameof(WildCardUI));

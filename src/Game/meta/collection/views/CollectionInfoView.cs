@@ -18,9 +18,19 @@ public class CollectionInfoView : BaseView
     {
         var page = _collectionInfoAnimators.Find(p => p.collectionInfoType == type);
         if (page?.animator == null) return;
-        if (_pageScroll != null) _pageScroll.StartingPage = page.animator.Transform.GetSiblingIndex();
+        _page = page.animator.Transform.GetSiblingIndex();
+        if (_pageScroll != null) _pageScroll.StartingPage = _page;
         ShowView();
-        _pageScroll?.GoToPage(page.animator.Transform.GetSiblingIndex(), false);
         page.animator.Play(InState);
+    }
+
+    private int _page;
+
+    /// <summary>The page is placed again once the popup is at full size: while it scales in, the pages have no size to centre by.</summary>
+    public override void AfterShowFxComplete()
+    {
+        if (_pageScroll?.Content is { } content) content.AnchoredPosition = System.Numerics.Vector2.Zero;
+        _pageScroll?.GoToPage(_page, false);
+        base.AfterShowFxComplete();
     }
 }

@@ -48,7 +48,9 @@ public partial class CollectionView : BaseView
         if (_albumThumbViews == null) MakeThumbnails(collection);
         SetView();
         base.ShowView();
-        if (_scrollRect != null) _scrollRect.VerticalNormalizedPosition = 1f;
+        // The list starts at its top. Set on the content itself: the popup is still at scale 0 here,
+        // where the scroll's own position, read through its bounds, has no answer.
+        if (_scrollRect?.Content is { } content) content.AnchoredPosition = System.Numerics.Vector2.Zero;
         Peer<SoundHandler>()?.PlaySound(SoundType.AlbumOpen);
     }
 

@@ -61,7 +61,9 @@ public class WildCardView : BaseView
         }
         base.ShowView();
         Peer<WildCardUI>()?.ShowView();
-        if (scrollRect != null) scrollRect.VerticalNormalizedPosition = 1f;
+        // The list starts at its top. Set on the content itself: the popup is still at scale 0 here,
+        // where the scroll's own position, read through its bounds, has no answer.
+        if (scrollRect?.Content is { } content) content.AnchoredPosition = System.Numerics.Vector2.Zero;
     }
 
     public void OnSelectCard(bool selected)
