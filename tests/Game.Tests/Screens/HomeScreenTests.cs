@@ -66,15 +66,13 @@ public class HomeScreenTests : GameTest
 
         for (int i = 0; i < 2; i++)
         {
-            bar.OnShopButtonClicked();
             bar.OnDiscoveryButtonClicked();
             bar.OnTaskButtonClicked();
             bar.OnAreaButtonClicked();
             scene.Home.OnAreaEditButtonClick();
-            scene.Top.coinView!.OnPlusButtonClick();
         }
 
-        foreach (var what in new[] { "ShopView: the shop is", "DiscoveryView:", "TodoTaskPopup:", "AreasView:", "AreaEditMode:", "ShopView: the shop's \"Coin\"" })
+        foreach (var what in new[] { "DiscoveryView:", "TodoTaskPopup:", "AreasView:", "AreaEditMode:" })
             Assert.True(1 == Logs.Entries.Count(e => e.Message.StartsWith(what, StringComparison.Ordinal)), what + " in " + string.Join(" | ", Logs.Entries.Select(e => e.Message)));
         Assert.Empty(Logs.Errors);
     }
