@@ -29,7 +29,9 @@ public static class CollectionBuilder
         Add<CollectionAnalyticsHandler>(root);
 
         Add<DialogsView>(root).GameObject.SetActive(false);
-        CollectionScreensBuilder.Build();
+        var (packView, albumList) = CollectionScreensBuilder.Build();
+        int tutorialCards = packs.GetPackDataSO(packs.tutorialPackId.stringId)?.noOfCardsInPack ?? 0;
+        CollectionTutorialsBuilder.Build(root.Transform, tutorialCards, packView, albumList);
         return manager;
     }
 

@@ -27,6 +27,7 @@ public class CollectionTextsTests : GameTest
         foreach (var canvas in new[] { Kestrel.Scenes.CollectionScreensBuilder.ScreensCanvasName, Kestrel.Scenes.CollectionScreensBuilder.PackCanvasName })
             foreach (var label in GameObject.Find(canvas)!.GetComponentsInChildren<Kestrel.Engine.UI.LocalizedLabel>(true))
                 if (label.Term.Length > 0) yield return label.Term;
+        foreach (var line in new[] { "CollectionPack", "CollectionClaim", "CollectionOpen", "CollectionAlbum" }) yield return "Tutorial/" + line;
     }
 
     [Theory]

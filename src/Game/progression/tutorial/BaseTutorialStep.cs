@@ -15,6 +15,9 @@ public abstract class BaseTutorialStep : Behaviour
 
     public float _waitForStartNextStep;
 
+    /// <summary>The popup this step is shown over (a pack being opened, the album list); it does not hold the step back.</summary>
+    public BaseView? _overView;
+
     [NonSerialized] private Action? _responseToCompleteStep;
     [NonSerialized] private Routine? _startStepCO;
     [NonSerialized] private bool _shown;
@@ -47,12 +50,12 @@ public abstract class BaseTutorialStep : Behaviour
         OnStartStep1();
     }
 
-    private static bool IsPopupShown()
+    private bool IsPopupShown()
     {
         var queue = CustomBehaviour.FindObjFromLibrary<AutoPopupHandler>();
         if (queue == null) return false;
         foreach (var open in queue.currentOpenPopupList)
-            if (open.popup != null && open.popup && open.popup.GameObject.ActiveInHierarchy) return true;
+            if (open.popup != null && open.popup && open.popup != _overView && open.popup.GameObject.ActiveInHierarchy) return true;
         return false;
     }
 

@@ -1,3 +1,4 @@
+using Kestrel.Collections;
 using Kestrel.Engine;
 using Kestrel.Engine.UI;
 
@@ -14,10 +15,11 @@ public static class CollectionScreensBuilder
 
     public const string ScreensCanvasName = "Collection Canvas", PackCanvasName = "Pack Canvas";
 
-    public static void Build()
+    /// <summary>Builds the screens; returns the pack opening and the album list, which the collection's tutorials are shown over.</summary>
+    public static (PacketUnlockView Pack, CollectionView List) Build()
     {
         var screens = UIFactory.CreateCanvas(ScreensCanvasName, ScreensSortingOrder);
-        CollectionViewBuilder.Build(screens.Transform);
+        var list = CollectionViewBuilder.Build(screens.Transform);
         AlbumViewBuilder.BuildAlbum(screens.Transform);
         AlbumViewBuilder.BuildSelection(screens.Transform);
         AlbumViewBuilder.BuildComplete(screens.Transform, screens);
@@ -25,6 +27,6 @@ public static class CollectionScreensBuilder
         WildCardViewsBuilder.Build(screens.Transform);
 
         var pack = UIFactory.CreateCanvas(PackCanvasName, PackSortingOrder);
-        PackViewBuilder.Build(pack.Transform);
+        return (PackViewBuilder.Build(pack.Transform), list);
     }
 }
