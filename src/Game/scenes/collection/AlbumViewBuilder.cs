@@ -84,10 +84,11 @@ public static class AlbumViewBuilder
         var go = GameObject.CreateUI("Slot " + (index + 1), parent);
         go.RectTransform!.SizeDelta = new Vector2(SlotWidth, SlotHeight);
         var slot = go.AddComponent<AlbumCardsView>();
-        var hit = UIFactory.Create<InputBlocker>(go.Transform, "Tap");
-        hit.Color = new Color(0, 0, 0, 0);
+        // A clear panel, not a blocker: a blocker takes the whole screen whatever its size.
+        var hit = UIFactory.CreatePanel(go.Transform, "Tap", new Color(0, 0, 0, 0), 0);
         hit.RectTransform!.Stretch();
-        slot._button = hit.GameObject.AddComponent<Button>();
+        // On the slot itself, so a tap on either face reaches it.
+        slot._button = go.AddComponent<Button>();
         slot._cardView = CardFaceBuilder.Card(go.Transform, "Card", SlotWidth);
         slot._lockedCardView = CardFaceBuilder.Locked(go.Transform, "Locked", SlotWidth);
         var badge = UIFactory.CreatePanel(go.Transform, "New Badge", RedDot, 20);

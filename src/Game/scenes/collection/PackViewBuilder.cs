@@ -40,8 +40,8 @@ public static class PackViewBuilder
         // The pack: a button over its picture, animated by its own controller.
         var pack = GameObject.CreateUI("Pack", root.Transform);
         pack.RectTransform!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -420), new Vector2(340, 340));
-        var packHit = UIFactory.Create<InputBlocker>(pack.Transform, "Tap");
-        packHit.Color = new Color(0, 0, 0, 0);
+        // A clear panel, not a blocker: a blocker takes the whole screen whatever its size.
+        var packHit = UIFactory.CreatePanel(pack.Transform, "Tap", new Color(0, 0, 0, 0), 0);
         packHit.RectTransform!.Stretch();
         view._packButton = packHit.GameObject.AddComponent<Button>();
         var body = GameObject.CreateUI("Body", pack.Transform);

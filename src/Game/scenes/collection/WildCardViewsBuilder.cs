@@ -153,10 +153,11 @@ public static class WildCardViewsBuilder
         var go = GameObject.CreateTemplate("Pick Card", rectTransform: true);
         go.RectTransform!.SizeDelta = new Vector2(PickWidth, height);
         var pick = go.AddComponent<WildCardAlbumCard>();
-        var hit = UIFactory.Create<InputBlocker>(go.Transform, "Tap");
-        hit.Color = new Color(0, 0, 0, 0);
+        // A clear panel, not a blocker: a blocker takes the whole screen whatever its size.
+        var hit = UIFactory.CreatePanel(go.Transform, "Tap", new Color(0, 0, 0, 0), 0);
         hit.RectTransform!.Stretch();
-        pick._button = hit.GameObject.AddComponent<Button>();
+        // On the card itself, so a tap on its face reaches it.
+        pick._button = go.AddComponent<Button>();
         pick._cardView = CardFaceBuilder.Card(go.Transform, "Card", PickWidth);
         var selected = UIFactory.CreatePanel(go.Transform, "Selected", new Color(0.33f, 0.76f, 0.36f, 0.35f), 20);
         selected.OutlineWidth = 8;

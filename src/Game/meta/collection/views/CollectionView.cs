@@ -100,6 +100,17 @@ public partial class CollectionView : BaseView
 
     public override void AfterShowFxComplete()
     {
+        MoveRemainPointsToBar();
+        base.AfterShowFxComplete();
+    }
+
+    /// <summary>
+    /// Moves the points of repeated cards into the bar, input held until the bar is done. Runs when the
+    /// list has shown, and again when a pack bought on it closes, so its repeats fill the bar in sight.
+    /// </summary>
+    public void MoveRemainPointsToBar()
+    {
+        if (!GameObject.ActiveInHierarchy) return;
         var blocker = Peer<TouchBlocker>();
         blocker?.SetBlockerActive(false);
         void Done()
@@ -109,7 +120,6 @@ public partial class CollectionView : BaseView
         }
         if (_wildCardProgressUI != null) _wildCardProgressUI.CheckForRemainAddPoints(Done);
         else Done();
-        base.AfterShowFxComplete();
     }
 
     public void RefreshThumbnails(string albumId) => GetAlbumThumbView(albumId)?.RefreshThumbnail();
