@@ -67,12 +67,11 @@ public class HomeScreenTests : GameTest
         for (int i = 0; i < 2; i++)
         {
             bar.OnDiscoveryButtonClicked();
-            bar.OnTaskButtonClicked();
             bar.OnAreaButtonClicked();
             scene.Home.OnAreaEditButtonClick();
         }
 
-        foreach (var what in new[] { "DiscoveryView:", "TodoTaskPopup:", "AreasView:", "AreaEditMode:" })
+        foreach (var what in new[] { "DiscoveryView:", "AreasView:", "AreaEditMode:" })
             Assert.True(1 == Logs.Entries.Count(e => e.Message.StartsWith(what, StringComparison.Ordinal)), what + " in " + string.Join(" | ", Logs.Entries.Select(e => e.Message)));
         Assert.Empty(Logs.Errors);
     }

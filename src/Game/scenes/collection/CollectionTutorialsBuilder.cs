@@ -35,7 +35,7 @@ public static class CollectionTutorialsBuilder
             tutorial.tutorialSteps.Add(Tap(go, "Open Card " + (i + 1), TutorialType.CollectionPacketUnlocked, "Tutorial/CollectionPack", wait, t => t.PointAtPack, save: false));
         }
         tutorial.tutorialSteps.Add(Tap(go, "Claim", TutorialType.CollectionPacketUnlocked, "Tutorial/CollectionClaim", PacketUnlockView.ClaimDelay + 0.2f, t => t.PointAtClaim, save: true));
-        foreach (var step in tutorial.tutorialSteps) step._overView = packView;
+        foreach (var step in tutorial.tutorialSteps) step._hostView = packView;
     }
 
     private static void BuildAlbumOpen(GameObject root, CollectionView albumList)
@@ -46,7 +46,7 @@ public static class CollectionTutorialsBuilder
         tutorial.repeatTime = 1;
         tutorial.tutorialSteps.Add(Tap(go, "Album Button", TutorialType.CollectionOpen, "Tutorial/CollectionOpen", 0.4f, t => t.PointAtAlbumButton, save: false));
         var album = Tap(go, "First Album", TutorialType.CollectionOpen, "Tutorial/CollectionAlbum", 1.2f, t => t.PointAtFirstAlbum, save: true);
-        album._overView = albumList;
+        album._hostView = albumList;
         tutorial.tutorialSteps.Add(album);
     }
 
