@@ -108,6 +108,32 @@ public class ChangeTrackedSaveTests : GameTest
         Assert.Equal("after the fault", StoredMap(MainDataManager.SyncDataKey)["Stamped"]);
     }
 
+    [Fact]
+    public void Saves_asked_for_in_one_frame_render_every_manager_once_into_one_store_write_with_the_last_change()
+    {
+        RecordingDataManager plain = null!;
+        var scene = Load(parent => plain = Add<RecordingDataManager>(parent, "Plain")).Start();
+        var store = new KillableStore(Prefs.Store);
+        Prefs.UseStore(store);
+        int renders = plain.Calls.Count(c => c == "GetData");
+
+        MainThread.Post(() =>
+        {
+            for (int i = 1; i <= 3; i++)
+            {
+                plain.SyncText = "payment " + i;
+                scene.Ledger.AddRewardValue(Kestrel.Core.Ledger.CurrencyConstants.COIN, 1, false);
+            }
+            plain.SyncText = "after the payments";
+        });
+        GameLoop.Step();
+
+        Assert.Equal(renders + 1, plain.Calls.Count(c => c == "GetData"));
+        Assert.Equal(1, store.Writes);
+        Assert.Equal("after the payments", StoredMap(MainDataManager.SyncDataKey)["Plain"]);
+        Assert.Equal(scene.Ledger.GetData(), StoredMap(MainDataManager.SyncDataKey)["DataManager"]);
+    }
+
     public static TheoryData<string> CoreGameWrites => new() { "board", "storage", "level", "board not synced", "delete", "set data", "defaults" };
 
     [Theory]

@@ -37,6 +37,7 @@ public class MainDataManager : CustomBehaviour
     private int _deferDepth;
     private bool _saveDeferred;
     private bool _stopped;
+    private Action? _renderAndWrite;
 
     /// <summary>True once <see cref="Init"/> has loaded the saved game; before that nothing is written.</summary>
     public bool IsLoaded => _isLoaded;
@@ -187,9 +188,11 @@ public class MainDataManager : CustomBehaviour
     }
 
     /// <summary>
-    /// Collects both texts of every manager and writes both keys. Nothing is written while a tutorial
-    /// holds saving back, or before the saved game has been loaded (a save then would overwrite the
-    /// stored game with empty state).
+    /// Collects both texts of every manager and writes both keys. Inside a frame (or any hold of the
+    /// writes) the texts are collected once, right before the held writes go to the store in one write,
+    /// so an action that saves several times is rendered once and is still durable when its frame ends;
+    /// outside a hold the save is made at once. Nothing is written while a tutorial holds saving back,
+    /// or before the saved game has been loaded (a save then would overwrite the stored game with empty state).
     /// </summary>
     public void SaveData()
     {
@@ -205,6 +208,14 @@ public class MainDataManager : CustomBehaviour
             _saveDeferred = true;
             return;
         }
+        // While writes are held (a frame, a save scope) the texts are collected once, just before the held
+        // writes reach the store, however many changes of the action asked for a save.
+        Prefs.BeforeWrite(_renderAndWrite ??= RenderAndWrite);
+    }
+
+    private void RenderAndWrite()
+    {
+        if (_stopped) return;
         foreach (var (managerId, manager) in managerDict)
         {
             int? version = (manager as IDataChangeStamp)?.DataVersion;
