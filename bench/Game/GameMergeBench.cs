@@ -7,8 +7,9 @@ namespace Kestrel.Bench.Game;
 /// <summary>
 /// The real game on a full extended board with five live orders: one merge end to end (the drop, the
 /// rules, the merge, the XP drop, the orders checked again, the bubble test, the save of every saved
-/// manager into the store), twelve pairs per invocation, put back between iterations outside the
-/// measurement; and one full save of that game with nothing changed and after one payment.
+/// manager into the store, as the drop's frame ends), twelve pairs per invocation, put back between
+/// iterations outside the measurement; and one full save of that game with nothing changed and after
+/// one payment.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -53,8 +54,10 @@ public class GameMergeBench
     [Benchmark(OperationsPerInvoke = Pairs)]
     public void MergeWithLiveOrders()
     {
+        // Each merge is a player's drop, made inside a frame: the frame's hold ends with its one store write.
         for (int pair = 0; pair < Pairs; pair++)
-            _rules.CheckOnDropRule(_cells[2 * pair + 1], (IDraggable)_cells[2 * pair].BaseItem!);
+            using (Kestrel.Engine.Prefs.HoldWrites())
+                _rules.CheckOnDropRule(_cells[2 * pair + 1], (IDraggable)_cells[2 * pair].BaseItem!);
     }
 
     [Benchmark]

@@ -23,6 +23,7 @@ public static class Prefs
     private static int s_holdDepth;
     private static bool s_changed;
     private static readonly List<Action> s_beforeWrite = new();
+    private static bool s_runningBeforeWrite;
 
     public static IPreferenceStore Store => s_store;
 
@@ -99,7 +100,9 @@ public static class Prefs
     /// <summary>The writes asked for with <see cref="BeforeWrite"/>, made now; their sets are held until the caller writes.</summary>
     private static void RunBeforeWrite()
     {
-        if (s_beforeWrite.Count == 0) return;
+        // A read made by one of them (a saved manager reading its own values) sees what is held so far.
+        if (s_beforeWrite.Count == 0 || s_runningBeforeWrite) return;
+        s_runningBeforeWrite = true;
         s_holdDepth++;
         try
         {
@@ -109,6 +112,7 @@ public static class Prefs
         {
             s_beforeWrite.Clear();
             s_holdDepth--;
+            s_runningBeforeWrite = false;
         }
     }
 

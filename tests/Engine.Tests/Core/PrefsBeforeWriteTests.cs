@@ -91,6 +91,24 @@ public class PrefsBeforeWriteTests : EngineTest
     }
 
     [Fact]
+    public void A_value_made_from_other_saved_values_reads_them_without_being_made_again()
+    {
+        Prefs.SetInt("coins", 40);
+        using (Prefs.HoldWrites())
+        {
+            Prefs.SetInt("coins", 41);
+            Prefs.BeforeWrite(() =>
+            {
+                _made++;
+                Prefs.SetString("summary", "coins " + Prefs.GetInt("coins"));
+            });
+        }
+
+        Assert.Equal(1, _made);
+        Assert.True(_store.TryGetString("summary", out var summary) && summary == "coins 41");
+    }
+
+    [Fact]
     public void A_frame_holds_the_writes_so_a_value_asked_for_in_an_update_lands_at_its_end()
     {
         MainThread.Post(() =>
