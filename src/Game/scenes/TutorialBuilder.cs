@@ -38,6 +38,7 @@ public static class TutorialBuilder
         ];
         handler.tutorialHandAnimation = Hand(root.Transform, space);
         Chat(root.Transform);
+        NudgeBuilder.Build(managers);
         return handler;
     }
 

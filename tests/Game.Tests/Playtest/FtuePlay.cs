@@ -20,12 +20,12 @@ public static class FtuePlay
         return tutorial?.tutorialSteps.OfType<MergeTutorialStep>().FirstOrDefault(s => s.IsShowing);
     }
 
-    /// <summary>As <see cref="PlayThrough(ScriptedInputSource, Action{double}, int)"/> with the scripted pointer in use, or a new one.</summary>
-    public static bool PlayThrough(Action<double> play)
+    /// <summary>As <see cref="PlayThrough(ScriptedInputSource, Action{double}, int, bool)"/> with the scripted pointer in use, or a new one.</summary>
+    public static bool PlayThrough(Action<double> play, bool claim = true)
     {
         var pointer = EventSystem.Current.Source as ScriptedInputSource ?? new ScriptedInputSource();
         EventSystem.Current.Source = pointer;
-        return PlayThrough(pointer, play);
+        return PlayThrough(pointer, play, claim: claim);
     }
 
     /// <summary>From the home view to the board through its play button; false when the board did not open within the frames.</summary>
@@ -51,15 +51,19 @@ public static class FtuePlay
         return false;
     }
 
-    /// <summary>Follows every step of the first-time tutorial to its end; false when it did not end within the frames.</summary>
-    public static bool PlayThrough(ScriptedInputSource pointer, Action<double> play, int frames = 1800)
+    /// <summary>
+    /// Follows every step of the first-time tutorial to its end, which serves the whole first level, then
+    /// (with <paramref name="claim"/>) claims the level-complete popup and waits for it to close; false
+    /// when that did not happen within the frames.
+    /// </summary>
+    public static bool PlayThrough(ScriptedInputSource pointer, Action<double> play, int frames = 2400, bool claim = true)
     {
         var manager = Find<TutorialManager>();
         if (manager == null) return false;
         for (int frame = 0; frame < frames; frame++)
         {
             play(1.0 / 60);
-            if (!manager.IsAnyTutorialActive() && manager.IsTutorialCompleted(TutorialType.FTUE)) return true;
+            if (!manager.IsAnyTutorialActive() && manager.IsTutorialCompleted(TutorialType.FTUE)) return !claim || Claim(pointer, play, frames);
             if (!pointer.IsIdle) continue;
             var tutorial = manager.Tutorials.FirstOrDefault(t => t.type == TutorialType.FTUE);
             var step = tutorial?.tutorialSteps.FirstOrDefault(s => s.IsShowing);
@@ -74,6 +78,30 @@ public static class FtuePlay
                 case NonIntrusiveTapTutorialStep:
                     pointer.Tap(new Vector2(Screen.Width / 2f, Screen.Height / 2f));
                     break;
+            }
+        }
+        return false;
+    }
+
+    private static bool Claim(ScriptedInputSource pointer, Action<double> play, int frames)
+    {
+        var popup = Find<LevelCompleteView>();
+        if (popup == null) return false;
+        bool tapped = false;
+        for (int frame = 0; frame < frames; frame++)
+        {
+            play(1.0 / 60);
+            bool shown = popup.GameObject.ActiveInHierarchy;
+            if (tapped && !shown && EventSystem.Current.Enabled)
+            {
+                // The level's rewards land on their counters before the player goes on.
+                play(3.0);
+                return true;
+            }
+            if (!tapped && shown && popup._claimButton is { } button && button.IsInteractable() && pointer.IsIdle && frame % 30 == 29)
+            {
+                pointer.Tap(RectTransformUtility.GetScreenRect(button.RectTransform!).Center);
+                tapped = true;
             }
         }
         return false;

@@ -42,6 +42,8 @@ public abstract class BaseTutorialStep : Behaviour
         }
         ElementHandler?.SetActivateBackGround(true, 0f);
         if (_waitForStartNextStep > 0f) yield return new WaitForSeconds(_waitForStartNextStep);
+        // Guidance waits while screen input is off (a serve's items in flight): its target could not take the tap.
+        while (!EventSystem.Current.Enabled) yield return null;
         _startStepCO = null;
         _shown = true;
         OnStartStep1();

@@ -30,6 +30,7 @@ public class HighlighterSizeController : CustomBehaviour
         highlighterSpriteMask = handler.GetHighlighterTransformByType(_highlighterSpriteRenderer);
         Show(highlighterSpriteMask, _highlighterTargetTransform, _width, _height, _offset);
         SetFakeHighlighter();
+        handler.RefreshHole();
     }
 
     public void SetFakeHighlighter()
@@ -44,6 +45,7 @@ public class HighlighterSizeController : CustomBehaviour
         if (handler == null) return;
         handler.GetHighlighterTransformByType(_highlighterSpriteRenderer)?.GameObject.SetActive(false);
         if (_fakeHighlighter != TutorialHighliterType.None) handler.GetHighlighterTransformByType(_fakeHighlighter)?.GameObject.SetActive(false);
+        handler.RefreshHole();
     }
 
     public void SetHighlighterTransform(Transform target) => _highlighterTargetTransform = target;
