@@ -107,6 +107,21 @@ public static class FtuePlay
         return false;
     }
 
+    /// <summary>
+    /// A new player from the loading scene (language already chosen, offline) through the first-time
+    /// tutorial and the first level's claim, left on the board; false when that did not happen in time.
+    /// </summary>
+    public static bool NewPlayerPastTheFirstLevel(ScriptedInputSource pointer, Action<double> play)
+    {
+        Kestrel.Engine.Prefs.SetInt(LanguageSelectionView.AcceptedKey, 1);
+        LaunchOptions.Current = new LaunchOptions { Offline = true };
+        EventSystem.Current.Source = pointer;
+        GameScenes.Register();
+        SceneManager.LoadScene(GameScenes.LoadingSceneIndex);
+        for (int frame = 0; frame < 900 && CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<GameManager>()?.IsInCoreGame() != true; frame++) play(1.0 / 60);
+        return PlayThrough(pointer, play) && Find<GameManager>()!.IsInCoreGame();
+    }
+
     /// <summary>A target's point on the screen.</summary>
     public static Vector2 ScreenOf(Transform target)
     {

@@ -62,8 +62,7 @@ public class LevelsPlaytest : CoreServicesTest
         Assert.Empty(strip.GetOrderViews());
         Assert.True(Find<Kestrel.Core.Ledger.DataManager>().GetRewardValue("Coin") > coins);
         Assert.Equal(energy - 2, Find<Kestrel.Core.Ledger.DataManager>().GetRewardValue("Energy"));
-        Assert.Equal("[{\"type\":1,\"state\":2,\"lastRunningStep\":0,\"repeatedTime\":1}",
-            Find<Kestrel.CoreGame.Tutorial.TutorialManager>().GetData()[..58]);
+        Assert.Contains("{\"type\":1,\"state\":2,\"lastRunningStep\":0,\"repeatedTime\":1}", Find<Kestrel.CoreGame.Tutorial.TutorialManager>().GetData());
 
         var popup = Find<LevelCompleteView>();
         Assert.True(PlayUntil(() => popup.GameObject.ActiveInHierarchy) > 0);

@@ -30,14 +30,7 @@ public class NudgePlaytest : CoreServicesTest
     /// <summary>A new player past the first-time tutorial and the first level's claim, on the board, the pointer left alone.</summary>
     private void OnTheBoard()
     {
-        Prefs.SetInt(LanguageSelectionView.AcceptedKey, 1);
-        LaunchOptions.Current = new LaunchOptions { Offline = true };
-        EventSystem.Current.Source = _pointer;
-        GameScenes.Register();
-        SceneManager.LoadScene(GameScenes.LoadingSceneIndex);
-        for (int frame = 0; frame < FrameBudget && CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<GameManager>()?.IsInCoreGame() != true; frame++) Play(1.0 / 60);
-        Assert.True(FtuePlay.PlayThrough(_pointer, Play));
-        Assert.True(Find<GameManager>().IsInCoreGame());
+        Assert.True(FtuePlay.NewPlayerPastTheFirstLevel(_pointer, Play));
         Assert.Equal(1, Find<BackHandler>().BackListCount);
         _pointer.Tap(QuietSpot);
         Play(2.0 / 60);
@@ -75,6 +68,8 @@ public class NudgePlaytest : CoreServicesTest
     public void A_ready_first_card_wins_over_the_generator()
     {
         OnTheBoard();
+        // A player past the first-order tutorial, which would otherwise take this moment.
+        Find<Kestrel.CoreGame.Tutorial.TutorialManager>().SetTutorialState(Kestrel.CoreGame.Tutorial.TutorialType.FirstOrder, Kestrel.CoreGame.Tutorial.TutorialState.Completed);
         var strip = Find<GameOrderView>();
         var card = strip.GetOrderViews()[0];
         var wanted = card.order!.orderItems[0].itemId;

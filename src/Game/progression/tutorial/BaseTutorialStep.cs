@@ -15,6 +15,12 @@ public abstract class BaseTutorialStep : Behaviour
 
     public float _waitForStartNextStep;
 
+    /// <summary>
+    /// Waits for open popups to close before the guidance shows. Off for a step whose target is on a
+    /// popup (the energy offer, the experience reward).
+    /// </summary>
+    public bool _waitForPopups = true;
+
     [NonSerialized] private Action? _responseToCompleteStep;
     [NonSerialized] private Routine? _startStepCO;
     [NonSerialized] private bool _shown;
@@ -35,7 +41,7 @@ public abstract class BaseTutorialStep : Behaviour
     {
         // A popup that was up before the step (the not-saved notice at a start) is answered first: the
         // dimming would otherwise cover its buttons and leave the player with nothing to press.
-        while (IsPopupShown())
+        while (_waitForPopups && IsPopupShown())
         {
             ElementHandler?.SetActivateBackGround(false, 0f);
             yield return null;

@@ -1,7 +1,6 @@
 using CorbelFramework;
 using Kestrel.Engine;
 using Kestrel.Engine.UI;
-using Kestrel.Utils;
 
 namespace Kestrel.CoreGame.Tutorial;
 

@@ -82,7 +82,8 @@ public static class TutorialTemplateBuilder
         highlight._height = 110f;
         finder.onAssignTransform.AddListener(step.SetTargetTransform);
         finder.onAssignTransform.AddListener(highlight.SetHighlighterTransform);
-        var chat = Chat(go, line);
+        var chat = Chat(go, line, ChatBelowOrders);
+        step.OnStartStep.AddListener(step.ClearTargetTransform);
         step.OnStartStep.AddListener(finder.SetGoButton);
         step.OnStartStep.AddListener(highlight.ActiveHighlighter);
         step.OnStartStep.AddListener(chat.ActivateChatView);
@@ -132,10 +133,19 @@ public static class TutorialTemplateBuilder
         return step;
     }
 
-    private static ChatDescriptionController Chat(GameObject parent, string term)
+    /// <summary>The chat bubble's height over the middle of the screen, in canvas units, for steps whose target is up where it would stand.</summary>
+    public const float ChatBelowOrders = 260f;
+
+    public static ChatDescriptionController Chat(GameObject parent, string term, float? height = null)
     {
         var chat = parent.AddComponent<ChatDescriptionController>();
         chat.description = term;
+        if (height is { } y)
+        {
+            var place = GameObject.CreateUI("Chat Place", parent.Transform);
+            place.RectTransform!.AnchoredPosition = new Vector2(0f, y);
+            chat._dialogueLocation = place.RectTransform;
+        }
         return chat;
     }
 
