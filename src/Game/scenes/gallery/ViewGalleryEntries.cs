@@ -44,6 +44,7 @@ public static class ViewGalleryEntries
             view.OnDownloadButtonClick();
         }, view => view.HideView()),
         ViewGalleryEntry.Popup<EnergyPurchaseView>("energy-purchase"),
+        ViewGalleryEntry.Popup<ReputationPopup>("reputation"),
         ViewGalleryEntry.Screen<InfiniteEnergyView>("unlimited-energy", view =>
         {
             view.SetInfiniteEnergyText(25 * 60 + 7);
