@@ -63,7 +63,7 @@ public class NudgeHand : CustomBehaviour
     {
         StopAllRoutines();
         tapAnimation = moveAnimation = null;
-        tapPs?.SetActive(false);
+        ShowPress(false);
         GameObject.SetActive(false);
         if (handTransform != null) handTransform.AnchoredPosition = Vector2.Zero;
     }
@@ -219,7 +219,16 @@ public class NudgeHand : CustomBehaviour
     private void Press(bool down)
     {
         SetSprite(down ? 1 : 0);
-        tapPs?.SetActive(down);
+        ShowPress(down);
+    }
+
+    // Shown or hidden, not switched on and off: that would cost the engine's activation on every beat.
+    private void ShowPress(bool shown)
+    {
+        if (tapPs == null) return;
+        if (!tapPs.ActiveSelf) tapPs.SetActive(true);
+        if (tapPs.GetComponent<Graphic>() is { } picture) picture.Enabled = shown;
+        else tapPs.SetActive(shown);
     }
 
     private void PlaceAt(Vector2 at)
