@@ -128,4 +128,27 @@ public class FeatureTutorialsPlaytest : CoreServicesTest
         Assert.True(PlayUntil(() => xp.CurrentLevel == level + 1));
         Assert.Empty(Logs.Errors);
     }
+
+    [Fact]
+    public void A_generators_first_cool_down_is_skipped_free_through_its_tutorial_which_then_stays_completed()
+    {
+        Assert.True(FtuePlay.NewPlayerPastTheFirstLevel(_pointer, Play));
+        var generator = Find<ItemHandler>().GetBoardItems().OfType<SimpleSourceItem>().First(g => g.GetCanSpawn());
+        generator.PlayerData.remainingSpawnItemCount = 1;
+        var at = ScreenOf(CellOf(generator).Transform);
+        _pointer.Tap(at);
+        Play(0.4);
+        _pointer.Tap(at);
+        Assert.True(PlayUntil(() => !generator.GetCanSpawn()));
+        // The recharge panel of the cooling generator asks for the tutorial, whose window is the free skip.
+        _pointer.Tap(at);
+        Play(0.4);
+        Assert.True(PlayUntil(() => Tutorials.IsAnyTutorialActive()));
+
+        TapShown(TutorialType.SourceCoolDown);
+        Completes(TutorialType.SourceCoolDown);
+        Assert.True(PlayUntil(() => generator.GetCanSpawn()));
+        Assert.Contains("{\"type\":5,\"state\":2,\"lastRunningStep\":0,\"repeatedTime\":1}", Tutorials.GetData());
+        Assert.Empty(Logs.Errors);
+    }
 }
