@@ -94,8 +94,16 @@ public static class FtuePlay
             bool shown = popup.GameObject.ActiveInHierarchy;
             if (tapped && !shown && EventSystem.Current.Enabled)
             {
-                // The level's rewards land on their counters before the player goes on.
+                // The level's rewards land on their counters before the player goes on; a pointer at the
+                // gift button that comes with them goes away at the next touch, as a player's would.
                 play(3.0);
+                var tutorials = Find<TutorialManager>();
+                for (int wait = 0; wait < frames && tutorials != null && tutorials.IsAnyTutorialActive(); wait++)
+                {
+                    if (pointer.IsIdle && ShownStep(tutorials) is NonIntrusiveTapTutorialStep) pointer.Tap(new Vector2(Screen.Width / 2f, Screen.Height * 0.14f));
+                    play(1.0 / 60);
+                }
+                play(0.5);
                 return true;
             }
             if (!tapped && shown && popup._claimButton is { } button && button.IsInteractable() && pointer.IsIdle && frame % 30 == 29)
@@ -120,6 +128,14 @@ public static class FtuePlay
         SceneManager.LoadScene(GameScenes.LoadingSceneIndex);
         for (int frame = 0; frame < 900 && CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<GameManager>()?.IsInCoreGame() != true; frame++) play(1.0 / 60);
         return PlayThrough(pointer, play) && Find<GameManager>()!.IsInCoreGame();
+    }
+
+    private static BaseTutorialStep? ShownStep(TutorialManager tutorials)
+    {
+        foreach (var tutorial in tutorials.Tutorials)
+            foreach (var step in tutorial.tutorialSteps)
+                if (step.IsShowing) return step;
+        return null;
     }
 
     /// <summary>A target's point on the screen.</summary>

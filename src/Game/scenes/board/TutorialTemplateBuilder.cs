@@ -20,6 +20,7 @@ public static class TutorialTemplateBuilder
         var root = new GameObject("Tutorials");
         root.Transform.SetParent(boardRoot.Transform, false);
         BuildFtue(root, board, firstRow);
+        SpecialItemTutorialsBuilder.Build(root);
     }
 
     /// <summary>A new player's first minutes on the board: the two oysters merged for the first order, then a closing line.</summary>
