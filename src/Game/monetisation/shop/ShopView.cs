@@ -1,3 +1,5 @@
+using Kestrel.Core.Ledger;
+using Kestrel.CoreGame.Animation;
 using Kestrel.Engine;
 using Kestrel.Plugins.Analytics;
 
@@ -21,6 +23,23 @@ public class ShopView : BaseView
     {
         ShopOpenLocation = location;
         FindObjectFromLibrary<PopUpAnalyticsHandler>()?.Shop_Open(location);
+    }
+
+    /// <summary>
+    /// Shows a paid reward travelling from <paramref name="start"/>: a board item to the gift box, anything
+    /// else as a burst of five to its counter. It only animates; the caller has paid the reward already.
+    /// </summary>
+    public void PlayRewardPurchasedAnimation(RewardData reward, Transform start, Action? endAction)
+    {
+        var fx = FindObjectFromLibrary<FxItemFactory>();
+        if (fx == null)
+        {
+            endAction?.Invoke();
+            return;
+        }
+        if (FindObjectFromLibrary<DataManager>()?.IsIdManagedByCharacter(reward.rewardId.stringId) == true)
+            fx.PlayRewardCollectionAnimation(reward.rewardId, start, endAction);
+        else fx.PlayCurrencyCollectAnimation(reward.rewardId, FlightSpace.WorldPointOf(start), 5, 0f, endAction);
     }
 
     public void SetScrollToDailyDealForTutorial() => NotYet("SetScrollToDailyDealForTutorial", "the shop's daily deals");

@@ -1,0 +1,35 @@
+using Kestrel.Engine;
+
+namespace Kestrel.Scenes;
+
+/// <summary>
+/// The offers' part of the game scene: their handlers, their popups with the shared give-up confirmation,
+/// and their buttons in a column on the home screen.
+/// </summary>
+public static class OffersBuilder
+{
+    public static void AddManagers(Transform managers)
+    {
+        OfferParts.Add<Kestrel.OneTimeOffer>(managers);
+        OfferParts.Add<Kestrel.Events.IAPOffer.IAPOffersHandler>(managers);
+        OfferParts.Add<Kestrel.Events.IAPOffer.BuyOneGetOneOffer.BuyOneGetOneOfferHandler>(managers);
+        OfferParts.Add<Kestrel.Events.IAPOffer.SuperChargeOffer.SuperChargeOfferHandler>(managers);
+        OfferParts.Add<Kestrel.Events.IAPOffer.DiamondDashOffer.DiamondDashOfferHandler>(managers);
+        BonusBankBuilder.AddManagers(managers);
+    }
+
+    public static void BuildPopups(Transform canvas)
+    {
+        BonusBankBuilder.BuildToast(canvas);
+        var confirmation = OfferParts.BuildConfirmation(canvas);
+        BonusBankBuilder.BuildPopup(canvas, confirmation);
+        confirmation.Transform.SetAsLastSibling();
+    }
+
+    /// <summary>The column of offer buttons under the home screen's right-hand buttons.</summary>
+    public static void AddHomeButtons(Transform side)
+    {
+        var column = OfferParts.Column(side);
+        BonusBankBuilder.BuildButton(column);
+    }
+}
