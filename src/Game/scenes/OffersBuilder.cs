@@ -8,9 +8,11 @@ namespace Kestrel.Scenes;
 /// </summary>
 public static class OffersBuilder
 {
+    // The popups are built before the home screen, whose buttons they own; each scene build sets it anew.
+    [ThreadStatic] private static OneTimeOffer? s_oneTimeOffer;
+
     public static void AddManagers(Transform managers)
     {
-        OfferParts.Add<Kestrel.OneTimeOffer>(managers);
         OfferParts.Add<Kestrel.Events.IAPOffer.IAPOffersHandler>(managers);
         OfferParts.Add<Kestrel.Events.IAPOffer.BuyOneGetOneOffer.BuyOneGetOneOfferHandler>(managers);
         OfferParts.Add<Kestrel.Events.IAPOffer.SuperChargeOffer.SuperChargeOfferHandler>(managers);
@@ -23,6 +25,7 @@ public static class OffersBuilder
         BonusBankBuilder.BuildToast(canvas);
         var confirmation = OfferParts.BuildConfirmation(canvas);
         BonusBankBuilder.BuildPopup(canvas, confirmation);
+        s_oneTimeOffer = OneTimeOfferBuilder.BuildPopup(canvas);
         confirmation.Transform.SetAsLastSibling();
     }
 
@@ -31,5 +34,7 @@ public static class OffersBuilder
     {
         var column = OfferParts.Column(side);
         BonusBankBuilder.BuildButton(column);
+        if (s_oneTimeOffer != null) OneTimeOfferBuilder.BuildButton(column, s_oneTimeOffer);
+        s_oneTimeOffer = null;
     }
 }

@@ -74,6 +74,18 @@ public static class OfferParts
         return clock;
     }
 
+    /// <summary>A centred row of reward cells that an offer fills when it opens.</summary>
+    public static Kestrel.Events.IAPOffer.OfferRewardsView RewardRow(RectTransform card, string name, Vector2 offset, int cells, float size = 190)
+    {
+        var row = Engine.GameObject.CreateUI(name, card);
+        float gap = 40, width = cells * size + (cells - 1) * gap;
+        row.RectTransform!.Place(new Vector2(0.5f, 1f), offset, new Vector2(width, size));
+        var view = row.AddComponent<Kestrel.Events.IAPOffer.OfferRewardsView>();
+        for (int i = 0; i < cells; i++)
+            view.rewardItemViews.Add(RewardCellBuilder.Build(row.Transform, "Reward " + i, new Vector2(0f, 0.5f), new Vector2(size / 2 + i * (size + gap), 0), size));
+        return view;
+    }
+
     /// <summary>The home screen's offer buttons stack from the top under the right-hand buttons; hidden ones leave no gap.</summary>
     public static Transform Column(Transform side)
     {

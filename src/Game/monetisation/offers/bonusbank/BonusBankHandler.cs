@@ -147,7 +147,7 @@ public partial class BonusBankHandler : CustomBehaviour
     {
         if (!IsBankFull) return;
         var data = Data;
-        FindObjectFromLibrary<DataManager>()?.AddRewardValueWithoutCallUpdateAction(RewardId, data.maxRewardCount, false);
+        FindObjectFromLibrary<DataManager>()?.AddRewardValue(RewardId, data.maxRewardCount, false);
         data.isFeatureEnd = true;
         data.endTime = DateTime.MinValue;
         TaskEngine.Instance?.DeregisterAction(data.taskPlayerData.taskID, UpdateTaskProgress);
@@ -177,7 +177,7 @@ public partial class BonusBankHandler : CustomBehaviour
             Log.Warning("BonusBankHandler: a vault purchase arrived with no bought vault to pay");
             return 0;
         }
-        FindObjectFromLibrary<DataManager>()?.AddRewardValueWithoutCallUpdateAction(RewardId is { Length: > 0 } id ? id : "Gem", unpaid, false);
+        FindObjectFromLibrary<DataManager>()?.AddRewardValue(RewardId is { Length: > 0 } id ? id : "Gem", unpaid, false);
         data.unpaidVaultRewardCount = 0;
         if (IsBankFull)
         {
