@@ -15,8 +15,7 @@ public static class OffersBuilder
     {
         OfferParts.Add<Kestrel.Events.IAPOffer.IAPOffersHandler>(managers);
         OfferParts.Add<Kestrel.Events.IAPOffer.BuyOneGetOneOffer.BuyOneGetOneOfferHandler>(managers);
-        OfferParts.Add<Kestrel.Events.IAPOffer.SuperChargeOffer.SuperChargeOfferHandler>(managers);
-        OfferParts.Add<Kestrel.Events.IAPOffer.DiamondDashOffer.DiamondDashOfferHandler>(managers);
+        ShortageOffersBuilder.AddManagers(managers);
         BonusBankBuilder.AddManagers(managers);
     }
 
@@ -26,6 +25,7 @@ public static class OffersBuilder
         var confirmation = OfferParts.BuildConfirmation(canvas);
         BonusBankBuilder.BuildPopup(canvas, confirmation);
         s_oneTimeOffer = OneTimeOfferBuilder.BuildPopup(canvas);
+        ShortageOffersBuilder.BuildPopups(canvas, confirmation);
         confirmation.Transform.SetAsLastSibling();
     }
 
