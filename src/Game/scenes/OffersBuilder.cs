@@ -13,7 +13,7 @@ public static class OffersBuilder
 
     public static void AddManagers(Transform managers)
     {
-        OfferParts.Add<Kestrel.Events.IAPOffer.IAPOffersHandler>(managers);
+        ScheduledOffersBuilder.AddManagers(managers);
         OfferParts.Add<Kestrel.Events.IAPOffer.BuyOneGetOneOffer.BuyOneGetOneOfferHandler>(managers);
         ShortageOffersBuilder.AddManagers(managers);
         BonusBankBuilder.AddManagers(managers);
@@ -26,6 +26,7 @@ public static class OffersBuilder
         BonusBankBuilder.BuildPopup(canvas, confirmation);
         s_oneTimeOffer = OneTimeOfferBuilder.BuildPopup(canvas);
         ShortageOffersBuilder.BuildPopups(canvas, confirmation);
+        ScheduledOffersBuilder.BuildPopup(canvas);
         confirmation.Transform.SetAsLastSibling();
     }
 
@@ -36,5 +37,6 @@ public static class OffersBuilder
         BonusBankBuilder.BuildButton(column);
         if (s_oneTimeOffer != null) OneTimeOfferBuilder.BuildButton(column, s_oneTimeOffer);
         s_oneTimeOffer = null;
+        ScheduledOffersBuilder.BuildButton(column);
     }
 }

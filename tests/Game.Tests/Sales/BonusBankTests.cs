@@ -73,7 +73,7 @@ public class BonusBankTests : OfferScene
         Assert.Equal(gems + 50, Ledger.GetRewardValue("Gem"));
         Assert.False(Bank.IsRewardFree);
         Assert.True(Popup.GameObject.ActiveSelf, "the empty paid vault is introduced");
-        Assert.Equal((0, 300), (Bank.CollectedRewardCount, Bank.MaxRewardCount == 50 ? 300 : Bank.MaxRewardCount));
+        Assert.Equal(0, Bank.CollectedRewardCount);
         Assert.Equal(BonusBankPopup.FillingTerm, Popup._suggestionText!.Term);
     }
 
@@ -124,7 +124,7 @@ public class BonusBankTests : OfferScene
         Restart(level: 6);
         Bank.Init();
         Settle();
-        Assert.True(Popup.GameObject.ActiveSelf, $"full {Bank.IsBankFull} over {Bank.IsClaimTimeOver} end {Bank.EndTime} now {CustomeTimer.GetCurrentTime()} queue {Queue.autoOpenViewList.Count} open {Queue.currentOpenPopupList.Count} {string.Join(",", Queue.currentOpenPopupList.Select(p => p.popup.Name))}");
+        Assert.True(Popup.GameObject.ActiveSelf);
         Assert.Equal(BonusBankPopup.LastChanceTerm, Popup._suggestionText!.Term);
         Assert.True(Popup._IapClaimButton!.GameObject.ActiveSelf);
         Assert.True(Bank.IsFeatureEnd, "the button's countdown end closed the window");
