@@ -14,7 +14,7 @@ public static class OffersBuilder
     public static void AddManagers(Transform managers)
     {
         ScheduledOffersBuilder.AddManagers(managers);
-        OfferParts.Add<Kestrel.Events.IAPOffer.BuyOneGetOneOffer.BuyOneGetOneOfferHandler>(managers);
+        BuyOneGetOneBuilder.AddManagers(managers);
         ShortageOffersBuilder.AddManagers(managers);
         BonusBankBuilder.AddManagers(managers);
     }
@@ -27,6 +27,7 @@ public static class OffersBuilder
         s_oneTimeOffer = OneTimeOfferBuilder.BuildPopup(canvas);
         ShortageOffersBuilder.BuildPopups(canvas, confirmation);
         ScheduledOffersBuilder.BuildPopup(canvas);
+        BuyOneGetOneBuilder.BuildPopup(canvas);
         confirmation.Transform.SetAsLastSibling();
     }
 
@@ -38,5 +39,6 @@ public static class OffersBuilder
         if (s_oneTimeOffer != null) OneTimeOfferBuilder.BuildButton(column, s_oneTimeOffer);
         s_oneTimeOffer = null;
         ScheduledOffersBuilder.BuildButton(column);
+        BuyOneGetOneBuilder.BuildButton(column);
     }
 }

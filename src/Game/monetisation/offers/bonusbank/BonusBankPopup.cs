@@ -8,6 +8,7 @@ using Kestrel.CommonDS;
 using Kestrel.Engine;
 using Kestrel.Engine.UI;
 using Kestrel.Events;
+using Kestrel.Events.IAPOffer;
 using Kestrel.Feature.Analytics;
 using Kestrel.Plugins.Analytics;
 using Kestrel.Plugins_InAppPurchase;
@@ -73,31 +74,28 @@ public class BonusBankPopup : BaseView
         string capacity = bank.MaxRewardCount.ToString(CultureInfo.InvariantCulture);
         if (_totalGemsCount != null) _totalGemsCount.Text = capacity;
         if (_targetGemsCount != null) _targetGemsCount.Text = capacity;
-        _freeClaimButton?.GameObject.SetActive(false);
-        _IapClaimButton?.GameObject.SetActive(false);
-        _okButton?.GameObject.SetActive(false);
+        OfferButtonVisibility.SetShown(_freeClaimButton, false);
+        OfferButtonVisibility.SetShown(_IapClaimButton, false);
+        OfferButtonVisibility.SetShown(_okButton, false);
         _timer?.GameObject.SetActive(false);
-        _closeButton?.GameObject.SetActive(true);
+        OfferButtonVisibility.SetShown(_closeButton, true);
         if (!bank.IsBankFull)
         {
             SetTerm(FillingTerm);
-            _okButton?.GameObject.SetActive(true);
+            OfferButtonVisibility.SetShown(_okButton, true);
             return;
         }
         SetTerm(FullTerm);
         if (!bank.IsRewardFree)
         {
             _IapClaimButton?.SetData(bank.ProductId, IapLocation.Special_Offers, ClaimIapReward, null);
-            _IapClaimButton?.GameObject.SetActive(true);
+            OfferButtonVisibility.SetShown(_IapClaimButton, true);
         }
         else
         {
-            if (_freeClaimButton != null)
-            {
-                _freeClaimButton.Interactable = true;
-                _freeClaimButton.GameObject.SetActive(true);
-            }
-            _closeButton?.GameObject.SetActive(false);
+            if (_freeClaimButton != null) _freeClaimButton.Interactable = true;
+            OfferButtonVisibility.SetShown(_freeClaimButton, true);
+            OfferButtonVisibility.SetShown(_closeButton, false);
         }
         if (_timer != null)
         {
