@@ -40,7 +40,9 @@ public class ShortageOfferTests : OfferScene
         Shortage.HandlePopup("Energy");
         Play(1);
         Assert.False(Super.GameObject.ActiveSelf || Ultra.GameObject.ActiveSelf, "once a local day");
-        Assert.True(Find<EnergyPurchaseView>().GameObject.ActiveSelf);
+        Assert.True(Find<EnergyOffer>().GameObject.ActiveSelf, "the energy offer comes instead");
+        Find<EnergyOffer>().HideView();
+        Play(1);
         Find<EnergyPurchaseView>().HideView();
         Play(1);
 
@@ -75,6 +77,9 @@ public class ShortageOfferTests : OfferScene
         Play(2);
         Assert.False(Super.GameObject.ActiveSelf);
         Assert.True(Find<EnergyPurchaseView>().GameObject.ActiveSelf);
+        Find<EnergyPurchaseView>().HideView();
+        Play(1);
+        Assert.True(Find<EnergyOffer>().GameObject.ActiveSelf, "closing the energy screen offers the energy packs");
     }
 
     [Theory]

@@ -73,12 +73,12 @@ public class SuperChargeOfferPopup : BaseView
 
     public void OnInterstitialFail() => ShowEnergyPurchaseView();
 
-    /// <summary>The energy screen; the energy offer that should follow it when closed is not in the game yet.</summary>
+    /// <summary>The energy screen, and the energy offer once it is closed.</summary>
     private void ShowEnergyPurchaseView()
     {
         var screen = FindObjectFromLibrary<EnergyPurchaseView>();
         if (screen == null) return;
-        Log.Once(LogLevel.Info, "SuperChargeOfferPopup.EnergyOffer", "The energy offer is not in the game yet: closing the energy screen after a declined super-charge opens nothing");
+        if (FindObjectFromLibrary<Kestrel.CoreGame.EnergyOffer>() is { } offer) screen.OnHideAction(offer.ShowView);
         screen.ShowView();
     }
 }
