@@ -38,13 +38,13 @@ public static class BonusBankBuilder
 
         var glow = UIFactory.CreateImage(card, "Claimable Glow", SpriteLibrary.Current.Shape("glow"), new Color(1f, 0.85f, 0.3f, 0.8f));
         glow.RaycastTarget = false;
-        glow.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -300), new Vector2(420, 420));
+        glow.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(420, 420));
         popup.claimableFx = glow.GameObject;
-        var vault = PictureImage(card, "Vault", VaultPicture, new Vector2(0.5f, 1f), new Vector2(0, -300), 260);
+        var vault = PictureImage(card, "Vault", VaultPicture, new Vector2(0.5f, 1f), new Vector2(0, -210), 260);
         popup.BonusBankAnim = VaultAnimator(vault.GameObject);
 
         var target = Engine.GameObject.CreateUI("Target", card);
-        target.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -500), new Vector2(300, 90));
+        target.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -490), new Vector2(300, 90));
         PictureImage(target.Transform, "Gem", "1f48e", new Vector2(0f, 0.5f), new Vector2(45, 0), 80);
         popup._targetGemsCount = Plain(target.Transform, "Count", "", 64, Ink);
         popup._targetGemsCount.Bold = true;
@@ -53,9 +53,9 @@ public static class BonusBankBuilder
 
         popup._suggestionText = Text(card, "Suggestion", BonusBankPopup.FillingTerm, 42, Ink);
         popup._suggestionText.Wrap = true;
-        popup._suggestionText.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -630), new Vector2(760, 130));
+        popup._suggestionText.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -600), new Vector2(760, 130));
 
-        popup._progressBar = OfferParts.Bar(card, "Progress", new Vector2(0.5f, 1f), new Vector2(0, -760), 640, 70, out var count);
+        popup._progressBar = OfferParts.Bar(card, "Progress", new Vector2(0.5f, 1f), new Vector2(0, -750), 640, 70, out var count);
         count.GameObject.SetActive(false);
         var numbers = Engine.GameObject.CreateUI("Numbers", count.Transform.Parent!);
         numbers.RectTransform!.Stretch();
@@ -63,12 +63,14 @@ public static class BonusBankBuilder
         Number(numbers.Transform, "Slash", new Vector2(0.5f, 0.5f), Vector2.Zero).Text = "/";
         popup._totalGemsCount = Number(numbers.Transform, "Total", new Vector2(0.5f, 0.5f), new Vector2(60, 0));
 
-        popup._timer = OfferParts.Countdown(card, "Timer", new Vector2(0.5f, 1f), new Vector2(0, -860), 400, 44, Ink);
+        popup._timer = OfferParts.Countdown(card, "Timer", new Vector2(0.5f, 1f), new Vector2(0, -845), 400, 44, Ink);
+        // In a group of their own, so the popup's pop-in does not show the ones this vault hides.
+        var buttons = OfferParts.Group(card, "Claim Buttons");
         var bottom = new Vector2(0.5f, 0f);
         var size = new Vector2(440, 130);
-        popup._okButton = Button(card, "Ok Button", "BonusBank/Ok", Blue, bottom, new Vector2(0, 130), size);
-        popup._freeClaimButton = Button(card, "Free Claim Button", "BonusBank/Claim", Green, bottom, new Vector2(0, 130), size);
-        popup._IapClaimButton = Kestrel.Scenes.PurchaseBuilder.AddBuyButton(card, bottom, new Vector2(0, 130), size);
+        popup._okButton = Button(buttons, "Ok Button", "BonusBank/Ok", Blue, bottom, new Vector2(0, 130), size);
+        popup._freeClaimButton = Button(buttons, "Free Claim Button", "BonusBank/Claim", Green, bottom, new Vector2(0, 130), size);
+        popup._IapClaimButton = Kestrel.Scenes.PurchaseBuilder.AddBuyButton(buttons, bottom, new Vector2(0, 130), size);
         return popup;
     }
 

@@ -19,12 +19,12 @@ public static class BuyOneGetOneBuilder
 
     public static void BuildPopup(Transform canvas)
     {
-        var popup = Popup<BuyOneGetOneOfferPopup>(canvas, "Buy One Get One Popup", "BuyOneGetOne/Title", new Vector2(980, 1260), out var card);
+        var popup = Popup<BuyOneGetOneOfferPopup>(canvas, "Buy One Get One Popup", "BuyOneGetOne/Title", new Vector2(980, 1120), out var card);
         popup.id = new ComponentId(nameof(BuyOneGetOneOfferPopup));
         popup.closeButton = NoticesBuilder.CloseButton(card);
         popup.remainingTimerClock = OfferParts.Countdown(card, "Timer", new Vector2(0.5f, 1f), new Vector2(0, -130), 420, 44, Ink);
-        popup.buyOneGetOneOfferPackViewOne = Pack(card, "Pack One", -230, "BuyOneGetOne/PackOne", free: false);
-        popup.buyOneGetOneOfferPackViewTwo = Pack(card, "Pack Two", 230, "BuyOneGetOne/PackTwo", free: true);
+        popup.buyOneGetOneOfferPackViewOne = Pack(card, "Pack One", -200, "BuyOneGetOne/PackOne", free: false);
+        popup.buyOneGetOneOfferPackViewTwo = Pack(card, "Pack Two", 250, "BuyOneGetOne/PackTwo", free: true);
     }
 
     private static BuyOneGetOneOfferPackView Pack(RectTransform card, string name, float y, string titleTerm, bool free)
@@ -37,8 +37,8 @@ public static class BuyOneGetOneBuilder
         Text(tile.Transform, "Title", titleTerm, 46, Ink, bold: true).RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(600, 70));
         for (int i = 0; i < 2; i++)
             view.rewardsView.Add(RewardCellBuilder.Build(tile.Transform, "Reward " + i, new Vector2(0f, 0.5f), new Vector2(130 + i * 210, -30), 170));
-        var buy = PurchaseBuilder.AddBuyButton(tile.RectTransform!, new Vector2(1f, 0.5f), new Vector2(-170, -30), new Vector2(280, 130));
-        var freeBack = Button(tile.Transform, "Free Button", "BuyOneGetOne/Free", Green, new Vector2(1f, 0.5f), new Vector2(-170, -30), new Vector2(280, 130));
+        var buy = PurchaseBuilder.AddBuyButton(tile.RectTransform!, new Vector2(1f, 0.5f), new Vector2(-40, -30), new Vector2(280, 130));
+        var freeBack = Button(tile.Transform, "Free Button", "BuyOneGetOne/Free", Green, new Vector2(1f, 0.5f), new Vector2(-40, -30), new Vector2(280, 130));
         var freeButton = freeBack.GameObject.AddComponent<FreePurchaseButton>();
         freeButton.button = freeBack;
         view.purchaseButtons.Add(buy);
@@ -47,7 +47,7 @@ public static class BuyOneGetOneBuilder
         var locked = UIFactory.CreatePanel(tile.Transform, "Locked", new Color(0.55f, 0.52f, 0.6f), 34);
         locked.OutlineWidth = 5;
         locked.OutlineColor = Color.Lerp(new Color(0.55f, 0.52f, 0.6f), Color.Black, 0.3f);
-        locked.RectTransform!.Place(new Vector2(1f, 0.5f), new Vector2(-170, -30), new Vector2(280, 130));
+        locked.RectTransform!.Place(new Vector2(1f, 0.5f), new Vector2(-40, -30), new Vector2(280, 130));
         PictureImage(locked.Transform, "Lock", "1f512", new Vector2(0.5f, 0.5f), Vector2.Zero, 90);
         view.disableButton = locked.GameObject.AddComponent<Button>();
 

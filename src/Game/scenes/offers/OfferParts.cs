@@ -74,6 +74,14 @@ public static class OfferParts
         return clock;
     }
 
+    /// <summary>An empty full-size holder in a card for parts the popup's pop-in should leave alone.</summary>
+    public static RectTransform Group(RectTransform card, string name)
+    {
+        var group = Engine.GameObject.CreateUI(name, card);
+        group.RectTransform!.Stretch();
+        return group.RectTransform!;
+    }
+
     /// <summary>A centred row of reward cells that an offer fills when it opens.</summary>
     public static Kestrel.Events.IAPOffer.OfferRewardsView RewardRow(RectTransform card, string name, Vector2 offset, int cells, float size = 190)
     {

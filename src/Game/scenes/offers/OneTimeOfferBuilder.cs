@@ -15,15 +15,15 @@ public static class OneTimeOfferBuilder
     public static OneTimeOffer BuildPopup(Transform canvas)
     {
         var data = DataAssetLoader.Load<OneTimeOfferDataSO>(nameof(OneTimeOfferDataSO));
-        var popup = Popup<OneTimeOffer>(canvas, "One Time Offer", "OneTimeOffer/Title", new Vector2(920, 1100), out var card);
+        var popup = Popup<OneTimeOffer>(canvas, "One Time Offer", "OneTimeOffer/Title", new Vector2(920, 1020), out var card);
         popup.id = new ComponentId(nameof(OneTimeOffer));
         popup.unlockLevel = data.unlockLevel;
         popup.currencyShopItemDataSO = data.pack;
         popup._closeButton = NoticesBuilder.CloseButton(card);
-        PictureImage(card, "Picture", Picture, new Vector2(0.5f, 1f), new Vector2(0, -230), 240);
-        Text(card, "Message", "OneTimeOffer/Message", 48, Ink, bold: true).RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -410), new Vector2(760, 80));
-        popup.coinDataView = OfferParts.RewardRow(card, "Coin Content", new Vector2(0, -600), 3).GameObject;
-        popup.energyDataView = OfferParts.RewardRow(card, "Energy Content", new Vector2(0, -600), 3).GameObject;
+        PictureImage(card, "Picture", Picture, new Vector2(0.5f, 1f), new Vector2(0, -120), 240);
+        Text(card, "Message", "OneTimeOffer/Message", 48, Ink, bold: true).RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -380), new Vector2(760, 80));
+        popup.coinDataView = OfferParts.RewardRow(card, "Coin Content", new Vector2(0, -500), 3).GameObject;
+        popup.energyDataView = OfferParts.RewardRow(card, "Energy Content", new Vector2(0, -500), 3).GameObject;
         popup.energyDataView.SetActive(false);
         popup.iAPBasedPurchaseButton = PurchaseBuilder.AddBuyButton(card, new Vector2(0.5f, 0f), new Vector2(0, 140), new Vector2(460, 140));
         return popup;

@@ -31,7 +31,7 @@ public static class ScheduledOffersBuilder
     public static void BuildPopup(Transform canvas)
     {
         var data = Data;
-        var popup = Popup<IAPOfferPopUp>(canvas, "Season Sale Popup", "IAPOffer/Title", new Vector2(980, 1500), out var card);
+        var popup = Popup<IAPOfferPopUp>(canvas, "Season Sale Popup", "IAPOffer/Title", new Vector2(980, 1520), out var card);
         popup.id = new ComponentId(data.offerId);
         popup._closeButton = NoticesBuilder.CloseButton(card);
         popup.remainingTimerClock = OfferParts.Countdown(card, "Timer", new Vector2(0.5f, 1f), new Vector2(0, -130), 420, 44, Ink);
@@ -41,16 +41,16 @@ public static class ScheduledOffersBuilder
 
     private static OfferCardView Card(RectTransform parent, int index, Kestrel.CommonPurchaseSystem.IAPPurchaseDataSO product)
     {
-        const float height = 360, top = 200;
+        const float height = 390, top = 210, gap = 30;
         var tile = UIFactory.CreatePanel(parent, "Card " + index, new Color(0.93f, 0.96f, 1f), 40);
         tile.OutlineWidth = 5;
         tile.OutlineColor = Sky;
-        tile.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -top - height / 2 - index * (height + 30)), new Vector2(880, height));
+        tile.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -top - index * (height + gap)), new Vector2(880, height));
         var view = tile.GameObject.AddComponent<OfferCardView>();
         view.purchaseData = product;
         for (int i = 0; i < 3; i++)
-            view.rewardItemViews.Add(RewardCellBuilder.Build(tile.Transform, "Reward " + i, new Vector2(0f, 0.5f), new Vector2(110 + i * 170, 10), 150));
-        view.purchaseButton = PurchaseBuilder.AddBuyButton(tile.RectTransform!, new Vector2(1f, 0.5f), new Vector2(-150, 0), new Vector2(250, 130));
+            view.rewardItemViews.Add(RewardCellBuilder.Build(tile.Transform, "Reward " + i, new Vector2(0f, 0.5f), new Vector2(100 + i * 160, 10), 140));
+        view.purchaseButton = PurchaseBuilder.AddBuyButton(tile.RectTransform!, new Vector2(1f, 0.5f), new Vector2(-30, 0), new Vector2(250, 130));
         return view;
     }
 

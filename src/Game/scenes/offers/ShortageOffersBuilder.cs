@@ -39,10 +39,10 @@ public static class ShortageOffersBuilder
         Text(card, "Message", "SuperCharge/Message", 46, Ink, bold: true).RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(760, 80));
         var glow = UIFactory.CreateImage(card, "Glow", SpriteLibrary.Current.Shape("glow"), new Color(1f, 0.9f, 0.35f, 0.8f));
         glow.RaycastTarget = false;
-        glow.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -380), new Vector2(420, 420));
-        PictureImage(card, "Picture", picture, new Vector2(0.5f, 1f), new Vector2(0, -380), 260);
+        glow.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -220), new Vector2(420, 420));
+        PictureImage(card, "Picture", picture, new Vector2(0.5f, 1f), new Vector2(0, -300), 260);
         var amount = Engine.GameObject.CreateUI("Energy", card);
-        amount.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -600), new Vector2(420, 110));
+        amount.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -590), new Vector2(420, 110));
         PictureImage(amount.Transform, "Bolt", "26a1", new Vector2(0f, 0.5f), new Vector2(55, 0), 100);
         popup.energyText = Plain(amount.Transform, "Count", "", 80, Ink);
         popup.energyText.Bold = true;
@@ -53,7 +53,7 @@ public static class ShortageOffersBuilder
 
     private static void DashView(Transform canvas, ReConfirmationPopup confirmation)
     {
-        var view = Popup<DiamondDashOfferView>(canvas, "Diamond Dash Offer", "DiamondDash/Title", new Vector2(960, 1000), out var card);
+        var view = Popup<DiamondDashOfferView>(canvas, "Diamond Dash Offer", "DiamondDash/Title", new Vector2(960, 960), out var card);
         view.id = new ComponentId(nameof(DiamondDashOfferView));
         view.diamondDashExitPopup = confirmation;
         view._closeButton = NoticesBuilder.CloseButton(card);
@@ -64,7 +64,7 @@ public static class ShortageOffersBuilder
         badge.OutlineWidth = 4;
         badge.OutlineColor = Color.Lerp(HomeBuilder.Red, Color.Black, 0.3f);
         badge.RaycastTarget = false;
-        badge.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(330, -250), new Vector2(170, 110));
+        badge.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(360, -220), new Vector2(170, 110));
         badge.Transform.LocalRotation = -12f;
         view.packTwoBenefitPercentageText = Plain(badge.Transform, "Percent", "", 46, Kestrel.Engine.Color.White);
         view.packTwoBenefitPercentageText.Bold = true;
@@ -80,12 +80,12 @@ public static class ShortageOffersBuilder
         tile.OutlineWidth = 5;
         tile.OutlineColor = Sky;
         tile.RaycastTarget = false;
-        tile.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(x, -540), new Vector2(380, 600));
-        PictureImage(tile.Transform, "Picture", picture, new Vector2(0.5f, 1f), new Vector2(0, -160), size);
+        tile.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(x, -260), new Vector2(380, 600));
+        PictureImage(tile.Transform, "Picture", picture, new Vector2(0.5f, 1f), new Vector2(0, -50), size);
         var gems = Plain(tile.Transform, "Gems", "", 70, Ink);
         gems.Bold = true;
         gems.Alignment = TextAnchor.MiddleCenter;
-        gems.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -330), new Vector2(340, 90));
+        gems.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -280), new Vector2(340, 90));
         var button = PurchaseBuilder.AddBuyButton(tile.RectTransform!, new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(320, 120));
         return (gems, button);
     }
