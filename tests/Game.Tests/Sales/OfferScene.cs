@@ -39,16 +39,42 @@ public abstract class OfferScene : CoreServicesTest
     /// <summary>The time handler's day mark as if the game had already started today.</summary>
     private static void MarkSameDay() => typeof(TimeHandler).GetProperty(nameof(TimeHandler.IsDayChanged))!.SetValue(Find<TimeHandler>(), false);
 
-    /// <summary>A new run over the same store: the engine and every scene begin again.</summary>
-    protected void Restart(int level, bool newDay = false)
+    private readonly List<string> _dataFolders = new();
+
+    public override void Dispose()
     {
-        Prefs.Save();
-        var store = Prefs.Store;
+        base.Dispose();
+        foreach (var folder in _dataFolders)
+            try { Directory.Delete(folder, true); } catch (IOException) { }
+    }
+
+    /// <summary>
+    /// A new run over the same preference store (or <paramref name="store"/>) and the same platform files
+    /// (the store's purchase record among them): the engine and every scene begin again.
+    /// </summary>
+    protected void Restart(int level, bool newDay = false, IPreferenceStore? store = null)
+    {
+        if (store == null)
+        {
+            try { Prefs.Save(); } catch (PreferenceStoreException) { }
+        }
+        store ??= Prefs.Store;
+        var folder = Directory.CreateTempSubdirectory("kestrel-offers-").FullName;
+        _dataFolders.Add(folder);
+        CopyFolder(Kestrel.Platform.PlatformServices.Current.DataPath, folder);
         GameLoop.Reset(Clock);
         Prefs.UseStore(store);
-        Kestrel.Platform.PlatformServices.CreateScripted(Script, device: Device).Install();
+        Kestrel.Platform.PlatformServices.CreateScripted(Script, dataPath: folder, device: Device).Install();
         CreateRoot();
         Start(level, newDay);
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)), true);
     }
 
     protected void Buy(Kestrel.CommonPurchaseSystem.IAPBasedPurchaseButton button)

@@ -88,6 +88,7 @@ public static class BonusBankBuilder
         view._timer = OfferParts.Countdown(holder.Transform, "Timer", new Vector2(0.5f, 0f), new Vector2(0, -28), OfferParts.ButtonSize + 60, 30, Kestrel.Engine.Color.White);
         view._timer._timerText!.OutlineWidth = 3;
         view._timer._timerText.OutlineColor = Ink;
+        view._timer.GameObject.SetActive(false);
         holder.SetActive(false);
         return view;
     }

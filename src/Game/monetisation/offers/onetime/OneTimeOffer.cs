@@ -39,8 +39,13 @@ public class OneTimeOffer : BaseView
         _announcementButton?.OnClick.AddListener(OnEventButtonClick);
     }
 
-    /// <summary>The pack is paid by this grant whenever its purchase completes, also after a crash or with the popup closed.</summary>
-    protected override void Start()
+    /// <summary>
+    /// The pack is paid by this grant whenever its purchase completes, also after a crash or with the popup
+    /// closed. The popup is inactive until it first opens, so the start of the meta game registers it too.
+    /// </summary>
+    protected override void Start() => RegisterGrant();
+
+    private void RegisterGrant()
     {
         if (string.IsNullOrEmpty(ProductId)) return;
         FindObjectFromLibrary<GameIAPHandler>()?.RegisterProductGrant(ProductId, () =>
@@ -65,6 +70,7 @@ public class OneTimeOffer : BaseView
 
     public virtual void Init()
     {
+        RegisterGrant();
         if (!CanOfferShow()) return;
         eventAnnoucmentButton?.SetActive(true);
         if (FindObjectFromLibrary<TimeHandler>()?.IsDayChanged == true)
