@@ -21,6 +21,20 @@ public static class ShortageOffersBuilder
         charge.ultraChargeIAPPurchaseDataSO = PurchaseBuilder.LoadProduct("UltraChargeIAPPurchaseDataSO");
         var dash = OfferParts.Add<DiamondDashOfferHandler>(managers);
         dash.Apply(DataAssetLoader.Load<DiamondDashOfferDataSO>(nameof(DiamondDashOfferDataSO)));
+        // The records hold their own copies, written from the authored values; nothing applies them to the offers.
+        var chargeRecord = OfferParts.Add<SuperChargeOfferConfig>(managers);
+        chargeRecord.defaultConfigString = JsonUtility.ToJson(charge.configData);
+        chargeRecord.Init(chargeRecord.defaultConfigString);
+        var dashRecord = OfferParts.Add<DiamondDashOfferConfig>(managers);
+        dashRecord.configData = new DiamondDashOfferConfigData
+        {
+            isEnable = dash.isEnable,
+            unlockLevel = dash.unlockLevel,
+            packOneReward = dash.packOne.RewardData,
+            packTwoBenefitPercentage = dash.packTwoBenefitPercentage,
+            packTwoReward = dash.packTwo.RewardData,
+        };
+        dashRecord.defaultConfigString = dashRecord.GenerateJSON();
     }
 
     public static void BuildPopups(Transform canvas, ReConfirmationPopup confirmation)
