@@ -24,6 +24,9 @@ public abstract class BaseTutorialStep : Behaviour
     /// <summary>The guidance is up and the step waits for the player.</summary>
     public bool IsShowing => _shown;
 
+    /// <summary>The popup the step guides inside (the to-do popup for the first task); it does not hold the step back.</summary>
+    public BaseView? _hostView;
+
     public void StartStep(Action? response)
     {
         _responseToCompleteStep = response;
@@ -35,7 +38,7 @@ public abstract class BaseTutorialStep : Behaviour
     {
         // A popup that was up before the step (the not-saved notice at a start) is answered first: the
         // dimming would otherwise cover its buttons and leave the player with nothing to press.
-        while (IsPopupShown())
+        while (IsPopupShown(_hostView))
         {
             ElementHandler?.SetActivateBackGround(false, 0f);
             yield return null;
@@ -47,12 +50,12 @@ public abstract class BaseTutorialStep : Behaviour
         OnStartStep1();
     }
 
-    private static bool IsPopupShown()
+    private static bool IsPopupShown(BaseView? host)
     {
         var queue = CustomBehaviour.FindObjFromLibrary<AutoPopupHandler>();
         if (queue == null) return false;
         foreach (var open in queue.currentOpenPopupList)
-            if (open.popup != null && open.popup && open.popup.GameObject.ActiveInHierarchy) return true;
+            if (open.popup != null && open.popup && !ReferenceEquals(open.popup, host) && open.popup.GameObject.ActiveInHierarchy) return true;
         return false;
     }
 
