@@ -1,5 +1,4 @@
 using CorbelFramework;
-using Kestrel.Collections;
 using Kestrel.CoreGame;
 using Kestrel.Engine;
 using Kestrel.MetaGame;
@@ -33,7 +32,6 @@ public static class ScreensBuilder
     public static void AddUnbuiltScreens(Transform popups)
     {
         Screen<DiscoveryView>(popups);
-        Screen<CollectionView>(popups);
     }
 
     private static void Screen<T>(Transform parent) where T : BaseView, new()
