@@ -29,11 +29,12 @@ public static class AreaCardBuilder
         var locked = Face(panel.Transform, "Locked Face");
         view._lockedAreaViewGO = locked;
         view._lockedImage = Picture(locked.Transform, "Picture", new Color(0.45f, 0.45f, 0.5f, 0.7f));
-        PictureImage(locked.Transform, "Lock", "1f512", new Vector2(0.5f, 0.5f), new Vector2(0, 40), 150);
+        PictureImage(locked.Transform, "Lock", "1f512", new Vector2(0f, 0.5f), new Vector2(115, 0), 130);
         headers.Add(Header(locked.Transform, numbers, Ink));
         var lockedNote = Text(locked.Transform, "Note", "Areas/Locked", 40, SoftInk);
         lockedNote.Alignment = TextAnchor.MiddleCenter;
-        lockedNote.RectTransform!.Set(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(-60, 70), new Vector2(0, 30));
+        lockedNote.Alignment = TextAnchor.MiddleLeft;
+        lockedNote.RectTransform!.Place(new Vector2(0f, 0f), new Vector2(340, 110), new Vector2(480, 70));
 
         // Running: the picture before restoration, the progress bar and the edit button.
         var running = Face(panel.Transform, "Running Face");
@@ -43,18 +44,18 @@ public static class AreaCardBuilder
         var (_, editFill, progress) = Bar(running.Transform, "Progress Bar", Banner);
         view._editFillBar = editFill;
         view._progressText = progress;
-        view._editButton = Button(running.Transform, "Edit Button", "Areas/Edit", Blue, new Vector2(1f, 0f), new Vector2(-150, 160), new Vector2(240, 110));
+        view._editButton = Button(running.Transform, "Edit Button", "Areas/Edit", Blue, new Vector2(0f, 0f), new Vector2(340, 50), new Vector2(280, 110));
 
         // Complete: the restored picture and either the download or the visit.
         var complete = Face(panel.Transform, "Complete Face");
         view._completeAreaViewGO = complete;
         view._completeImage = Picture(complete.Transform, "Picture", Kestrel.Engine.Color.White);
         headers.Add(Header(complete.Transform, numbers, Ink));
-        PictureImage(complete.Transform, "Done Mark", "2705", new Vector2(1f, 1f), new Vector2(-80, -80), 90);
+        PictureImage(complete.Transform, "Done Mark", "2705", new Vector2(1f, 1f), new Vector2(-30, -30), 90);
         var download = GameObject.CreateUI("Download View", complete.Transform);
         download.RectTransform!.Stretch();
         view._downloadViewGO = download;
-        view._downloadButton = Button(download.Transform, "Download Button", "Areas/Download", Green, new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(380, 110));
+        view._downloadButton = Button(download.Transform, "Download Button", "Areas/Download", Green, new Vector2(0f, 0f), new Vector2(340, 50), new Vector2(340, 110));
         var scale = view._downloadButton.GameObject.AddComponent<ScaleWithCurve>();
         scale.SpriteObject = view._downloadButton.GameObject;
         scale.time = 0.35f;
@@ -68,7 +69,7 @@ public static class AreaCardBuilder
         view._downloadFillBarGO = bar;
         view._downloadFillBar = downloadFill;
         view._downloadFillProgressText = downloadText;
-        view._viewButton = Button(complete.Transform, "View Button", "Areas/Visit", Banner, new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(380, 110));
+        view._viewButton = Button(complete.Transform, "View Button", "Areas/Visit", Banner, new Vector2(0f, 0f), new Vector2(340, 50), new Vector2(340, 110));
         view._viewButtonGO = view._viewButton.Transform.Parent!.GameObject;
 
         view._headersText = headers.ToArray();
@@ -91,7 +92,7 @@ public static class AreaCardBuilder
         var image = UIFactory.CreateImage(parent, name, SceneStyle.Picture("1f5fa-fe0f"), tint);
         image.PreserveAspect = true;
         image.RaycastTarget = false;
-        image.RectTransform!.Place(new Vector2(0f, 0.5f), new Vector2(200, 10), new Vector2(300, 300));
+        image.RectTransform!.Place(new Vector2(0f, 0.5f), new Vector2(50, 0), new Vector2(260, 260));
         return image;
     }
 
@@ -100,10 +101,10 @@ public static class AreaCardBuilder
     {
         var name = Text(parent, "Header", "Area : 1", 52, color, bold: true);
         name.Alignment = TextAnchor.MiddleLeft;
-        name.RectTransform!.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(-420, 80), new Vector2(180, -30));
+        name.RectTransform!.Place(new Vector2(0f, 1f), new Vector2(340, -40), new Vector2(480, 80));
         var number = Text(parent, "Number", "Areas/Number", 40, SoftInk, bold: true);
         number.Alignment = TextAnchor.MiddleLeft;
-        number.RectTransform!.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(-420, 60), new Vector2(180, -110));
+        number.RectTransform!.Place(new Vector2(0f, 1f), new Vector2(340, -120), new Vector2(480, 60));
         numbers.Add(number);
         return name;
     }
@@ -111,7 +112,7 @@ public static class AreaCardBuilder
     private static (GameObject, Image, Label) Bar(Transform parent, string name, Color color)
     {
         var root = GameObject.CreateUI(name, parent);
-        root.RectTransform!.Place(new Vector2(1f, 0.5f), new Vector2(-250, 10), new Vector2(420, 70));
+        root.RectTransform!.Place(new Vector2(0f, 0.5f), new Vector2(340, 0), new Vector2(440, 70));
         var back = UIFactory.CreatePanel(root.Transform, "Back", new Color(0.85f, 0.8f, 0.72f), 34);
         back.RaycastTarget = false;
         back.RectTransform!.Stretch();

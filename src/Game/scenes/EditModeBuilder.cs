@@ -32,7 +32,7 @@ public static class EditModeBuilder
         var toggleRoot = UIFactory.CreatePanel(root, "Icon Toggle", Card, 40);
         toggleRoot.OutlineWidth = 5;
         toggleRoot.OutlineColor = CardRim;
-        toggleRoot.RectTransform!.Place(new Vector2(0f, 0f), new Vector2(170, 200), new Vector2(260, 120));
+        toggleRoot.RectTransform!.Place(new Vector2(0f, 0f), new Vector2(200, 200), new Vector2(320, 120));
         PictureImage(toggleRoot.Transform, "Pencil", "270f-fe0f", new Vector2(0f, 0.5f), new Vector2(62, 0), 80);
         var tick = UIFactory.CreateImage(toggleRoot.Transform, "Hidden Mark", SpriteLibrary.Current.Shape("circle"), new Color(0.92f, 0.27f, 0.27f));
         tick.RaycastTarget = false;
@@ -82,7 +82,16 @@ public static class EditModeBuilder
         var title = Text(root.Transform, "Title", "Areas/Title", 72, Ink, bold: true);
         title.Alignment = TextAnchor.MiddleCenter;
         title.RectTransform!.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(-240, 140), new Vector2(0, -70));
-        view._closeButton = NoticesBuilder.CloseButton(root.RectTransform!);
+        var close = UIFactory.CreatePanel(root.Transform, "Close Button", new Color(0.93f, 0.36f, 0.36f), 40);
+        close.OutlineWidth = 5;
+        close.OutlineColor = new Color(0.66f, 0.18f, 0.2f);
+        close.RectTransform!.Place(new Vector2(1f, 1f), new Vector2(-100, -140), new Vector2(110, 110));
+        var cross = Plain(close.Transform, "Cross", "X", 60, Kestrel.Engine.Color.White);
+        cross.Bold = true;
+        cross.Alignment = TextAnchor.MiddleCenter;
+        cross.RaycastTarget = false;
+        cross.RectTransform!.Stretch();
+        view._closeButton = close.GameObject.AddComponent<Button>();
 
         var scroll = UIFactory.Create<ScrollRect>(root.Transform, "Area List");
         scroll.RectTransform!.Stretch(40, 40, 240, 40);

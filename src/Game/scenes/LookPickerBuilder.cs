@@ -83,7 +83,7 @@ public static class LookPickerBuilder
         var picture = UIFactory.CreateImage(panel.Transform, "Picture", null);
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
-        picture.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -95), new Vector2(150, 150));
+        picture.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -85), new Vector2(130, 130));
         view._optionImage = picture;
         // An overshoot on the way up, settling at the larger size.
         view._scaleCurve = new AnimationCurve(new Keyframe(0, 0, 0, 3f), new Keyframe(0.7f, 1.15f, 0, 0), new Keyframe(1, 1, 0, 0));
@@ -106,12 +106,12 @@ public static class LookPickerBuilder
     private static CurrencyDecoreOptionView PricedCard()
     {
         var view = Card<CurrencyDecoreOptionView>("Priced Look", out var panel);
-        view._currencyImage = PictureImage(panel.Transform, "Currency", "1fa99", new Vector2(0.5f, 0f), new Vector2(-45, 45), 56);
+        view._currencyImage = PictureImage(panel.Transform, "Currency", "1fa99", new Vector2(0.5f, 0f), new Vector2(-62, 45), 56);
         var cost = Plain(panel.Transform, "Cost", "0", 42, Ink);
         cost.Bold = true;
         cost.Alignment = TextAnchor.MiddleLeft;
         cost.RaycastTarget = false;
-        cost.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(40, 45), new Vector2(120, 60));
+        cost.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(62, 45), new Vector2(100, 60));
         view._costText = cost;
         return view;
     }

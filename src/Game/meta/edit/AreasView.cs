@@ -45,12 +45,15 @@ public class AreasView : BaseView
         if (_currentActiveAreaView == null)
         {
             if (_areaViews.Length == 0) SetViewData();
-            if (_currentActiveAreaView == null)
+            if (_currentActiveAreaView != null)
             {
-                string last = FindObjectFromLibrary<AreaManager>()?.GetLastCompleteAreaId() ?? AreaManager.FirstAreaId;
-                var card = Array.Find(_areaViews, v => v != null && v.areaId == last);
-                if (card != null) Centre(card);
+                // The first build found the running area: the list opens on it.
+                Centre(_currentActiveAreaView);
+                return;
             }
+            string last = FindObjectFromLibrary<AreaManager>()?.GetLastCompleteAreaId() ?? AreaManager.FirstAreaId;
+            var card = Array.Find(_areaViews, v => v != null && v.areaId == last);
+            if (card != null) Centre(card);
             return;
         }
         _currentActiveAreaView.SetView(SetCurrentActiveAreaView);

@@ -9,7 +9,25 @@ namespace Kestrel.Scenes;
 public static class DecoratingGalleryEntries
 {
     public static ViewGalleryEntry EditMode()
-        => ViewGalleryEntry.Screen<AreaEditMode>("edit-mode", mode => mode.OnAreaEditClick(), mode => mode.AreaEditModeOff());
+        => ViewGalleryEntry.Screen<AreaEditMode>("edit-mode", mode =>
+        {
+            ShowLooksChosen();
+            mode.OnAreaEditClick();
+        }, mode => mode.AreaEditModeOff());
+
+    // The area's decorations with looks shown as chosen (in memory only), so their pencils have something to open.
+    private static void ShowLooksChosen()
+    {
+        var area = CustomBehaviour.FindObjFromLibrary<AreaManager>()?.CurrentArea;
+        if (area == null) return;
+        foreach (var item in area._baseDecoreItems.OfType<DecoreItemWithOption>())
+        {
+            if (item.IsItemDecore()) continue;
+            var record = new DecoreItemWithOptionPlayerData(item.id.stringId) { isUnlocked = true, selectedOption = 1, ownOptions = [0, 1] };
+            item.LoadData(Kestrel.Engine.JsonUtility.ToJson(record), () => { });
+            item.LoadItem();
+        }
+    }
 
     public static ViewGalleryEntry LookPicker()
         => ViewGalleryEntry.Screen<OptionSelectionView>("look-picker", picker =>
