@@ -89,7 +89,7 @@ public static class GameSceneManagers
         Add<GameIAPHandler>(managers);
         AdsBuilder.AddManagers(managers);
         PurchaseBuilder.AddManagers(managers);
-        Add<DailyDealsDataHandler>(managers);
+        DealsBuilder.AddManagers(managers);
         Add<FlashSaleHandler>(managers);
         Add<PackagePurchaseHandler>(managers);
         ShopBuilder.AddManagers(managers);

@@ -92,6 +92,10 @@ public static class ShopBuilder
         var catalog = Catalog;
         var strip = ShopCardsBuilder.OfferStrip(content, catalog.offerPacks);
         strip.id = new ComponentId(nameof(Offers));
+        var deals = DealsBuilder.Section(content);
+        view._dailyDealSection = deals.RectTransform;
+        view._dailyDealView = deals;
+        view._openFeatures = new[] { deals.GetComponent<OpenFeature>()! };
         view._gemSection = ShopCardsBuilder.PackSection(content, "Gem Section", "Shop/Gems", "1f48e", catalog.gemPacks, RewardPackageType.Gem);
         view._coinSection = ShopCardsBuilder.PackSection(content, "Coin Section", "Shop/Coins", "1fa99", catalog.coinPacks, RewardPackageType.Coin);
         return view;

@@ -34,6 +34,9 @@ public class ShopView : BaseView
     public Button? _closeButton;
     public OpenFeature[] _openFeatures = Array.Empty<OpenFeature>();
 
+    /// <summary>The sections the shop fills when they are unlocked; each is gated by its own open feature.</summary>
+    public DailyDealView? _dailyDealView;
+
     protected override void Awake() => _closeButton?.OnClick.AddListener(OnCloseClick);
 
     protected override void OnEnable()
@@ -134,9 +137,10 @@ public class ShopView : BaseView
         FindObjectFromLibrary<SoundHandler>()?.PlaySound(SoundType.ButtonClick);
     }
 
-    /// <summary>The sections that sell by the day; none is in the shop yet.</summary>
+    /// <summary>The sections that sell by the day; daily packages and the flash sale are not in the shop yet.</summary>
     private void FillSections()
     {
+        if (IsUnlocked(_dailyDealView)) _dailyDealView!.ShowView();
     }
 
     private static bool IsUnlocked(Component? section)
