@@ -91,7 +91,6 @@ public static class GameSceneManagers
         PurchaseBuilder.AddManagers(managers);
         DealsBuilder.AddManagers(managers);
         Add<FlashSaleHandler>(managers);
-        Add<PackagePurchaseHandler>(managers);
         ShopBuilder.AddManagers(managers);
         Add<OneTimeOffer>(managers);
         Add<IAPOffersHandler>(managers);

@@ -36,6 +36,7 @@ public class ShopView : BaseView
 
     /// <summary>The sections the shop fills when they are unlocked; each is gated by its own open feature.</summary>
     public DailyDealView? _dailyDealView;
+    public PackageView? _packageView;
 
     protected override void Awake() => _closeButton?.OnClick.AddListener(OnCloseClick);
 
@@ -137,9 +138,10 @@ public class ShopView : BaseView
         FindObjectFromLibrary<SoundHandler>()?.PlaySound(SoundType.ButtonClick);
     }
 
-    /// <summary>The sections that sell by the day; daily packages and the flash sale are not in the shop yet.</summary>
+    /// <summary>The sections that sell by the day; the flash sale is not in the shop yet.</summary>
     private void FillSections()
     {
+        if (IsUnlocked(_packageView)) _packageView!.Init();
         if (IsUnlocked(_dailyDealView)) _dailyDealView!.ShowView();
     }
 
