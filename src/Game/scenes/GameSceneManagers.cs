@@ -90,7 +90,6 @@ public static class GameSceneManagers
         AdsBuilder.AddManagers(managers);
         PurchaseBuilder.AddManagers(managers);
         DealsBuilder.AddManagers(managers);
-        Add<FlashSaleHandler>(managers);
         ShopBuilder.AddManagers(managers);
         Add<OneTimeOffer>(managers);
         Add<IAPOffersHandler>(managers);

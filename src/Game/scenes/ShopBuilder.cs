@@ -26,6 +26,7 @@ public static class ShopBuilder
     public static void AddManagers(Transform managers)
     {
         PackagesBuilder.AddManagers(managers);
+        FlashSaleBuilder.AddManagers(managers);
         var grants = ScreensBuilder.Add<ShopProductGrants>(managers);
         var catalog = Catalog;
         void Sold(IEnumerable<ShopIAPItemDataSO> packs, RewardPackageType type)
@@ -96,9 +97,11 @@ public static class ShopBuilder
         var deals = DealsBuilder.Section(content);
         view._dailyDealSection = deals.RectTransform;
         view._dailyDealView = deals;
+        var sale = FlashSaleBuilder.Section(content);
+        view._flashSaleView = sale;
         var packages = PackagesBuilder.Section(content);
         view._packageView = packages;
-        view._openFeatures = new[] { deals.GetComponent<OpenFeature>()!, packages.GetComponent<OpenFeature>()! };
+        view._openFeatures = new[] { deals.GetComponent<OpenFeature>()!, sale.GetComponent<OpenFeature>()!, packages.GetComponent<OpenFeature>()! };
         view._gemSection = ShopCardsBuilder.PackSection(content, "Gem Section", "Shop/Gems", "1f48e", catalog.gemPacks, RewardPackageType.Gem);
         view._coinSection = ShopCardsBuilder.PackSection(content, "Coin Section", "Shop/Coins", "1fa99", catalog.coinPacks, RewardPackageType.Coin);
         return view;

@@ -37,6 +37,7 @@ public class ShopView : BaseView
     /// <summary>The sections the shop fills when they are unlocked; each is gated by its own open feature.</summary>
     public DailyDealView? _dailyDealView;
     public PackageView? _packageView;
+    public FlashSaleView? _flashSaleView;
 
     protected override void Awake() => _closeButton?.OnClick.AddListener(OnCloseClick);
 
@@ -138,11 +139,12 @@ public class ShopView : BaseView
         FindObjectFromLibrary<SoundHandler>()?.PlaySound(SoundType.ButtonClick);
     }
 
-    /// <summary>The sections that sell by the day; the flash sale is not in the shop yet.</summary>
+    /// <summary>The sections that sell by the day, in the order the shop fills them.</summary>
     private void FillSections()
     {
         if (IsUnlocked(_packageView)) _packageView!.Init();
         if (IsUnlocked(_dailyDealView)) _dailyDealView!.ShowView();
+        if (IsUnlocked(_flashSaleView)) _flashSaleView!.ShowView();
     }
 
     private static bool IsUnlocked(Component? section)
