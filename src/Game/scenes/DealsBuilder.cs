@@ -68,7 +68,7 @@ public static class DealsBuilder
         var image = UIFactory.CreateImage(panel.Transform, "Picture", null);
         image.PreserveAspect = true;
         image.RaycastTarget = false;
-        image.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(130, 130));
+        image.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(130, 130));
         card._itemImage = image;
         var left = Text(panel.Transform, "Stock", "Shop/Left", 38, SoftInk);
         left.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(0, 185), new Vector2(ShopCardsBuilder.PackCardWidth - 20, 50));
@@ -78,17 +78,12 @@ public static class DealsBuilder
         var size = new Vector2(260, 105);
         BasePurchaseButton buy;
         if (kind == PurchaseType.IAP) buy = PurchaseBuilder.AddBuyButton(panel.RectTransform!, anchor, offset, size);
+        else if (kind == PurchaseType.Currency) buy = ShopCardsBuilder.PriceButton(panel.Transform, "Buy", anchor, offset, size);
         else
         {
             var button = Button(panel.Transform, "Buy", kind == PurchaseType.Free ? "Shop/Free" : "", kind == PurchaseType.Ad ? Blue : Green, anchor, offset, size);
-            buy = kind switch
-            {
-                PurchaseType.Free => button.GameObject.AddComponent<FreePurchaseButton>(),
-                PurchaseType.Ad => button.GameObject.AddComponent<AdBasedPurchaseButton>(),
-                _ => button.GameObject.AddComponent<CurrencyBasedPurchaseButton>(),
-            };
+            buy = kind == PurchaseType.Free ? button.GameObject.AddComponent<FreePurchaseButton>() : button.GameObject.AddComponent<AdBasedPurchaseButton>();
             buy.button = button;
-            if (buy is CurrencyBasedPurchaseButton currency) currency._costText = button.GameObject.GetComponentInChildren<LocalizedLabel>();
             if (kind == PurchaseType.Ad) PictureImage(button.Transform, "Ad", "1f3ac", new Vector2(0.5f, 0.5f), Vector2.Zero, 70);
         }
         card._basePurchaseButton = buy;

@@ -74,16 +74,12 @@ public static class PackagesBuilder
         var image = UIFactory.CreateImage(panel.Transform, "Picture", null);
         image.PreserveAspect = true;
         image.RaycastTarget = false;
-        image.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(140, 140));
+        image.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -25), new Vector2(140, 140));
         card._itemImage = image;
         var left = Text(panel.Transform, "Stock", "Shop/Left", 38, SoftInk);
         left.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(0, 185), new Vector2(ShopCardsBuilder.PackCardWidth - 20, 50));
         card._remainStockText = left;
-        var buy = Button(panel.Transform, "Buy", "", Green, new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(260, 105));
-        var currency = buy.GameObject.AddComponent<CurrencyBasedPurchaseButton>();
-        currency.button = buy;
-        currency._costText = buy.GameObject.GetComponentInChildren<LocalizedLabel>();
-        card._currencyBasedPurchaseButton = currency;
+        card._currencyBasedPurchaseButton = ShopCardsBuilder.PriceButton(panel.Transform, "Buy", new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(260, 105));
         card._outOfStockButton = Button(panel.Transform, "Sold Out", "Shop/SoldOut", SoftInk, new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(260, 105));
         card._outOfStockButton.GameObject.SetActive(false);
         panel.GameObject.SetActive(false);

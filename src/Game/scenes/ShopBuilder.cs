@@ -48,6 +48,7 @@ public static class ShopBuilder
         var canvas = popups.GameObject.GetComponent<Canvas>();
         EnergyOfferBuilder.Build(popups, canvas!, Catalog.energyOfferPacks);
         BuildShop(popups, canvas);
+        BuildMiniShop(popups, canvas);
     }
 
     private static ShopView BuildShop(Transform popups, Canvas? canvas)
@@ -122,5 +123,24 @@ public static class ShopBuilder
         title.OutlineColor = BannerRim;
         title.RectTransform!.Stretch(20, 20, 10, 14);
         return NoticesBuilder.CloseButton(banner.RectTransform!);
+    }
+
+    /// <summary>The gem packs again in a popup; the shop's grants pay them, so each product keeps one seller.</summary>
+    private static MiniShop BuildMiniShop(Transform popups, Canvas? canvas)
+    {
+        var packs = Catalog.gemPacks;
+        int rows = (packs.Count + 2) / 3;
+        var popup = Popup<MiniShop>(popups, "Mini Shop", "Shop/Gems", new Vector2(1040, 200 + rows * (ShopCardsBuilder.PackCardHeight + 24)), out var card);
+        popup.id = new ComponentId(nameof(MiniShop));
+        popup._canvas = canvas;
+        popup._closeButton = NoticesBuilder.CloseButton(card);
+        var body = UIFactory.CreateRect(card, "Packs");
+        body.Set(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(1000, rows * (ShopCardsBuilder.PackCardHeight + 24)), new Vector2(0, -130));
+        var grid = body.GameObject.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(ShopCardsBuilder.PackCardWidth, ShopCardsBuilder.PackCardHeight);
+        grid.Spacing = new Vector2(20, 24);
+        grid.ChildAlignment = TextAnchor.UpperCenter;
+        for (int i = 0; i < packs.Count; i++) ShopCardsBuilder.PackCard(body, "Mini Gem Pack " + (i + 1), "1f48e", packs[i], RewardPackageType.MiniShop, i);
+        return popup;
     }
 }

@@ -45,7 +45,8 @@ public static class ViewGalleryEntries
         }, view => view.HideView()),
         ViewGalleryEntry.Popup<EnergyPurchaseView>("energy-purchase"),
         ViewGalleryEntry.Popup<EnergyOffer>("energy-offer"),
-        ViewGalleryEntry.Screen<ShopView>("shop", shop => shop.ShowView(), shop => shop.HideView()),
+        ViewGalleryEntry.Popup<MiniShop>("mini-shop"),
+        ViewGalleryEntry.Screen<ShopView>("shop", shop => ShopAtLevel(shop, 10), shop => ShopAtLevel(shop, 0)),
         ViewGalleryEntry.Screen<InfiniteEnergyView>("unlimited-energy", view =>
         {
             view.SetInfiniteEnergyText(25 * 60 + 7);
@@ -58,4 +59,24 @@ public static class ViewGalleryEntries
         ViewGalleryEntry.Popup<CommunityPopup>("community"),
         ViewGalleryEntry.Screen<RewardSelectionView>("mystery-box", view => view.ShowView("1_MysteryBox", ["4_SeaFood", "4_Kitchen", "4_Beverage", "4_Crockery"], _ => { }), view => view.HideView()),
     };
+
+    private static int s_levelBeforeShop;
+
+    /// <summary>The shop as a level-10 player sees it, every section open; 0 closes it and puts the level back.</summary>
+    private static void ShopAtLevel(ShopView shop, int level)
+    {
+        var game = CorbelFramework.CustomBehaviour.FindObjFromLibrary<GameManager>();
+        if (level == 0)
+        {
+            shop.HideView();
+            if (game != null) game.CurrentCoreGameLevel = s_levelBeforeShop;
+            return;
+        }
+        if (game != null)
+        {
+            s_levelBeforeShop = game.CurrentCoreGameLevel;
+            game.CurrentCoreGameLevel = level;
+        }
+        shop.ShowView();
+    }
 }
