@@ -47,6 +47,7 @@ public static class ViewGalleryEntries
         ViewGalleryEntry.Popup<EnergyOffer>("energy-offer"),
         ViewGalleryEntry.Popup<MiniShop>("mini-shop"),
         ViewGalleryEntry.Screen<ShopView>("shop", shop => ShopAtLevel(shop, 10), shop => ShopAtLevel(shop, 0)),
+        ViewGalleryEntry.Popup<ReputationPopup>("reputation"),
         ViewGalleryEntry.Screen<InfiniteEnergyView>("unlimited-energy", view =>
         {
             view.SetInfiniteEnergyText(25 * 60 + 7);
