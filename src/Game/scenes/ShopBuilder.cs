@@ -91,7 +91,8 @@ public static class ShopBuilder
         ensure._content = content;
         view._scrollRectEnsureVisible = ensure;
 
-        view._closeButton = Header(content);
+        view._headerCloseButton = Header(content);
+        view._closeButton = FloatingClose(root.RectTransform!);
         var catalog = Catalog;
         var strip = ShopCardsBuilder.OfferStrip(content, catalog.offerPacks);
         strip.id = new ComponentId(nameof(Offers));
@@ -108,6 +109,16 @@ public static class ShopBuilder
         return view;
     }
 
+    /// <summary>The close button that stays at the top corner once the header has scrolled away.</summary>
+    private static Button FloatingClose(RectTransform root)
+    {
+        var holder = UIFactory.CreateRect(root, "Floating Close");
+        holder.Set(Vector2.One, Vector2.One, new Vector2(1f, 1f), new Vector2(140, 140), new Vector2(-10, -150));
+        var close = NoticesBuilder.CloseButton(UIFactory.CreateRect(holder, "Anchor"));
+        close.GameObject.SetActive(false);
+        return close;
+    }
+
     /// <summary>The title banner with the close button; both scroll away with the content.</summary>
     private static Button Header(RectTransform content)
     {
@@ -122,7 +133,10 @@ public static class ShopBuilder
         title.OutlineWidth = 4;
         title.OutlineColor = BannerRim;
         title.RectTransform!.Stretch(20, 20, 10, 14);
-        return NoticesBuilder.CloseButton(banner.RectTransform!);
+        var close = NoticesBuilder.CloseButton(banner.RectTransform!);
+        // Beside the banner, clear of the counters above it.
+        close.RectTransform!.Set(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0.5f), new Vector2(110, 110), new Vector2(-90, 160));
+        return close;
     }
 
     /// <summary>The gem packs again in a popup; the shop's grants pay them, so each product keeps one seller.</summary>

@@ -19,7 +19,7 @@ public class ShopView : BaseView
     public const string CoinSectionId = "Coin";
     public const string GemSectionId = "Gem";
 
-    /// <summary>Above this scroll value the shop is at its very top, where the header's close button shows.</summary>
+    /// <summary>Above this scroll value the shop is at its very top, where the header's close button shows instead of the floating one.</summary>
     public const float CloseButtonScrollLimit = 0.965f;
 
     /// <summary>Where the shop was last opened from, such as "BubbleOpen".</summary>
@@ -32,6 +32,9 @@ public class ShopView : BaseView
     public ScrollRectEnsureVisible? _scrollRectEnsureVisible;
     public Canvas? _canvas;
     public Button? _closeButton;
+
+    /// <summary>The header's own close button, which scrolls away with the header.</summary>
+    public Button? _headerCloseButton;
     public OpenFeature[] _openFeatures = Array.Empty<OpenFeature>();
 
     /// <summary>The sections the shop fills when they are unlocked; each is gated by its own open feature.</summary>
@@ -39,7 +42,11 @@ public class ShopView : BaseView
     public PackageView? _packageView;
     public FlashSaleView? _flashSaleView;
 
-    protected override void Awake() => _closeButton?.OnClick.AddListener(OnCloseClick);
+    protected override void Awake()
+    {
+        _closeButton?.OnClick.AddListener(OnCloseClick);
+        _headerCloseButton?.OnClick.AddListener(OnCloseClick);
+    }
 
     protected override void OnEnable()
     {

@@ -15,6 +15,9 @@ public abstract class BaseTutorialStep : Behaviour
 
     public float _waitForStartNextStep;
 
+    /// <summary>Set on a step that guides the player inside an open screen (the shop), which must not wait for it to close.</summary>
+    public bool _startsOverOpenViews;
+
     [NonSerialized] private Action? _responseToCompleteStep;
     [NonSerialized] private Routine? _startStepCO;
     [NonSerialized] private bool _shown;
@@ -35,7 +38,7 @@ public abstract class BaseTutorialStep : Behaviour
     {
         // A popup that was up before the step (the not-saved notice at a start) is answered first: the
         // dimming would otherwise cover its buttons and leave the player with nothing to press.
-        while (IsPopupShown())
+        while (!_startsOverOpenViews && IsPopupShown())
         {
             ElementHandler?.SetActivateBackGround(false, 0f);
             yield return null;

@@ -47,6 +47,16 @@ public static class ViewGalleryEntries
         ViewGalleryEntry.Popup<EnergyOffer>("energy-offer"),
         ViewGalleryEntry.Popup<MiniShop>("mini-shop"),
         ViewGalleryEntry.Screen<ShopView>("shop", shop => ShopAtLevel(shop, 10), shop => ShopAtLevel(shop, 0)),
+        ViewGalleryEntry.Screen<ShopView>("shop-sale-and-packages", shop =>
+        {
+            ShopAtLevel(shop, 10);
+            shop._scrollRect!.VerticalNormalizedPosition = 0.5f;
+        }, shop => ShopAtLevel(shop, 0)),
+        ViewGalleryEntry.Screen<ShopView>("shop-gems-and-coins", shop =>
+        {
+            ShopAtLevel(shop, 10);
+            shop._scrollRect!.VerticalNormalizedPosition = 0f;
+        }, shop => ShopAtLevel(shop, 0)),
         ViewGalleryEntry.Popup<ReputationPopup>("reputation"),
         ViewGalleryEntry.Screen<InfiniteEnergyView>("unlimited-energy", view =>
         {
