@@ -63,6 +63,7 @@ public static class GameSceneBuilder
         ScreensBuilder.AddUnbuiltScreens(popups);
         ShopBuilder.Build(popups);
         AreasBuilder.BuildPopups(popups);
+        TasksBuilder.Build(popups);
         SettingsBuilder.Build(popups, managers);
         BuildTransition(UIFactory.CreateCanvas("Transition Canvas", TransitionSortingOrder).Transform);
         GameSceneManagers.Build(managers);

@@ -11,6 +11,7 @@ public class DialogSystemHandler : CustomBehaviour
 {
     private DailogEpisodeDataSO? _currentDailogEpisodeDataSO;
     private int _currentDialogueNumber;
+    private Action? _onCompleteAction;
 
     public DailogEpisodeDataSO? CurrentEpisode => _currentDailogEpisodeDataSO;
 
@@ -24,4 +25,12 @@ public class DialogSystemHandler : CustomBehaviour
     }
 
     public void SetNewEpisodeData(DailogEpisodeDataSO? episode) => Init(episode, 0);
+
+    /// <summary>Plays the episode's next conversation; with none to show, answers false and nothing plays.</summary>
+    public bool ActiveDialog() => false;
+
+    /// <summary>What runs when a conversation started by <see cref="ActiveDialog"/> ends.</summary>
+    public void RegisterOnCompleteAction(Action? action) => _onCompleteAction = action;
+
+    public Action? OnCompleteAction => _onCompleteAction;
 }

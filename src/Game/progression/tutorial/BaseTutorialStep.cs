@@ -15,9 +15,6 @@ public abstract class BaseTutorialStep : Behaviour
 
     public float _waitForStartNextStep;
 
-    /// <summary>Set on a step that guides the player inside an open screen (the shop), which must not wait for it to close.</summary>
-    public bool _startsOverOpenViews;
-
     [NonSerialized] private Action? _responseToCompleteStep;
     [NonSerialized] private Routine? _startStepCO;
     [NonSerialized] private bool _shown;
@@ -26,6 +23,9 @@ public abstract class BaseTutorialStep : Behaviour
 
     /// <summary>The guidance is up and the step waits for the player.</summary>
     public bool IsShowing => _shown;
+
+    /// <summary>The popup the step guides inside (the to-do popup for the first task); it does not hold the step back.</summary>
+    public BaseView? _hostView;
 
     public void StartStep(Action? response)
     {
@@ -38,7 +38,7 @@ public abstract class BaseTutorialStep : Behaviour
     {
         // A popup that was up before the step (the not-saved notice at a start) is answered first: the
         // dimming would otherwise cover its buttons and leave the player with nothing to press.
-        while (!_startsOverOpenViews && IsPopupShown())
+        while (IsPopupShown(_hostView))
         {
             ElementHandler?.SetActivateBackGround(false, 0f);
             yield return null;
@@ -50,12 +50,12 @@ public abstract class BaseTutorialStep : Behaviour
         OnStartStep1();
     }
 
-    private static bool IsPopupShown()
+    private static bool IsPopupShown(BaseView? host)
     {
         var queue = CustomBehaviour.FindObjFromLibrary<AutoPopupHandler>();
         if (queue == null) return false;
         foreach (var open in queue.currentOpenPopupList)
-            if (open.popup != null && open.popup && open.popup.GameObject.ActiveInHierarchy) return true;
+            if (open.popup != null && open.popup && !ReferenceEquals(open.popup, host) && open.popup.GameObject.ActiveInHierarchy) return true;
         return false;
     }
 

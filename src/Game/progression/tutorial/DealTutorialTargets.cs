@@ -31,7 +31,13 @@ public class DealTutorialTargets : Behaviour
     }
 
     /// <summary>The shop opens from the board's button, then the free deal's tutorial follows.</summary>
-    public void OpenShop() => Find<GameplayView>()?.OnShopButtonClicked();
+    /// <summary>The shop opens, and the free deal's step is told to guide inside it rather than wait for it to close.</summary>
+    public void OpenShop()
+    {
+        Find<GameplayView>()?.OnShopButtonClicked();
+        if (Find<TutorialManager>()?.GetTutorialByType(TutorialType.ClickOnFreeItem) is { tutorialSteps.Count: > 0 } next)
+            next.tutorialSteps[0]._hostView = Find<ShopView>();
+    }
 
     public void PointAtFreeDeal()
     {

@@ -13,7 +13,7 @@ public static class DealTutorialsBuilder
     public static void Build(GameObject root)
     {
         Tap(root, TutorialType.DailyDeals, "Open Shop", "Tutorial/DailyDeals", t => t.PointAtShopButton, t => t.OpenShop);
-        Tap(root, TutorialType.ClickOnFreeItem, "Take Free Deal", "Tutorial/ClickOnFreeItem", t => t.PointAtFreeDeal, t => t.TakeFreeDeal).step._startsOverOpenViews = true;
+        Tap(root, TutorialType.ClickOnFreeItem, "Take Free Deal", "Tutorial/ClickOnFreeItem", t => t.PointAtFreeDeal, t => t.TakeFreeDeal);
     }
 
     private static (Tutorial.Tutorial tutorial, TapTutotialStep step) Tap(GameObject root, TutorialType type, string stepName, string line, Func<DealTutorialTargets, Action> start, Func<DealTutorialTargets, Action> tap)

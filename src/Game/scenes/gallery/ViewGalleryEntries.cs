@@ -43,6 +43,9 @@ public static class ViewGalleryEntries
             view.ShowView();
             view.OnDownloadButtonClick();
         }, view => view.HideView()),
+        ViewGalleryEntry.Popup<Kestrel.MetaGame.TaskSystem.TodoTaskPopup>("todo"),
+        ViewGalleryEntry.Screen<AreaCompletionPopup>("area-complete", popup => popup.ShowView(), popup => popup.HideView()),
+        ViewGalleryEntry.Popup<NewAreaComingSoonPopup>("coming-soon"),
         ViewGalleryEntry.Popup<EnergyPurchaseView>("energy-purchase"),
         ViewGalleryEntry.Popup<EnergyOffer>("energy-offer"),
         ViewGalleryEntry.Popup<MiniShop>("mini-shop"),
