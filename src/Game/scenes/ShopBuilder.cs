@@ -113,7 +113,7 @@ public static class ShopBuilder
     private static Button FloatingClose(RectTransform root)
     {
         var holder = UIFactory.CreateRect(root, "Floating Close");
-        holder.Set(Vector2.One, Vector2.One, new Vector2(1f, 1f), new Vector2(140, 140), new Vector2(-10, -150));
+        holder.Set(Vector2.One, Vector2.One, new Vector2(1f, 1f), new Vector2(140, 140), new Vector2(-10, -200));
         var close = NoticesBuilder.CloseButton(UIFactory.CreateRect(holder, "Anchor"));
         close.GameObject.SetActive(false);
         return close;
