@@ -25,6 +25,7 @@ public sealed class LaunchOptions
                                 "views" (every popup and screen of the game in turn, then the view kit; with
                                 --screenshot each is saved beside FILE as FILE-NAME.png, the kit as FILE, then it exits)
                                 or "flights" (every reward flight in turn, saved the same way, without the kit)
+                                or "collection" (the card collection's screens in turn, saved the same way)
           --help                show this text
         """;
 
@@ -43,10 +44,10 @@ public sealed class LaunchOptions
     public bool Headless { get; init; }
     public bool Gallery { get; init; }
 
-    /// <summary>The gallery's page: "engine", "views" or "flights".</summary>
+    /// <summary>The gallery's page: "engine", "views", "flights" or "collection".</summary>
     public string GalleryPage { get; init; } = "engine";
 
-    public static readonly string[] GalleryPages = { "engine", "views", "flights" };
+    public static readonly string[] GalleryPages = { "engine", "views", "flights", "collection" };
     public bool Help { get; init; }
 
     /// <summary>What the console shows (--log-level); null leaves it to the game.</summary>

@@ -7,8 +7,8 @@ namespace Kestrel.Scenes;
 
 /// <summary>
 /// Puts the card collection in the game scene: the manager with the albums, the pack draw with the
-/// packs, the shop with its prices, the collection analytics, and the popups the collection opens
-/// (the pack opening, the album screen, the conversation screen and the shop's cards, none drawn yet).
+/// packs, the shop with its prices, the collection analytics, the conversation screen, and the
+/// collection's screens on canvases of their own.
 /// </summary>
 public static class CollectionBuilder
 {
@@ -28,8 +28,10 @@ public static class CollectionBuilder
         foreach (var entry in prices._collectionPackPurchaseDatas) shop._purchaseItems.Add(new ComponentId(entry.packId.stringId));
         Add<CollectionAnalyticsHandler>(root);
 
-        foreach (var view in new CustomBehaviour[] { Add<PacketUnlockView>(root), Add<AlbumView>(root), Add<DialogsView>(root), Add<CollectionPackPurchaseView>(root) })
-            view.GameObject.SetActive(false);
+        Add<DialogsView>(root).GameObject.SetActive(false);
+        var (packView, albumList) = CollectionScreensBuilder.Build();
+        int tutorialCards = packs.GetPackDataSO(packs.tutorialPackId.stringId)?.noOfCardsInPack ?? 0;
+        CollectionTutorialsBuilder.Build(root.Transform, tutorialCards, packView, albumList);
         return manager;
     }
 

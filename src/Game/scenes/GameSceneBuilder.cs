@@ -60,6 +60,7 @@ public static class GameSceneBuilder
         ReputationPopupBuilder.Build(popups);
         AdsBuilder.BuildPopups(popups);
         PurchaseBuilder.BuildPopups(popups);
+        OffersBuilder.BuildPopups(popups);
         ScreensBuilder.AddUnbuiltScreens(popups);
         ShopBuilder.Build(popups);
         AreasBuilder.BuildPopups(popups);

@@ -91,12 +91,7 @@ public static class GameSceneManagers
         PurchaseBuilder.AddManagers(managers);
         DealsBuilder.AddManagers(managers);
         ShopBuilder.AddManagers(managers);
-        Add<OneTimeOffer>(managers);
-        Add<IAPOffersHandler>(managers);
-        Add<BuyOneGetOneOfferHandler>(managers);
-        Add<SuperChargeOfferHandler>(managers);
-        Add<DiamondDashOfferHandler>(managers);
-        Add<BonusBankHandler>(managers);
+        OffersBuilder.AddManagers(managers);
 
         Add<FoodTruckEventHandler>(managers);
         Add<DogRescueEventHandler>(managers);

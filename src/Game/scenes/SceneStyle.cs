@@ -8,7 +8,7 @@ using Kestrel.Engine.UI;
 namespace Kestrel.Scenes;
 
 /// <summary>The look shared by the start-up screens and popups: colours, the popup card, buttons and labels, in reference pixels (1080 × 1920).</summary>
-public static class SceneStyle
+public static partial class SceneStyle
 {
     public static readonly Color Ink = new(0.22f, 0.17f, 0.32f);
     public static readonly Color SoftInk = new(0.38f, 0.33f, 0.48f);

@@ -1,5 +1,4 @@
 using CorbelFramework;
-using Kestrel.Collections;
 using Kestrel.CoreGame;
 using Kestrel.Engine;
 using Kestrel.MetaGame;
@@ -34,7 +33,6 @@ public static class ScreensBuilder
     {
         Screen<DiscoveryView>(popups);
         Screen<AreasView>(popups);
-        Screen<CollectionView>(popups);
     }
 
     private static void Screen<T>(Transform parent) where T : BaseView, new()

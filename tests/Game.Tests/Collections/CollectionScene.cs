@@ -51,6 +51,8 @@ internal sealed class CollectionScene
         scene.BottomBar.collectionIcon.SetActive(false);
         scene.Collection = CollectionBuilder.Add(managers.Transform);
         foreach (var component in managers.GetComponentsInChildren<CustomBehaviour>(true)) library.AddBehaviour(component);
+        foreach (var canvas in new[] { CollectionScreensBuilder.ScreensCanvasName, CollectionScreensBuilder.PackCanvasName })
+            foreach (var component in GameObject.Find(canvas)!.GetComponentsInChildren<CustomBehaviour>(true)) library.AddBehaviour(component);
         scene.Packs = CustomBehaviour.FindObjFromLibrary<PackCardHandler>()!;
         scene.PackView = CustomBehaviour.FindObjFromLibrary<PacketUnlockView>()!;
 

@@ -24,6 +24,8 @@ public class CollectionStartTests : CoreServicesTest
     private void Frames(int count = 3)
     {
         for (int i = 0; i < count; i++) GameLoop.Step();
+        // A pack that opened is played through: a tap per card, then the claim.
+        if (_scene != null) PackOpening.PlayThrough(_scene.PackView, _ => GameLoop.Step());
     }
 
     [Fact]
@@ -75,6 +77,8 @@ public class CollectionStartTests : CoreServicesTest
         _scene.Ledger.AddRewardValue("SilverPack", held, false);
         // The held packs wait for the first pack; only the tutorial pack is looked at here.
         _scene.Popups.SetCanShowAutoOpenPopup(true);
+        // The tutorials register in their first frames, as they have at the end of the game's loading.
+        GameLoop.Step(3);
         _scene.Collection.CheckForTutorial();
         Frames();
 
@@ -82,8 +86,9 @@ public class CollectionStartTests : CoreServicesTest
         // A fresh record's first pack holds no repeat: four new cards.
         Assert.Equal(4, _scene.Collection.PlayerData.GetUnlockedCardCount());
         Assert.Empty(Logs.Errors);
-        Assert.True(Logs.Contains("Tutorial not found for type :CollectionPacketUnlocked"));
-        Assert.True(Logs.Contains("Tutorial not found for type :CollectionOpen"));
+        // The first pack's tutorial ran through with the pack; the album's tutorial comes after it.
+        Assert.Equal(TutorialState.Completed, _scene.Tutorials.GetTutorialState(TutorialType.CollectionPacketUnlocked));
+        Assert.Equal(TutorialState.Running, _scene.Tutorials.GetTutorialState(TutorialType.CollectionOpen));
     }
 
     [Fact]

@@ -22,6 +22,12 @@ public class CollectionTextsTests : GameTest
         yield return "Select a card to use Wild Card!";
         yield return "Not enough Wild Cards!";
         yield return "Collect this card by playing more!";
+        // Every caption of the collection's screens.
+        Kestrel.Scenes.CollectionScreensBuilder.Build();
+        foreach (var canvas in new[] { Kestrel.Scenes.CollectionScreensBuilder.ScreensCanvasName, Kestrel.Scenes.CollectionScreensBuilder.PackCanvasName })
+            foreach (var label in GameObject.Find(canvas)!.GetComponentsInChildren<Kestrel.Engine.UI.LocalizedLabel>(true))
+                if (label.Term.Length > 0) yield return label.Term;
+        foreach (var line in new[] { "CollectionPack", "CollectionClaim", "CollectionOpen", "CollectionAlbum" }) yield return "Tutorial/" + line;
     }
 
     [Theory]

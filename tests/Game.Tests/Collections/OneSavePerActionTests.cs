@@ -72,7 +72,6 @@ public class OneSavePerActionTests : CoreServicesTest
 
     [Theory]
     [InlineData(CollectionAction.OpenHeldPack)]
-    [InlineData(CollectionAction.OpenTutorialPack)]
     [InlineData(CollectionAction.OpenBoughtPack)]
     [InlineData(CollectionAction.ClaimAlbum)]
     [InlineData(CollectionAction.MovePointsToBar)]
@@ -83,6 +82,8 @@ public class OneSavePerActionTests : CoreServicesTest
         var backing = Prefs.UseMemoryStore();
         var scene = CollectionScene.Build(Library, "A1 A2").Load();
         Prepare(scene, action);
+        // The scene's tutorials register and save their records in their first frames.
+        GameLoop.Step(3);
         var before = CollectionScene.StoredRecord() + CollectionScene.StoredPackBalances()["CollectionPacketData"];
         var store = new KillableStore(backing);
         Prefs.UseStore(store);

@@ -48,8 +48,12 @@ public class RewardPopupTests : GameTest
         popup.OnTapToClaimClick();
         popup.OnTapToClaimClick();
         Assert.Equal(1, opened);
-        // The pack view closes itself a frame after it opens; the popup waits for each close.
-        FlightScene.StepUntil(() => scene.Burst("Coin")._poolObjects.Any(p => p.GameObject.ActiveSelf), 30);
+        // The player claims each pack (the view closes); the popup waits for each close.
+        FlightScene.StepUntil(() =>
+        {
+            if (holder.View!.GameObject.ActiveSelf) holder.View.HideWithoutFx();
+            return scene.Burst("Coin")._poolObjects.Any(p => p.GameObject.ActiveSelf);
+        }, 30);
         Assert.Equal(0, scene.Game.Ledger.GetRewardValue("BronzePack"));
         float claimed = Kestrel.Engine.Time.TimeSinceStart - 1f / 60;
         var coinBurst = scene.Burst("Coin");

@@ -110,6 +110,10 @@ public sealed class TaskPlaytest : CoreServicesTest
             var shown = ShownBox()!;
             Assert.Same(box switch { ChestType.Small => boxes.smallGiftbox, ChestType.Medium => boxes.mediumGiftbox, _ => boxes.largeGiftbox }, shown);
             Tap(shown._tapToClaimButton, "the claim of the chest after " + taskId);
+            // The large chest's card pack opens its opening view, played through to its claim.
+            var pack = Find<Kestrel.Collections.PacketUnlockView>();
+            PlayUntil(() => pack.GameObject.ActiveInHierarchy || !shown.GameObject.ActiveInHierarchy, "the chest's pack or close");
+            if (pack.GameObject.ActiveInHierarchy) Kestrel.Game.Tests.Collections.PackOpening.PlayThrough(pack, Play);
             PlayUntil(() => !shown.GameObject.ActiveInHierarchy, "the chest's close");
         }
         Assert.Equal(100, tasks.LastRewardClaimedPercentage);

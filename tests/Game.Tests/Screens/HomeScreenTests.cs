@@ -68,11 +68,10 @@ public class HomeScreenTests : GameTest
         {
             bar.OnDiscoveryButtonClicked();
             bar.OnAreaButtonClicked();
-            bar.OnCollectionButtonClick();
             scene.Home.OnAreaEditButtonClick();
         }
 
-        foreach (var what in new[] { "DiscoveryView:", "AreasView:", "CollectionView:", "AreaEditMode:" })
+        foreach (var what in new[] { "DiscoveryView:", "AreasView:", "AreaEditMode:" })
             Assert.True(1 == Logs.Entries.Count(e => e.Message.StartsWith(what, StringComparison.Ordinal)), what + " in " + string.Join(" | ", Logs.Entries.Select(e => e.Message)));
         Assert.Empty(Logs.Errors);
     }

@@ -23,7 +23,10 @@ public class CollectionPackPurchaseHandler : CustomBehaviour
     /// <summary>Opens a bought pack; its cards are given by the opening.</summary>
     public void OnPurchasePack(string packId)
     {
-        FindObjectFromLibrary<PacketUnlockView>()?.ShowView(packId);
+        var view = FindObjectFromLibrary<PacketUnlockView>();
+        // Bought on the album list, the pack's repeats go into the bar once it closes.
+        if (FindObjectFromLibrary<CollectionView>() is { } list && list.GameObject.ActiveInHierarchy) view?.RegisterAfterHideFXAction(list.MoveRemainPointsToBar);
+        view?.ShowView(packId);
         FindObjectFromLibrary<CollectionAnalyticsHandler>()?.Collection_Pack_Collect(CommonAnalyticsConstants.Shop, packId);
     }
 }

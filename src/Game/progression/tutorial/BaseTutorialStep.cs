@@ -15,6 +15,12 @@ public abstract class BaseTutorialStep : Behaviour
 
     public float _waitForStartNextStep;
 
+    /// <summary>
+    /// Waits for open popups to close before the guidance shows. Off for a step whose target is on a
+    /// popup (the energy offer, the experience reward).
+    /// </summary>
+    public bool _waitForPopups = true;
+
     [NonSerialized] private Action? _responseToCompleteStep;
     [NonSerialized] private Routine? _startStepCO;
     [NonSerialized] private bool _shown;
@@ -38,13 +44,15 @@ public abstract class BaseTutorialStep : Behaviour
     {
         // A popup that was up before the step (the not-saved notice at a start) is answered first: the
         // dimming would otherwise cover its buttons and leave the player with nothing to press.
-        while (IsPopupShown(_hostView))
+        while (_waitForPopups && IsPopupShown(_hostView))
         {
             ElementHandler?.SetActivateBackGround(false, 0f);
             yield return null;
         }
         ElementHandler?.SetActivateBackGround(true, 0f);
         if (_waitForStartNextStep > 0f) yield return new WaitForSeconds(_waitForStartNextStep);
+        // Guidance waits while screen input is off (a serve's items in flight): its target could not take the tap.
+        while (!EventSystem.Current.Enabled) yield return null;
         _startStepCO = null;
         _shown = true;
         OnStartStep1();

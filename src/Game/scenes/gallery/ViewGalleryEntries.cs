@@ -72,7 +72,7 @@ public static class ViewGalleryEntries
         ViewGalleryEntry.Screen<RateUsPopup>("rate-us", popup => { popup.ShowView(); popup.OnStarClick(4); }, popup => popup.HideView()),
         ViewGalleryEntry.Popup<CommunityPopup>("community"),
         ViewGalleryEntry.Screen<RewardSelectionView>("mystery-box", view => view.ShowView("1_MysteryBox", ["4_SeaFood", "4_Kitchen", "4_Beverage", "4_Crockery"], _ => { }), view => view.HideView()),
-    };
+    }.Concat(OfferGalleryEntries.All).ToArray();
 
     private static int s_levelBeforeShop;
 

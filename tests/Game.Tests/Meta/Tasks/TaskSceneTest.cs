@@ -108,6 +108,9 @@ public abstract class TaskSceneTest : AreaSceneTest
         Assert.NotNull(box);
         PlayUntil(() => box!._tapToClaimButton!.Interactable, 300);
         Tap(box!._tapToClaimButton, 4);
+        // A chest's card pack opens its opening view, which the player plays through to its claim.
+        if (CustomBehaviour.FindObjFromLibrary<Kestrel.Collections.PacketUnlockView>() is { GameObject.ActiveInHierarchy: true } pack)
+            Kestrel.Game.Tests.Collections.PackOpening.PlayThrough(pack, Play);
     }
 
     protected static GiftBoxAnimation? ShownGiftBox()
