@@ -89,9 +89,7 @@ public static class GameSceneManagers
         Add<GameIAPHandler>(managers);
         AdsBuilder.AddManagers(managers);
         PurchaseBuilder.AddManagers(managers);
-        Add<DailyDealsDataHandler>(managers);
-        Add<FlashSaleHandler>(managers);
-        Add<PackagePurchaseHandler>(managers);
+        DealsBuilder.AddManagers(managers);
         ShopBuilder.AddManagers(managers);
         OffersBuilder.AddManagers(managers);
 
