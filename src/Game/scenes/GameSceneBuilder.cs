@@ -56,6 +56,7 @@ public static class GameSceneBuilder
         BuildUpdatePopup(popups);
         SaveFailedPopupBuilder.Build(popups, managers);
         NoticesBuilder.Build(popups);
+        EconomyBuilder.BuildPopup(popups);
         MysteryBoxBuilder.Build(popups);
         ReputationPopupBuilder.Build(popups);
         AdsBuilder.BuildPopups(popups);

@@ -63,7 +63,7 @@ public static class GameSceneManagers
         ScreensBuilder.AddManagers(managers);
         OrdersBuilder.AddManagers(managers);
         Add<GameEnergyHandler>(managers);
-        Add<MetaEconomyConfig>(managers);
+        EconomyBuilder.Configure(Add<MetaEconomyConfig>(managers));
         Add<CurrencyShortagePopupHandler>(managers);
         Add<AnalyticsManager>(managers);
         CollectionBuilder.Add(managers);
