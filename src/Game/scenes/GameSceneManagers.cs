@@ -110,7 +110,6 @@ public static class GameSceneManagers
         Add<DailyTaskManager>(managers);
         Add<WelcomeBackRewardsManager>(managers);
 
-        Add<LongOrderManager>(managers);
         AdOrderBuilder.Add(managers);
         var areas = AreasBuilder.AddManagers(managers);
         Add<DiscoveryHandler>(managers);
