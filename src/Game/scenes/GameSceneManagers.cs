@@ -112,7 +112,8 @@ public static class GameSceneManagers
 
         AdOrderBuilder.Add(managers);
         var areas = AreasBuilder.AddManagers(managers);
-        Add<DiscoveryHandler>(managers);
+        DiscoveryBuilder.Configure(Add<DiscoveryHandler>(managers));
+        Add<Kestrel.Plugins.Analytics.DiscoveryAnalyticsHandler>(managers);
         Add<RateUsPopupManager>(managers);
         Add<SceneLoader>(managers);
 
