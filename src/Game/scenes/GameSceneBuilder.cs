@@ -62,6 +62,7 @@ public static class GameSceneBuilder
         AdsBuilder.BuildPopups(popups);
         PurchaseBuilder.BuildPopups(popups);
         ScreensBuilder.AddUnbuiltScreens(popups);
+        ShopBuilder.Build(popups);
         AreasBuilder.BuildPopups(popups);
         SettingsBuilder.Build(popups, managers);
         BuildTransition(UIFactory.CreateCanvas("Transition Canvas", TransitionSortingOrder).Transform);

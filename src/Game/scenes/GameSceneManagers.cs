@@ -92,7 +92,7 @@ public static class GameSceneManagers
         Add<DailyDealsDataHandler>(managers);
         Add<FlashSaleHandler>(managers);
         Add<PackagePurchaseHandler>(managers);
-        Add<Offers>(managers);
+        ShopBuilder.AddManagers(managers);
         Add<OneTimeOffer>(managers);
         Add<IAPOffersHandler>(managers);
         Add<BuyOneGetOneOfferHandler>(managers);

@@ -56,7 +56,7 @@ public static class ReputationPopupBuilder
         }
         view._rewaredImages = icons.ToArray();
         view._collectButton = Button(card.Transform, "Collect Button", "Reputation/Collect", Green, new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(420, 130));
-        view._closeButton = Button(card.Transform, "Close Button", "Reputation/Close", Banner, new Vector2(1f, 1f), new Vector2(-30, 30), new Vector2(110, 110));
+        view._closeButton = NoticesBuilder.CloseButton(card);
         view.GameObject.SetActive(false);
         return view;
     }

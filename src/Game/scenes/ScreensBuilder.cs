@@ -32,7 +32,6 @@ public static class ScreensBuilder
     /// <summary>The screens not built yet, inactive, for their openers to find.</summary>
     public static void AddUnbuiltScreens(Transform popups)
     {
-        Screen<ShopView>(popups);
         Screen<TodoTaskPopup>(popups);
         Screen<DiscoveryView>(popups);
         Screen<AreasView>(popups);

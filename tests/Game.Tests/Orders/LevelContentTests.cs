@@ -33,6 +33,8 @@ public class LevelContentTests
                 Assert.Equal(3, order.orderRewardContainerList.Select(c => c.economyExperimentType).Distinct().Count());
             }
             Assert.InRange(level.rewardDatas.Length, 2, 4);
+            var rewardIds = level.rewardDatas.Select(r => r.rewardId.stringId).ToList();
+            Assert.True(rewardIds.Distinct().Count() == rewardIds.Count, $"level {n} names a reward twice: {string.Join(", ", rewardIds)}");
         }
     }
 

@@ -44,9 +44,9 @@ public class GeneratorPlaytest : BubbleTest
         Use(scene, Key, 1);
         Assert.Equal(99, Balance());
         Assert.True(GeneratorStage.Energy.IsRefilling);
-        // The first drop lands next to the generator and is of the generator's chain.
+        // The first drop lands next to the generator and is one of its drops (its chain, now and then a pouch).
         var dropped = scene.Items.GetBoardItems().Single(i => i != source);
-        Assert.Contains(dropped.ItemId, new[] { "1_SeaFood", "2_SeaFood" });
+        Assert.Contains(dropped.ItemId, source.BaseItemDataSO.SpawnItemList!);
         Assert.Contains(dropped.MyCell!, Spiral.GetNearestCell(source.MyCell!, 1));
         Assert.Same(source.MyCell, Assert.Single(spawns).energySpendCell);
 

@@ -39,7 +39,8 @@ public class OtherSourcesPlaytest : BubbleTest
         Use(scene, Key, stacks[2]);
 
         Assert.Null(scene.ItemAt(Key) as BreakableSourceItem);
-        Assert.Contains(scene.IdAt(Key), new[] { "1_Gem", "2_Coin", "2_Energy" });
+        var table = ((BreakableSourceItemDataSO)scene.Catalog.GetBaseItemDataSO("1_Basket")).breakableSourceRewardDatas;
+        Assert.Contains(scene.IdAt(Key), table.Select(r => r.itemId.stringId));
         Assert.Equal(stacks.Sum() + 1, scene.Items.GetBoardItems().Count);
     }
 
@@ -83,7 +84,7 @@ public class OtherSourcesPlaytest : BubbleTest
     }
 
     [Fact]
-    public void The_lunch_box_cools_down_after_each_bag_and_its_last_bag_breaks_it_into_coins()
+    public void The_lunch_box_cools_down_after_each_bag_and_its_last_bag_breaks_it_into_coins_and_scissors()
     {
         var scene = LoadOne(ItemType.StaticSimpleSource, "1_LunchBox");
         var box = Assert.IsType<StaticSimpleSourceItem>(scene.ItemAt(Key));
@@ -104,7 +105,8 @@ public class OtherSourcesPlaytest : BubbleTest
         Use(scene, Key, 6);
 
         Assert.Equal("2_Coin", scene.IdAt(Key));
-        Assert.Equal(18, scene.Items.GetBoardItems().Count(i => i.ItemId.StartsWith("1_", StringComparison.Ordinal)));
+        Assert.Equal(18, scene.Items.GetBoardItems().Count(i => i is SimpleItem && i.ItemId.StartsWith("1_", StringComparison.Ordinal)));
+        Assert.Single(scene.Items.GetBoardItems(), i => i is ScissorsItem);
     }
 
     [Fact]

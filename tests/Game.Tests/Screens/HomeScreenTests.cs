@@ -66,16 +66,14 @@ public class HomeScreenTests : GameTest
 
         for (int i = 0; i < 2; i++)
         {
-            bar.OnShopButtonClicked();
             bar.OnDiscoveryButtonClicked();
             bar.OnTaskButtonClicked();
             bar.OnAreaButtonClicked();
             bar.OnCollectionButtonClick();
             scene.Home.OnAreaEditButtonClick();
-            scene.Top.coinView!.OnPlusButtonClick();
         }
 
-        foreach (var what in new[] { "ShopView: the shop is", "DiscoveryView:", "TodoTaskPopup:", "AreasView:", "CollectionView:", "AreaEditMode:", "ShopView: the shop's \"Coin\"" })
+        foreach (var what in new[] { "DiscoveryView:", "TodoTaskPopup:", "AreasView:", "CollectionView:", "AreaEditMode:" })
             Assert.True(1 == Logs.Entries.Count(e => e.Message.StartsWith(what, StringComparison.Ordinal)), what + " in " + string.Join(" | ", Logs.Entries.Select(e => e.Message)));
         Assert.Empty(Logs.Errors);
     }

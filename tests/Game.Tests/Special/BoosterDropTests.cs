@@ -28,10 +28,16 @@ public class BoosterDropTests : GameTest
 
         var under = scene.Items.GetBoardItems().Where(i => i.Transform.Parent == lifted).Select(i => i.ItemId).ToList();
         Assert.Equal(["3_Kitchen"], under);
-        Assert.True(BoardScene.Shown(BoardScene.Find<DragHighlighter>().spriteRenderer));
+        var overlay = BoardScene.Find<DragHighlighter>().spriteRenderer!;
+        Assert.True(BoardScene.Shown(overlay));
+        // What is lifted, and the crystal in the hand, draws over the dimming; everything else under it.
+        int Top(BaseItem item) => item.spriteRenderer!.SortingOrder;
+        Assert.All(scene.Items.GetBoardItems(), i => Assert.True(
+            (i.ItemId is "3_Kitchen" or "1_Crystal") == Top(i) > overlay.SortingOrder, i.ItemId + " draws on the wrong side of the dimming"));
         scene.Pointer.Release();
         scene.Settle(30);
         Assert.DoesNotContain(scene.Items.GetBoardItems(), i => i.Transform.Parent == lifted);
+        Assert.All(scene.Items.GetBoardItems(), i => Assert.True(Top(i) < overlay.SortingOrder, i.ItemId + " still draws over the dimming"));
     }
 
     [Fact]

@@ -10,7 +10,7 @@ namespace Kestrel.Plugins_Marlin;
 /// level finished. The per-level counters of gems spent and bubbles burst are not kept yet, so a
 /// finished level reports none used.
 /// </summary>
-public class PennantAnalyticsHandler : CustomBehaviour
+public partial class PennantAnalyticsHandler : CustomBehaviour
 {
     private static IPublisherAnalytics Sdk => PlatformServices.Current.Publisher.Analytics;
 

@@ -75,9 +75,8 @@ public class CurrencyShortagePopupHandler : CustomBehaviour
     private void Toast(string term) => FindObjectFromLibrary<ToastMessageManager>()?.PlayCommonToastMessageAnimation(ToastMessageManager.ScreenCentre, term);
 
     /// <summary>
-    /// A due super-charge offer; else, once a run, the energy offer and then the energy screen; else the
-    /// energy screen and then, closed without buying, the energy offer. The energy offer is not in the game
-    /// yet, so its steps are skipped and the energy screen opens alone (after the interstitial when on).
+    /// A due super-charge offer; else, once a run, the energy offer and then, closed unbought, the energy
+    /// screen; else the energy screen and then, closed unbought, the energy offer.
     /// </summary>
     private void OnNotEnoughEnergy()
     {
@@ -86,7 +85,21 @@ public class CurrencyShortagePopupHandler : CustomBehaviour
             superCharge.ActiveOffer();
             return;
         }
-        Log.Once(LogLevel.Info, "CurrencyShortagePopupHandler.EnergyOffer", "The energy offer is not in the game yet: an energy shortage opens the energy purchase screen alone");
+        var offer = FindObjectFromLibrary<EnergyOffer>();
+        if (offer == null)
+        {
+            NotYet("Energy", "the energy offer");
+            ShowEnergyPurchaseScreen();
+            return;
+        }
+        if (CanShowEnergyOfferFirst)
+        {
+            CanShowEnergyOfferFirst = false;
+            offer.OnHideAction(ShowEnergyPurchaseScreen);
+            offer.ShowView();
+            return;
+        }
+        FindObjectFromLibrary<EnergyPurchaseView>()?.OnHideAction(offer.ShowView);
         ShowEnergyPurchaseScreen();
     }
 

@@ -1,21 +1,91 @@
+using System.Numerics;
+using Kestrel.Core.Ledger;
+using Kestrel.CoreGame.DailyDeals;
 using Kestrel.Engine;
+using Kestrel.Engine.UI;
 using Kestrel.Plugins.Analytics;
+using Kestrel.Plugins_Marlin;
+using Kestrel.CoreGame.Animation;
 
 namespace Kestrel.CoreGame;
 
 /// <summary>
-/// The shop. Its content is not built yet: opening it, scrolling it to a section and its daily deals each
-/// say once in the log that nothing opens. It already keeps where it was last opened from and reports
-/// that opening.
+/// The shop: one full-screen scroll of the offer strip, the daily deals, the flash sale, the daily
+/// packages and the gem and coin packs. Each opening unlocks what the player's level allows, fills the
+/// sections again and starts at the top, with the energy, coin and gem counters above it.
 /// </summary>
 public class ShopView : BaseView
 {
+    public const string CoinSectionId = "Coin";
+    public const string GemSectionId = "Gem";
+
+    /// <summary>Above this scroll value the shop is at its very top, where the header's close button shows.</summary>
+    public const float CloseButtonScrollLimit = 0.965f;
+
     /// <summary>Where the shop was last opened from, such as "BubbleOpen".</summary>
     public string ShopOpenLocation { get; private set; } = "";
 
-    public override void ShowView() => NotYet("ShowView", "the shop");
+    public RectTransform? _coinSection;
+    public RectTransform? _gemSection;
+    public RectTransform? _dailyDealSection;
+    public ScrollRect? _scrollRect;
+    public ScrollRectEnsureVisible? _scrollRectEnsureVisible;
+    public Canvas? _canvas;
+    public Button? _closeButton;
+    public OpenFeature[] _openFeatures = Array.Empty<OpenFeature>();
 
-    public void OpenPopupOnContent(string itemId) => NotYet("OpenPopupOnContent", "the shop's \"" + itemId + "\" section");
+    protected override void Awake() => _closeButton?.OnClick.AddListener(OnCloseClick);
+
+    protected override void OnEnable()
+    {
+        // Coins are not sold in the coin economy.
+        if (IsCoinEconomy) _coinSection?.GameObject.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        if (_closeButton == null || _scrollRect == null) return;
+        bool atTop = _scrollRect.VerticalNormalizedPosition <= CloseButtonScrollLimit;
+        if (_closeButton.GameObject.ActiveSelf != atTop) _closeButton.GameObject.SetActive(atTop);
+    }
+
+    public override void ShowView()
+    {
+        foreach (var feature in _openFeatures) feature.UnlockIfRequired();
+        base.ShowView();
+        FillSections();
+        if (_scrollRect != null)
+        {
+            _scrollRect.StopMovement();
+            _scrollRect.NormalizedPosition = Vector2.One;
+        }
+        var top = FindObjectFromLibrary<TopView>();
+        if (top == null) return;
+        top.SetCanvasLayer((_canvas?.SortingOrder ?? top.defaultSortingOrder) + 10, true);
+        top.SetTopBarButtons(false, false, true, true, true);
+        top.SetTopBarPlusButtons(false, true, true, false);
+        top.ShowTopBar();
+    }
+
+    public override void HideView()
+    {
+        FindObjectFromLibrary<TopView>()?.ResetCanvasLayer();
+        FindObjectFromLibrary<HomeView>()?.SetShopNotificationDotState();
+        base.HideView();
+    }
+
+    public override void AfterHideFxComplete()
+    {
+        var top = FindObjectFromLibrary<TopView>();
+        if (top != null)
+        {
+            top.ResetCanvasLayer();
+            top.SetTopBarButtons(true, true, true, true, true);
+            top.SetTopBarPlusButtons(true, true, true, true);
+            top.ShowTopBar();
+        }
+        base.AfterHideFxComplete();
+    }
 
     public void TriggerShopOpenEvent(string location)
     {
@@ -23,8 +93,58 @@ public class ShopView : BaseView
         FindObjectFromLibrary<PopUpAnalyticsHandler>()?.Shop_Open(location);
     }
 
-    public void SetScrollToDailyDealForTutorial() => NotYet("SetScrollToDailyDealForTutorial", "the shop's daily deals");
+    /// <summary>Opens the shop when it is closed, then scrolls to the section that sells the id over 1 s.</summary>
+    public void OpenPopupOnContent(string rewardId)
+    {
+        if (!GameObject.ActiveInHierarchy) ShowView();
+        var section = rewardId switch
+        {
+            CoinSectionId => _coinSection,
+            GemSectionId => _gemSection,
+            _ => null,
+        };
+        if (section != null && section.GameObject.ActiveInHierarchy) _scrollRectEnsureVisible?.CenterOnItem(section, 1f, null);
+    }
 
-    private static void NotYet(string operation, string what)
-        => Log.Once(LogLevel.Info, "ShopView." + operation, "ShopView: " + what + " is not built yet; nothing opens");
+    public void SetScrollToDailyDealForTutorial()
+    {
+        if (_dailyDealSection != null) _scrollRectEnsureVisible?.CenterOnItemWithoutAnimation(_dailyDealSection);
+    }
+
+    /// <summary>
+    /// The flight of a reward the caller has already paid: a board item to the gift box, anything else as
+    /// a burst of five icons to its counter.
+    /// </summary>
+    public void PlayRewardPurchasedAnimation(RewardData rewardData, Transform start, Action? onComplete)
+    {
+        var flights = FindObjectFromLibrary<FxItemFactory>();
+        if (flights == null)
+        {
+            onComplete?.Invoke();
+            return;
+        }
+        if (FindObjectFromLibrary<DataManager>()?.IsIdManagedByCharacter(rewardData.rewardId.stringId) == true)
+            flights.PlayRewardCollectionAnimation(rewardData.rewardId, start, onComplete);
+        else flights.PlayCurrencyCollectAnimation(rewardData.rewardId, FlightSpace.WorldPointOf(start), 5, 0f, onComplete);
+    }
+
+    public void OnCloseClick()
+    {
+        HideView();
+        FindObjectFromLibrary<SoundHandler>()?.PlaySound(SoundType.ButtonClick);
+    }
+
+    /// <summary>The sections that sell by the day; none is in the shop yet.</summary>
+    private void FillSections()
+    {
+    }
+
+    private static bool IsUnlocked(Component? section)
+    {
+        if (section == null) return false;
+        var gate = section.GetComponent<OpenFeature>() ?? section.GetComponentInParent<OpenFeature>();
+        return gate == null || gate.CanSetToAvailable();
+    }
+
+    private bool IsCoinEconomy => FindObjectFromLibrary<MetaEconomyConfig>()?.CurrentEconomyExperimentType == OrderRewardType.coin;
 }

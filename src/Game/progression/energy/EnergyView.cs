@@ -86,6 +86,5 @@ public class EnergyView : CurrencyView
 
     public void OnChangeValue(int newValue) => OnRewardValueChange(newValue);
 
-    private static void ShowEnergyOffer()
-        => Log.Once(LogLevel.Info, "EnergyView.EnergyOffer", "The energy offer is not built yet; closing the energy purchase popup leads nowhere");
+    private static void ShowEnergyOffer() => CurrentLibrary?.GetBehaviourFromLibrary<EnergyOffer>()?.ShowView();
 }

@@ -223,7 +223,8 @@ public static class BoardTemplateBuilder
     private static SpriteRenderer DragOverlay(GameObject board, SpriteLibrary library, float width, float height)
     {
         var overlay = Child(board, "DragOverlay", new Vector3(0, 0, 0.02f));
-        Sliced(overlay, library.Shape("rounded"), new Vector2(width + 0.35f, height + 0.35f), DragDim, 2);
+        // Over the items' pictures and marks (10 to 17) and the selection frame, under the lifted ones.
+        Sliced(overlay, library.Shape("rounded"), new Vector2(width + 0.35f, height + 0.35f), DragDim, 21);
         overlay.SetActive(false);
         return overlay.GetComponent<SpriteRenderer>()!;
     }

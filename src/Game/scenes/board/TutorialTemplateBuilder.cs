@@ -20,6 +20,7 @@ public static class TutorialTemplateBuilder
         var root = new GameObject("Tutorials");
         root.Transform.SetParent(boardRoot.Transform, false);
         BuildFtue(root, board, firstRow);
+        SpecialItemTutorialsBuilder.Build(root);
     }
 
     /// <summary>A new player's first minutes on the board: the two oysters merged for the first order, then a closing line.</summary>
@@ -81,14 +82,14 @@ public static class TutorialTemplateBuilder
         return step;
     }
 
-    private static ChatDescriptionController Chat(GameObject parent, string term)
+    internal static ChatDescriptionController Chat(GameObject parent, string term)
     {
         var chat = parent.AddComponent<ChatDescriptionController>();
         chat.description = term;
         return chat;
     }
 
-    private static GameObject Child(GameObject parent, string name)
+    internal static GameObject Child(GameObject parent, string name)
     {
         var go = new GameObject(name);
         go.Transform.SetParent(parent.Transform, false);

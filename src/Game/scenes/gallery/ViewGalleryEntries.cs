@@ -44,6 +44,9 @@ public static class ViewGalleryEntries
             view.OnDownloadButtonClick();
         }, view => view.HideView()),
         ViewGalleryEntry.Popup<EnergyPurchaseView>("energy-purchase"),
+        ViewGalleryEntry.Popup<EnergyOffer>("energy-offer"),
+        ViewGalleryEntry.Screen<ShopView>("shop", shop => shop.ShowView(), shop => shop.HideView()),
+        ViewGalleryEntry.Popup<ReputationPopup>("reputation"),
         ViewGalleryEntry.Screen<InfiniteEnergyView>("unlimited-energy", view =>
         {
             view.SetInfiniteEnergyText(25 * 60 + 7);

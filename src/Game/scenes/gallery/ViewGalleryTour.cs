@@ -44,10 +44,24 @@ public sealed class ViewGalleryTour : Behaviour
            && CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<TransitionView>() is { GameObject.ActiveSelf: false }
            && CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<AutoPopupHandler>() is { IsAnyPopupOpen: false };
 
+    /// <summary>
+    /// The gallery shows views over a game past its first steps: a first-time tutorial's dimming and hand
+    /// over every page would hide what is photographed.
+    /// </summary>
+    private static void KeepTutorialsOff()
+    {
+        if (CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<Kestrel.CoreGame.Tutorial.TutorialManager>() is { } tutorials)
+            tutorials.canTutorialActive = false;
+    }
+
     private IEnumerator Tour()
     {
         Time.TimeScale = StartTimeScale;
-        while (!GameIsReady()) yield return null;
+        while (!GameIsReady())
+        {
+            KeepTutorialsOff();
+            yield return null;
+        }
         Time.TimeScale = 1f;
         yield return new WaitForSecondsRealtime(0.3f);
         foreach (var entry in Entries)

@@ -1,0 +1,204 @@
+using System.Diagnostics;
+using Kestrel.Engine;
+
+namespace Kestrel.Bot;
+
+/// <summary>
+/// One new player's session: a fresh data folder, the bot playing for the given game minutes, one quit
+/// and start again at a seeded moment after a seeded pause (up to ten minutes, counted in the session's
+/// time), and the watch for failures: errors in the log, a soft-lock, a stuck popup, progress lost over
+/// the restart, a balance below zero or rising while the bot only waited.
+/// </summary>
+public sealed class BotSession
+{
+    public static readonly DateTime DefaultStart = new(2026, 12, 20, 6, 0, 0, DateTimeKind.Utc);
+    public static readonly TimeSpan SoftLockTime = TimeSpan.FromMinutes(15);
+    public const int StuckPopupPresses = 6;
+    public const int EnergyRefillSeconds = 120;
+
+    private readonly int _seed;
+    private readonly TimeSpan _length;
+    private readonly string _dataFolder;
+    private readonly SessionResult _result;
+    private BotGame? _game;
+    private PlayerBot? _bot;
+    private TimeSpan _lastProgress;
+    private TimeSpan _lastNonWait;
+    private int _lastEnergy = -1;
+    private readonly Dictionary<string, int> _moves = new();
+
+    public BotSession(int seed, double minutes, string dataFolder)
+    {
+        _seed = seed;
+        _length = TimeSpan.FromMinutes(minutes);
+        _dataFolder = dataFolder;
+        _result = new SessionResult { Seed = seed, Minutes = minutes };
+    }
+
+    /// <summary>Plays the session to its end or its first failure.</summary>
+    public static SessionResult Play(int seed, double minutes, string dataFolder) => new BotSession(seed, minutes, dataFolder).Run();
+
+    public SessionResult Run()
+    {
+        var clock = Stopwatch.StartNew();
+        var random = new Random(unchecked(_seed * 7919 + 17));
+        var pause = TimeSpan.FromSeconds(Math.Round(random.NextDouble() * Math.Min(600, _length.TotalSeconds / 3)));
+        var restartAt = TimeSpan.FromMinutes((_length - pause).TotalMinutes * (0.3 + 0.4 * random.NextDouble()));
+        _result.RestartAtMinute = restartAt.TotalMinutes;
+        _result.PauseMinutes = pause.TotalMinutes;
+
+        using var sink = Log.AddSink(OnLog);
+        using var game = _game = new BotGame(_dataFolder, DefaultStart);
+        _bot = new PlayerBot(_seed);
+        try
+        {
+            game.Launch();
+            bool restarted = false;
+            while (game.Elapsed < _length && _result.Passed)
+            {
+                if (!restarted && game.Elapsed >= restartAt)
+                {
+                    restarted = true;
+                    Restart(pause);
+                    continue;
+                }
+                Frame();
+            }
+        }
+        catch (Exception e)
+        {
+            Fail("exception", e.ToString());
+        }
+        foreach (var (move, count) in _moves.OrderByDescending(m => m.Value).Take(12)) _result.TopMoves[move] = count;
+        _result.LevelReached = BotScreen.Level;
+        _result.Coins = BotScreen.Balance("Coin");
+        while (_result.LevelByMinute.Count < (int)game.Elapsed.TotalMinutes) _result.LevelByMinute.Add(_result.LevelReached);
+        game.Quit();
+        _result.RealSeconds = clock.Elapsed.TotalSeconds;
+        _game = null;
+        return _result;
+    }
+
+    private void Frame()
+    {
+        var game = _game!;
+        if (game.Pointer.IsIdle) Decide();
+        game.Step();
+        if (game.Frames % 60 == 0) Watch();
+    }
+
+    private (int Coins, int Gems, int Stars, int Energy)? _waitStart;
+
+    private void Decide()
+    {
+        var game = _game!;
+        var balances = (BotScreen.Balance("Coin"), BotScreen.Balance("Gem"), BotScreen.Balance("Leaf"), BotScreen.Balance("Energy"));
+        if (_waitStart is { } before && game.Elapsed - _lastNonWait > TimeSpan.FromSeconds(8))
+            CheckWait(before, balances);
+        var move = _bot!.Act(game.Pointer);
+        _result.MovesByKind[move.Kind.ToString()] = _result.MovesByKind.GetValueOrDefault(move.Kind.ToString()) + 1;
+        _moves[move.ToString()] = _moves.GetValueOrDefault(move.ToString()) + 1;
+        switch (move.Kind)
+        {
+            case BotMoveKind.Merge: _result.Merges++; break;
+            case BotMoveKind.Serve: _result.OrdersServed++; break;
+            case BotMoveKind.Wait: _result.SecondsWaited += PlayerBot.WaitFrames / 60.0; break;
+        }
+        if (move.IsProgress) _lastProgress = game.Elapsed;
+        if (move.Kind == BotMoveKind.Wait) _waitStart = balances;
+        else
+        {
+            _waitStart = null;
+            _lastNonWait = game.Elapsed;
+        }
+    }
+
+    private void CheckWait((int Coins, int Gems, int Stars, int Energy) before, (int Coins, int Gems, int Stars, int Energy) after)
+    {
+        if (after.Coins > before.Coins || after.Gems > before.Gems || after.Stars > before.Stars)
+            Fail("balance rose while waiting", $"coins {before.Coins}->{after.Coins}, gems {before.Gems}->{after.Gems}, stars {before.Stars}->{after.Stars}");
+        // One wait is a second: more than one unit of refill in it is energy from nowhere.
+        if (after.Energy > before.Energy + 1)
+            Fail("energy rose past its refill while waiting", $"energy {before.Energy}->{after.Energy}");
+    }
+
+    private void Watch()
+    {
+        var game = _game!;
+        int minute = (int)game.Elapsed.TotalMinutes;
+        while (_result.LevelByMinute.Count < minute) _result.LevelByMinute.Add(BotScreen.Level);
+        foreach (var id in new[] { "Coin", "Gem", "Leaf", "Energy" })
+            if (BotScreen.Balance(id) < 0) Fail("negative balance", $"{id} is {BotScreen.Balance(id)}");
+        int energy = BotScreen.Balance("Energy");
+        if (_lastEnergy >= 0 && energy < _lastEnergy) _result.EnergySpent += _lastEnergy - energy;
+        _lastEnergy = energy;
+        if (game.Elapsed - _lastProgress > SoftLockTime)
+            Fail("soft-lock", $"no merge, serve or claim for {SoftLockTime.TotalMinutes} game minutes");
+        if (_bot!.PressesOnSamePopup >= StuckPopupPresses)
+            Fail("stuck popup", $"{BotScreen.TopPopup?.GameObject.Name} stays on top after {_bot.PressesOnSamePopup} presses");
+    }
+
+    private void Restart(TimeSpan pause)
+    {
+        var game = _game!;
+        // Let the last move land before the player closes the game.
+        for (int i = 0; i < 120 && !game.Pointer.IsIdle; i++) game.Step();
+        for (int i = 0; i < 60; i++) game.Step();
+        bool tutorialHolds = BotScreen.RunningTutorial() != null;
+        var before = GameSnapshot.Take();
+        var beforeLog = BotScreen.Dump();
+        game.Quit();
+        game.Pause(pause);
+        game.Launch();
+        _lastEnergy = -1;
+        _waitStart = null;
+        var budget = game.Elapsed + TimeSpan.FromMinutes(2);
+        while (game.Elapsed < budget && !(BotScreen.IsLoaded && !BotScreen.InTransition)) game.Step();
+        _lastProgress = game.Elapsed;
+        var balances = tutorialHolds ? new List<string>() : before.BalancesLostIn(GameSnapshot.Take());
+        // The game comes up at home or on the board; the bot answers what shows and presses play as a player would.
+        budget = game.Elapsed + TimeSpan.FromMinutes(2);
+        while (game.Elapsed < budget && _result.Passed && !(BotScreen.OnBoard && !BotScreen.InTransition && game.Pointer.IsIdle))
+            Frame();
+        for (int i = 0; i < 60; i++) game.Step();
+        if (tutorialHolds) return;
+        var lost = balances.Concat(before.BoardLostIn(GameSnapshot.Take())).ToList();
+        if (lost.Count > 0) Fail("lost progress", string.Join("; ", lost) + "\nbefore the quit:\n" + beforeLog);
+    }
+
+    private void OnLog(LogEntry entry)
+    {
+        if (entry.Level == LogLevel.Warning)
+        {
+            _result.Warnings++;
+            if (_result.WarningSamples.Count < 20 && !_result.WarningSamples.Contains(entry.Message)) _result.WarningSamples.Add(entry.Message);
+        }
+        else if (entry.Level == LogLevel.Error)
+        {
+            _result.Errors.Add(entry.Message);
+            Fail("error in the log", entry.Message);
+        }
+    }
+
+    private void Fail(string kind, string message)
+    {
+        if (_result.Failures.Any(f => f.Kind == kind)) return;
+        var failure = new SessionFailure
+        {
+            Kind = kind,
+            Message = message,
+            Seed = _seed,
+            GameMinute = _game?.Elapsed.TotalMinutes ?? 0,
+            LastActions = _bot?.LastActions.ToList() ?? new List<string>(),
+        };
+        // Added before the board is read, so an error while reading it cannot report again.
+        _result.Failures.Add(failure);
+        failure.Board = SafeDump();
+    }
+
+    private static string SafeDump()
+    {
+        try { return BotScreen.Dump(); }
+        catch (Exception e) { return "(the board could not be read: " + e.Message + ")"; }
+    }
+}

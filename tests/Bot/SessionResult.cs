@@ -1,0 +1,47 @@
+namespace Kestrel.Bot;
+
+/// <summary>What one bot session found: its numbers, its log's warnings and errors, and its failures.</summary>
+public sealed class SessionResult
+{
+    public int Seed { get; set; }
+    public double Minutes { get; set; }
+    public int LevelReached { get; set; }
+    public int Coins { get; set; }
+    public int EnergySpent { get; set; }
+    public int OrdersServed { get; set; }
+    public int Merges { get; set; }
+    public double SecondsWaited { get; set; }
+    public double RestartAtMinute { get; set; }
+    public double PauseMinutes { get; set; }
+    /// <summary>How many moves of each kind the bot made, and the commonest moves, to read what a session was spent on.</summary>
+    public Dictionary<string, int> MovesByKind { get; set; } = new();
+    public Dictionary<string, int> TopMoves { get; set; } = new();
+
+    public int Warnings { get; set; }
+    public List<string> WarningSamples { get; set; } = new();
+    public List<string> Errors { get; set; } = new();
+    public List<SessionFailure> Failures { get; set; } = new();
+
+    /// <summary>The level at the end of each game minute.</summary>
+    public List<int> LevelByMinute { get; set; } = new();
+
+    public double RealSeconds { get; set; }
+
+    public bool Passed => Failures.Count == 0;
+
+    public string Verdict => Passed ? "passed" : "failed: " + string.Join("; ", Failures.Select(f => f.Kind).Distinct());
+}
+
+/// <summary>A failure with what a developer needs to replay and read it.</summary>
+public sealed class SessionFailure
+{
+    public string Kind { get; set; } = "";
+    public string Message { get; set; } = "";
+    public int Seed { get; set; }
+    public double GameMinute { get; set; }
+    public List<string> LastActions { get; set; } = new();
+    public string Board { get; set; } = "";
+
+    public override string ToString()
+        => $"{Kind} (seed {Seed}, minute {GameMinute:0.0}): {Message}\nlast moves:\n  {string.Join("\n  ", LastActions)}\n{Board}";
+}
