@@ -28,7 +28,7 @@ public static class CollectionBuilder
         foreach (var entry in prices._collectionPackPurchaseDatas) shop._purchaseItems.Add(new ComponentId(entry.packId.stringId));
         Add<CollectionAnalyticsHandler>(root);
 
-        foreach (var view in new CustomBehaviour[] { Add<PacketUnlockView>(root), Add<AlbumView>(root), Add<DialogsView>(root), Add<CollectionPackPurchaseView>(root) })
+        foreach (var view in new CustomBehaviour[] { Add<PacketUnlockView>(root), Add<AlbumView>(root), Add<CollectionPackPurchaseView>(root) })
             view.GameObject.SetActive(false);
         return manager;
     }

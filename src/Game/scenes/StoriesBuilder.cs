@@ -17,6 +17,7 @@ public static class StoriesBuilder
         var dialogs = managers.GameObject.GetComponentInChildren<DialogSystemHandler>(true)
             ?? throw new InvalidOperationException("The story part of the scene needs the DialogSystemHandler of the meta managers");
         dialogs.allCharacterDataSO = CharacterBuilder.Build(characters.Transform);
+        DialogBuilder.Build(popups, dialogs);
         LongOrderBuilder.Build(popups, managers);
     }
 }

@@ -42,8 +42,10 @@ public class CollectionStartPlaytest : CoreServicesTest
 
         int frames = 0;
         while (!OnTheBoard() && frames++ < 15 * 60) Play(1.0 / 60);
+        TalkThrough();
         Assert.True(FtuePlay.PlayThrough(Play));
         Play(2);
+        TalkThrough();
 
         var collection = CustomBehaviour.FindObjFromLibrary<CollectionManager>()!;
         var ledger = CustomBehaviour.FindObjFromLibrary<DataManager>()!;
@@ -56,5 +58,17 @@ public class CollectionStartPlaytest : CoreServicesTest
         Assert.DoesNotContain(Logs.Errors, e => e.Contains("Collection", StringComparison.Ordinal));
         var saved = CollectionScene.StoredRecord();
         Assert.Equal(collection.GetData(), saved);
+    }
+
+    /// <summary>The album's first conversation waits for the player: skip it and press Continue.</summary>
+    private void TalkThrough()
+    {
+        var dialogs = CustomBehaviour.FindObjFromLibrary<Kestrel.MetaGame.DialogsView>()!;
+        for (int frame = 0; frame < 120 && !dialogs.GameObject.ActiveSelf; frame++) Play(1.0 / 60);
+        if (!dialogs.GameObject.ActiveSelf) return;
+        dialogs.OnSkipButtonClick();
+        Play(0.5);
+        dialogs.OnContinueButtonClicked();
+        Play(1);
     }
 }

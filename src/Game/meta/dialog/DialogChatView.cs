@@ -7,7 +7,7 @@ namespace Kestrel.MetaGame;
 public class DialogChatView : CustomBehaviour
 {
     public LocalizedLabel? _dialogText;
-    public Image? _chatBackgroundImage;
+    public Graphic? _chatBackgroundImage;
     public DialogChatColorData[] _chatColorDatas = [];
 
     public void SetView(DialogViewColor color, string term)
@@ -17,7 +17,7 @@ public class DialogChatView : CustomBehaviour
             if (data.dialogViewColor == color) { row = data; break; }
         if (_chatBackgroundImage != null)
         {
-            _chatBackgroundImage.Sprite = row?.backgroundSprite;
+            if (_chatBackgroundImage is Image image) image.Sprite = row?.backgroundSprite;
             if (row != null) _chatBackgroundImage.Color = row.tint;
         }
         if (_dialogText != null) _dialogText.Term = term;
