@@ -24,13 +24,14 @@ public partial class DialogsView
         bubble.SetView(line.dialogViewColour, line.dialogId);
         FindObjectFromLibrary<SoundHandler>()?.PlaySound(SoundType.Popup);
         var view = Instantiate(template, parentTransform);
+        // Active before its in-animation starts: an inactive line cannot run the routine.
+        view.GameObject.SetActive(true);
         view.GenerateChatView(bubble);
         view.PlayChatViewAnimation();
         view.SetView(handler.allCharacterDataSO.GetDataByCharacterId(line.characterId), line.dialogViewColour, line.characaterExpression);
         StopRoutine(_scrollRoutine);
         _scrollRoutine = StartRoutine(ScrollToNewest());
         currentCharacterViewList.Add(view);
-        view.GameObject.SetActive(true);
     }
 
     private IEnumerator ScrollToNewest()
