@@ -83,7 +83,7 @@ public class SaveBench
         Add<AnalyticsManager>(managers, "AnalyticsManager");
         Add<CollectionManager>(managers, "CollectionManager");
         Add<StandInManager>(managers, "AreaManager").Record = Areas();
-        Add<StandInManager>(managers, "TaskManager").Record = AreaTasks();
+        Add<Kestrel.MetaGame.TaskSystem.TaskManager>(managers, "TaskManager").SetData(AreaTasks());
         Add<StandInManager>(managers, "DiscoveryHandler").Record = Discovery();
         Add<StandInManager>(managers, "CollectionManagerData").Record = Album();
         Add<StandInManager>(managers, "LongOrderManager").Record = new Dictionary<string, object> { ["currentOrderIndex"] = 3, ["isRequestAccepted"] = true, ["isSystemLocked"] = false };
@@ -128,16 +128,17 @@ public class SaveBench
         static string json(object o) => LibraryJsonSerializationService.service.Serialize(o);
     }
 
-    private static object AreaTasks()
-        => new Dictionary<string, object>
+    // A long area midway: eight open or queued tasks beside a paid one whose card has still to leave.
+    private static string AreaTasks()
+        => LibraryJsonSerializationService.service.Serialize(new Kestrel.MetaGame.TaskSystem.AreaPlayerData
         {
-            ["areaId"] = "A4",
-            ["tasks"] = Enumerable.Range(0, 40).Select(i => new Dictionary<string, object>
-            {
-                ["taskId"] = $"A4_T{i}", ["taskState"] = i < 22 ? 2 : 0, ["requiredCurrencyData"] = new RewardPlayerData("Leaf", 2 + i % 4),
-                ["dialogIndex"] = i % 5, ["chestClaimed"] = i % 10 == 9,
-            }).ToList(),
-        };
+            areaid = "A4",
+            completedTaskCount = 22,
+            lastRewardClaimedPercentage = 50,
+            runningTasks = Enumerable.Range(22, 9)
+                .Select(i => new Kestrel.MetaGame.TaskSystem.TaskPlayerData($"A4T{i}", i == 22 ? Kestrel.MetaGame.TaskSystem.TaskState.COMPLETED : i % 3 == 0 ? Kestrel.MetaGame.TaskSystem.TaskState.IN_QUEUE : Kestrel.MetaGame.TaskSystem.TaskState.NOTCOMPLETED))
+                .ToList(),
+        });
 
     private static object Discovery()
         => new Dictionary<string, object>

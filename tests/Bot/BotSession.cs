@@ -13,6 +13,9 @@ public sealed class BotSession
 {
     public static readonly DateTime DefaultStart = new(2026, 12, 20, 6, 0, 0, DateTimeKind.Utc);
     public static readonly TimeSpan SoftLockTime = TimeSpan.FromMinutes(15);
+
+    /// <summary>When the managed heap is first measured: the start and the first moves are behind.</summary>
+    public static readonly TimeSpan HeapWarmUp = TimeSpan.FromMinutes(2);
     public const int StuckPopupPresses = 6;
     public const int EnergyRefillSeconds = 120;
 
@@ -54,8 +57,22 @@ public sealed class BotSession
         {
             game.Launch();
             bool restarted = false;
+            int gen2AtStart = GC.CollectionCount(2);
+            bool heapMeasured = false;
             while (game.Elapsed < _length && _result.Passed)
             {
+                if (!heapMeasured && game.Elapsed >= HeapWarmUp)
+                {
+                    heapMeasured = true;
+                    _result.HeapBytesAfterStart = GC.GetTotalMemory(forceFullCollection: true);
+                    gen2AtStart = GC.CollectionCount(2);
+                }
+                if (game.Elapsed.TotalMinutes >= 5 * (_result.HeapKBEveryFiveMinutes.Count + 1))
+                {
+                    int before = GC.CollectionCount(2);
+                    _result.HeapKBEveryFiveMinutes.Add(GC.GetTotalMemory(forceFullCollection: true) / 1024);
+                    gen2AtStart += GC.CollectionCount(2) - before;
+                }
                 if (!restarted && game.Elapsed >= restartAt)
                 {
                     restarted = true;
@@ -64,6 +81,8 @@ public sealed class BotSession
                 }
                 Frame();
             }
+            _result.Gen2Collections = GC.CollectionCount(2) - gen2AtStart;
+            _result.HeapBytesAtEnd = GC.GetTotalMemory(forceFullCollection: true);
         }
         catch (Exception e)
         {

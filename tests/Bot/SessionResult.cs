@@ -27,6 +27,16 @@ public sealed class SessionResult
 
     public double RealSeconds { get; set; }
 
+    /// <summary>The managed heap after a full collection, two game minutes in (the start behind it) and at the end.</summary>
+    public long HeapBytesAfterStart { get; set; }
+    public long HeapBytesAtEnd { get; set; }
+
+    /// <summary>The managed heap after a full collection at every fifth game minute, in KB, to tell a plateau from a leak.</summary>
+    public List<long> HeapKBEveryFiveMinutes { get; set; } = new();
+
+    /// <summary>Generation-2 collections the session's play caused (the two measuring ones left out).</summary>
+    public int Gen2Collections { get; set; }
+
     public bool Passed => Failures.Count == 0;
 
     public string Verdict => Passed ? "passed" : "failed: " + string.Join("; ", Failures.Select(f => f.Kind).Distinct());

@@ -9,6 +9,8 @@ using Spectre.Console;
 // is one per process) with its own data folder, as many at once as the cores allow.
 //   dotnet run -c Release --project tools/Soak -- --sessions 1000 --minutes 30 --seed 1 --out soak-out
 // writes soak-out/soak.json (every session and a summary) and soak-out/soak.png (level against game time).
+// Each session's result is kept in soak-out/sessions/; run the same command again after a stop and the
+// sessions already played are read back instead of played again.
 return SoakCommand.Run(args);
 
 namespace Kestrel.Soak
@@ -61,7 +63,8 @@ namespace Kestrel.Soak
                     var task = context.AddTask($"{options.Sessions} sessions of {options.Minutes} game minutes", maxValue: options.Sessions);
                     Parallel.For(0, options.Sessions, new ParallelOptions { MaxDegreeOfParallelism = options.Parallel }, i =>
                     {
-                        results[i] = RunInChild(options.Seed + i, options.Minutes, Path.Combine(sessions, $"session-{options.Seed + i}.json"));
+                        var file = Path.Combine(sessions, $"session-{options.Seed + i}.json");
+                        results[i] = Finished(file, options.Minutes) ?? RunInChild(options.Seed + i, options.Minutes, file);
                         task.Increment(1);
                     });
                 });
@@ -70,6 +73,24 @@ namespace Kestrel.Soak
             SoakPlot.Save(results, Path.Combine(options.Out, "soak.png"));
             summary.Print();
             return summary.Failed == 0 ? 0 : 1;
+        }
+
+        /// <summary>
+        /// A session an earlier, interrupted run of the same soak already played: a long soak stopped
+        /// part way goes on where it stopped when run again with the same options and folder.
+        /// </summary>
+        private static SessionResult? Finished(string file, double minutes)
+        {
+            if (!File.Exists(file)) return null;
+            try
+            {
+                var result = JsonSerializer.Deserialize<SessionResult>(File.ReadAllText(file));
+                return result != null && result.Minutes == minutes && !result.Failures.Any(f => f.Kind == "crash") ? result : null;
+            }
+            catch (JsonException)
+            {
+                return null;
+            }
         }
 
         private static SessionResult RunInChild(int seed, double minutes, string file)

@@ -20,10 +20,17 @@ public sealed class SoakSummary
     public double WallSeconds { get; set; }
     public Dictionary<string, int> FailuresByKind { get; set; } = new();
 
+    /// <summary>The managed heap after a full collection, from two game minutes in to the end of a session (median and largest).</summary>
+    public double MedianHeapGrowthKB { get; set; }
+    public double LargestHeapGrowthKB { get; set; }
+    public double MedianHeapAtEndKB { get; set; }
+    public double MedianGen2Collections { get; set; }
+
     public static SoakSummary Of(IReadOnlyList<SessionResult> results, SoakOptions options, TimeSpan wall)
     {
         var levels = results.Select(r => (double)r.LevelReached).OrderBy(l => l).ToArray();
         var slowest = results.MaxBy(r => r.RealSeconds)!;
+        var growth = results.Select(r => (r.HeapBytesAtEnd - r.HeapBytesAfterStart) / 1024.0).OrderBy(g => g).ToArray();
         return new SoakSummary
         {
             Sessions = results.Count,
@@ -39,6 +46,10 @@ public sealed class SoakSummary
             SlowestSeconds = slowest.RealSeconds,
             WallSeconds = wall.TotalSeconds,
             FailuresByKind = results.SelectMany(r => r.Failures).GroupBy(f => f.Kind).ToDictionary(g => g.Key, g => g.Count()),
+            MedianHeapGrowthKB = Percentile(growth, 0.5),
+            LargestHeapGrowthKB = growth.Length == 0 ? 0 : growth[^1],
+            MedianHeapAtEndKB = Percentile(results.Select(r => r.HeapBytesAtEnd / 1024.0).OrderBy(h => h).ToArray(), 0.5),
+            MedianGen2Collections = Percentile(results.Select(r => (double)r.Gen2Collections).OrderBy(c => c).ToArray(), 0.5),
         };
     }
 
@@ -57,6 +68,8 @@ public sealed class SoakSummary
         table.AddRow($"level after {Minutes} game minutes", $"median {MedianLevel:0.#}, 10–90 % {Level10thPercentile:0.#}–{Level90thPercentile:0.#}, lowest {LowestLevel}, highest {HighestLevel}");
         table.AddRow("slowest session", $"seed {SlowestSeed}, {SlowestSeconds:0.0} s");
         table.AddRow("wall time", $"{WallSeconds / 60:0.0} min");
+        table.AddRow("managed heap", $"{MedianHeapAtEndKB / 1024:0.0} MB at the end (median); growth from minute 2: median {MedianHeapGrowthKB:0} KB, largest {LargestHeapGrowthKB:0} KB");
+        table.AddRow("gen-2 collections a session", $"median {MedianGen2Collections:0.#}");
         foreach (var (kind, count) in FailuresByKind) table.AddRow("failures: " + kind, count.ToString(System.Globalization.CultureInfo.InvariantCulture));
         AnsiConsole.Write(table);
     }

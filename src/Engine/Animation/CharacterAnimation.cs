@@ -38,9 +38,12 @@ public sealed class CharacterAnimation
         get
         {
             if (length > 0f) return length;
+            // Asked every frame by a playing animator: indexed, so no enumerator is boxed.
             float total = 0f;
-            foreach (var f in Frames) total += f.Duration;
-            foreach (var t in Tracks) total = Math.Max(total, t.EndTime);
+            var frameList = Frames;
+            for (int i = 0; i < frameList.Count; i++) total += frameList[i].Duration;
+            var trackList = Tracks;
+            for (int i = 0; i < trackList.Count; i++) total = Math.Max(total, trackList[i].EndTime);
             return total;
         }
     }

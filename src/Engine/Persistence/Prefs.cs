@@ -22,6 +22,8 @@ public static class Prefs
     private static readonly List<PreferenceWrite> s_order = new();
     private static int s_holdDepth;
     private static bool s_changed;
+    private static readonly List<Action> s_beforeWrite = new();
+    private static bool s_runningBeforeWrite;
 
     public static IPreferenceStore Store => s_store;
 
@@ -39,6 +41,7 @@ public static class Prefs
     {
         s_store = store ?? throw new ArgumentNullException(nameof(store));
         s_unsaved.Clear();
+        s_beforeWrite.Clear();
         s_changed = false;
         IsSaveFailing = false;
     }
@@ -71,23 +74,65 @@ public static class Prefs
     internal static void EndHold()
     {
         if (s_holdDepth == 0 || --s_holdDepth > 0) return;
-        if (s_changed) Flush();
+        if (s_changed || s_beforeWrite.Count > 0) Flush();
+    }
+
+    /// <summary>True while writes are held (inside a frame or a <see cref="HoldWrites"/> scope).</summary>
+    public static bool IsHolding => s_holdDepth > 0;
+
+    /// <summary>
+    /// Runs <paramref name="write"/> just before the held writes reach the store, or before the next read,
+    /// whichever comes first, so a value asked to be saved many times while writes are held is made once,
+    /// from the latest state, and still lands in the same store write as everything else of the hold.
+    /// Outside a hold it runs at once. The same action asked for again in one hold runs once.
+    /// </summary>
+    public static void BeforeWrite(Action write)
+    {
+        ArgumentNullException.ThrowIfNull(write);
+        if (s_holdDepth == 0)
+        {
+            write();
+            return;
+        }
+        if (!s_beforeWrite.Contains(write)) s_beforeWrite.Add(write);
+    }
+
+    /// <summary>The writes asked for with <see cref="BeforeWrite"/>, made now; their sets are held until the caller writes.</summary>
+    private static void RunBeforeWrite()
+    {
+        // A read made by one of them (a saved manager reading its own values) sees what is held so far.
+        if (s_beforeWrite.Count == 0 || s_runningBeforeWrite) return;
+        s_runningBeforeWrite = true;
+        s_holdDepth++;
+        try
+        {
+            for (int i = 0; i < s_beforeWrite.Count; i++) s_beforeWrite[i]();
+        }
+        finally
+        {
+            s_beforeWrite.Clear();
+            s_holdDepth--;
+            s_runningBeforeWrite = false;
+        }
     }
 
     public static int GetInt(string key, int defaultValue = 0)
     {
+        RunBeforeWrite();
         if (s_unsaved.TryGetValue(key, out var w)) return w.Kind == PreferenceWriteKind.Int ? w.IntValue : defaultValue;
         return s_store.TryGetInt(key, out var v) ? v : defaultValue;
     }
 
     public static float GetFloat(string key, float defaultValue = 0f)
     {
+        RunBeforeWrite();
         if (s_unsaved.TryGetValue(key, out var w)) return w.Kind == PreferenceWriteKind.Float ? w.FloatValue : defaultValue;
         return s_store.TryGetFloat(key, out var v) ? v : defaultValue;
     }
 
     public static string GetString(string key, string defaultValue = "")
     {
+        RunBeforeWrite();
         if (s_unsaved.TryGetValue(key, out var w)) return w.Kind == PreferenceWriteKind.String ? w.StringValue ?? "" : defaultValue;
         return s_store.TryGetString(key, out var v) ? v : defaultValue;
     }
@@ -101,11 +146,15 @@ public static class Prefs
     public static void DeleteKey(string key) => Change(PreferenceWrite.Delete(key));
 
     public static bool HasKey(string key)
-        => s_unsaved.TryGetValue(key, out var w) ? w.Kind != PreferenceWriteKind.Delete : s_store.HasKey(key);
+    {
+        RunBeforeWrite();
+        return s_unsaved.TryGetValue(key, out var w) ? w.Kind != PreferenceWriteKind.Delete : s_store.HasKey(key);
+    }
 
     /// <summary>Every key, with the changes not yet written counted in.</summary>
     public static IReadOnlyList<string> Keys()
     {
+        RunBeforeWrite();
         var keys = new SortedSet<string>(s_store.Keys(), StringComparer.Ordinal);
         foreach (var (key, write) in s_unsaved)
         {
@@ -119,6 +168,7 @@ public static class Prefs
     public static void DeleteAll()
     {
         s_unsaved.Clear();
+        s_beforeWrite.Clear();
         s_changed = false;
         s_store.DeleteAll();
     }
@@ -126,7 +176,7 @@ public static class Prefs
     /// <summary>Writes what is held now, if anything is.</summary>
     public static void Save()
     {
-        if (s_unsaved.Count > 0) Flush();
+        if (s_unsaved.Count > 0 || s_beforeWrite.Count > 0) Flush();
     }
 
     private static void Change(PreferenceWrite write)
@@ -138,6 +188,7 @@ public static class Prefs
 
     private static void Flush()
     {
+        RunBeforeWrite();
         s_changed = false;
         if (s_unsaved.Count == 0) return;
         s_order.Clear();

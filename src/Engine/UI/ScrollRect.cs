@@ -153,6 +153,7 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
         if (_content == null) return;
         UISystem.Current.Flush();
         UpdateBounds();
+        if (_viewSingular) return;
         float hidden = UIMath.Get(_contentBounds.Size, axis) - UIMath.Get(_viewBounds.Size, axis);
         float contentMin = UIMath.Get(_viewBounds.Min, axis) - value * hidden;
         var local = _content.LocalPosition;
@@ -387,6 +388,8 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
         return offset;
     }
 
+    private bool _viewSingular;
+
     protected void UpdateBounds()
     {
         var view = ViewRect;
@@ -396,13 +399,17 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
             _contentBounds = default;
             return;
         }
+        _viewSingular = false;
         _viewBounds = view.Rect;
         if (_content == null || _content.IsDestroyed)
         {
             _contentBounds = default;
             return;
         }
-        Matrix3x2.Invert(view.LocalToWorldMatrix, out var toView);
+        // A view scaled to nothing (a popup opening or closing from zero) has no space to measure in:
+        // the last bounds stand and nothing moves, so the content never takes a position of NaN.
+        _viewSingular = !Matrix3x2.Invert(view.LocalToWorldMatrix, out var toView);
+        if (_viewSingular) return;
         var bounds = UIMath.Bounds(_content.Rect, _content.LocalToWorldMatrix * toView);
         // Content smaller than the view counts as the view's size, grown from the content's pivot.
         var size = bounds.Size;
@@ -428,6 +435,7 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
         if (_content == null || _content.IsDestroyed) return true;
         StepAnimation(dt);
         UpdateBounds();
+        if (_viewSingular) return true;
         var offset = CalculateOffset(Vector2.Zero);
         if (dt > 0 && !_dragging && !_animating && (offset != Vector2.Zero || _velocity != Vector2.Zero))
         {

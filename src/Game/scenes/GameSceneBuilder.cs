@@ -61,9 +61,11 @@ public static class GameSceneBuilder
         ReputationPopupBuilder.Build(popups);
         AdsBuilder.BuildPopups(popups);
         PurchaseBuilder.BuildPopups(popups);
+        OffersBuilder.BuildPopups(popups);
         ScreensBuilder.AddUnbuiltScreens(popups);
         ShopBuilder.Build(popups);
         AreasBuilder.BuildPopups(popups);
+        TasksBuilder.Build(popups);
         SettingsBuilder.Build(popups, managers);
         BuildTransition(UIFactory.CreateCanvas("Transition Canvas", TransitionSortingOrder).Transform);
         GameSceneManagers.Build(managers);

@@ -93,12 +93,7 @@ public static class GameSceneManagers
         Add<FlashSaleHandler>(managers);
         Add<PackagePurchaseHandler>(managers);
         ShopBuilder.AddManagers(managers);
-        Add<OneTimeOffer>(managers);
-        Add<IAPOffersHandler>(managers);
-        Add<BuyOneGetOneOfferHandler>(managers);
-        Add<SuperChargeOfferHandler>(managers);
-        Add<DiamondDashOfferHandler>(managers);
-        Add<BonusBankHandler>(managers);
+        OffersBuilder.AddManagers(managers);
 
         Add<FoodTruckEventHandler>(managers);
         Add<DogRescueEventHandler>(managers);

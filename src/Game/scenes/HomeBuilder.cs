@@ -39,6 +39,7 @@ public static class HomeBuilder
         view._areaEditButton = IconButton(side.Transform, "Area Edit Button", "1f528", "Home/Edit", Banner, new Vector2(0f, 1f), new Vector2(100, -510), 150, out _);
         view._mailButton = IconButton(side.Transform, "Mail Button", "1f48c", "Home/Mail", Purple, new Vector2(1f, 1f), new Vector2(-100, -300), 150, out view._mailNotificationDot);
         PurchaseBuilder.AddRemoveAdIcon(side.Transform);
+        OffersBuilder.AddHomeButtons(side.Transform);
         LongOrderBuilder.AddInviteIcon(side.Transform);
 
         var bar = BottomBar(root.Transform, view);

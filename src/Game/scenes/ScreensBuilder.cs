@@ -25,14 +25,13 @@ public static class ScreensBuilder
         Add<MixPanelAnalyticsHandler>(managers);
         Add<AnalyticsCurrencyRangeFinder>(managers);
         Add<FSIntegrationConfig>(managers)._defaultFSIntegrationConfigData = new FSIntegrationConfigData();
-        Add<TaskManager>(managers);
+        TasksBuilder.ConfigureManager(Add<TaskManager>(managers));
         ToastBuilder.Build();
     }
 
     /// <summary>The screens not built yet, inactive, for their openers to find.</summary>
     public static void AddUnbuiltScreens(Transform popups)
     {
-        Screen<TodoTaskPopup>(popups);
         Screen<DiscoveryView>(popups);
         Screen<AreasView>(popups);
         Screen<CollectionView>(popups);

@@ -38,6 +38,8 @@ public static class TutorialBuilder
         ];
         handler.tutorialHandAnimation = Hand(root.Transform, space);
         Chat(root.Transform);
+        NudgeBuilder.Build(managers);
+        FeatureTutorialsBuilder.Build(managers);
         return handler;
     }
 

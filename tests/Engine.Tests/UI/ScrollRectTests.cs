@@ -43,6 +43,25 @@ public class ScrollRectTests : UITest
     }
 
     [Fact]
+    public void A_view_scaled_to_nothing_and_back_keeps_its_content_where_it_was()
+    {
+        var holder = UIFactory.CreateRect(NewCanvas().Transform, "popup body");
+        var (scroll, content, _) = Column<ScrollRect>(2, holder);
+        GameLoop.Step();
+        var before = content.AnchoredPosition;
+
+        // A popup closing and opening again scales its body through zero.
+        holder.LocalScale = Vector3.Zero;
+        scroll.VerticalNormalizedPosition = 1f;
+        GameLoop.Step(3);
+        holder.LocalScale = Vector3.One;
+        GameLoop.Step(3);
+
+        AssertNear(before.X, content.AnchoredPosition.X);
+        AssertNear(before.Y, content.AnchoredPosition.Y);
+    }
+
+    [Fact]
     public void Dragging_moves_the_content_with_the_pointer_and_the_normalized_position_follows()
     {
         var (scroll, content, _) = Column<ScrollRect>(18);

@@ -24,6 +24,9 @@ public abstract class AreaSceneTest : CoreServicesTest
         try { Directory.Delete(Cache, true); } catch (IOException) { }
     }
 
+    /// <summary>Where the area content is delivered from: the game's own unless a test brings a fixture.</summary>
+    protected virtual string ContentFolder => Application.ContentPath;
+
     protected static T Find<T>() where T : class => CustomBehaviour.FindObjFromLibrary<T>()!;
 
     protected static AreaManager Areas => Find<AreaManager>();
@@ -35,7 +38,7 @@ public abstract class AreaSceneTest : CoreServicesTest
     {
         if (areaRecord != null) StoreAreaRecord(areaRecord);
         LoadGameSceneWithoutStart();
-        AreaContent.Configure(AssetDelivery.Current, Application.ContentPath, Cache);
+        AreaContent.Configure(AssetDelivery.Current, ContentFolder, Cache);
         AssetDelivery.Current.TransferRate = transferRate;
         foreach (var key in cached)
         {

@@ -1,3 +1,4 @@
+using Kestrel.MetaGame.TaskSystem;
 using CorbelFramework;
 using Kestrel.Core.Ledger;
 using Kestrel.Core.Save;
@@ -37,7 +38,7 @@ public class LegacySavePlaytest : CoreServicesTest
         ["Tickets"] = "{\"Ticket\":{\"value\":3}}",
         ["AllAreaProgressData"] = "{\"A1\":{\"areaState\":1,\"data\":\"\"}}",
         ["DiscoveryData"] = "{\"Food\":[{\"itemId\":\"1_SeaFood\",\"itemState\":2}]}",
-        ["areaPlayerData"] = "{\"tasks\":[]}",
+        ["areaPlayerData"] = "{\"areaid\":\"A1\",\"runningTasks\":[{\"taskId\":\"A1T2\",\"taskState\":0}],\"completedTaskCount\":1,\"lastRewardClaimedPercentage\":0}",
     };
 
     private static readonly Dictionary<string, int> OldInts = new() { ["CurrentSlotCount"] = 6, ["SingleSlotCostIndex"] = 2 };
@@ -118,14 +119,16 @@ public class LegacySavePlaytest : CoreServicesTest
             Assert.Contains("\"isInfiniteActive\":true", Find<InfiniteEnergyDataHandler>().GetData());
             Assert.True(Find<TutorialManager>().IsTutorialCompleted(TutorialType.FTUE));
             Assert.Contains("\"_currentAreaIdPrefs\":\"A1\"", Find<AreaManager>().GetData());
+            Assert.Equal(1, Find<TaskManager>().PlayerData.completedTaskCount);
+            Assert.Equal("A1T2", Find<TaskManager>().PlayerData.runningTasks.Single().taskId);
             Assert.True(Logs.Contains("LevelData : {\"levelNo\":4,\"servedOrderIdList\":[]}"));
             Assert.True(Logs.Contains("_currencyRewardItemDataDict : {\"Coin\":{\"value\":321},\"Gem\":{\"value\":17}}"));
             Assert.True(Logs.Contains("boardPlayerData : " + Board));
 
-            foreach (var moved in new[] { "COREGAME_BOARD_DATA_KEY", "COREGAME_LEVEL_KEY", "Currency", "EnergySystemEnergy", "InfinateEnergy", "AllAreaProgressData", "StoragePlayerData", "Gift" })
+            foreach (var moved in new[] { "COREGAME_BOARD_DATA_KEY", "COREGAME_LEVEL_KEY", "Currency", "EnergySystemEnergy", "InfinateEnergy", "AllAreaProgressData", "StoragePlayerData", "Gift", "areaPlayerData" })
                 Assert.False(Prefs.HasKey(moved), moved);
             // Kept: the keys the older layout shares with this one, the tickets, and what this build cannot hold yet.
-            foreach (var kept in new[] { "TutorialData", "CurrentSlotCount", "SingleSlotCostIndex", "Tickets", "DiscoveryData", "areaPlayerData" })
+            foreach (var kept in new[] { "TutorialData", "CurrentSlotCount", "SingleSlotCostIndex", "Tickets", "DiscoveryData" })
                 Assert.True(Prefs.HasKey(kept), kept);
             Assert.Equal(1, Logs.Entries.Count(e => e.Message.StartsWith(MovedLine, StringComparison.Ordinal)));
 

@@ -38,24 +38,7 @@ public class LevelsPlaytest : CoreServicesTest
         return -1;
     }
 
-    private static Cell CellWith(string itemId, Cell? not = null)
-        => Find<BoardManager>().allCellList.SelectMany(r => r.cellList).First(c => c.BaseItem?.ItemId == itemId && c != not);
-
-    private static Vector2 ScreenOf(Cell cell)
-    {
-        var p = Camera.Main!.WorldToScreenPoint(cell.Transform.Position);
-        return new Vector2(p.X, p.Y);
-    }
-
     private static Vector2 Centre(Component ui) => RectTransformUtility.GetScreenRect(ui.RectTransform!).Center;
-
-    private void Merge(ScriptedInputSource pointer, string itemId)
-    {
-        var first = CellWith(itemId);
-        var second = CellWith(itemId, first);
-        pointer.Drag(ScreenOf(first), ScreenOf(second), 8);
-        Play(1);
-    }
 
     [Fact]
     public void A_new_player_serves_level_one_claims_it_sees_level_two_and_finds_it_after_a_restart()
@@ -71,20 +54,15 @@ public class LevelsPlaytest : CoreServicesTest
 
         var strip = Find<GameOrderView>();
         Assert.Equal(new[] { "L1_O1", "L1_O2" }, strip.GetOrderViews().Select(v => v.order!.OrderId).OrderBy(id => id));
-        // The first-time tutorial has the two oysters merged for the first order.
-        Assert.True(FtuePlay.PlayThrough(pointer, Play));
-        Merge(pointer, "1_Beverage");
-        Assert.All(strip.GetOrderViews(), v => Assert.True(v.IsOrderComplete()));
-
         int coins = Find<Kestrel.Core.Ledger.DataManager>().GetRewardValue("Coin");
-        for (int serve = 0; serve < 2; serve++)
-        {
-            var card = strip.GetOrderViews()[0];
-            Play(0.5);
-            pointer.Tap(Centre(card.originalServeButton!));
-            Assert.True(PlayUntil(() => !EngineObject.IsAlive(card.GameObject)) > 0);
-        }
+        int energy = Find<Kestrel.Core.Ledger.DataManager>().GetRewardValue("Energy");
+        // The first-time tutorial walks the player through both orders of the level: the oysters merged and
+        // served, two drinks made at the generator (one energy each), merged and served.
+        Assert.True(FtuePlay.PlayThrough(pointer, Play, claim: false));
+        Assert.Empty(strip.GetOrderViews());
         Assert.True(Find<Kestrel.Core.Ledger.DataManager>().GetRewardValue("Coin") > coins);
+        Assert.Equal(energy - 2, Find<Kestrel.Core.Ledger.DataManager>().GetRewardValue("Energy"));
+        Assert.Contains("{\"type\":1,\"state\":2,\"lastRunningStep\":0,\"repeatedTime\":1}", Find<Kestrel.CoreGame.Tutorial.TutorialManager>().GetData());
 
         var popup = Find<LevelCompleteView>();
         Assert.True(PlayUntil(() => popup.GameObject.ActiveInHierarchy) > 0);

@@ -77,7 +77,8 @@ public class ScreensPlaytest : CoreServicesTest
         pointer.Tap(Centre(bar._playButton!));
         Assert.InRange(PlayUntil(OnTheBoard), 1, FrameBudget);
         var play = Assert.Single(((RecordingSink)Platform.Sinks[AnalyticsBackend.EventAnalytics]).Where("name", "PlayClick"));
-        Assert.Equal("1", play["params"]!["Level_No"]!.GetValue<string>());
+        // The first-time tutorial served the first level, which the player has claimed.
+        Assert.Equal("2", play["params"]!["Level_No"]!.GetValue<string>());
 
         // The back key goes to the top of the back stack, the board screen.
         Find<BackHandler>().Top!.OnBack();

@@ -49,6 +49,12 @@ internal sealed class SpecialItemsPlay
         SceneManager.LoadScene(GameScenes.LoadingSceneIndex);
         Assert.InRange(PlayUntil(OnTheBoard), 1, FrameBudget);
         Assert.True(FtuePlay.PlayThrough(Pointer, _play));
+        // The first level's claim showed the gift pointer, which these playtests start again themselves;
+        // the one-time order and experience tutorials would take moments of their own meanwhile.
+        var tutorials = CustomBehaviour.FindObjFromLibrary<Kestrel.CoreGame.Tutorial.TutorialManager>()!;
+        tutorials.SetTutorialState(Kestrel.CoreGame.Tutorial.TutorialType.GiftBoxNonIntrusive, Kestrel.CoreGame.Tutorial.TutorialState.NotComplete);
+        tutorials.SetTutorialState(Kestrel.CoreGame.Tutorial.TutorialType.FirstOrder, Kestrel.CoreGame.Tutorial.TutorialState.Completed);
+        tutorials.SetTutorialState(Kestrel.CoreGame.Tutorial.TutorialType.XP, Kestrel.CoreGame.Tutorial.TutorialState.Completed);
         _play(1);
     }
 

@@ -21,7 +21,17 @@ internal sealed class KillableStore : IPreferenceStore
     /// <summary>The writes that reached the store, or were asked for after the kill.</summary>
     public int Writes { get; private set; }
 
-    private bool Lands() => ++Writes <= _killAt;
+    /// <summary>Asked at each write before the kill: true kills the game at that write.</summary>
+    public Func<bool>? KillWhen { get; set; }
+
+    public bool Killed { get; private set; }
+
+    private bool Lands()
+    {
+        ++Writes;
+        if (!Killed && (Writes > _killAt || KillWhen?.Invoke() == true)) Killed = true;
+        return !Killed;
+    }
 
     public bool TryGetInt(string key, out int value) => _backing.TryGetInt(key, out value);
     public bool TryGetFloat(string key, out float value) => _backing.TryGetFloat(key, out value);

@@ -67,13 +67,12 @@ public class HomeScreenTests : GameTest
         for (int i = 0; i < 2; i++)
         {
             bar.OnDiscoveryButtonClicked();
-            bar.OnTaskButtonClicked();
             bar.OnAreaButtonClicked();
             bar.OnCollectionButtonClick();
             scene.Home.OnAreaEditButtonClick();
         }
 
-        foreach (var what in new[] { "DiscoveryView:", "TodoTaskPopup:", "AreasView:", "CollectionView:", "AreaEditMode:" })
+        foreach (var what in new[] { "DiscoveryView:", "AreasView:", "CollectionView:", "AreaEditMode:" })
             Assert.True(1 == Logs.Entries.Count(e => e.Message.StartsWith(what, StringComparison.Ordinal)), what + " in " + string.Join(" | ", Logs.Entries.Select(e => e.Message)));
         Assert.Empty(Logs.Errors);
     }

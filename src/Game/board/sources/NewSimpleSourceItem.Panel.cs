@@ -68,7 +68,11 @@ public partial class NewSimpleSourceItem
         BoardPeers.BoardDataHandler.SaveBoardData();
     }
 
-    private void OnTutorialFreeSkip() => StopTimer();
+    private void OnTutorialFreeSkip()
+    {
+        Peer<TutorialManager>()?.CompleteRunningStep(TutorialType.SourceCoolDown);
+        StopTimer();
+    }
 
     public void OnAdButtonClick()
     {

@@ -73,6 +73,7 @@ public partial class SimpleSourceItem
 
     private void OnTutorialFreeSkip()
     {
+        Peer<TutorialManager>()?.CompleteRunningStep(TutorialType.SourceCoolDown);
         OnItemRecharge();
         SaveData();
         BoardPeers.BoardDataHandler.SaveBoardData();

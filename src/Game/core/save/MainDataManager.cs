@@ -9,7 +9,9 @@ namespace Kestrel.Core.Save;
 /// The save root. Every saved manager renders its state as two texts; the root keeps two maps from
 /// manager id to text and writes each map as one JSON object under its own preference key. At load it
 /// hands every manager its texts (defaults for a manager it has never seen); after that every change in
-/// a saved manager ends in <see cref="SaveData"/>, which collects every text afresh and rewrites both keys.
+/// a saved manager ends in <see cref="SaveData"/>, which collects every text and rewrites both keys. A
+/// manager that counts its changes (<see cref="IDataChangeStamp"/>) is rendered only after one; for every
+/// other the text is rendered and compared, and only a text that differs is escaped into the map again.
 /// A text that cannot be read never stops the game: it is kept under a backup key and its manager starts
 /// from defaults while every other manager keeps its data.
 /// </summary>
@@ -25,12 +27,17 @@ public class MainDataManager : CustomBehaviour
     private Dictionary<string, string> syncDataDict = new(StringComparer.Ordinal);
     private Dictionary<string, string> notSyncDataDict = new(StringComparer.Ordinal);
     private readonly ISerializationService serializationService = new LibraryJsonSerializationService();
+    private readonly SavedMapWriter _syncWriter = new();
+    private readonly SavedMapWriter _notSyncWriter = new();
+    // The change count of each stamped manager at its last render; a manager missing here is rendered.
+    private readonly Dictionary<IDataManager, int> _renderedVersions = new(ReferenceEqualityComparer.Instance);
     private readonly List<string> _registrationProblems = new();
     private bool _isRegistered;
     private bool _isLoaded;
     private int _deferDepth;
     private bool _saveDeferred;
     private bool _stopped;
+    private Action? _renderAndWrite;
 
     /// <summary>True once <see cref="Init"/> has loaded the saved game; before that nothing is written.</summary>
     public bool IsLoaded => _isLoaded;
@@ -181,9 +188,11 @@ public class MainDataManager : CustomBehaviour
     }
 
     /// <summary>
-    /// Collects both texts of every manager and writes both keys. Nothing is written while a tutorial
-    /// holds saving back, or before the saved game has been loaded (a save then would overwrite the
-    /// stored game with empty state).
+    /// Collects both texts of every manager and writes both keys. Inside a frame (or any hold of the
+    /// writes) the texts are collected once, right before the held writes go to the store in one write,
+    /// so an action that saves several times is rendered once and is still durable when its frame ends;
+    /// outside a hold the save is made at once. Nothing is written while a tutorial holds saving back,
+    /// or before the saved game has been loaded (a save then would overwrite the stored game with empty state).
     /// </summary>
     public void SaveData()
     {
@@ -199,16 +208,28 @@ public class MainDataManager : CustomBehaviour
             _saveDeferred = true;
             return;
         }
+        // While writes are held (a frame, a save scope) the texts are collected once, just before the held
+        // writes reach the store, however many changes of the action asked for a save.
+        Prefs.BeforeWrite(_renderAndWrite ??= RenderAndWrite);
+    }
+
+    private void RenderAndWrite()
+    {
+        if (_stopped) return;
         foreach (var (managerId, manager) in managerDict)
         {
+            int? version = (manager as IDataChangeStamp)?.DataVersion;
+            if (version is { } v && _renderedVersions.TryGetValue(manager, out var rendered) && rendered == v) continue;
             try
             {
                 Put(syncDataDict, managerId, manager.GetData());
                 Put(notSyncDataDict, managerId, manager.GetNotSyncData());
+                if (version is { } done) _renderedVersions[manager] = done;
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
                 // The manager's last collected texts stay in the maps; the others are still saved.
+                _renderedVersions.Remove(manager);
                 Log.Exception(e, $"{Describe(manager)} could not render its saved data; its last saved texts are kept");
             }
         }
@@ -221,12 +242,16 @@ public class MainDataManager : CustomBehaviour
         return tutorials != null && tutorials.canTutorialActive;
     }
 
-    /// <summary>Both maps in one write of the store, in a frame or out of one (a save on quit).</summary>
+    /// <summary>
+    /// Both maps in one write of the store, in a frame or out of one (a save on quit). Both keys are
+    /// written at every save, changed or not; only the making of their texts is spared for entries that
+    /// are as they were.
+    /// </summary>
     private void WriteMaps()
     {
         using var together = Prefs.HoldWrites();
-        Prefs.SetString(SyncDataKey, serializationService.Serialize(syncDataDict));
-        Prefs.SetString(NotSyncDataKey, serializationService.Serialize(notSyncDataDict));
+        Prefs.SetString(SyncDataKey, _syncWriter.Write(syncDataDict));
+        Prefs.SetString(NotSyncDataKey, _notSyncWriter.Write(notSyncDataDict));
     }
 
     /// <summary>
@@ -270,8 +295,10 @@ public class MainDataManager : CustomBehaviour
         const string versionId = "VersionDataManager";
         syncDataDict.TryGetValue(versionId, out var ownVersion);
         syncDataDict = new Dictionary<string, string>(cloudData, StringComparer.Ordinal);
+        // As before, the next save renders every manager over the copy.
+        _renderedVersions.Clear();
         if (!syncDataDict.ContainsKey(versionId) && ownVersion != null) syncDataDict[versionId] = ownVersion;
-        Prefs.SetString(SyncDataKey, serializationService.Serialize(syncDataDict));
+        Prefs.SetString(SyncDataKey, _syncWriter.Write(syncDataDict));
     }
 
     public void DeubgData()

@@ -96,7 +96,12 @@ public class PlayerDataParser : CustomBehaviour
             return HandToManager<AreaManager>(json, "Parse AreaManager ");
         });
         KeepForLater(DiscoveryKey, "the discovery book");
-        KeepForLater(AreaTaskKey, "the area tasks");
+        // The task record is read when everything is handed over, beside the tutorials.
+        if (Prefs.HasKey(AreaTaskKey))
+        {
+            canChangeData = true;
+            _migrated.Add(AreaTaskKey);
+        }
         SaveData();
     }
 
@@ -152,6 +157,11 @@ public class PlayerDataParser : CustomBehaviour
         canChangeData = false;
         using var together = Prefs.HoldWrites();
         foreach (var (key, text, handOver) in _handOvers) Run(key, text, handOver);
+        if (Prefs.HasKey(AreaTaskKey))
+        {
+            var text = Prefs.GetString(AreaTaskKey, "");
+            Run(AreaTaskKey, text, HandToManager<Kestrel.MetaGame.TaskSystem.TaskManager>(text, "Parse TaskManager "));
+        }
         if (Prefs.HasKey(TutorialKey))
         {
             var text = Prefs.GetString(TutorialKey, "");

@@ -11,7 +11,7 @@ namespace Kestrel.Core.Save;
 /// the getters hide the split. A write removes the other side's copy of the same piece, so the newest
 /// write is always the one read back.
 /// </summary>
-public class PlayerGameDataManager : CustomBehaviour, IDataManager
+public class PlayerGameDataManager : CustomBehaviour, IDataManager, IDataChangeStamp
 {
     public bool syncWithPlayFab;
 
@@ -23,6 +23,9 @@ public class PlayerGameDataManager : CustomBehaviour, IDataManager
 
     public bool Sync => syncWithPlayFab;
 
+    /// <summary>Moves on with every write: both maps are private and every change goes through this class.</summary>
+    public int DataVersion { get; private set; }
+
     public string? GetId() => id?.stringId;
 
     /// <summary>Always a JSON object, "{}" when no record was written with the sync choice.</summary>
@@ -30,9 +33,17 @@ public class PlayerGameDataManager : CustomBehaviour, IDataManager
 
     public string GetNotSyncData() => _nonSyncGameData.Count > 0 ? serializationService.Serialize(_nonSyncGameData) : "";
 
-    public void SetData(string text) => _syncGameData = Parse(text);
+    public void SetData(string text)
+    {
+        DataVersion++;
+        _syncGameData = Parse(text);
+    }
 
-    public void SetNotSyncData(string text) => _nonSyncGameData = Parse(text);
+    public void SetNotSyncData(string text)
+    {
+        DataVersion++;
+        _nonSyncGameData = Parse(text);
+    }
 
     public void Init()
     {
@@ -40,6 +51,7 @@ public class PlayerGameDataManager : CustomBehaviour, IDataManager
 
     public void GenerateDefaultData()
     {
+        DataVersion++;
         _syncGameData = new Dictionary<string, GameData>(StringComparer.Ordinal);
         _nonSyncGameData = new Dictionary<string, GameData>(StringComparer.Ordinal);
     }
@@ -68,6 +80,7 @@ public class PlayerGameDataManager : CustomBehaviour, IDataManager
 
     private void Store(string gameId, string text, bool canSync, Action<GameData, string?> set)
     {
+        DataVersion++;
         var chosen = canSync ? _syncGameData : _nonSyncGameData;
         var other = canSync ? _nonSyncGameData : _syncGameData;
         if (!chosen.TryGetValue(gameId, out var record))
@@ -113,6 +126,7 @@ public class PlayerGameDataManager : CustomBehaviour, IDataManager
     /// <summary>Removes the core game's record: its sync copy when there is one, else its other copy.</summary>
     public void DeleteData(string gameId)
     {
+        DataVersion++;
         if (!_syncGameData.Remove(gameId)) _nonSyncGameData.Remove(gameId);
         SaveGame();
     }

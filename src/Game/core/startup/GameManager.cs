@@ -282,6 +282,7 @@ public class GameManager : CustomBehaviour
         CurrentCoreGameLevel = PlayerGameDataManager.GetCoreGameLevelNo(CoreGameId.stringId, CurrentCoreGameLevel);
         IsLoadComplete = true;
 
+        FindObjectFromLibrary<Kestrel.Events.IAPOffer.IAPOfferConfig>()?.InitFromRemote();
         IAPOffersHandler.CheckForStartOffer();
         MetaEconomyConfig.CheckForConvertion();
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using CorbelFramework;
 using Newtonsoft.Json;
 
@@ -26,7 +28,37 @@ public sealed class LibraryJsonSerializationService : ISerializationService
         NullValueHandling = NullValueHandling.Include,
     };
 
-    public string Serialize<T>(T value) => JsonConvert.SerializeObject(value, Settings);
+    private static readonly JsonSerializer s_serializer = JsonSerializer.Create(Settings);
+
+    // One text buffer per thread, reused by every save; a serialization started inside another (a
+    // converter that serializes a part) takes a buffer of its own.
+    [ThreadStatic] private static StringWriter? t_writer;
+
+    /// <summary>
+    /// The same text as serializing with <see cref="Settings"/> afresh, written through one shared
+    /// serializer into a reused buffer, so only the finished text is allocated, not the buffer's growth.
+    /// </summary>
+    public string Serialize<T>(T value)
+    {
+        var writer = t_writer ?? new StringWriter(new StringBuilder(256), CultureInfo.InvariantCulture);
+        t_writer = null;
+        try
+        {
+            using (var json = new JsonTextWriter(writer) { CloseOutput = false, Formatting = Formatting.None, ArrayPool = JsonCharPool.Instance })
+                s_serializer.Serialize(json, value);
+            return writer.ToString();
+        }
+        finally
+        {
+            var builder = writer.GetStringBuilder();
+            // A very large text does not keep its buffer alive for the rest of the game.
+            if (builder.Capacity <= 1 << 20)
+            {
+                builder.Clear();
+                t_writer = writer;
+            }
+        }
+    }
 
     /// <summary>The value read from the text; the empty text reads as the type's default (nothing for a record).</summary>
     public T Deserialize<T>(string text)

@@ -48,5 +48,7 @@ public class DialogSystemHandler : CustomBehaviour
     /// <summary>The action run at the end of a conversation that <see cref="ActiveDialog"/> started; it stays registered.</summary>
     public void RegisterOnCompleteAction(Action? action) => _onCompleteAction = action;
 
+    public Action? OnCompleteAction => _onCompleteAction;
+
     public void OnConversationEnd() => _onCompleteAction?.Invoke();
 }

@@ -1,5 +1,7 @@
+using CorbelFramework;
 using Kestrel.Core.Ledger;
 using Kestrel.Engine;
+using Kestrel.Plugins_Marlin;
 
 namespace Kestrel.TaskSystem;
 
@@ -26,4 +28,22 @@ public abstract class BaseTaskData
 
     /// <summary>The task's id, which is also the id of the decoration it unlocks.</summary>
     public abstract string TaskId { get; }
+
+    /// <summary>The price in the economy in force; none (logged) when the task has no price for it.</summary>
+    public RewardData? requiredCurrencyData
+    {
+        get
+        {
+            var economy = CurrentEconomy();
+            foreach (var entry in requiredCurrenciesDataList)
+                if (entry.economyExperimentType == economy) return entry.requiredCurrencyData;
+            Log.Error("requiredCurrencyData Not Found Check Meta Task Data SO (task " + TaskId + ", economy " + economy + ")");
+            return null;
+        }
+    }
+
+    public BaseTaskData[] GetNextTaskDatas() => nextUnlockTasks;
+
+    internal static OrderRewardType CurrentEconomy()
+        => CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<MetaEconomyConfig>()?.CurrentEconomyExperimentType ?? OrderRewardType.oneStar;
 }

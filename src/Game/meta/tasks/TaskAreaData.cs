@@ -1,4 +1,5 @@
 using CorbelFramework;
+using Kestrel.Core.Ledger;
 
 namespace Kestrel.TaskSystem;
 
@@ -23,4 +24,25 @@ public class TaskAreaData
     }
 
     public BaseTaskData[]? GetNextBaseTaskData(string taskId) => GetBaseTaskData(taskId)?.nextUnlockTasks;
+
+    public int GetTotalTaskCount() => baseTaskDatas.Length;
+
+    /// <summary>
+    /// The first milestone, in array order, passed since the last claim: reached by the completion and
+    /// above the last claimed percentage. At most one per check.
+    /// </summary>
+    public ChestType GetChestType(int lastRewardClaimedPercentage, int areaCompletePersantage)
+    {
+        foreach (var milestone in areaRewardDatas)
+            if (areaCompletePersantage >= milestone.rewardClaimPercentage && lastRewardClaimedPercentage < milestone.rewardClaimPercentage)
+                return milestone.chestType;
+        return ChestType.None;
+    }
+
+    /// <summary>The task's price in the economy in force (0 when it has none, logged).</summary>
+    public int GetTaskCostByTaskId(string taskId)
+    {
+        var task = GetBaseTaskData(taskId) ?? throw new KeyNotFoundException("No TaskId Found: " + taskId + " in " + areaId.stringId);
+        return task.requiredCurrencyData?.quantity ?? 0;
+    }
 }

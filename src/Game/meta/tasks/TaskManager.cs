@@ -1,22 +1,173 @@
+using Kestrel.Utils;
 using CorbelFramework;
+using Kestrel.Core.Ledger;
+using Kestrel.Core.Save;
+using Kestrel.CoreGame;
 using Kestrel.Engine;
 using Kestrel.TaskSystem;
 
 namespace Kestrel.MetaGame.TaskSystem;
 
 /// <summary>
-/// The task system of the current area. It keeps the area's task data and counts the conversations
-/// already played; the task record, the to-do list, paying for tasks and the chests are not in the game
-/// yet, so those calls do nothing (each said once in the log) and no task is affordable.
+/// The task system of the current area: its saved task record, the to-do list's cards, paying for tasks,
+/// the chests of the completion milestones and the end of the area. The road of one task, its chests and
+/// the end of the area are in TaskManager.Road.cs and TaskManager.Chests.cs.
 /// </summary>
-public class TaskManager : CustomBehaviour
+public partial class TaskManager : CustomBehaviour, IDataManager
 {
+    public const string DefaultRecord = "{\"areaid\":\"A1\",\"runningTasks\":[{\"taskId\":\"A1T1\",\"taskState\":0}],\"completedTaskCount\":0,\"lastRewardClaimedPercentage\":0}";
+
+    public bool isSyncWithCloud = true;
+
+    /// <summary>The record of a new player: area A1 with its first task open.</summary>
+    public string _defaultData = DefaultRecord;
+
+    public ChestDataSO? _chestDataSO;
+
+    private AreaPlayerData _gameplayerData = new();
+    private BaseTaskData? _currentTaskData;
+    private readonly ISerializationService serializationService = LibraryJsonSerializationService.service;
+
     public TaskAreaData? CurrentTaskAreaData { get; private set; }
 
-    public void InitData(TaskAreaData taskAreaData) => CurrentTaskAreaData = taskAreaData;
+    public AreaPlayerData PlayerData => _gameplayerData;
 
-    /// <summary>Whether the player can pay for a running task; with no task record nothing is running, so never.</summary>
-    public bool IsEnoughCurrencyForTask() => false;
+    /// <summary>The task being done, from its start until the popup returns.</summary>
+    public BaseTaskData? CurrentTaskData => _currentTaskData;
+
+    public int LastRewardClaimedPercentage => _gameplayerData.lastRewardClaimedPercentage;
+
+    // ---- The save contract ----
+
+    public bool Sync => isSyncWithCloud;
+
+    public string? GetId() => id?.stringId;
+
+    public string GetData() => serializationService.Serialize(_gameplayerData);
+
+    public string GetNotSyncData() => "";
+
+    public void SetData(string text)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            GenerateDefaultData();
+            return;
+        }
+        _gameplayerData = Parse(text) ?? throw new InvalidDataException("the task record holds no record");
+    }
+
+    public void SetNotSyncData(string text)
+    {
+    }
+
+    public void Init()
+    {
+    }
+
+    public void GenerateDefaultData() => _gameplayerData = Parse(_defaultData) ?? new AreaPlayerData { areaid = AreaManager.FirstAreaId };
+
+    private AreaPlayerData? Parse(string text)
+    {
+        var record = serializationService.Deserialize<AreaPlayerData?>(text);
+        if (record == null) return null;
+        if (string.IsNullOrEmpty(record.areaid)) throw new InvalidDataException("the task record names no area");
+        record.runningTasks = (record.runningTasks ?? new()).Where(static t => t != null && !string.IsNullOrEmpty(t.taskId)).ToList();
+        return record;
+    }
+
+    public void SaveData() => FindObjectFromLibrary<MainDataManager>()?.SaveData();
+
+    // ---- The area's cards ----
+
+    /// <summary>The area was placed: its cards are built from the record.</summary>
+    public void InitData(TaskAreaData taskAreaData)
+    {
+        CurrentTaskAreaData = taskAreaData;
+        if (_gameplayerData.areaid != taskAreaData.areaId.stringId)
+            Log.Error("TaskManager: the task record is of " + _gameplayerData.areaid + " but the placed area is " + taskAreaData.areaId.stringId);
+        FindObjectFromLibrary<TodoTaskPopup>()?.InitView(GetTaskViewDatas(), taskAreaData);
+    }
+
+    /// <summary>One card per record, in record order; queued tasks get theirs when the task that opened them leaves.</summary>
+    public List<TaskViewData> GetTaskViewDatas()
+    {
+        var list = new List<TaskViewData>();
+        foreach (var record in _gameplayerData.runningTasks)
+        {
+            if (record.taskState == TaskState.IN_QUEUE) continue;
+            var task = CurrentTaskAreaData?.GetBaseTaskData(record.taskId);
+            if (task == null)
+            {
+                Log.Error("TaskManager: the task record names " + record.taskId + ", which " + (CurrentTaskAreaData?.areaId.stringId ?? "no area") + " does not have");
+                continue;
+            }
+            list.Add(new TaskViewData(task, record.taskState));
+        }
+        return list;
+    }
+
+    public void ChangeTaskState(string taskId, TaskState taskState)
+    {
+        foreach (var record in _gameplayerData.runningTasks)
+            if (record.taskId == taskId) record.taskState = taskState;
+    }
+
+    public void AddTaskPlayerData(string taskId, TaskState taskState) => _gameplayerData.runningTasks.Add(new TaskPlayerData(taskId, taskState));
+
+    public void SetNextTaskPlayerData(BaseTaskData task)
+    {
+        foreach (var next in task.GetNextTaskDatas()) AddTaskPlayerData(next.TaskId, TaskState.IN_QUEUE);
+    }
+
+    public void SetNextTask(BaseTaskData task)
+    {
+        var popup = FindObjectFromLibrary<TodoTaskPopup>();
+        if (popup == null) return;
+        foreach (var next in task.GetNextTaskDatas()) popup.SetNewTask(next);
+    }
+
+    // ---- Progress ----
+
+    public int GetCompletedTaskPercentage()
+    {
+        int total = CurrentTaskAreaData?.GetTotalTaskCount() ?? 0;
+        return total == 0 ? 0 : _gameplayerData.completedTaskCount * 100 / total;
+    }
+
+    public bool IsAllTaskComplete() => _gameplayerData.completedTaskCount >= (CurrentTaskAreaData?.GetTotalTaskCount() ?? int.MaxValue);
+
+    public bool IsItLastArea(string areaId)
+    {
+        var scan = FindObjectFromLibrary<AreaAssetStateHandler>();
+        return scan != null && AreaUtility.AreaIdToAreaNo(areaId) == scan.TotalAreaNo;
+    }
+
+    public bool IsAllAreaCompleted() => IsAllTaskComplete() && IsItLastArea(CurrentAreaId);
+
+    private string CurrentAreaId => CurrentTaskAreaData?.areaId.stringId is { Length: > 0 } id ? id : _gameplayerData.areaid;
+
+    /// <summary>
+    /// Whether the to-do buttons show their dot: some star (or coin) in hand and either nothing left to
+    /// open in a non-last area, or an open task the balance covers.
+    /// </summary>
+    public bool IsEnoughCurrencyForTask()
+    {
+        var ledger = FindObjectFromLibrary<DataManager>();
+        if (ledger == null || CurrentTaskAreaData == null) return false;
+        string currency = BaseTaskData.CurrentEconomy() == Plugins_Marlin.OrderRewardType.coin ? CurrencyConstants.COIN : CurrencyConstants.LEAF;
+        int balance = ledger.GetRewardValue(currency);
+        if (balance <= 0 || IsAllAreaCompleted()) return false;
+        var open = _gameplayerData.GetNotCompletedTaskIdList();
+        if (open.Count == 0) return true;
+        int cheapest = int.MaxValue;
+        foreach (var taskId in open)
+        {
+            var cost = CurrentTaskAreaData.GetBaseTaskData(taskId)?.requiredCurrencyData;
+            if (cost != null) cheapest = Math.Min(cheapest, cost.quantity);
+        }
+        return balance >= cheapest;
+    }
 
     /// <summary>One conversation for every before- and after-flag of the tasks whose decorations are unlocked.</summary>
     public int GetCurrentConversationIndex()
@@ -35,15 +186,32 @@ public class TaskManager : CustomBehaviour
         return count;
     }
 
+    // ---- A new area ----
+
     public void UnlockNewArea(TaskAreaData taskAreaData)
     {
-        CurrentTaskAreaData = taskAreaData;
-        Log.Once(LogLevel.Info, "tasks-unlock-area", "The task record is not in the game yet: a new area starts without one");
+        StartNewArea(taskAreaData);
+        FindObjectFromLibrary<HomeView>()?.ShowView();
     }
 
-    public void UpdateCompleteTaskPlayerData()
-        => Log.Once(LogLevel.Info, "tasks-pay", "Paying for area tasks is not in the game yet: a started decoration is not charged");
+    public void StartNewArea(TaskAreaData taskAreaData)
+    {
+        _gameplayerData.completedTaskCount = 0;
+        _gameplayerData.lastRewardClaimedPercentage = 0;
+        SetAreaData(taskAreaData);
+        SaveData();
+        var popup = FindObjectFromLibrary<TodoTaskPopup>();
+        if (popup == null) return;
+        popup.taskProgressBar?.ResetGift();
+        popup.InitView(GetTaskViewDatas(), taskAreaData);
+    }
 
-    public void UpdateCompleteTaskUI()
-        => Log.Once(LogLevel.Info, "tasks-ui", "The to-do list is not in the game yet: nothing reopens after a decoration");
+    public void SetAreaData(TaskAreaData taskAreaData)
+    {
+        CurrentTaskAreaData = taskAreaData;
+        _gameplayerData.areaid = taskAreaData.areaId.stringId;
+        _gameplayerData.runningTasks = new List<TaskPlayerData>();
+        if (taskAreaData.baseTaskDatas.Length > 0) AddTaskPlayerData(taskAreaData.baseTaskDatas[0].TaskId, TaskState.NOTCOMPLETED);
+        else Log.Error("TaskManager: the area " + taskAreaData.areaId.stringId + " has no task");
+    }
 }

@@ -15,6 +15,12 @@ public abstract class BaseTutorialStep : Behaviour
 
     public float _waitForStartNextStep;
 
+    /// <summary>
+    /// Waits for open popups to close before the guidance shows. Off for a step whose target is on a
+    /// popup (the energy offer, the experience reward).
+    /// </summary>
+    public bool _waitForPopups = true;
+
     [NonSerialized] private Action? _responseToCompleteStep;
     [NonSerialized] private Routine? _startStepCO;
     [NonSerialized] private bool _shown;
@@ -23,6 +29,9 @@ public abstract class BaseTutorialStep : Behaviour
 
     /// <summary>The guidance is up and the step waits for the player.</summary>
     public bool IsShowing => _shown;
+
+    /// <summary>The popup the step guides inside (the to-do popup for the first task); it does not hold the step back.</summary>
+    public BaseView? _hostView;
 
     public void StartStep(Action? response)
     {
@@ -35,24 +44,26 @@ public abstract class BaseTutorialStep : Behaviour
     {
         // A popup that was up before the step (the not-saved notice at a start) is answered first: the
         // dimming would otherwise cover its buttons and leave the player with nothing to press.
-        while (IsPopupShown())
+        while (_waitForPopups && IsPopupShown(_hostView))
         {
             ElementHandler?.SetActivateBackGround(false, 0f);
             yield return null;
         }
         ElementHandler?.SetActivateBackGround(true, 0f);
         if (_waitForStartNextStep > 0f) yield return new WaitForSeconds(_waitForStartNextStep);
+        // Guidance waits while screen input is off (a serve's items in flight): its target could not take the tap.
+        while (!EventSystem.Current.Enabled) yield return null;
         _startStepCO = null;
         _shown = true;
         OnStartStep1();
     }
 
-    private static bool IsPopupShown()
+    private static bool IsPopupShown(BaseView? host)
     {
         var queue = CustomBehaviour.FindObjFromLibrary<AutoPopupHandler>();
         if (queue == null) return false;
         foreach (var open in queue.currentOpenPopupList)
-            if (open.popup != null && open.popup && open.popup.GameObject.ActiveInHierarchy) return true;
+            if (open.popup != null && open.popup && !ReferenceEquals(open.popup, host) && open.popup.GameObject.ActiveInHierarchy) return true;
         return false;
     }
 

@@ -19,7 +19,11 @@ public class HighlighterSizeController : CustomBehaviour
     public float _fakeWidth;
     public TutorialHighliterType _fakeHighlighter = TutorialHighliterType.None;
     public Vector2 _fakeOffset;
+
+    /// <summary>When set, the window stretches from the target to this second place (a drag from a board item to the storage strip).</summary>
+    public Transform? _spanTransform;
     [NonSerialized] public RectTransform? highlighterSpriteMask;
+    [NonSerialized] private bool _shown;
 
     private TutorialElementHandler? Handler => FindObjectFromLibrary<TutorialElementHandler>();
 
@@ -28,8 +32,10 @@ public class HighlighterSizeController : CustomBehaviour
         var handler = Handler;
         if (handler == null || _highlighterTargetTransform == null) return;
         highlighterSpriteMask = handler.GetHighlighterTransformByType(_highlighterSpriteRenderer);
-        Show(highlighterSpriteMask, _highlighterTargetTransform, _width, _height, _offset);
+        Show(highlighterSpriteMask, _highlighterTargetTransform, _width, _height, _offset, _spanTransform);
+        _shown = highlighterSpriteMask != null;
         SetFakeHighlighter();
+        handler.RefreshHole();
     }
 
     public void SetFakeHighlighter()
@@ -40,22 +46,53 @@ public class HighlighterSizeController : CustomBehaviour
 
     public void DeactivateHighlighter()
     {
+        _shown = false;
         var handler = Handler;
         if (handler == null) return;
         handler.GetHighlighterTransformByType(_highlighterSpriteRenderer)?.GameObject.SetActive(false);
         if (_fakeHighlighter != TutorialHighliterType.None) handler.GetHighlighterTransformByType(_fakeHighlighter)?.GameObject.SetActive(false);
+        handler.RefreshHole();
+    }
+
+    // A target that moves (a popup scaling in, a card sliding along the strip) keeps its window round it.
+    protected override void LateUpdate()
+    {
+        if (!_shown || highlighterSpriteMask == null || _highlighterTargetTransform == null) return;
+        if (!highlighterSpriteMask.GameObject.ActiveSelf)
+        {
+            _shown = false;
+            return;
+        }
+        if (highlighterSpriteMask.Parent is RectTransform space)
+            Place(highlighterSpriteMask, space, _highlighterTargetTransform, _width, _height, _offset, _spanTransform);
     }
 
     public void SetHighlighterTransform(Transform target) => _highlighterTargetTransform = target;
 
     public void SetFakeHighlighterTransform(Transform target) => _fakeHighlighterTransform = target;
 
-    private static void Show(RectTransform? mask, Transform target, float width, float height, Vector2 offset)
+    private static void Show(RectTransform? mask, Transform target, float width, float height, Vector2 offset, Transform? span = null)
     {
         if (mask == null || mask.Parent is not RectTransform space) return;
-        mask.SizeDelta = new Vector2(width, height);
         mask.LocalScale = Vector3.One;
-        mask.AnchoredPosition = TutorialScreen.LocalPointOf(space, target) + offset;
+        Place(mask, space, target, width, height, offset, span);
         mask.GameObject.SetActive(true);
+    }
+
+    private static void Place(RectTransform mask, RectTransform space, Transform target, float width, float height, Vector2 offset, Transform? span)
+    {
+        var at = TutorialScreen.LocalPointOf(space, target) + offset;
+        if (span == null || !span)
+        {
+            mask.SizeDelta = new Vector2(width, height);
+            mask.AnchoredPosition = at;
+            return;
+        }
+        var other = TutorialScreen.LocalPointOf(space, span) + offset;
+        var half = new Vector2(width, height) / 2f;
+        var min = Vector2.Min(at, other) - half;
+        var max = Vector2.Max(at, other) + half;
+        mask.SizeDelta = max - min;
+        mask.AnchoredPosition = (min + max) / 2f;
     }
 }

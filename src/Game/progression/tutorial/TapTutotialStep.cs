@@ -14,13 +14,24 @@ public class TapTutotialStep : BaseTutorialStep
     protected override void OnStartStep1()
     {
         OnStartStep.Invoke();
+        if (targetTransform == null || !targetTransform)
+        {
+            // Nothing to tap (the card was served meanwhile): a dimmed screen without a window would leave the
+            // player stuck, so the step is over.
+            Log.Info("Tutorial step " + GameObject.Name + " found no target and ends");
+            EndStep();
+            return;
+        }
         var handler = ElementHandler;
         handler?.SetActivateBackGround(true, TutorialElementHandler.BackgroundAlpha);
         handler?.RegisterOnHighlighterTap(OnTap, true);
-        if (targetTransform != null) handler?.SetActiveTapHand(true, targetTransform);
+        handler?.SetActiveTapHand(true, targetTransform);
     }
 
     public void SetTargetTransform(Transform target) => targetTransform = target;
+
+    /// <summary>Forgets the target of a previous run, before a finder looks for this run's.</summary>
+    public void ClearTargetTransform() => targetTransform = null;
 
     public void SetOnTapAction(Action action) => OnTapAction.AddListener(action);
 

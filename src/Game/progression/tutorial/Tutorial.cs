@@ -104,6 +104,13 @@ public class Tutorial : CustomBehaviour
         _onComplete?.Invoke();
     }
 
+    /// <summary>Ends the current step with its answer, as the player's action would.</summary>
+    public void EndCurrentStep()
+    {
+        int step = _tutorialPlayerData.lastRunningStep;
+        if (_runningNow && step >= 0 && step < tutorialSteps.Count) tutorialSteps[step].EndStep();
+    }
+
     /// <summary>Ends the run where it stands without answering; the state is kept and the next run starts from the first step.</summary>
     public void SetTutorialToComplete()
     {

@@ -34,7 +34,9 @@ public class TutorialElementHandler : CustomBehaviour
     {
         if (tutorialBackGroundImage == null) return;
         tutorialBackGroundImage.GameObject.SetActive(state);
-        if (state) tutorialBackGroundImage.SetAlpha(alpha);
+        if (!state) return;
+        tutorialBackGroundImage.SetAlpha(alpha);
+        RefreshHole();
     }
 
     public void ActiveInputBlocker(float alpha) => SetActivateBackGround(true, alpha);
@@ -118,10 +120,19 @@ public class TutorialElementHandler : CustomBehaviour
 
     // The highlight is a window in the dimming, so its own events go to the target beneath; the handler
     // watches the pointer to tell the step what happened there.
-    protected override void Update()
+    /// <summary>Cuts the dimming round the highlight shown now, at once, so the very next press reaches the target.</summary>
+    public RectTransform? RefreshHole()
     {
         var hole = ShownHighlighter();
-        if (tutorialBackGroundImage != null) tutorialBackGroundImage.hole = hole;
+        if (tutorialBackGroundImage == null) return hole;
+        tutorialBackGroundImage.hole = hole;
+        if (tutorialBackGroundImage.GameObject.ActiveSelf) tutorialBackGroundImage.Layout();
+        return hole;
+    }
+
+    protected override void Update()
+    {
+        var hole = RefreshHole();
         if (hole == null)
         {
             _pressedInHole = false;
@@ -130,7 +141,9 @@ public class TutorialElementHandler : CustomBehaviour
         var point = Input.PointerPosition;
         if (Input.GetPointerDown())
         {
-            _pressedInHole = Contains(hole, point);
+            // A press while screen input is off (served items flying) never reaches the target, so it
+            // does not count here either; a press that did reach it counts even when its tap turns input off.
+            _pressedInHole = EventSystem.Current.Enabled && Contains(hole, point);
             _pressPoint = point;
             _dragged = false;
         }

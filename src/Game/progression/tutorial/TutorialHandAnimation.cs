@@ -43,7 +43,7 @@ public class TutorialHandAnimation : CustomBehaviour
 
     public void ResetHand()
     {
-        tapPs?.SetActive(false);
+        ShowPress(false);
         StopAllRoutines();
         tapAnimation = moveAnimation = null;
         SetSprite(0);
@@ -100,7 +100,7 @@ public class TutorialHandAnimation : CustomBehaviour
         SetSprite(0);
         yield return new WaitForSeconds(tappingspeed);
         SetSprite(1);
-        tapPs?.SetActive(true);
+        ShowPress(true);
     }
 
     private void HandMoveAnimation() => moveAnimation = StartRoutine(StartHandMoveAnimation(curved: false));
@@ -130,7 +130,7 @@ public class TutorialHandAnimation : CustomBehaviour
         SetSprite(1);
         yield return new WaitForSeconds(tappingspeed);
         SetSprite(0);
-        tapPs?.SetActive(false);
+        ShowPress(false);
         StartRoutine(HandOutAnimation());
     }
 
@@ -157,28 +157,40 @@ public class TutorialHandAnimation : CustomBehaviour
 
     private IEnumerator PlayTappingAnimation()
     {
+        // One wait for every beat: a tapping hand costs nothing per frame however long the step waits.
+        var beat = new WaitForSeconds(tappingspeed);
         SetSprite(0);
-        yield return new WaitForSeconds(tappingspeed);
+        yield return beat;
         while (true)
         {
             PlaceAt(startPosition);
             SetSprite(1);
-            tapPs?.SetActive(true);
-            yield return new WaitForSeconds(tappingspeed);
+            ShowPress(true);
+            yield return beat;
             PlaceAt(startPosition);
             SetSprite(0);
-            tapPs?.SetActive(false);
-            yield return new WaitForSeconds(tappingspeed);
+            ShowPress(false);
+            yield return beat;
         }
     }
 
     public void OnStopTapping()
     {
-        tapPs?.SetActive(false);
+        ShowPress(false);
         SetSprite(0);
         if (tapAnimation != null) StopRoutine(tapAnimation);
         tapAnimation = null;
         StartRoutine(HandOutAnimation());
+    }
+
+    // The press sparkle stays active and is only shown or hidden: switching its object on and off would
+    // cost the engine's activation on every beat of a hand that may tap for minutes.
+    private void ShowPress(bool shown)
+    {
+        if (tapPs == null) return;
+        if (!tapPs.ActiveSelf) tapPs.SetActive(true);
+        if (tapPs.GetComponent<Graphic>() is { } picture) picture.Enabled = shown;
+        else tapPs.SetActive(shown);
     }
 
     private void PlaceAt(Transform? target)

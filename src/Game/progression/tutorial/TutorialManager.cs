@@ -56,7 +56,13 @@ public class TutorialManager : CustomBehaviour, IDataManager
 
     public void Init() => GameObject.SetActive(true);
 
-    public void GenerateDefaultData() => _tutorialPlayerDataList = new List<TutorialPlayerData>();
+    public void GenerateDefaultData()
+    {
+        _tutorialPlayerDataList = new List<TutorialPlayerData>();
+        // Tutorials that registered before a new player's data was made get their records in the new list,
+        // or their progress would live on records that nothing saves.
+        foreach (var tutorial in _tutorials) tutorial.LoadDefaultData();
+    }
 
     public void SaveData() => FindObjectFromLibrary<MainDataManager>()?.SaveData();
 
@@ -164,6 +170,17 @@ public class TutorialManager : CustomBehaviour, IDataManager
         if (tutorial == null) return;
         tutorial.SetTutorialToComplete();
         SaveData();
+    }
+
+    /// <summary>
+    /// The player did what a tutorial of that kind points at through the feature's own button (the free
+    /// skip of a cool-down): its current step ends as if its target was tapped, so the run completes before
+    /// the feature's stop of that tutorial, which would otherwise offer it again and again.
+    /// </summary>
+    public void CompleteRunningStep(TutorialType type)
+    {
+        var tutorial = _tutorials.Find(t => t.type == type && t.IsRunningNow);
+        tutorial?.EndCurrentStep();
     }
 
     public void StopAllActiveTutorial()

@@ -35,10 +35,62 @@ public static class TutorialTemplateBuilder
         tutorial.startSaveData = false;
         tutorial.exitSaveData = true;
 
-        var from = board.allCellList[firstRow + 1].cellList[1];
-        var to = board.allCellList[firstRow + 1].cellList[2];
-        tutorial.tutorialSteps.Add(Merge(go, "Merge Oysters", from, to, "Tutorial/FtueMerge"));
+        Cell At(int row, int column) => board.allCellList[firstRow + row].cellList[column];
+        tutorial.tutorialSteps.Add(Merge(go, "Merge Oysters", At(1, 1), At(1, 2), "Tutorial/FtueMerge"));
+        tutorial.tutorialSteps.Add(GoOnReadyCard(go, "Serve First Order", "Tutorial/FtueGo"));
+        // The drink generator of the second order: a first tap selects it, each further tap makes one drop.
+        var generator = At(3, 3);
+        tutorial.tutorialSteps.Add(TapCell(go, "Select Generator", generator, "Tutorial/FtueGenerator", 0.4f));
+        tutorial.tutorialSteps.Add(TapCell(go, "First Drop", generator, "Tutorial/FtueGenerator", 0.25f));
+        tutorial.tutorialSteps.Add(TapCell(go, "Second Drop", generator, "Tutorial/FtueGenerator", 0.25f));
+        // The drops land in the nearest empty cells around the generator, above it and then to its left.
+        tutorial.tutorialSteps.Add(Merge(go, "Merge Drops", At(3, 2), At(2, 3), "Tutorial/FtueMergeDrops"));
+        tutorial.tutorialSteps.Add(GoOnReadyCard(go, "Serve Second Order", "Tutorial/FtueGo"));
         tutorial.tutorialSteps.Add(Closing(go, "Closing Line", "Tutorial/FtueDone", save: true));
+    }
+
+    /// <summary>A tap on a board cell's item, which takes the real tap through the highlight.</summary>
+    private static TapTutotialStep TapCell(GameObject parent, string name, Cell cell, string line, float wait)
+    {
+        var go = Child(parent, name);
+        var step = go.AddComponent<TapTutotialStep>();
+        step.targetTransform = cell.Transform;
+        step._waitForStartNextStep = wait;
+        var highlight = go.AddComponent<HighlighterSizeController>();
+        highlight._highlighterSpriteRenderer = TutorialHighliterType.BoardHighlighter;
+        highlight._highlighterTargetTransform = cell.Transform;
+        highlight._width = highlight._height = CellOnCanvas + 30f;
+        var chat = Chat(go, line);
+        step.OnStartStep.AddListener(highlight.ActiveHighlighter);
+        step.OnStartStep.AddListener(chat.ActivateChatView);
+        step.OnEndStep.AddListener(highlight.DeactivateHighlighter);
+        step.OnEndStep.AddListener(chat.DeactivateChatView);
+        return step;
+    }
+
+    /// <summary>Go on the first ready card, found when the step shows; the button takes the real tap through the highlight.</summary>
+    public static TapTutotialStep GoOnReadyCard(GameObject parent, string name, string line, bool save = false)
+    {
+        var go = Child(parent, name);
+        var step = go.AddComponent<TapTutotialStep>();
+        step._canDataSave = save;
+        // The card's Go button slides in once the order is ready.
+        step._waitForStartNextStep = 0.6f;
+        var finder = go.AddComponent<TutorialOrderCompleteButtonFinder>();
+        var highlight = go.AddComponent<HighlighterSizeController>();
+        highlight._highlighterSpriteRenderer = TutorialHighliterType.UiHighlighter;
+        highlight._width = 180f;
+        highlight._height = 110f;
+        finder.onAssignTransform.AddListener(step.SetTargetTransform);
+        finder.onAssignTransform.AddListener(highlight.SetHighlighterTransform);
+        var chat = Chat(go, line, ChatBelowOrders);
+        step.OnStartStep.AddListener(step.ClearTargetTransform);
+        step.OnStartStep.AddListener(finder.SetGoButton);
+        step.OnStartStep.AddListener(highlight.ActiveHighlighter);
+        step.OnStartStep.AddListener(chat.ActivateChatView);
+        step.OnEndStep.AddListener(highlight.DeactivateHighlighter);
+        step.OnEndStep.AddListener(chat.DeactivateChatView);
+        return step;
     }
 
     private static MergeTutorialStep Merge(GameObject parent, string name, Cell from, Cell to, string line)
@@ -82,14 +134,23 @@ public static class TutorialTemplateBuilder
         return step;
     }
 
-    internal static ChatDescriptionController Chat(GameObject parent, string term)
+    /// <summary>The chat bubble's height over the middle of the screen, in canvas units, for steps whose target is up where it would stand.</summary>
+    public const float ChatBelowOrders = 260f;
+
+    public static ChatDescriptionController Chat(GameObject parent, string term, float? height = null)
     {
         var chat = parent.AddComponent<ChatDescriptionController>();
         chat.description = term;
+        if (height is { } y)
+        {
+            var place = GameObject.CreateUI("Chat Place", parent.Transform);
+            place.RectTransform!.AnchoredPosition = new Vector2(0f, y);
+            chat._dialogueLocation = place.RectTransform;
+        }
         return chat;
     }
 
-    internal static GameObject Child(GameObject parent, string name)
+    public static GameObject Child(GameObject parent, string name)
     {
         var go = new GameObject(name);
         go.Transform.SetParent(parent.Transform, false);

@@ -43,6 +43,9 @@ public static class ViewGalleryEntries
             view.ShowView();
             view.OnDownloadButtonClick();
         }, view => view.HideView()),
+        ViewGalleryEntry.Popup<Kestrel.MetaGame.TaskSystem.TodoTaskPopup>("todo"),
+        ViewGalleryEntry.Screen<AreaCompletionPopup>("area-complete", popup => popup.ShowView(), popup => popup.HideView()),
+        ViewGalleryEntry.Popup<NewAreaComingSoonPopup>("coming-soon"),
         ViewGalleryEntry.Popup<EnergyPurchaseView>("energy-purchase"),
         ViewGalleryEntry.Popup<EnergyOffer>("energy-offer"),
         ViewGalleryEntry.Screen<ShopView>("shop", shop => shop.ShowView(), shop => shop.HideView()),
@@ -67,5 +70,5 @@ public static class ViewGalleryEntries
             view.OnClick();
             view.OnClick();
         }, view => view.OnContinueButtonClicked()),
-    };
+    }.Concat(OfferGalleryEntries.All).ToArray();
 }

@@ -1,3 +1,4 @@
+using Kestrel.MetaGame.TaskSystem;
 using CorbelFramework;
 using Kestrel.Collections;
 using Kestrel.Core.Ledger;

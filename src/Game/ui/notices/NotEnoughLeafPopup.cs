@@ -1,3 +1,4 @@
+using Kestrel.MetaGame.TaskSystem;
 using CorbelFramework;
 using Kestrel.Engine;
 using Kestrel.Engine.UI;

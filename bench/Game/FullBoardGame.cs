@@ -1,0 +1,60 @@
+using Kestrel.Core.Ledger;
+using Kestrel.CoreGame;
+using Kestrel.Engine;
+
+namespace Kestrel.Bench.Game;
+
+/// <summary>
+/// The real game on a full extended board, as a player deep in a session has it: every generator tapped
+/// until it cools down, the rest of the 63 cells filled with items of the four chains, five bubbles
+/// counting down, the live orders in their strip and a cooling generator selected, so the recharge panel
+/// is open with its countdown running. The whole-game benchmarks start from it.
+/// </summary>
+internal static class FullBoardGame
+{
+    private static readonly string[] Chains = ["SeaFood", "Kitchen", "Beverage", "Crockery"];
+
+    public static BenchGame Start()
+    {
+        // Level 15 asks for five orders at once.
+        var game = BenchGame.StartOnBoard(level: 15);
+        BenchGame.Find<DataManager>().AddRewardValue(CurrencyConstants.ENERGY, 500, false);
+
+        SimpleSourceItem? cooling = null;
+        foreach (var source in Cells(game).Select(c => c.BaseItem).OfType<SimpleSourceItem>().ToList())
+        {
+            // Five cells are kept for the bubbles.
+            for (int tap = 0; tap < 40 && source.GetCanSpawn() && Cells(game).Count(c => c.IsEmpty) > 5; tap++)
+            {
+                source.OnPointerSecondClick();
+                game.Step(20);
+            }
+            if (!source.GetCanSpawn()) cooling = source;
+        }
+
+        int next = 0;
+        var catalog = BenchGame.Find<BoardItemDataHandler>();
+        foreach (var cell in Cells(game).Where(c => c.IsEmpty).ToList())
+        {
+            string id = (5 + next % 4) + "_" + Chains[next / 4 % 4];
+            if (next < 5)
+            {
+                // Long enough that no bubble runs out while frames are measured.
+                catalog.GetBaseItemDataSO(id).bubbleData.destoryTime = 1e7f;
+                game.Board.GenerateItemByType(id, ItemType.Bubble, cell).SetPosition();
+            }
+            else
+            {
+                game.Board.GenerateItemAtCellWithoutAnimation(id, cell);
+            }
+            next++;
+        }
+        if (cooling == null) throw new InvalidOperationException("No generator of the board cooled down");
+        // What the player's tap on the cooling generator does.
+        BenchGame.Find<ItemFrameHandler>().SetSelectedFrame(cooling);
+        game.Step(600);
+        return game;
+    }
+
+    public static IEnumerable<Cell> Cells(BenchGame game) => game.Board.allCellList.SelectMany(r => r.cellList);
+}

@@ -1,0 +1,78 @@
+using BenchmarkDotNet.Attributes;
+using Kestrel.Core.Save;
+using Kestrel.CoreGame;
+
+namespace Kestrel.Bench.Game;
+
+/// <summary>
+/// The real game on a full extended board with five live orders: one merge end to end (the drop, the
+/// rules, the merge, the XP drop, the orders checked again, the bubble test, the save of every saved
+/// manager into the store, as the drop's frame ends), twelve pairs per invocation, put back between
+/// iterations outside the measurement; and one full save of that game with nothing changed and after
+/// one payment.
+/// </summary>
+[MemoryDiagnoser]
+[MedianColumn]
+public class GameMergeBench
+{
+    private const int Pairs = 12;
+
+    private BenchGame _game = null!;
+    private RuleManager _rules = null!;
+    private MainDataManager _main = null!;
+    private Kestrel.Core.Ledger.DataManager _ledger = null!;
+    private List<Cell> _cells = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _game = FullBoardGame.Start();
+        _rules = BenchGame.Find<RuleManager>();
+        _main = BenchGame.Find<MainDataManager>();
+        _ledger = BenchGame.Find<Kestrel.Core.Ledger.DataManager>();
+        // Cells of plain items only, so putting pairs back never removes a generator, a bubble or a chest.
+        _cells = FullBoardGame.Cells(_game).Where(c => c.BaseItem is SimpleItem).Take(Pairs * 2).ToList();
+        if (_cells.Count < Pairs * 2) throw new InvalidOperationException("The full board has too few plain items for the pairs");
+        Console.WriteLine($"// Saved game: {Kestrel.Engine.Prefs.GetString(MainDataManager.SyncDataKey).Length} characters synced, {Kestrel.Engine.Prefs.GetString(MainDataManager.NotSyncDataKey).Length} not synced");
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _game.Dispose();
+
+    [IterationSetup(Target = nameof(MergeWithLiveOrders))]
+    public void PutThePairsBack()
+    {
+        for (int pair = 0; pair < Pairs; pair++)
+        {
+            // A level 5 pair whose result no order asks for, so no card changes between iterations.
+            Put(_cells[2 * pair], "5_Crockery");
+            Put(_cells[2 * pair + 1], "5_Crockery");
+        }
+        _game.Step(60);
+    }
+
+    [Benchmark(OperationsPerInvoke = Pairs)]
+    public void MergeWithLiveOrders()
+    {
+        // Each merge is a player's drop, made inside a frame: the frame's hold ends with its one store write.
+        for (int pair = 0; pair < Pairs; pair++)
+            using (Kestrel.Engine.Prefs.HoldWrites())
+                _rules.CheckOnDropRule(_cells[2 * pair + 1], (IDraggable)_cells[2 * pair].BaseItem!);
+    }
+
+    [Benchmark]
+    public void FullSaveUnchanged() => _main.SaveData();
+
+    [Benchmark]
+    public void PayOneCoinAndSave() => _ledger.AddRewardValue(Kestrel.Core.Ledger.CurrencyConstants.COIN, 1, false);
+
+    private void Put(Cell cell, string id)
+    {
+        if (cell.BaseItem is { } item)
+        {
+            item.ResetCell();
+            item.DestroyItem();
+        }
+        _game.Board.GenerateItemAtCellWithoutAnimation(id, cell);
+    }
+}

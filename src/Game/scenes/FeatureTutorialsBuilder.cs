@@ -1,0 +1,157 @@
+using System.Numerics;
+using Kestrel.CoreGame;
+using Kestrel.CoreGame.EnergySystem;
+using Kestrel.CoreGame.StorageSystem;
+using Kestrel.CoreGame.Tutorial;
+using Kestrel.Engine;
+using static Kestrel.CoreGame.TutorialTemplateBuilder;
+
+namespace Kestrel.Scenes;
+
+/// <summary>
+/// The tutorials of single features, each offered once when its moment comes: the first ready order, the
+/// storage on a full board, the full experience bar, the first time out of energy, a generator's first
+/// cool-down and the first bubble. They live under the tutorial manager and find their targets when a
+/// step shows, since most of them are on the board of the current visit.
+/// </summary>
+public static class FeatureTutorialsBuilder
+{
+    public static void Build(Transform managers)
+    {
+        var manager = managers.GetComponentInChildren<TutorialManager>(includeInactive: true)
+            ?? throw new InvalidOperationException("FeatureTutorialsBuilder needs the scene's TutorialManager among the managers");
+        var root = Child(manager.GameObject, "Feature Tutorials");
+        FirstOrder(root);
+        Storage(root);
+        Xp(root);
+        OutOfEnergy(root);
+        SourceCoolDown(root);
+        BubbleBlast(root);
+    }
+
+    private static T? Find<T>() where T : class => CorbelFramework.CustomBehaviour.FindObjFromLibrary<T>();
+
+    private static Tutorial Tutorial(GameObject root, TutorialType type)
+    {
+        var go = Child(root, type.ToString());
+        var tutorial = go.AddComponent<Tutorial>();
+        tutorial.type = type;
+        tutorial.repeatTime = 1;
+        return tutorial;
+    }
+
+    private static void FirstOrder(GameObject root)
+    {
+        var tutorial = Tutorial(root, TutorialType.FirstOrder);
+        tutorial.tutorialSteps.Add(GoOnReadyCard(tutorial.GameObject, "Serve Ready Order", "Tutorial/FirstOrder", save: true));
+    }
+
+    /// <summary>A tap on a target found when the step shows; the target takes the real tap through the window.</summary>
+    private static TapTutotialStep TapFound(GameObject parent, string name, string line, Func<Transform?> target, Vector2 size, float? chatHeight = null)
+    {
+        var go = Child(parent, name);
+        var step = go.AddComponent<TapTutotialStep>();
+        step._waitForStartNextStep = 0.5f;
+        var highlight = go.AddComponent<HighlighterSizeController>();
+        highlight._highlighterSpriteRenderer = TutorialHighliterType.UiHighlighter;
+        highlight._width = size.X;
+        highlight._height = size.Y;
+        var chat = Chat(go, line, chatHeight);
+        step.OnStartStep.AddListener(() =>
+        {
+            step.targetTransform = target();
+            if (step.targetTransform != null) highlight.SetHighlighterTransform(step.targetTransform);
+        });
+        step.OnStartStep.AddListener(highlight.ActiveHighlighter);
+        step.OnStartStep.AddListener(chat.ActivateChatView);
+        step.OnEndStep.AddListener(highlight.DeactivateHighlighter);
+        step.OnEndStep.AddListener(chat.DeactivateChatView);
+        return step;
+    }
+
+    private static void Storage(GameObject root)
+    {
+        var tutorial = Tutorial(root, TutorialType.Storage);
+        var go = Child(tutorial.GameObject, "Drag Into Storage");
+        var step = go.AddComponent<NonintrusiveDrageTutorialStep>();
+        step._canDataSave = true;
+        step._waitForStartNextStep = 0.4f;
+        var highlight = go.AddComponent<HighlighterSizeController>();
+        highlight._highlighterSpriteRenderer = TutorialHighliterType.BoardHighlighter;
+        highlight._width = highlight._height = CellOnCanvas + 30f;
+        var chat = Chat(go, "Tutorial/Storage");
+        step._onStartStep.AddListener(() =>
+        {
+            step._dragPlace = ItemNearestTheStrip();
+            step._dropPlace = Find<StorageMiniView>()?.emptyStorageGO?.Transform;
+            highlight._highlighterTargetTransform = step._dragPlace;
+            highlight._spanTransform = step._dropPlace;
+        });
+        step._onStartStep.AddListener(highlight.ActiveHighlighter);
+        step._onStartStep.AddListener(chat.ActivateChatView);
+        step._onEndStep.AddListener(highlight.DeactivateHighlighter);
+        step._onEndStep.AddListener(chat.DeactivateChatView);
+        tutorial.tutorialSteps.Add(step);
+    }
+
+    /// <summary>A storable item of the bottom row, the one the player drags the shortest way.</summary>
+    private static Transform? ItemNearestTheStrip()
+    {
+        var board = Find<BoardManager>();
+        if (board == null) return null;
+        for (int row = board.allCellList.Count - 1; row >= 0; row--)
+            foreach (var cell in board.allCellList[row].cellList)
+                if (cell.BaseItem is IStorageItem and not BubbleItem) return cell.Transform;
+        return null;
+    }
+
+    private static void Xp(GameObject root)
+    {
+        var tutorial = Tutorial(root, TutorialType.XP);
+        tutorial.tutorialSteps.Add(TapFound(tutorial.GameObject, "Tap Full Bar", "Tutorial/XP",
+            () => Find<TopView>()?.xpView?.Transform, new Vector2(250, 130), ChatBelowOrders));
+        var collect = TapFound(tutorial.GameObject, "Collect", "Tutorial/XPCollect",
+            () => Find<ReputationPopup>()?._collectButton?.Transform, new Vector2(420, 150), -520f);
+        collect._waitForPopups = false;
+        collect._waitForStartNextStep = 0.8f;
+        collect._canDataSave = true;
+        tutorial.tutorialSteps.Add(collect);
+    }
+
+    private static void OutOfEnergy(GameObject root)
+    {
+        var tutorial = Tutorial(root, TutorialType.OutOFEnergy);
+        var step = TapFound(tutorial.GameObject, "Free Energy", "Tutorial/OutOFEnergy", () =>
+        {
+            var view = Find<EnergyPurchaseView>();
+            if (view == null) return null;
+            view.SetTutorialFreeButton(true);
+            if (!view.GameObject.ActiveInHierarchy) view.ShowView();
+            return view._tutorialFreeButton?.Transform;
+        }, new Vector2(460, 160), -560f);
+        step._waitForPopups = false;
+        step._canDataSave = true;
+        step.OnEndStep.AddListener(() => Find<EnergyPurchaseView>()?.SetTutorialFreeButton(false));
+        tutorial.tutorialSteps.Add(step);
+    }
+
+    private static void SourceCoolDown(GameObject root)
+    {
+        var tutorial = Tutorial(root, TutorialType.SourceCoolDown);
+        var step = TapFound(tutorial.GameObject, "Free Skip", "Tutorial/SourceCoolDown",
+            () => Find<RechargePanelView>()?._freeSkipButton is { } button && button.GameObject.ActiveInHierarchy ? button.Transform : null,
+            new Vector2(300, 140), 0f);
+        step._waitForPopups = false;
+        step._canDataSave = true;
+        tutorial.tutorialSteps.Add(step);
+    }
+
+    private static void BubbleBlast(GameObject root)
+    {
+        var tutorial = Tutorial(root, TutorialType.BubbleBlast);
+        var step = TapFound(tutorial.GameObject, "Tap Bubble", "Tutorial/BubbleBlast",
+            () => Find<ItemHandler>()?.GetBoardItemByType(ItemType.Bubble)?.MyCell?.Transform, new Vector2(CellOnCanvas + 30f, CellOnCanvas + 30f));
+        step._canDataSave = true;
+        tutorial.tutorialSteps.Add(step);
+    }
+}

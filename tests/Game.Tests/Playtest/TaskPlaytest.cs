@@ -1,0 +1,148 @@
+using CorbelFramework;
+using Kestrel.Core.Ledger;
+using Kestrel.Core.Save;
+using Kestrel.CoreGame;
+using Kestrel.CoreGame.Animation;
+using Kestrel.CoreGame.Tutorial;
+using Kestrel.Engine;
+using Kestrel.Engine.UI;
+using Kestrel.Game.Tests.Meta.Tasks;
+using Kestrel.Game.Tests.Startup;
+using Kestrel.MetaGame;
+using Kestrel.MetaGame.TaskSystem;
+using Kestrel.Platform;
+using Kestrel.Scenes;
+using Kestrel.Utils;
+
+namespace Kestrel.Game.Tests.Playtest;
+
+/// <summary>
+/// The real game from the loading scene on, headless, with the fixture areas: a player pays every task of
+/// A1 by the pointer, claims each chest, sees the area's end, downloads and unlocks A2 and restarts into it.
+/// </summary>
+public sealed class TaskPlaytest : CoreServicesTest
+{
+    private const int FrameBudget = 20 * 60;
+    private readonly string _content = Application.ContentPath;
+    private readonly string _fixture = TaskFixture.Create();
+    private ScriptedInputSource _pointer = null!;
+
+    public override void Dispose()
+    {
+        LaunchOptions.Current = new LaunchOptions();
+        Application.ContentPath = _content;
+        base.Dispose();
+        try { Directory.Delete(_fixture, true); } catch (IOException) { }
+    }
+
+    private static T Find<T>() where T : class => CustomBehaviour.FindObjFromLibrary<T>()!;
+
+    private static GameManager? Game => CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<GameManager>();
+
+    private static bool AtHome()
+        => Game is { IsLoadComplete: true } game && game.IsInMeta() && !Find<TransitionView>().GameObject.ActiveSelf
+           && Find<AreaManager>().CurrentArea is { } area && area.GameObject.ActiveInHierarchy && Find<HomeView>().GameObject.ActiveInHierarchy;
+
+    private void PlayUntil(Func<bool> done, string what, int frames = FrameBudget)
+    {
+        for (int frame = 0; frame < frames; frame++)
+        {
+            if (done()) return;
+            Play(1.0 / 60);
+        }
+        Assert.Fail("not reached within the frame budget: " + what);
+    }
+
+    private void Tap(Button? button, string what)
+    {
+        PlayUntil(() => button != null && button.GameObject.ActiveInHierarchy && button.Interactable, what);
+        // A popup that has just opened is let finish its show before the finger comes down.
+        Play(0.6);
+        _pointer.Tap(RectTransformUtility.GetScreenRect(button!.RectTransform!).Center);
+        PlayUntil(() => _pointer.IsIdle, what);
+        Play(0.2);
+    }
+
+    private void Launch()
+    {
+        GameScenes.Register();
+        SceneManager.LoadScene(GameScenes.LoadingSceneIndex);
+        PlayUntil(AtHome, "the home screen");
+        _pointer = new ScriptedInputSource();
+        EventSystem.Current.Source = _pointer;
+        Play(1);
+    }
+
+    private static GiftBoxAnimation? ShownBox()
+    {
+        var boxes = Find<GiftboxAnimationManager>();
+        return new[] { boxes.smallGiftbox, boxes.mediumGiftbox, boxes.largeGiftbox }.FirstOrDefault(b => b != null && b.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_player_restores_A1_task_by_task_and_restarts_into_A2()
+    {
+        Application.ContentPath = _fixture;
+        Prefs.SetInt(LanguageSelectionView.AcceptedKey, 1);
+        var done = new[] { TutorialType.FTUE, TutorialType.ToDo, TutorialType.ClickOnToDoButtonInMeta, TutorialType.Area }
+            .Select(t => new TutorialPlayerData { type = t, state = TutorialState.Completed }).ToList();
+        Prefs.SetString(MainDataManager.SyncDataKey, LibraryJsonSerializationService.service.Serialize(new Dictionary<string, string> { ["TutorialManager"] = LibraryJsonSerializationService.service.Serialize(done) }));
+        LaunchOptions.Current = new LaunchOptions { Offline = true };
+        Launch();
+        var ledger = Find<DataManager>();
+        ledger.AddRewardValue(CurrencyConstants.LEAF, 3 * TaskFixture.Price, true);
+        var tasks = Find<TaskManager>();
+        var areas = Find<AreaManager>();
+
+        Tap(Find<BottomBarView>()._taskButton, "the to-do button");
+        var todo = Find<TodoTaskPopup>();
+        Assert.True(todo.GameObject.ActiveInHierarchy);
+
+        foreach (var (taskId, index, box) in new[] { ("A1T1", 0, ChestType.Small), ("A1T2", 1, ChestType.Medium), ("A1T3", 2, ChestType.Large) })
+        {
+            int stars = ledger.GetRewardValue(CurrencyConstants.LEAF);
+            var card = todo.TaskViews.Single(v => v.Task!.TaskId == taskId);
+            Tap(card.taskButton, "the start button of " + taskId);
+            PlayUntil(() => areas.IsTaskComplete(index), taskId + "'s decoration");
+            Assert.Equal(stars - TaskFixture.Price, ledger.GetRewardValue(CurrencyConstants.LEAF));
+            PlayUntil(() => ShownBox() != null, "the chest after " + taskId);
+            var boxes = Find<GiftboxAnimationManager>();
+            var shown = ShownBox()!;
+            Assert.Same(box switch { ChestType.Small => boxes.smallGiftbox, ChestType.Medium => boxes.mediumGiftbox, _ => boxes.largeGiftbox }, shown);
+            Tap(shown._tapToClaimButton, "the claim of the chest after " + taskId);
+            PlayUntil(() => !shown.GameObject.ActiveInHierarchy, "the chest's close");
+        }
+        Assert.Equal(100, tasks.LastRewardClaimedPercentage);
+        // The decoration with looks took its free first look.
+        Assert.Equal([0], ((DecoreItemWithOption)areas.CurrentArea!._baseDecoreItems[2]).PlayerData!.ownOptions);
+        Assert.Equal(AreaState.Complete, areas.GetAreaState("A1"));
+
+        var completion = Find<AreaCompletionPopup>();
+        PlayUntil(() => completion.GameObject.ActiveInHierarchy, "the completion popup");
+        Tap(completion._tapToContinueButton, "the completion popup's tap");
+        var unlock = Find<AreaUnlockView>();
+        PlayUntil(() => unlock.GameObject.ActiveInHierarchy && Find<HomeView>().GameObject.ActiveInHierarchy, "the next-area offer after the reveal");
+
+        Tap(unlock._downloadButton, "the download button");
+        var fills = new List<float>();
+        PlayUntil(() =>
+        {
+            fills.Add(unlock._downloadFillBar!.Value);
+            return unlock._unlockButtonGO!.ActiveSelf;
+        }, "the end of A2's download", 90 * 60);
+        Assert.Contains(fills, f => f > 0f && f < 100f);
+        Tap(unlock._unlockButton, "the unlock button");
+        PlayUntil(() => areas.CurrentAreaId == "A2" && areas.CurrentArea != null, "A2 in place");
+        Assert.Equal("A2", tasks.PlayerData.areaid);
+
+        var first = Game;
+        Find<SceneLoader>().RestartGame();
+        PlayUntil(() => !ReferenceEquals(Game, first) && AtHome(), "the restart");
+        Assert.Equal("A2", Find<AreaManager>().CurrentAreaId);
+        Assert.Equal(AreaState.Complete, Find<AreaManager>().GetAreaState("A1"));
+        var record = Find<TaskManager>().PlayerData;
+        Assert.Equal(("A2", 0, 0), (record.areaid, record.completedTaskCount, record.lastRewardClaimedPercentage));
+        Assert.Equal("A2T1", Assert.Single(record.runningTasks).taskId);
+        Assert.Empty(Logs.Errors);
+    }
+}
