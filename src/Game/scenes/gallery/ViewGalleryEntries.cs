@@ -72,6 +72,15 @@ public static class ViewGalleryEntries
         ViewGalleryEntry.Screen<RateUsPopup>("rate-us", popup => { popup.ShowView(); popup.OnStarClick(4); }, popup => popup.HideView()),
         ViewGalleryEntry.Popup<CommunityPopup>("community"),
         ViewGalleryEntry.Screen<RewardSelectionView>("mystery-box", view => view.ShowView("1_MysteryBox", ["4_SeaFood", "4_Kitchen", "4_Beverage", "4_Crockery"], _ => { }), view => view.HideView()),
+        ViewGalleryEntry.Screen<Kestrel.Plugins_Marlin.MetaEconomyUpdatePopup>("economy-update",
+            popup => popup.ShowView(Kestrel.Plugins_Marlin.OrderRewardType.oneStar, Kestrel.Plugins_Marlin.OrderRewardType.coin, 12, 1450), popup => popup.HideView()),
+        ViewGalleryEntry.Screen<DialogsView>("conversation", view =>
+        {
+            var order = CorbelFramework.CustomBehaviour.FindObjFromLibrary<Kestrel.LongOrderSystem.LongOrderManager>()!.longOrdersConfigData.longOrderConfigDatas[0];
+            view.StartConversation(order.orderStartConversation, null);
+            view.OnClick();
+            view.OnClick();
+        }, view => view.OnContinueButtonClicked()),
     }.Concat(OfferGalleryEntries.All).ToArray();
 
     private static int s_levelBeforeShop;
