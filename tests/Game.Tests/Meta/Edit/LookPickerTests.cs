@@ -24,7 +24,9 @@ public sealed class LookPickerTests : TaskSceneTest
     private void StartThirdTask(int stars, int coins, OrderRewardType economy = OrderRewardType.oneStar)
     {
         StartWith(stars, TaskRecord(1, 33, ("A1T3", TaskState.NOTCOMPLETED)));
-        Find<MetaEconomyConfig>()._defaultEconomyExperimentConfigData.orderRewardType = economy;
+        var economies = Find<MetaEconomyConfig>();
+        economies._defaultEconomyExperimentConfigData.orderRewardType = economy;
+        economies._economyExperimentConfigData = new MetaEconomyConfigData { orderRewardType = economy };
         // Exactly the coins the case asks for, whatever a new player starts with.
         Ledger.SubtractRewardValue(CurrencyConstants.COIN, Ledger.GetRewardValue(CurrencyConstants.COIN), true, null);
         Ledger.AddRewardValue(CurrencyConstants.COIN, coins, true);
