@@ -73,6 +73,11 @@ public static class AreasBuilder
         zoom.cameraEndPosition = new Vector3(required.Transform.Position.X, required.Transform.Position.Y, -10);
         zoom.playOnFirstEnable = true;
 
+        // The area's touch surface and the decorations' icons take presses through the meta camera.
+        editMode.Layer = AreaObjectBuilder.MetaLayer;
+        cameraObject.AddComponent<Physics2DRaycaster>().EventMask = new LayerMask(1 << AreaObjectBuilder.MetaLayer);
+        EditModeBuilder.BuildControls(editMode.GetComponent<AreaEditMode>()!);
+
         areas._currentAreaParentTransform = current.Transform;
         areas._visitedAreaParentTransform = visited.Transform;
     }
@@ -82,6 +87,8 @@ public static class AreasBuilder
         BuildUpdatePopup(canvas);
         BuildFailedPopup(canvas);
         BuildUnlockView(canvas);
+        EditModeBuilder.BuildAreaList(canvas);
+        LookPickerBuilder.Build(canvas);
     }
 
     private static void BuildUpdatePopup(Transform canvas)

@@ -32,7 +32,6 @@ public static class ScreensBuilder
     public static void AddUnbuiltScreens(Transform popups)
     {
         Screen<DiscoveryView>(popups);
-        Screen<AreasView>(popups);
     }
 
     private static void Screen<T>(Transform parent) where T : BaseView, new()

@@ -91,8 +91,20 @@ public sealed class TaskPlaytest : CoreServicesTest
         Launch();
         var ledger = Find<DataManager>();
         ledger.AddRewardValue(CurrencyConstants.LEAF, 3 * TaskFixture.Price, true);
+        ledger.AddRewardValue(CurrencyConstants.COIN, TaskFixture.LookPrice, true);
         var tasks = Find<TaskManager>();
         var areas = Find<AreaManager>();
+
+        // Edit mode on by the home screen's button and off by its back button.
+        var editMode = Find<AreaEditMode>();
+        Tap(Find<HomeView>()._areaEditButton, "the edit button");
+        Assert.True(editMode._backButton!.GameObject.ActiveInHierarchy);
+        Assert.False(editMode.IsAreaColliderOn);
+        PlayUntil(() => !Find<HomeView>().GameObject.ActiveInHierarchy, "the home screen out of the way");
+        Tap(editMode._backButton, "edit mode's back button");
+        PlayUntil(() => Find<HomeView>().GameObject.ActiveInHierarchy, "the home screen after edit mode");
+        Assert.True(editMode.IsAreaColliderOn);
+        Assert.False(editMode._backButton.GameObject.ActiveInHierarchy);
 
         Tap(Find<BottomBarView>()._taskButton, "the to-do button");
         var todo = Find<TodoTaskPopup>();
@@ -103,7 +115,19 @@ public sealed class TaskPlaytest : CoreServicesTest
             int stars = ledger.GetRewardValue(CurrencyConstants.LEAF);
             var card = todo.TaskViews.Single(v => v.Task!.TaskId == taskId);
             Tap(card.taskButton, "the start button of " + taskId);
-            PlayUntil(() => areas.IsTaskComplete(index), taskId + "'s decoration");
+            if (index == 2)
+            {
+                // The decoration comes in looks: the player buys the coin look and saves it.
+                var picker = Find<OptionSelectionView>();
+                PlayUntil(() => picker.GameObject.ActiveInHierarchy, "the look picker");
+                Assert.False(picker.CanClose);
+                Assert.Equal(stars, ledger.GetRewardValue(CurrencyConstants.LEAF));
+                Tap(picker.OptionViews[1]._selectButton, "the coin look");
+                int coins = ledger.GetRewardValue(CurrencyConstants.COIN);
+                Tap(picker._saveButton, "the picker's save");
+                Assert.Equal(coins - TaskFixture.LookPrice, ledger.GetRewardValue(CurrencyConstants.COIN));
+            }
+            PlayUntil(() => areas.IsTaskComplete(index) && !Find<OptionSelectionView>().GameObject.ActiveInHierarchy, taskId + "'s decoration");
             Assert.Equal(stars - TaskFixture.Price, ledger.GetRewardValue(CurrencyConstants.LEAF));
             PlayUntil(() => ShownBox() != null, "the chest after " + taskId);
             var boxes = Find<GiftboxAnimationManager>();
@@ -117,8 +141,10 @@ public sealed class TaskPlaytest : CoreServicesTest
             PlayUntil(() => !shown.GameObject.ActiveInHierarchy, "the chest's close");
         }
         Assert.Equal(100, tasks.LastRewardClaimedPercentage);
-        // The decoration with looks took its free first look.
-        Assert.Equal([0], ((DecoreItemWithOption)areas.CurrentArea!._baseDecoreItems[2]).PlayerData!.ownOptions);
+        // The decoration with looks wears the coin look it was bought in.
+        var looks = ((DecoreItemWithOption)areas.CurrentArea!._baseDecoreItems[2]).PlayerData!;
+        Assert.Equal(1, looks.selectedOption);
+        Assert.Equal([1], looks.ownOptions);
         Assert.Equal(AreaState.Complete, areas.GetAreaState("A1"));
 
         var completion = Find<AreaCompletionPopup>();

@@ -125,7 +125,7 @@ public class ViewsPlaytest : CoreServicesTest
         var gallery = tour.AddComponent<ViewGalleryTour>();
         StartGame();
 
-        Assert.InRange(PlayUntil(() => gallery.IsDone, 60 * 60), 1, 60 * 60);
+        Assert.InRange(PlayUntil(() => gallery.IsDone, 90 * 60), 1, 90 * 60);
 
         Assert.Equal(ViewGalleryEntries.All.Select(e => e.Name).Append("kit"), gallery.Walked);
         Assert.Equal(ViewGalleryEntries.All.Count * 2 + 1, gallery.Shots.Count);

@@ -67,11 +67,9 @@ public class HomeScreenTests : GameTest
         for (int i = 0; i < 2; i++)
         {
             bar.OnDiscoveryButtonClicked();
-            bar.OnAreaButtonClicked();
-            scene.Home.OnAreaEditButtonClick();
         }
 
-        foreach (var what in new[] { "DiscoveryView:", "AreasView:", "AreaEditMode:" })
+        foreach (var what in new[] { "DiscoveryView:" })
             Assert.True(1 == Logs.Entries.Count(e => e.Message.StartsWith(what, StringComparison.Ordinal)), what + " in " + string.Join(" | ", Logs.Entries.Select(e => e.Message)));
         Assert.Empty(Logs.Errors);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CorbelFramework;
+using Kestrel.CommonPurchaseSystem;
 using Kestrel.Core.Ledger;
 using Kestrel.Engine;
 using Kestrel.MetaGame.Animation;
@@ -83,6 +84,8 @@ public static class AreaObjectBuilder
                 options.Add(option);
             }
             withOptions._decoreOptionObjects = options.ToArray();
+            withOptions._decoreOptionDataSO = LookData(d, picture);
+            withOptions._decoreIcon = Icon(go, d.size, order);
             return withOptions;
         }
         // Locked until its record says otherwise: the locked picture shows, the restored one waits.
@@ -113,6 +116,45 @@ public static class AreaObjectBuilder
         item.id = new ComponentId(d.taskId);
         item.animatorPlayBehaviour = Behaviour(go, before, after, order);
         return item;
+    }
+
+    private static DecoreOptionDataSO LookData(AreaDecorationDescription d, Func<string, Sprite> picture)
+    {
+        var looks = new OptionData[d.looks.Length];
+        for (int i = 0; i < looks.Length; i++)
+        {
+            var price = i < d.lookPrices.Length ? d.lookPrices[i] : new AreaLookPriceDescription();
+            BasePurchaseDataSO purchase = price.type switch
+            {
+                PurchaseType.Free => new FreePurchaseDataSO(),
+                PurchaseType.Ad => new ADPurchaseDataSO(),
+                PurchaseType.Currency when !string.IsNullOrEmpty(price.currency) && price.amount > 0
+                    => new CurrencyPurchaseDataSO { currencyData = new RewardData(price.currency, price.amount) },
+                _ => throw new InvalidDataException("decoration " + d.taskId + ": look " + i + " has a price the picker cannot sell (" + price.type + " " + price.currency + " " + price.amount + ")"),
+            };
+            looks[i] = new OptionData { thumbnail = picture(d.looks[i]), basePurchaseDataSO = purchase };
+        }
+        return new DecoreOptionDataSO { optionDatas = looks };
+    }
+
+    public const string IconPicture = "270f-fe0f";
+
+    // The pencil over the decoration, hidden until edit mode shows the icons; it takes presses in front of the area.
+    private static DecoreIcon Icon(GameObject host, float size, int order)
+    {
+        var go = Child(host, "Edit Icon", new Vector3(size * 0.42f, size * 0.42f, -1f));
+        var renderer = go.AddComponent<SpriteRenderer>();
+        var sprite = SpriteLibrary.Current.Picture(IconPicture);
+        renderer.Sprite = sprite;
+        renderer.SortingOrder = order + 20;
+        float native = sprite.Size.Y;
+        float scale = native <= 0f ? 0.8f : 0.8f / native;
+        go.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        var collider = go.AddComponent<BoxCollider2D>();
+        collider.Size = native <= 0f ? Vector2.One : new Vector2(native, native);
+        var icon = go.AddComponent<DecoreIcon>();
+        go.SetActive(false);
+        return icon;
     }
 
     // The reveal pops the locked picture away and the restored one in; idle sways it.

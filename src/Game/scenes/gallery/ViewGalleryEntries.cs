@@ -44,6 +44,9 @@ public static class ViewGalleryEntries
             view.OnDownloadButtonClick();
         }, view => view.HideView()),
         ViewGalleryEntry.Popup<Kestrel.MetaGame.TaskSystem.TodoTaskPopup>("todo"),
+        DecoratingGalleryEntries.EditMode(),
+        DecoratingGalleryEntries.LookPicker(),
+        DecoratingGalleryEntries.AreaList(),
         ViewGalleryEntry.Screen<AreaCompletionPopup>("area-complete", popup => popup.ShowView(), popup => popup.HideView()),
         ViewGalleryEntry.Popup<NewAreaComingSoonPopup>("coming-soon"),
         ViewGalleryEntry.Popup<EnergyPurchaseView>("energy-purchase"),

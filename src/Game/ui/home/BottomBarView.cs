@@ -62,7 +62,7 @@ public class BottomBarView : CustomBehaviour
             return;
         }
         areaLockButton?.SetActive(true);
-        sprites.SetOnDownloadDone(OnAreaExploreSpriteDownload);
+        sprites.RegisterDownloadDoneAction(OnAreaExploreSpriteDownload);
     }
 
     public void OnAreaExploreSpriteDownload() => areaLockButton?.SetActive(false);

@@ -11,6 +11,9 @@ internal static class TaskFixture
 {
     public const int Price = 2;
 
+    /// <summary>The coins that the second look of the third decoration costs; its first look is free.</summary>
+    public const int LookPrice = 30;
+
     public static string Create(bool dialogBeforeFirst = false, bool dialogAfterFirst = false)
     {
         var root = Directory.CreateTempSubdirectory("kestrel-task-fixture-").FullName;
@@ -50,7 +53,8 @@ internal static class TaskFixture
         decorations = tasks.Select((t, i) => new
         {
             taskId = t.Id, kind = i == 2 ? "options" : "simple", before = "1f33f", after = i == 2 ? "" : "1fab4",
-            looks = i == 2 ? new[] { "1f337", "1f33b" } : Array.Empty<string>(), x = i - 1f, y = 0f, size = 1.5f, revealDelay = 0.2f * (i + 1),
+            looks = i == 2 ? new[] { "1f337", "1f33b" } : Array.Empty<string>(),
+            lookPrices = i == 2 ? new object[] { new { type = 1 }, new { type = 3, currency = "Coin", amount = LookPrice } } : Array.Empty<object>(), x = i - 1f, y = 0f, size = 1.5f, revealDelay = 0.2f * (i + 1),
         }),
         tasks = tasks.Select(t => new
         {

@@ -9,9 +9,10 @@ namespace Kestrel.MetaGame;
 
 /// <summary>
 /// The areas' list pictures and names. After the area scan it downloads (where needed) and loads every
-/// area's picture data, one area after another; a failure retries at once up to three times, then every
-/// ten minutes. Until the data is loaded every area shows the default picture. Names are the terms
-/// "Area : 1", "Area : 2", ...
+/// area's picture data, one area after another; a failure (offline, a failed download, or a load that
+/// ends without its data) retries at once up to three times, then every ten minutes. Until the data is
+/// loaded every area shows the default picture, and so does an area whose data has no picture. Names are
+/// the terms "Area : 1", "Area : 2", ...
 /// </summary>
 public class AreaSpriteHandler : CustomBehaviour
 {
@@ -38,7 +39,10 @@ public class AreaSpriteHandler : CustomBehaviour
         LoadSprite();
     }
 
-    public void SetOnDownloadDone(Action? action) => onSpritesDownloaded = action;
+    public void RegisterDownloadDoneAction(Action? action) => onSpritesDownloaded = action;
+
+    /// <summary>The attempts made after the first; never reset, so later failures wait the long delay.</summary>
+    public int CurrentRetryCount => _currentRetryCount;
 
     public Sprite? GetAreaEmptySprite(string areaId) => Loaded(areaId)?.areaEmptySprite ?? defaultSprite;
 
@@ -88,6 +92,15 @@ public class AreaSpriteHandler : CustomBehaviour
             string areaId = AreaUtility.AreaNoToAreaId(n);
             var load = Peer<ILoader>().LoadAsset<AreaExploreSpriteDataSO>(AssetAddress.GenerateAreaExploreSpriteDataAddress(areaId));
             while (!load.IsDone) yield return null;
+            if (load.data == null)
+            {
+                // Kept, it would be read as nothing for ever: the whole load is tried again instead.
+                Log.Error("AreaSpriteHandler: the sprite data of " + areaId + " loaded without an asset; trying again");
+                Peer<ILoader>().Unload(load);
+                DownloadFail();
+                yield break;
+            }
+            if (_areaExploreSpriteDatas.TryGetValue(areaId, out var old) && !ReferenceEquals(old, load)) Peer<ILoader>().Unload(old);
             _areaExploreSpriteDatas[areaId] = load;
         }
         isSpritesDownloaded = true;
