@@ -1,6 +1,7 @@
 using System.Globalization;
 using Kestrel.Engine;
 using Kestrel.Engine.UI;
+using Kestrel.Events.IAPOffer;
 using Kestrel.Events.IAPOffer.BuyOneGetOneOffer;
 using Kestrel.Game.Tests.Sales;
 
@@ -100,6 +101,58 @@ public class OffersPlaytest : OfferScene
         Assert.Equal((gems + 800, coins + 2000), (Gems, Coins));
         Assert.False(popup.GameObject.ActiveSelf);
         Assert.False(Find<BuyOneGetOneOfferButton>().GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_schedule_from_the_data_folder_shows_its_button_about_eleven_seconds_later_sells_a_card_and_hides_at_its_end_and_after_a_restart()
+    {
+        Open(10, newDay: false, restart: false);
+        var remote = Directory.CreateDirectory(Path.Combine(Kestrel.Platform.PlatformServices.Current.DataPath, "remote")).FullName;
+        File.WriteAllText(Path.Combine(remote, "AllIAPOfferConfigData.json"),
+            "{ \"isEnable\": true, \"iapOffersData\": [ { \"offerId\": \"SeasonSale\", \"minLevel\": 7, \"maxPurchaseCount\": 3, "
+            + $"\"startTime\": \"{At(TimeSpan.FromSeconds(10))}\", \"endTime\": \"{At(TimeSpan.FromSeconds(130))}\" }} ] }}");
+        ApplySchedule();
+        var offer = Find<IAPOffersHandler>().offers[0];
+        var button = CorbelFramework.CustomBehaviour.FindObjFromLibraryById<IAPOfferButton>(offer.id)!;
+        var popup = offer.offerPopup!;
+        Play(10.5);
+        Assert.False(button.GameObject.ActiveSelf);
+        Play(1.5);
+        Assert.True(button.GameObject.ActiveSelf, "the button shows about eleven seconds after the start");
+        Assert.True(popup.GameObject.ActiveSelf, "the schedule's first showing opens its popup");
+
+        // Closed once it is up, then opened again from its home button, and a card bought.
+        Play(1);
+        TapButton(popup._closeButton);
+        Assert.False(popup.GameObject.ActiveSelf);
+        TapButton(button._button);
+        Assert.True(popup.GameObject.ActiveSelf);
+        int gems = Gems, energy = Energy;
+        Script.ConfirmNextPurchase();
+        TapButton(popup.cardViewList[0].purchaseButton!.button, settle: 2);
+        Assert.Equal((gems + 150, energy + 300), (Gems, Energy));
+
+        // The end hides the button; the popup left open stays until the player closes it.
+        Device.Advance(TimeSpan.FromMinutes(2));
+        Play(2);
+        Assert.False(button.GameObject.ActiveSelf);
+        TapButton(popup._closeButton);
+        Assert.False(popup.GameObject.ActiveSelf);
+
+        Open(10, newDay: true, restart: true);
+        ApplySchedule();
+        Play(2);
+        offer = Find<IAPOffersHandler>().offers[0];
+        Assert.False(CorbelFramework.CustomBehaviour.FindObjFromLibraryById<IAPOfferButton>(offer.id)!.GameObject.ActiveSelf);
+        Assert.False(offer.offerPopup!.GameObject.ActiveSelf);
+        Assert.Equal(gems + 150, Gems);
+    }
+
+    /// <summary>As the load's end does: the schedule record (the data folder's override first), then the offers' start.</summary>
+    private static void ApplySchedule()
+    {
+        Find<IAPOfferConfig>().InitFromRemote();
+        Find<IAPOffersHandler>().CheckForStartOffer();
     }
 
     private static void Window(BuyOneGetOneOfferHandler offer, TimeSpan start, TimeSpan end)
