@@ -28,7 +28,6 @@ public static class CollectionBuilder
         foreach (var entry in prices._collectionPackPurchaseDatas) shop._purchaseItems.Add(new ComponentId(entry.packId.stringId));
         Add<CollectionAnalyticsHandler>(root);
 
-        Add<DialogsView>(root).GameObject.SetActive(false);
         var (packView, albumList) = CollectionScreensBuilder.Build();
         int tutorialCards = packs.GetPackDataSO(packs.tutorialPackId.stringId)?.noOfCardsInPack ?? 0;
         CollectionTutorialsBuilder.Build(root.Transform, tutorialCards, packView, albumList);

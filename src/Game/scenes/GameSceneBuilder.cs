@@ -56,6 +56,7 @@ public static class GameSceneBuilder
         BuildUpdatePopup(popups);
         SaveFailedPopupBuilder.Build(popups, managers);
         NoticesBuilder.Build(popups);
+        EconomyBuilder.BuildPopup(popups);
         MysteryBoxBuilder.Build(popups);
         ReputationPopupBuilder.Build(popups);
         AdsBuilder.BuildPopups(popups);
@@ -68,6 +69,7 @@ public static class GameSceneBuilder
         SettingsBuilder.Build(popups, managers);
         BuildTransition(UIFactory.CreateCanvas("Transition Canvas", TransitionSortingOrder).Transform);
         GameSceneManagers.Build(managers);
+        StoriesBuilder.Build(popups, managers);
         FlightsBuilder.Build(scene, managers);
         ViewsBuilder.Build(scene, popups, managers);
         EnergyBuilder.Build(scene, managers, popups);

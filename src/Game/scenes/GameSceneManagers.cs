@@ -63,7 +63,7 @@ public static class GameSceneManagers
         ScreensBuilder.AddManagers(managers);
         OrdersBuilder.AddManagers(managers);
         Add<GameEnergyHandler>(managers);
-        Add<MetaEconomyConfig>(managers);
+        EconomyBuilder.Configure(Add<MetaEconomyConfig>(managers));
         Add<CurrencyShortagePopupHandler>(managers);
         Add<AnalyticsManager>(managers);
         CollectionBuilder.Add(managers);
@@ -89,9 +89,7 @@ public static class GameSceneManagers
         Add<GameIAPHandler>(managers);
         AdsBuilder.AddManagers(managers);
         PurchaseBuilder.AddManagers(managers);
-        Add<DailyDealsDataHandler>(managers);
-        Add<FlashSaleHandler>(managers);
-        Add<PackagePurchaseHandler>(managers);
+        DealsBuilder.AddManagers(managers);
         ShopBuilder.AddManagers(managers);
         OffersBuilder.AddManagers(managers);
 
@@ -105,10 +103,10 @@ public static class GameSceneManagers
         Add<DailyTaskManager>(managers);
         Add<WelcomeBackRewardsManager>(managers);
 
-        Add<LongOrderManager>(managers);
         AdOrderBuilder.Add(managers);
         var areas = AreasBuilder.AddManagers(managers);
-        Add<DiscoveryHandler>(managers);
+        DiscoveryBuilder.Configure(Add<DiscoveryHandler>(managers));
+        Add<Kestrel.Plugins.Analytics.DiscoveryAnalyticsHandler>(managers);
         Add<RateUsPopupManager>(managers);
         Add<SceneLoader>(managers);
 

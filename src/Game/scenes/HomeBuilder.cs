@@ -40,6 +40,7 @@ public static class HomeBuilder
         view._mailButton = IconButton(side.Transform, "Mail Button", "1f48c", "Home/Mail", Purple, new Vector2(1f, 1f), new Vector2(-100, -300), 150, out view._mailNotificationDot);
         PurchaseBuilder.AddRemoveAdIcon(side.Transform);
         OffersBuilder.AddHomeButtons(side.Transform);
+        LongOrderBuilder.AddInviteIcon(side.Transform);
 
         var bar = BottomBar(root.Transform, view);
 

@@ -46,6 +46,7 @@ public static class OrderStripBuilder
         scroller._content = content;
         strip._orderViewFactory.parentTransform = content.Transform;
         strip._orderViewFactory.orderViewDataList.Add(new OrderViewFactory.OrderViewData { orderType = OrderType.Normal, orderView = Card(root.Transform) });
+        strip._orderViewFactory.orderViewDataList.Add(new OrderViewFactory.OrderViewData { orderType = OrderType.Long, orderView = LongOrderCardBuilder.Card(root.Transform) });
         return strip;
     }
 
@@ -105,7 +106,7 @@ public static class OrderStripBuilder
         return card;
     }
 
-    private static OrderItemView Slot(Transform card, int index)
+    internal static OrderItemView Slot(Transform card, int index)
     {
         var go = GameObject.CreateUI("Item Slot " + index, card);
         go.RectTransform!.Place(new Vector2(0f, 0f), new Vector2(12 + index * 66, 14), new Vector2(62, 62));

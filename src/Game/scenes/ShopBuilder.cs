@@ -25,6 +25,8 @@ public static class ShopBuilder
 
     public static void AddManagers(Transform managers)
     {
+        PackagesBuilder.AddManagers(managers);
+        FlashSaleBuilder.AddManagers(managers);
         var grants = ScreensBuilder.Add<ShopProductGrants>(managers);
         var catalog = Catalog;
         void Sold(IEnumerable<ShopIAPItemDataSO> packs, RewardPackageType type)
@@ -46,6 +48,7 @@ public static class ShopBuilder
         var canvas = popups.GameObject.GetComponent<Canvas>();
         EnergyOfferBuilder.Build(popups, canvas!, Catalog.energyOfferPacks);
         BuildShop(popups, canvas);
+        BuildMiniShop(popups, canvas);
     }
 
     private static ShopView BuildShop(Transform popups, Canvas? canvas)
@@ -88,13 +91,32 @@ public static class ShopBuilder
         ensure._content = content;
         view._scrollRectEnsureVisible = ensure;
 
-        view._closeButton = Header(content);
+        view._headerCloseButton = Header(content);
+        view._closeButton = FloatingClose(root.RectTransform!);
         var catalog = Catalog;
         var strip = ShopCardsBuilder.OfferStrip(content, catalog.offerPacks);
         strip.id = new ComponentId(nameof(Offers));
+        var deals = DealsBuilder.Section(content);
+        view._dailyDealSection = deals.RectTransform;
+        view._dailyDealView = deals;
+        var sale = FlashSaleBuilder.Section(content);
+        view._flashSaleView = sale;
+        var packages = PackagesBuilder.Section(content);
+        view._packageView = packages;
+        view._openFeatures = new[] { deals.GetComponent<OpenFeature>()!, sale.GetComponent<OpenFeature>()!, packages.GetComponent<OpenFeature>()! };
         view._gemSection = ShopCardsBuilder.PackSection(content, "Gem Section", "Shop/Gems", "1f48e", catalog.gemPacks, RewardPackageType.Gem);
         view._coinSection = ShopCardsBuilder.PackSection(content, "Coin Section", "Shop/Coins", "1fa99", catalog.coinPacks, RewardPackageType.Coin);
         return view;
+    }
+
+    /// <summary>The close button that stays at the top corner once the header has scrolled away.</summary>
+    private static Button FloatingClose(RectTransform root)
+    {
+        var holder = UIFactory.CreateRect(root, "Floating Close");
+        holder.Set(Vector2.One, Vector2.One, new Vector2(1f, 1f), new Vector2(140, 140), new Vector2(-10, -200));
+        var close = NoticesBuilder.CloseButton(UIFactory.CreateRect(holder, "Anchor"));
+        close.GameObject.SetActive(false);
+        return close;
     }
 
     /// <summary>The title banner with the close button; both scroll away with the content.</summary>
@@ -111,6 +133,28 @@ public static class ShopBuilder
         title.OutlineWidth = 4;
         title.OutlineColor = BannerRim;
         title.RectTransform!.Stretch(20, 20, 10, 14);
-        return NoticesBuilder.CloseButton(banner.RectTransform!);
+        var close = NoticesBuilder.CloseButton(banner.RectTransform!);
+        // Beside the banner, clear of the counters above it.
+        close.RectTransform!.Set(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0.5f), new Vector2(110, 110), new Vector2(-90, 160));
+        return close;
+    }
+
+    /// <summary>The gem packs again in a popup; the shop's grants pay them, so each product keeps one seller.</summary>
+    private static MiniShop BuildMiniShop(Transform popups, Canvas? canvas)
+    {
+        var packs = Catalog.gemPacks;
+        int rows = (packs.Count + 2) / 3;
+        var popup = Popup<MiniShop>(popups, "Mini Shop", "Shop/Gems", new Vector2(1040, 200 + rows * (ShopCardsBuilder.PackCardHeight + 24)), out var card);
+        popup.id = new ComponentId(nameof(MiniShop));
+        popup._canvas = canvas;
+        popup._closeButton = NoticesBuilder.CloseButton(card);
+        var body = UIFactory.CreateRect(card, "Packs");
+        body.Set(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(1000, rows * (ShopCardsBuilder.PackCardHeight + 24)), new Vector2(0, -130));
+        var grid = body.GameObject.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(ShopCardsBuilder.PackCardWidth, ShopCardsBuilder.PackCardHeight);
+        grid.Spacing = new Vector2(20, 24);
+        grid.ChildAlignment = TextAnchor.UpperCenter;
+        for (int i = 0; i < packs.Count; i++) ShopCardsBuilder.PackCard(body, "Mini Gem Pack " + (i + 1), "1f48e", packs[i], RewardPackageType.MiniShop, i);
+        return popup;
     }
 }

@@ -1,3 +1,4 @@
+using Kestrel.CommonPurchaseSystem;
 using System.Numerics;
 using CorbelFramework;
 using Kestrel.CoreGame;
@@ -91,13 +92,13 @@ public static class ShopCardsBuilder
         return section;
     }
 
-    private static ShopCurrencyItemView PackCard(RectTransform parent, string name, string picture, ShopIAPItemDataSO pack, RewardPackageType type, int index)
+    public static ShopCurrencyItemView PackCard(RectTransform parent, string name, string picture, ShopIAPItemDataSO pack, RewardPackageType type, int index)
     {
         var panel = UIFactory.CreatePanel(parent, name, Card, 36);
         panel.OutlineWidth = 5;
         panel.OutlineColor = CardRim;
         // Bigger packs show a bigger heap.
-        PictureImage(panel.Transform, "Picture", picture, new Vector2(0.5f, 1f), new Vector2(0, -95), 110 + Math.Min(index, 5) * 6);
+        PictureImage(panel.Transform, "Picture", picture, new Vector2(0.5f, 1f), new Vector2(0, -30), 110 + Math.Min(index, 5) * 6);
         var amount = Plain(panel.Transform, "Amount", "", 56, Ink);
         amount.Bold = true;
         amount.Alignment = TextAnchor.MiddleCenter;
@@ -112,4 +113,26 @@ public static class ShopCardsBuilder
 
     /// <summary>How tall a block stands in its section's column.</summary>
     public static void Tall(GameObject block, float height) => block.AddComponent<LayoutElement>().PreferredHeight = height;
+
+    /// <summary>A button that pays a game currency: the price beside the currency's icon.</summary>
+    public static CurrencyBasedPurchaseButton PriceButton(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
+    {
+        var button = Button(parent, name, "", Green, anchor, offset, size);
+        var pay = button.GameObject.AddComponent<CurrencyBasedPurchaseButton>();
+        pay.button = button;
+        var icon = UIFactory.CreateImage(button.Transform, "Currency", null);
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        icon.RectTransform!.Place(new Vector2(0f, 0.5f), new Vector2(18, 0), new Vector2(size.Y * 0.6f, size.Y * 0.6f));
+        pay._currencyImage = icon;
+        var price = Plain(button.Transform, "Price", "", 48, Kestrel.Engine.Color.White);
+        price.Bold = true;
+        price.OutlineWidth = 3;
+        price.OutlineColor = Ink;
+        price.Alignment = TextAnchor.MiddleCenter;
+        price.RaycastTarget = false;
+        price.RectTransform!.Stretch(size.Y * 0.6f + 20, 14, 6, 6);
+        pay._costText = price;
+        return pay;
+    }
 }

@@ -17,7 +17,7 @@ public class BoardServicesTests : GameTest
 
         Assert.Equal("2_SeaFood", scene.IdAt(1));
         Assert.Equal("2_SeaFood", scene.IdAt(3));
-        foreach (var what in new[] { "merge-mania event", "discovery book" })
+        foreach (var what in new[] { "merge-mania event" })
             Assert.Single(Logs.Entries, e => e.Message.StartsWith("The board has no " + what, StringComparison.Ordinal));
     }
 }

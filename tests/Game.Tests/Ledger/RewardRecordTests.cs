@@ -46,7 +46,7 @@ public class RewardRecordTests : GameTest
     public void TheFirstVariantWhoseConditionsAllPassIsTaken()
     {
         var scene = GameScene.Started();
-        scene.Economy._defaultEconomyExperimentConfigData.orderRewardType = OrderRewardType.coin;
+        scene.Economy._economyExperimentConfigData = new() { orderRewardType = OrderRewardType.coin };
         var singleStar = new List<BaseDataConditions?> { new TrueDataConditions(), new SingleStarMetaTaskDataConditions() };
         var collection = new List<BaseDataConditions?> { new CollectionDataConditions() };
         var coin = new List<BaseDataConditions?> { new CoinMetaTaskDataConditions(), new TrueDataConditions() };

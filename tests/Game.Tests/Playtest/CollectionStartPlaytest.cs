@@ -50,6 +50,8 @@ public class CollectionStartPlaytest : CoreServicesTest
         while (!AtHome() && frames++ < 15 * 60) Play(1.0 / 60);
         Assert.True(AtHome());
         Play(2);
+        // The album's first conversation, tapped through as a player would.
+        TalkThrough();
         var packs = CustomBehaviour.FindObjFromLibrary<PacketUnlockView>()!;
         Assert.Equal(1, PackOpening.PlayThrough(packs, Play));
 
@@ -86,5 +88,17 @@ public class CollectionStartPlaytest : CoreServicesTest
         Assert.DoesNotContain(Logs.Errors, e => e.Contains("Collection", StringComparison.Ordinal));
         var saved = CollectionScene.StoredRecord();
         Assert.Equal(collection.GetData(), saved);
+    }
+
+    /// <summary>The album's first conversation waits for the player: skip it and press Continue.</summary>
+    private void TalkThrough()
+    {
+        var dialogs = CustomBehaviour.FindObjFromLibrary<Kestrel.MetaGame.DialogsView>()!;
+        for (int frame = 0; frame < 120 && !dialogs.GameObject.ActiveSelf; frame++) Play(1.0 / 60);
+        if (!dialogs.GameObject.ActiveSelf) return;
+        dialogs.OnSkipButtonClick();
+        Play(0.5);
+        dialogs.OnContinueButtonClicked();
+        Play(1);
     }
 }

@@ -69,7 +69,7 @@ public class AdOrderManagerTests : GameTest
     public void An_ad_order_pays_one_star_in_the_one_star_economy_and_nothing_in_the_others(OrderRewardType economy, bool paysAStar)
     {
         var manager = Scene();
-        _economy._defaultEconomyExperimentConfigData.orderRewardType = economy;
+        _economy._economyExperimentConfigData = new() { orderRewardType = economy };
 
         var rewards = manager.GetOrderRewardData(["3_SeaFood", "4_Beverage"]);
 

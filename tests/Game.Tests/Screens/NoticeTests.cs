@@ -60,7 +60,7 @@ public class NoticeTests : GameTest
     public void Not_enough_stars_shows_its_variant_with_only_that_counter_and_restores_the_bar(OrderRewardType economy)
     {
         var scene = Build();
-        scene.Game.Economy._defaultEconomyExperimentConfigData.orderRewardType = economy;
+        scene.Game.Economy._economyExperimentConfigData = new() { orderRewardType = economy };
         bool coin = economy == OrderRewardType.coin;
 
         scene.Game.Ledger.SubtractRewardValue(LEAF, 1, true, null);

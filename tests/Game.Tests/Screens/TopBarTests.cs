@@ -94,7 +94,7 @@ public class TopBarTests : GameTest
     public void In_the_coin_variant_the_star_counter_and_the_coin_plus_stay_hidden()
     {
         var scene = Scene();
-        scene.Economy._defaultEconomyExperimentConfigData.orderRewardType = OrderRewardType.coin;
+        scene.Economy._economyExperimentConfigData = new() { orderRewardType = OrderRewardType.coin };
 
         _top.SetTopBarButtons(false, true, false, true, false);
         _top.SetTopBarPlusButtons(true, true, true, true);

@@ -21,9 +21,10 @@ public class StartupSequenceTests : CoreServicesTest
         Game.OnLoadStart();
 
         Assert.True(_stage.Main.IsLoaded);
+        // The discovery book is a saved manager: the save model prepares it before the load, and the start again among the core managers.
         Assert.Equal(new[]
         {
-            "GameIAPHandler.Init", "AreaAssetStateHandler.Init",
+            "DiscoveryHandler.Init", "GameIAPHandler.Init", "AreaAssetStateHandler.Init",
             "BoardExtensionConfig.Init", "PennantAnalyticsHandler.Init", "EnergyPriceConfig.Init", "DailyDealsDataHandler.Init",
             "AdManager.Init", "AdController.Init", "GameEnergyHandler.Init", "DiscoveryHandler.Init", "PackagePurchaseHandler.Init",
             "FlashSaleHandler.Init", "LocalNotificationManager.Init", "DiamondDashOfferHandler.Init", "SuperChargeOfferHandler.Init",

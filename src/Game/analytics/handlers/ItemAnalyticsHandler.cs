@@ -18,6 +18,9 @@ public partial class ItemAnalyticsHandler : CustomBehaviour
     public void Package_Empty(int level, string itemId)
         => Send(nameof(Package_Empty), new() { ["ItemId"] = itemId, ["Level_No"] = level.ToString(System.Globalization.CultureInfo.InvariantCulture) }, itemId, level.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
+    public void Package_Purchase(string itemId, int level)
+        => Send(nameof(Package_Purchase), new() { ["ItemId"] = itemId, ["Level_No"] = level.ToString(System.Globalization.CultureInfo.InvariantCulture) }, itemId, level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
     public void Source_Cooldown_Start(string itemType, string itemId) => TypeAndItem(nameof(Source_Cooldown_Start), itemType, itemId);
 
     public void Source_Cooldown_End(string itemType, string itemId) => TypeAndItem(nameof(Source_Cooldown_End), itemType, itemId);

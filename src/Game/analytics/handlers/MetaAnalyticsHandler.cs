@@ -2,7 +2,7 @@ using CorbelFramework;
 
 namespace Kestrel.Plugins.Analytics;
 
-/// <summary>The meta game's analytics events: the not-enough-stars popup, the area tasks, their milestones and the area's end.</summary>
+/// <summary>The meta game's analytics events: the not-enough-stars popup, the area tasks, their milestones, the area's end and the conversations.</summary>
 public class MetaAnalyticsHandler : CustomBehaviour
 {
     public const string NotEnoughStarPopupPlayClicked = "NotEnoughStarPopup_PlayClicked";
@@ -32,6 +32,14 @@ public class MetaAnalyticsHandler : CustomBehaviour
 
     public void Area_Complete(int coreLevel, string areaId)
         => Send(AreaComplete, ("Level_No", coreLevel.ToString(System.Globalization.CultureInfo.InvariantCulture)), ("AreaID", areaId));
+
+    public void Conversation_Start(string conversationId) => Send(nameof(Conversation_Start), ("ConversationId", conversationId));
+
+    public void Dialogue_Skip_Less_Than_2Sec(string conversationId) => Send(nameof(Dialogue_Skip_Less_Than_2Sec), ("ConversationId", conversationId));
+
+    public void Dialogue_Skip_Click(string conversationId) => Send(nameof(Dialogue_Skip_Click), ("ConversationId", conversationId));
+
+    public void Dialogue_Continue_Click(string conversationId) => Send(nameof(Dialogue_Continue_Click), ("ConversationId", conversationId));
 
     // The named event with its keys, and the design event of the name and the values in order.
     private void Send(string name, params (string Key, string Value)[] values)

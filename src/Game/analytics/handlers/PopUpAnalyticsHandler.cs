@@ -20,6 +20,8 @@ public class PopUpAnalyticsHandler : CustomBehaviour
 
     public void Shop_Open(string location) => Send("Shop_Open", new() { ["Location"] = location }, location);
 
+    public void MiniShop_Open(string location) => Send("MiniShop_Open", new() { ["Location"] = location }, location);
+
     private void Level(string name, int level)
     {
         var text = level.ToString(CultureInfo.InvariantCulture);

@@ -58,10 +58,7 @@ internal static class BoardServices
     /// <summary>Merge-mania progress for a merge; the live event is not built yet.</summary>
     public static void AddMergeManiaProgress(Vector3 position, int amount) => Waiting("merge-mania", "merge-mania event to count merges for");
 
-    // ---- Discovery, spawn toasts ----
-
-    /// <summary>The discovery book marks the item's id discovered; the book is not built yet.</summary>
-    public static void ReportDiscovered(BaseItem item) => Waiting("discovery", "discovery book to mark items in");
+    // ---- Spawn toasts ----
 
     /// <summary>The toast of a newly made item's level; levels without one show nothing.</summary>
     public static void ShowItemSpawnToast(int level, Vector3 position) => Find<Kestrel.CoreGame.Animation.ToastMessageManager>()?.ShowItemSpawnToastMessage(level, position);

@@ -74,6 +74,6 @@ public class CollectableItem : BaseItem, IStorageItem, IDraggable, IMergeableIte
         _collectableItemDataSO = itemDataSO as CollectableItemDataSO;
         SetSprite();
         BoardPeers.ItemHandler?.AddItem(this);
-        BoardServices.ReportDiscovered(this);
+        FindObjectFromLibrary<Kestrel.MetaGame.DiscoveryHandler>()?.OnItemInstantiate(this);
     }
 }

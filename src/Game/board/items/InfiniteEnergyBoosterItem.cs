@@ -27,7 +27,7 @@ public class InfiniteEnergyBoosterItem : BaseItem, IStorageItem, IDraggable, IMe
         _infiniteEnergyBoosterItemDataSO = itemDataSO as InfiniteEnergyBoosterItemDataSO;
         SetSprite();
         BoardPeers.ItemHandler?.AddItem(this);
-        BoardServices.ReportDiscovered(this);
+        FindObjectFromLibrary<Kestrel.MetaGame.DiscoveryHandler>()?.OnItemInstantiate(this);
     }
 
     public override void LoadItem(string data, BaseItemDataSO itemDataSO)

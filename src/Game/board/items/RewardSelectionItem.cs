@@ -24,7 +24,7 @@ public class RewardSelectionItem : BaseItem, IStorageItem, IDraggable, IPointerS
         _rewardSelectionItemDataSO = itemDataSO as RewardSelectionItemDataSO;
         SetSprite();
         BoardPeers.ItemHandler?.AddItem(this);
-        BoardServices.ReportDiscovered(this);
+        FindObjectFromLibrary<Kestrel.MetaGame.DiscoveryHandler>()?.OnItemInstantiate(this);
     }
 
     public override void LoadItem(string data, BaseItemDataSO itemDataSO)

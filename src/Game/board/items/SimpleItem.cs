@@ -191,7 +191,7 @@ public class SimpleItem : BaseItem, IServableItem, IStorageItem, IDraggable, IMe
         _simpleItemDataSO = itemDataSO as SimpleItemDataSO;
         SetSprite();
         BoardPeers.ItemHandler?.AddItem(this);
-        BoardServices.ReportDiscovered(this);
+        FindObjectFromLibrary<Kestrel.MetaGame.DiscoveryHandler>()?.OnItemInstantiate(this);
         FindObjectFromLibrary<ServableItemHandler>()?.AddToServableItemList(this);
     }
 

@@ -23,7 +23,7 @@ public class SourceCoolDownBooster : BaseItem, IDraggable, IPointerSecondClick
         _sourceCoolDownBoosterDataSO = itemDataSO as SourceCoolDownBoosterDataSO;
         SetSprite();
         BoardPeers.ItemHandler?.AddItem(this);
-        BoardServices.ReportDiscovered(this);
+        FindObjectFromLibrary<Kestrel.MetaGame.DiscoveryHandler>()?.OnItemInstantiate(this);
     }
 
     public override void LoadItem(string data, BaseItemDataSO itemDataSO)

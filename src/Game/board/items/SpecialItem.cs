@@ -64,7 +64,7 @@ public partial class SpecialItem : BaseItem, IStorageItem, IDraggable, IPointerS
         SetSprite();
         BoardPeers.ItemHandler?.AddItem(this);
         CheckForTutorial();
-        BoardServices.ReportDiscovered(this);
+        FindObjectFromLibrary<Kestrel.MetaGame.DiscoveryHandler>()?.OnItemInstantiate(this);
     }
 
     /// <summary>A record text that yields no record is replaced by a fresh bag.</summary>

@@ -49,7 +49,7 @@ public partial class BreakableSourceItem : BaseItem, IStorageItem, ISellableItem
         SetSprite();
         BoardPeers.ItemHandler?.AddItem(this);
         Peer<DiscoveryHandler>()?.ShowNewSourceDiscoverPopUp(ItemId);
-        BoardServices.ReportDiscovered(this);
+        FindObjectFromLibrary<Kestrel.MetaGame.DiscoveryHandler>()?.OnItemInstantiate(this);
     }
 
     public override void LoadItem(string data, BaseItemDataSO itemDataSO)
@@ -67,7 +67,7 @@ public partial class BreakableSourceItem : BaseItem, IStorageItem, ISellableItem
         SetSprite();
         ReDeriveCoolDown();
         BoardPeers.ItemHandler?.AddItem(this);
-        BoardServices.ReportDiscovered(this);
+        FindObjectFromLibrary<Kestrel.MetaGame.DiscoveryHandler>()?.OnItemInstantiate(this);
     }
 
     public override string GetData() => JsonUtility.ToJson(_breakableSourcePlayerData);

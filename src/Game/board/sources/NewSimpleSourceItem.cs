@@ -62,7 +62,7 @@ public partial class NewSimpleSourceItem : BaseItem, IStorageItem, IDraggable, I
         SetSprite();
         BoardPeers.ItemHandler?.AddItem(this);
         Peer<DiscoveryHandler>()?.ShowNewSourceDiscoverPopUp(ItemId);
-        BoardServices.ReportDiscovered(this);
+        FindObjectFromLibrary<Kestrel.MetaGame.DiscoveryHandler>()?.OnItemInstantiate(this);
     }
 
     public override void LoadItem(string data, BaseItemDataSO itemDataSO)
@@ -95,7 +95,7 @@ public partial class NewSimpleSourceItem : BaseItem, IStorageItem, IDraggable, I
         SnapshotRecords();
         SetSprite();
         BoardPeers.ItemHandler?.AddItem(this);
-        BoardServices.ReportDiscovered(this);
+        FindObjectFromLibrary<Kestrel.MetaGame.DiscoveryHandler>()?.OnItemInstantiate(this);
     }
 
     public override string GetData() => JsonUtility.ToJson(_sourcePlayerData);

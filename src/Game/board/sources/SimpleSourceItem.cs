@@ -62,7 +62,7 @@ public partial class SimpleSourceItem : BaseItem, IStorageItem, IDraggable, IMer
         SetSprite();
         BoardPeers.ItemHandler?.AddItem(this);
         Peer<DiscoveryHandler>()?.ShowNewSourceDiscoverPopUp(ItemId);
-        BoardServices.ReportDiscovered(this);
+        FindObjectFromLibrary<Kestrel.MetaGame.DiscoveryHandler>()?.OnItemInstantiate(this);
     }
 
     public override void LoadItem(string data, BaseItemDataSO itemDataSO)
@@ -79,7 +79,7 @@ public partial class SimpleSourceItem : BaseItem, IStorageItem, IDraggable, IMer
         SetSprite();
         RefreshTimer();
         BoardPeers.ItemHandler?.AddItem(this);
-        BoardServices.ReportDiscovered(this);
+        FindObjectFromLibrary<Kestrel.MetaGame.DiscoveryHandler>()?.OnItemInstantiate(this);
     }
 
     public override string GetData() => JsonUtility.ToJson(_sourcePlayerData);

@@ -45,7 +45,7 @@ public partial class StaticSimpleSourceItem : BaseItem, IDraggable, IPointerSeco
         SetSprite();
         BoardPeers.ItemHandler?.AddItem(this);
         Peer<DiscoveryHandler>()?.ShowNewSourceDiscoverPopUp(ItemId);
-        BoardServices.ReportDiscovered(this);
+        FindObjectFromLibrary<Kestrel.MetaGame.DiscoveryHandler>()?.OnItemInstantiate(this);
     }
 
     public override void LoadItem(string data, BaseItemDataSO itemDataSO)
@@ -55,7 +55,7 @@ public partial class StaticSimpleSourceItem : BaseItem, IDraggable, IPointerSeco
         SetSprite();
         // A layout record names only the item: it starts with a full first bag.
         if (_staticSourcePlayerData.remainingItemSpawn.Count == 0) FillNewRecord();
-        BoardServices.ReportDiscovered(this);
+        FindObjectFromLibrary<Kestrel.MetaGame.DiscoveryHandler>()?.OnItemInstantiate(this);
         ReDeriveCoolDown();
         BoardPeers.ItemHandler?.AddItem(this);
     }

@@ -1,6 +1,6 @@
 namespace Kestrel.MetaGame;
 
-/// <summary>One line of a conversation: the term of its text and its speaker.</summary>
+/// <summary>One line of a conversation: the term of its text, its speaker, the face and the bubble.</summary>
 [Serializable]
 public class DialogData
 {
@@ -11,4 +11,10 @@ public class DialogData
 
     /// <summary>The line as authored; not shown.</summary>
     public string dialog = "";
+
+    public CharacaterExpression characaterExpression;
+    public DialogViewType dialogViewType = DialogViewType.SIMPLE;
+    public DialogBackgroundSize dialogBackgroundSize = DialogBackgroundSize.MEDIUM;
+    public DialogViewColor dialogViewColour = DialogViewColor.ORANGE;
+    public DialogViewDirection dialogViewDirection = DialogViewDirection.LEFT;
 }

@@ -3,12 +3,118 @@ using Kestrel.Engine;
 
 namespace Kestrel.CoreGame.DailyDeals;
 
-/// <summary>The shop's daily deals, drawn again every local day. Not in the game yet: off.</summary>
-public class DailyDealsDataHandler : CustomBehaviour
+/// <summary>
+/// The daily deals: one deal per slot drawn each local day, each with its stock for the day, saved under
+/// "DailyDeals". It also answers the home screen's shop dot and the free-deal tutorial.
+/// </summary>
+public class DailyDealsDataHandler : BaseDealsDataHandler
 {
-    public virtual void Init()
-        => Log.Once(LogLevel.Info, "DailyDealsDataHandler.Init", "Daily deals are not in the game yet: off");
+    public const string PrefsKey = "DailyDeals";
 
-    /// <summary>Whether a daily deal is up with stock left (the home screen's shop dot); with no deals, none is.</summary>
-    public bool IsNotificationAvailable() => false;
+    public DailyDealInfo[] currentDealsInfo = Array.Empty<DailyDealInfo>();
+    public DealPlayerData[] dealPlayerDatas = Array.Empty<DealPlayerData>();
+    public bool isDailyDealActive = true;
+    public DailyDealDataSelector? _dailyDealDataSelector;
+
+    private readonly PersistantVariable<string> _dailyDealsPrefs = new(PrefsKey, "");
+    private DateTime _drawDate;
+
+    public int IntervalInHours => 24;
+
+    private DailyDealsDataSO[] Slots => _dailyDealDataSelector?.dealsDataSOs ?? Array.Empty<DailyDealsDataSO>();
+
+    public override void Init() => LoadData();
+
+    public override void LoadData()
+    {
+        var saved = DealRecords.Read(_dailyDealsPrefs.Value, PrefsKey);
+        if (saved.Count == 0 || FindObjectFromLibrary<TimeHandler>()?.IsDayChanged == true)
+        {
+            RefreshData();
+            return;
+        }
+        FillCurrentDealInfo(saved);
+    }
+
+    /// <summary>
+    /// Restores the saved deals slot by slot. A saved id its slot no longer has, or a slot with no record,
+    /// is drawn anew at full stock; records past the slots are dropped; the other stocks stay.
+    /// </summary>
+    private void FillCurrentDealInfo(List<DealPlayerData> saved)
+    {
+        var slots = Slots;
+        currentDealsInfo = new DailyDealInfo[slots.Length];
+        dealPlayerDatas = new DealPlayerData[slots.Length];
+        bool changed = saved.Count != slots.Length;
+        if (saved.Count > slots.Length) Log.Error($"\"{PrefsKey}\": {saved.Count} saved deals for {slots.Length} slots; the surplus is dropped");
+        for (int i = 0; i < slots.Length; i++)
+        {
+            var deal = i < saved.Count ? _dailyDealDataSelector!.FindDealInfo(i, saved[i].dealId) : null;
+            if (deal != null)
+            {
+                currentDealsInfo[i] = deal;
+                dealPlayerDatas[i] = saved[i];
+                continue;
+            }
+            if (i < saved.Count) Log.Error($"\"{PrefsKey}\" slot {i}: DealId is not valid!! : {saved[i].dealId}; the slot is drawn anew");
+            currentDealsInfo[i] = slots[i].GetDealInfo();
+            dealPlayerDatas[i] = new DealPlayerData { dealId = currentDealsInfo[i].dealId, remainStock = currentDealsInfo[i].stock };
+            changed = true;
+        }
+        _drawDate = Today;
+        if (changed) SaveData();
+    }
+
+    public override void RefreshData()
+    {
+        currentDealsInfo = _dailyDealDataSelector?.GetSelectedDeals() ?? Array.Empty<DailyDealInfo>();
+        dealPlayerDatas = currentDealsInfo.Select(d => new DealPlayerData { dealId = d.dealId, remainStock = d.stock }).ToArray();
+        _drawDate = Today;
+        SaveData();
+    }
+
+    public void RefreshAllData()
+    {
+        RefreshData();
+        FindObjectFromLibrary<DailyDealView>()?.ResetView();
+    }
+
+    /// <summary>Draws again when the deals on hand were drawn on an earlier date (a midnight passed unseen).</summary>
+    public bool RefreshIfStale()
+    {
+        if (Today <= _drawDate) return false;
+        RefreshData();
+        return true;
+    }
+
+    public override void SaveData() => _dailyDealsPrefs.Value = DealRecords.Write(dealPlayerDatas);
+
+    public bool IsDealUnlock(int dealNo)
+        => dealNo >= 0 && dealNo < Slots.Length && (FindObjectFromLibrary<GameManager>()?.CurrentCoreGameLevel ?? 1) >= Slots[dealNo].unlockAtLevel;
+
+    public bool IsFreeDealAvailable() => IsSectionAvailable() && HasStock(0);
+
+    /// <summary>The home screen's shop dot: the free or the ad deal still has stock in an open section.</summary>
+    public bool IsNotificationAvailable() => IsSectionAvailable() && (HasStock(0) || HasStock(1));
+
+    public bool IsDealWithAdAvailable() => HasStock(1);
+
+    /// <summary>Ticks (100 ns) from now to the next local midnight of the game clock.</summary>
+    public long GetRemainingRefreshTime()
+    {
+        var now = CustomeTimer.GetCurrentTime();
+        return (now.Date.AddDays(1) - now).Ticks;
+    }
+
+    public void SetIsDailyDealActive(bool active)
+    {
+        isDailyDealActive = active;
+        FindObjectFromLibrary<DailyDealView>()?.GameObject.SetActive(active);
+    }
+
+    private bool HasStock(int slot) => slot < dealPlayerDatas.Length && dealPlayerDatas[slot].remainStock > 0;
+
+    private bool IsSectionAvailable() => FindObjectFromLibrary<DailyDealView>()?.IsAvailable() == true;
+
+    private static DateTime Today => CustomeTimer.GetCurrentTime().Date;
 }

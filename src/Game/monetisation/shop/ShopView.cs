@@ -19,7 +19,7 @@ public class ShopView : BaseView
     public const string CoinSectionId = "Coin";
     public const string GemSectionId = "Gem";
 
-    /// <summary>Above this scroll value the shop is at its very top, where the header's close button shows.</summary>
+    /// <summary>Above this scroll value the shop is at its very top, where the header's close button shows instead of the floating one.</summary>
     public const float CloseButtonScrollLimit = 0.965f;
 
     /// <summary>Where the shop was last opened from, such as "BubbleOpen".</summary>
@@ -32,9 +32,21 @@ public class ShopView : BaseView
     public ScrollRectEnsureVisible? _scrollRectEnsureVisible;
     public Canvas? _canvas;
     public Button? _closeButton;
+
+    /// <summary>The header's own close button, which scrolls away with the header.</summary>
+    public Button? _headerCloseButton;
     public OpenFeature[] _openFeatures = Array.Empty<OpenFeature>();
 
-    protected override void Awake() => _closeButton?.OnClick.AddListener(OnCloseClick);
+    /// <summary>The sections the shop fills when they are unlocked; each is gated by its own open feature.</summary>
+    public DailyDealView? _dailyDealView;
+    public PackageView? _packageView;
+    public FlashSaleView? _flashSaleView;
+
+    protected override void Awake()
+    {
+        _closeButton?.OnClick.AddListener(OnCloseClick);
+        _headerCloseButton?.OnClick.AddListener(OnCloseClick);
+    }
 
     protected override void OnEnable()
     {
@@ -134,9 +146,12 @@ public class ShopView : BaseView
         FindObjectFromLibrary<SoundHandler>()?.PlaySound(SoundType.ButtonClick);
     }
 
-    /// <summary>The sections that sell by the day; none is in the shop yet.</summary>
+    /// <summary>The sections that sell by the day, in the order the shop fills them.</summary>
     private void FillSections()
     {
+        if (IsUnlocked(_packageView)) _packageView!.Init();
+        if (IsUnlocked(_dailyDealView)) _dailyDealView!.ShowView();
+        if (IsUnlocked(_flashSaleView)) _flashSaleView!.ShowView();
     }
 
     private static bool IsUnlocked(Component? section)

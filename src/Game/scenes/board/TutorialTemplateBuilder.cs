@@ -21,6 +21,7 @@ public static class TutorialTemplateBuilder
         root.Transform.SetParent(boardRoot.Transform, false);
         BuildFtue(root, board, firstRow);
         SpecialItemTutorialsBuilder.Build(root);
+        DealTutorialsBuilder.Build(root);
     }
 
     /// <summary>A new player's first minutes on the board: the two oysters merged for the first order, then a closing line.</summary>

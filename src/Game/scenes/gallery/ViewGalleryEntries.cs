@@ -48,7 +48,18 @@ public static class ViewGalleryEntries
         ViewGalleryEntry.Popup<NewAreaComingSoonPopup>("coming-soon"),
         ViewGalleryEntry.Popup<EnergyPurchaseView>("energy-purchase"),
         ViewGalleryEntry.Popup<EnergyOffer>("energy-offer"),
-        ViewGalleryEntry.Screen<ShopView>("shop", shop => shop.ShowView(), shop => shop.HideView()),
+        ViewGalleryEntry.Popup<MiniShop>("mini-shop"),
+        ViewGalleryEntry.Screen<ShopView>("shop", shop => ShopAtLevel(shop, 10), shop => ShopAtLevel(shop, 0)),
+        ViewGalleryEntry.Screen<ShopView>("shop-sale-and-packages", shop =>
+        {
+            ShopAtLevel(shop, 10);
+            shop._scrollRect!.VerticalNormalizedPosition = 0.5f;
+        }, shop => ShopAtLevel(shop, 0)),
+        ViewGalleryEntry.Screen<ShopView>("shop-gems-and-coins", shop =>
+        {
+            ShopAtLevel(shop, 10);
+            shop._scrollRect!.VerticalNormalizedPosition = 0f;
+        }, shop => ShopAtLevel(shop, 0)),
         ViewGalleryEntry.Popup<ReputationPopup>("reputation"),
         ViewGalleryEntry.Screen<InfiniteEnergyView>("unlimited-energy", view =>
         {
@@ -61,5 +72,34 @@ public static class ViewGalleryEntries
         ViewGalleryEntry.Screen<RateUsPopup>("rate-us", popup => { popup.ShowView(); popup.OnStarClick(4); }, popup => popup.HideView()),
         ViewGalleryEntry.Popup<CommunityPopup>("community"),
         ViewGalleryEntry.Screen<RewardSelectionView>("mystery-box", view => view.ShowView("1_MysteryBox", ["4_SeaFood", "4_Kitchen", "4_Beverage", "4_Crockery"], _ => { }), view => view.HideView()),
+        ViewGalleryEntry.Screen<Kestrel.Plugins_Marlin.MetaEconomyUpdatePopup>("economy-update",
+            popup => popup.ShowView(Kestrel.Plugins_Marlin.OrderRewardType.oneStar, Kestrel.Plugins_Marlin.OrderRewardType.coin, 12, 1450), popup => popup.HideView()),
+        ViewGalleryEntry.Screen<DialogsView>("conversation", view =>
+        {
+            var order = CorbelFramework.CustomBehaviour.FindObjFromLibrary<Kestrel.LongOrderSystem.LongOrderManager>()!.longOrdersConfigData.longOrderConfigDatas[0];
+            view.StartConversation(order.orderStartConversation, null);
+            view.OnClick();
+            view.OnClick();
+        }, view => view.OnContinueButtonClicked()),
     }.Concat(OfferGalleryEntries.All).ToArray();
+
+    private static int s_levelBeforeShop;
+
+    /// <summary>The shop as a level-10 player sees it, every section open; 0 closes it and puts the level back.</summary>
+    private static void ShopAtLevel(ShopView shop, int level)
+    {
+        var game = CorbelFramework.CustomBehaviour.FindObjFromLibrary<GameManager>();
+        if (level == 0)
+        {
+            shop.HideView();
+            if (game != null) game.CurrentCoreGameLevel = s_levelBeforeShop;
+            return;
+        }
+        if (game != null)
+        {
+            s_levelBeforeShop = game.CurrentCoreGameLevel;
+            game.CurrentCoreGameLevel = level;
+        }
+        shop.ShowView();
+    }
 }

@@ -97,6 +97,9 @@ public class LevelCompleteView : Kestrel.BaseLevelCompleteView
             foreach (var reward in paid)
                 if (Array.IndexOf(_flown, reward) < 0) counters.RaiseOnRewardChangeAction(reward.rewardId.stringId, ledger.GetRewardValue(reward.rewardId.stringId));
         if (Peer<GameManager>()?.IsInCoreGame() == true) Peer<TutorialManager>()?.ActiveTutorial(TutorialType.GiftBoxNonIntrusive);
+        // The free deal is shown to a player who can take it: the shop button, then the deal.
+        if (Peer<DailyDeals.DailyDealView>() != null && Peer<DailyDeals.DailyDealsDataHandler>()?.IsFreeDealAvailable() == true)
+            Peer<TutorialManager>()?.ActiveTutorialList(TutorialType.DailyDeals, TutorialType.ClickOnFreeItem);
     }
 
     public override void HideView()
