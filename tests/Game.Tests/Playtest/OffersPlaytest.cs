@@ -1,7 +1,9 @@
 using System.Globalization;
 using Kestrel.Engine;
 using Kestrel.Engine.UI;
+using Kestrel.Events;
 using Kestrel.Events.IAPOffer;
+using Kestrel.Events.IAPOffer.DiamondDashOffer;
 using Kestrel.Events.IAPOffer.BuyOneGetOneOffer;
 using Kestrel.Game.Tests.Sales;
 
@@ -146,6 +148,44 @@ public class OffersPlaytest : OfferScene
         Assert.False(CorbelFramework.CustomBehaviour.FindObjFromLibraryById<IAPOfferButton>(offer.id)!.GameObject.ActiveSelf);
         Assert.False(offer.offerPopup!.GameObject.ActiveSelf);
         Assert.Equal(gems + 150, Gems);
+    }
+
+    [Fact]
+    public void A_gem_shortage_from_the_energy_screen_opens_diamond_dash_once_a_local_day_and_a_pack_bought_pays_its_gems()
+    {
+        Open(5, newDay: true, restart: false);
+        Find<DiamondDashOfferHandler>().Init();
+        var dash = Find<DiamondDashOfferView>();
+        var energyScreen = Find<Kestrel.CoreGame.EnergySystem.EnergyPurchaseView>();
+        energyScreen.ShowView();
+        Play(1);
+        Assert.True(energyScreen.GameObject.ActiveSelf);
+        var gemButton = energyScreen.GameObject.GetComponentsInChildren<Button>(true).Single(b => b.Name == "Gem Button");
+
+        SpendAllGems();
+        TapButton(gemButton);
+        Assert.True(dash.GameObject.ActiveSelf, "the day's first gem shortage offers diamond-dash");
+        Script.ConfirmNextPurchase();
+        TapButton(dash.packOnePurchaseButton!.button, settle: 3);
+        Assert.Equal(180, Gems);
+
+        if (dash.GameObject.ActiveSelf) TapButton(dash._closeButton);
+        if (Find<ReConfirmationPopup>().GameObject.ActiveSelf) TapButton(Find<ReConfirmationPopup>()._giveUpButton);
+        SpendAllGems();
+        if (!gemButton.GameObject.ActiveInHierarchy)
+        {
+            energyScreen.ShowView();
+            Play(1);
+        }
+        TapButton(gemButton);
+        Assert.False(dash.GameObject.ActiveSelf, "once a local day");
+    }
+
+    private void SpendAllGems()
+    {
+        Ledger.SubtractRewardValue("Gem", Gems, true, null);
+        Play(0.5);
+        Assert.Equal(0, Gems);
     }
 
     /// <summary>As the load's end does: the schedule record (the data folder's override first), then the offers' start.</summary>
