@@ -23,6 +23,7 @@ public static class DealsBuilder
         var selector = ScreensBuilder.Add<DailyDealDataSelector>(managers);
         selector.dealsDataSOs = Content.dealsDataSOs;
         ScreensBuilder.Add<DailyDealsDataHandler>(managers)._dailyDealDataSelector = selector;
+        ScreensBuilder.Add<Kestrel.Plugins.Analytics.DealAnalyticsHandler>(managers);
     }
 
     public static DailyDealView Section(RectTransform content)

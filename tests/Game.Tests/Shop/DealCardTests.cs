@@ -61,6 +61,25 @@ public class DealCardTests : ShopStage
         Assert.True(Find<ShopView>().GameObject.ActiveSelf);
     }
 
+    private int Reported(string nodeText) => Platform.ReadRecords(Kestrel.Platform.Analytics.AnalyticsBackend.DesignEvents)
+        .Count(r => r.ToJsonString().Contains(nodeText, StringComparison.Ordinal));
+
+    [Theory]
+    [InlineData("Coin", 0)]
+    [InlineData("Gem", 1)]
+    public void A_deal_paid_in_gems_reports_its_purchase_and_one_paid_in_coins_does_not(string currency, int reports)
+    {
+        var view = OpenShopAtLevel(5);
+        SetDeal(2, new DailyDealInfo { dealId = "t", stock = 1, rewardData = new RewardData("Energy", 7), purchaseType = PurchaseType.Currency, price = new RewardData(currency, 5), probability = 1 });
+        Ledger.AddRewardValue(currency, 50, false);
+
+        view.baseShopItems[2]._basePurchaseButton!.OnButtonClick();
+        Play(2);
+
+        Assert.Equal(0, Find<DailyDealsDataHandler>().dealPlayerDatas[2].remainStock);
+        Assert.Equal(reports, Reported("DailyDeal_Purchase:Gem:Energy:5"));
+    }
+
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]
@@ -77,6 +96,10 @@ public class DealCardTests : ShopStage
 
         Assert.Equal(gems + 5 * paid, Ledger.GetRewardValue("Gem"));
         Assert.Equal(1 - paid, Find<DailyDealsDataHandler>().dealPlayerDatas[1].remainStock);
+        // The attempt is reported when the ad starts; the purchase and the ad's success only for a watched ad.
+        Assert.Equal(1, Reported("DailyDeal_AdAttempt:Gem:3"));
+        Assert.Equal(paid, Reported("DailyDeal_Purchase:Ad:Gem:3"));
+        Assert.Equal(paid, Reported("DailyDeal_AdSuccess:Gem:3"));
     }
 
     [Fact]

@@ -32,9 +32,13 @@ public class AdBasedShopItem : BaseShopItem
             return;
         }
         ads.ShowRewardAd(new RewardAdData(rewardAdPlaceType, () => base.OnSuccessAction(), null));
+        DealAnalytics?.DailyDeal_AdAttempt(RewardId, CurrentLevel);
     }
 
+    /// <summary>Sent with the grant, after the ad: the purchase, then the ad's success.</summary>
     public override void TriggerAnalyticsEvent()
     {
+        DealAnalytics?.DailyDeal_Purchase(Kestrel.Plugins.Analytics.DealAnalyticsHandler.Ad, RewardId, CurrentLevel);
+        DealAnalytics?.DailyDeal_AdSuccess(RewardId, CurrentLevel);
     }
 }

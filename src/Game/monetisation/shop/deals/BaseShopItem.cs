@@ -53,6 +53,12 @@ public abstract class BaseShopItem : CustomBehaviour
 
     public abstract void TriggerAnalyticsEvent();
 
+    protected Kestrel.Plugins.Analytics.DealAnalyticsHandler? DealAnalytics => FindObjectFromLibrary<Kestrel.Plugins.Analytics.DealAnalyticsHandler>();
+
+    protected int CurrentLevel => FindObjectFromLibrary<GameManager>()?.CurrentCoreGameLevel ?? 1;
+
+    protected string RewardId => _dealInfo.RewardData.rewardId.stringId;
+
     /// <summary>The grant after payment; a card sold out meanwhile grants nothing.</summary>
     public virtual void OnSuccessAction()
     {

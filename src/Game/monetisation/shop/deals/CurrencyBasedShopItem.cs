@@ -19,6 +19,9 @@ public class CurrencyBasedShopItem : BaseShopItem
     {
         FindObjectFromLibrary<MixPanelAnalyticsHandler>()?.EconomyChange("spent", _purchaseDataSO.currencyData, "dailyDeals", "");
         if (_purchaseDataSO.currencyData.rewardId.stringId == "Gem")
+        {
             FindObjectFromLibrary<AnalyticsManager>()?.ResourceEvent_Sink(_purchaseDataSO.currencyData, "SHOP", "DAILY_DEAL_PURCHASE");
+            DealAnalytics?.DailyDeal_Purchase(Kestrel.Plugins.Analytics.DealAnalyticsHandler.Gem, RewardId, CurrentLevel);
+        }
     }
 }

@@ -11,7 +11,5 @@ public class FreeShopItem : BaseShopItem
         (_basePurchaseButton as FreePurchaseButton)?.SetData(OnSuccessAction);
     }
 
-    public override void TriggerAnalyticsEvent()
-    {
-    }
+    public override void TriggerAnalyticsEvent() => DealAnalytics?.DailyDeal_Purchase(Kestrel.Plugins.Analytics.DealAnalyticsHandler.Free, RewardId, CurrentLevel);
 }

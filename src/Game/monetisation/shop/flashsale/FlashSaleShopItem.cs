@@ -60,6 +60,10 @@ public class FlashSaleShopItem : Behaviour
         Peer<MixPanelAnalyticsHandler>()?.EconomyChange("spent", price, "flashSale", "");
         if (price.rewardId.stringId is "Gem" or "Coin")
             Peer<AnalyticsManager>()?.ResourceEvent_Sink(price, "SHOP", "FLASH_SALE_PURCHASE");
+        int level = Peer<GameManager>()?.CurrentCoreGameLevel ?? 1;
+        string item = _dealInfo.rewardData.rewardId.stringId;
+        if (price.rewardId.stringId == "Gem") Peer<DealAnalyticsHandler>()?.FlashSale_Gem_Spent(item, level);
+        else if (price.rewardId.stringId == "Coin") Peer<DealAnalyticsHandler>()?.FlashSale_Coin_Spent(item, level);
         Peer<ShopView>()?.PlayRewardPurchasedAnimation(_dealInfo.rewardData, _itemImage?.Transform ?? Transform, null);
     }
 

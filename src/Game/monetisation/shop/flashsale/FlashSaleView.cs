@@ -79,8 +79,11 @@ public class FlashSaleView : CustomBehaviour
         if (handler == null) return;
         FindObjectFromLibrary<AnalyticsManager>()?.ResourceEvent_Sink(handler.refreshCost, "SHOP", "FLASH_SALE_REFRESH");
         FindObjectFromLibrary<MixPanelAnalyticsHandler>()?.EconomyChange("spent", handler.refreshCost, "flashSaleRefresh", "");
+        FindObjectFromLibrary<DealAnalyticsHandler>()?.FlashSaleResetGem_Success(Level);
         handler.RefreshAllData();
     }
+
+    private int Level => FindObjectFromLibrary<GameManager>()?.CurrentCoreGameLevel ?? 1;
 
     /// <summary>Asks for a rewarded ad; only a watched one counts against the cap and draws again.</summary>
     public void OnRefreshButtonClick()
@@ -100,12 +103,14 @@ public class FlashSaleView : CustomBehaviour
             FindObjectFromLibrary<BufferingScreen>()?.HideView();
             return;
         }
+        FindObjectFromLibrary<DealAnalyticsHandler>()?.FlashSale_Refresh_AdAttempt(Level);
         ads.ShowRewardAd(new RewardAdData(RewardAdPlaceType.FLASH_SELL_REFRESH, () =>
         {
             FindObjectFromLibrary<MixPanelAnalyticsHandler>()?.RewardAd("flashSaleRefresh", "refresh", "", 0, "success");
             FindObjectFromLibrary<AdController>()?.OnAdWatched(AdLocation.FlashSale);
             CheckForCostButton();
             Handler?.RefreshAllData();
+            FindObjectFromLibrary<DealAnalyticsHandler>()?.FlashSale_Refresh_AdSuccess(Level);
         }, () => FindObjectFromLibrary<MixPanelAnalyticsHandler>()?.RewardAd("flashSaleRefresh", "refresh", "", 0, "failure")));
     }
 
