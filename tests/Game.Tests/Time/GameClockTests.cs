@@ -38,6 +38,28 @@ public class GameClockTests : CoreServicesTest
     }
 
     [Fact]
+    public void Local_time_follows_the_stored_offset_when_it_is_rewritten_or_wiped_and_reads_without_allocating()
+    {
+        CustomeTimer.SetStartTime(ServerTime);
+        Assert.Equal(new DateTime(2026, 12, 20, 15, 30, 0), CustomeTimer.GetCurrentTime());
+
+        // Another writer of the same key (a restored save) is seen at the next reading.
+        CustomeTimer.UserTimeZoneOffSet.Value = TimeSpan.FromHours(-3);
+        Assert.Equal(new DateTime(2026, 12, 20, 7, 0, 0), CustomeTimer.GetCurrentTime());
+
+        // A wiped store takes the device's offset again and stores it.
+        Kestrel.Engine.Prefs.DeleteKey(CustomeTimer.userTimeZoneOffset);
+        Device.StandardUtcOffset = TimeSpan.FromHours(2);
+        Assert.Equal(new DateTime(2026, 12, 20, 12, 0, 0), CustomeTimer.GetCurrentTime());
+        Assert.Equal(TimeSpan.FromHours(2), CustomeTimer.UserTimeZoneOffSet.Value);
+
+        CustomeTimer.GetCurrentTime();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) CustomeTimer.GetCurrentTime();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void A_failure_inside_the_clock_logs_and_gives_the_device_time()
     {
         CustomeTimer.startTime = DateTime.MaxValue;

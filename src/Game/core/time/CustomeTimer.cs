@@ -70,7 +70,7 @@ public static class CustomeTimer
     {
         try
         {
-            var offset = UserTimeZoneOffSet.Value;
+            var offset = StoredOffset();
             if (offset == NoOffset)
             {
                 offset = Device.StandardUtcOffset;
@@ -83,6 +83,25 @@ public static class CustomeTimer
             Log.Error("CustomeTImer GetCurrentTime : " + e.Message);
             return PlatformServices.IsInstalled ? Device.LocalNow : DateTime.Now;
         }
+    }
+
+    private static string? s_offsetText;
+    private static TimeSpan s_offset = NoOffset;
+
+    /// <summary>
+    /// The stored offset, decoded again only when its stored text changes: countdowns read the local time
+    /// every tick, and decoding the saved text each time would allocate on every one of them.
+    /// </summary>
+    private static TimeSpan StoredOffset()
+    {
+        if (!Prefs.HasKey(userTimeZoneOffset)) return NoOffset;
+        var text = Prefs.GetString(userTimeZoneOffset, "");
+        if (!ReferenceEquals(text, s_offsetText) && !string.Equals(text, s_offsetText, StringComparison.Ordinal))
+        {
+            s_offset = UserTimeZoneOffSet.Value;
+            s_offsetText = text;
+        }
+        return s_offset;
     }
 
     // The last resort of a failed reading; without a device at all the machine's own clock is all there is.

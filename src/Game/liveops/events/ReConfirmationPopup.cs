@@ -22,6 +22,8 @@ public class ReConfirmationPopup : BaseView
     public void ShowPopup(Action? onGiveUp)
     {
         _onGiveUp = onGiveUp;
+        // Above the offer that asked, whichever was opened last.
+        Transform.SetAsLastSibling();
         ShowView();
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using CorbelFramework;
 using Kestrel.CommonPurchaseSystem;
 using Kestrel.Core.Save;
+using Kestrel.CoreGame.RemoteConfig;
 using Kestrel.Engine;
 using Kestrel.Engine.UI;
 using Kestrel.Events.IAPOffer.BuyOneGetOneOffer;
@@ -15,7 +16,15 @@ public static class BuyOneGetOneBuilder
     public const string Picture = "1f4e6";
 
     public static void AddManagers(Transform managers)
-        => OfferParts.Add<BuyOneGetOneOfferHandler>(managers).buyOneGetOneOfferData = DataAssetLoader.Load<BuyOneGetOneOfferDataSO>(nameof(BuyOneGetOneOfferDataSO));
+    {
+        var handler = OfferParts.Add<BuyOneGetOneOfferHandler>(managers);
+        handler.buyOneGetOneOfferData = DataAssetLoader.Load<BuyOneGetOneOfferDataSO>(nameof(BuyOneGetOneOfferDataSO));
+        // The record's default text is written from the authored offer; nothing applies it at run time.
+        var record = OfferParts.Add<BuyOneGetOneOfferConfig>(managers);
+        record._buyOneGetOneOfferData = handler.buyOneGetOneOfferData;
+        record.LoadFromSO();
+        record.defaultConfigString = JsonUtility.ToJson(record.configData);
+    }
 
     public static void BuildPopup(Transform canvas)
     {

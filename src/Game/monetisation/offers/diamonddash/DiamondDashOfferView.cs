@@ -14,6 +14,13 @@ namespace Kestrel.Events.IAPOffer.DiamondDashOffer;
 /// <summary>Two gem packs side by side, the second with its printed benefit; closing asks first.</summary>
 public class DiamondDashOfferView : BaseView
 {
+    /// <summary>Opens above the screen whose shortage opened it (the energy screen among them).</summary>
+    public override void ShowView()
+    {
+        Transform.SetAsLastSibling();
+        base.ShowView();
+    }
+
     public Label? packOneGemText;
     public IAPBasedPurchaseButton? packOnePurchaseButton;
     public Label? packTwoBenefitPercentageText;

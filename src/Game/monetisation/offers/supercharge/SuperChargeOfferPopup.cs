@@ -15,6 +15,13 @@ namespace Kestrel.Events.IAPOffer.SuperChargeOffer;
 /// <summary>The super- or ultra-charge popup: the pack's energy and price; declining asks first, then opens the energy screen.</summary>
 public class SuperChargeOfferPopup : BaseView
 {
+    /// <summary>Opens above the screen whose shortage opened it (the energy screen among them).</summary>
+    public override void ShowView()
+    {
+        Transform.SetAsLastSibling();
+        base.ShowView();
+    }
+
     public IAPBasedPurchaseButton? purchaseButton;
     public Label? energyText;
     public ReConfirmationPopup? superChargeExitPopup;

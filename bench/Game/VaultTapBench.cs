@@ -1,0 +1,100 @@
+using System.Reflection;
+using BenchmarkDotNet.Attributes;
+using Kestrel.Core.Ledger;
+using Kestrel.CoreGame;
+using Kestrel.Engine;
+using Kestrel.Feature.BonusBank;
+
+namespace Kestrel.Bench.Game;
+
+/// <summary>
+/// The real game on its board at level 11 with the vault counting energy spent: one generator tap end to
+/// end inside a frame's write hold (the energy spend, the vault's counted cycle, the drop, the saves) and
+/// the hold's end, which is the frame's durable write. Each tap completes a vault cycle; the dropped item,
+/// the generator's charges, the energy and the vault's count are put back between iterations.
+/// </summary>
+[MemoryDiagnoser]
+[MedianColumn]
+public class VaultTapBench
+{
+    private BenchGame _game = null!;
+    private SimpleSourceItem _source = null!;
+    private BonusBankHandler _vault = null!;
+    private BonusBankPlayerData _vaultData = null!;
+    private DataManager _ledger = null!;
+    private CountingStore _store = null!;
+    private HashSet<BaseItem> _kept = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _game = BenchGame.StartOnBoard(extendedBoard: false, level: 11);
+        _ledger = BenchGame.Find<DataManager>();
+        _vault = BenchGame.Find<BonusBankHandler>();
+        if (!_vault.IsFeatureUnlocked) throw new InvalidOperationException("The vault is not open at level 11");
+        _vaultData = (BonusBankPlayerData)typeof(BonusBankHandler).GetProperty("Data", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(_vault)!;
+        var items = BenchGame.Find<ItemHandler>().GetBoardItems();
+        _source = items.OfType<SimpleSourceItem>().FirstOrDefault() ?? throw new InvalidOperationException("The board has no generator");
+        _kept = items.ToHashSet();
+        _game.Step(60);
+        // Between frames nothing is held, so the counting store takes over without dropping a change.
+        _store = new CountingStore(Prefs.Store);
+        Prefs.UseStore(_store);
+
+        PutBack();
+        int writes = _store.Writes, collected = _vaultData.collectedRewardCount;
+        Tap();
+        if (_store.Writes - writes != 1) throw new InvalidOperationException($"A tap made {_store.Writes - writes} durable writes");
+        if (_vaultData.collectedRewardCount <= collected) throw new InvalidOperationException("The tap did not count in the vault");
+        Console.WriteLine($"// One tap: 1 durable write; the vault holds {_vaultData.collectedRewardCount} of {_vaultData.maxRewardCount}");
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _game.Dispose();
+
+    [IterationSetup(Target = nameof(TapWithTheVaultCounting))]
+    public void PutBack()
+    {
+        foreach (var item in BenchGame.Find<ItemHandler>().GetBoardItems().Where(i => !_kept.Contains(i)).ToList())
+        {
+            item.ResetCell();
+            item.DestroyItem();
+        }
+        _source.PlayerData.remainingSpawnItemCount = _source.PlayerData.stacksLimit.Sum();
+        _source.PlayerData.canSpawn = true;
+        int energy = _ledger.GetRewardValue(CurrencyConstants.ENERGY);
+        if (energy < 50) _ledger.AddRewardValue(CurrencyConstants.ENERGY, 100 - energy, false);
+        // The next energy spent completes a cycle of a vault far from full.
+        var task = _vaultData.taskPlayerData;
+        task.taskCurrentProgress = Math.Max(0, task.taskTotalProgress - 1);
+        _vaultData.collectedRewardCount = 0;
+        _game.Step(60);
+    }
+
+    [Benchmark]
+    public void TapWithTheVaultCounting() => Tap();
+
+    private void Tap()
+    {
+        using (Prefs.HoldWrites())
+            _source.OnPointerSecondClick();
+    }
+
+    /// <summary>The game's store, counting its durable writes.</summary>
+    private sealed class CountingStore(IPreferenceStore inner) : IPreferenceStore
+    {
+        public int Writes { get; private set; }
+        public bool TryGetInt(string key, out int value) => inner.TryGetInt(key, out value);
+        public bool TryGetFloat(string key, out float value) => inner.TryGetFloat(key, out value);
+        public bool TryGetString(string key, out string value) => inner.TryGetString(key, out value);
+        public void SetInt(string key, int value) { Writes++; inner.SetInt(key, value); }
+        public void SetFloat(string key, float value) { Writes++; inner.SetFloat(key, value); }
+        public void SetString(string key, string value) { Writes++; inner.SetString(key, value); }
+        public bool HasKey(string key) => inner.HasKey(key);
+        public void DeleteKey(string key) { Writes++; inner.DeleteKey(key); }
+        public void DeleteAll() { Writes++; inner.DeleteAll(); }
+        public IReadOnlyList<string> Keys() => inner.Keys();
+        public void WriteAll(IReadOnlyList<PreferenceWrite> writes) { Writes++; inner.WriteAll(writes); }
+        public void Dispose() => inner.Dispose();
+    }
+}
