@@ -3,7 +3,9 @@ using Kestrel.Core.Events;
 using Kestrel.Core.Ledger;
 using Kestrel.Core.Save;
 using Kestrel.CoreGame;
+using Kestrel.CoreGame.EnergySystem;
 using Kestrel.CoreGame.Tutorial;
+using Kestrel.Events;
 using Kestrel.Engine;
 using Kestrel.Engine.UI;
 using Kestrel.Feature.BonusBank;
@@ -212,6 +214,72 @@ public class OffersVaultPlaytest : CoreServicesTest
         Play(2);
         Assert.Equal(gems + 20, Gems);
         Assert.True(bank.IsFeatureEnd);
+        Assert.Empty(Logs.Errors);
+    }
+
+    private static Kestrel.Events.IAPOffer.SuperChargeOffer.SuperChargeOfferPopup Charge(string id)
+        => CustomBehaviour.FindObjFromLibraryById<Kestrel.Events.IAPOffer.SuperChargeOffer.SuperChargeOfferPopup>(new ComponentId(id))!;
+
+    private void RunOutOfEnergy()
+    {
+        Ledger.SubtractRewardValue("Energy", Energy, true, null);
+        Play(0.5);
+        Assert.Equal(0, Energy);
+    }
+
+    private void CloseEnergyScreens()
+    {
+        var screen = Find<EnergyPurchaseView>();
+        Shows(screen, "the energy screen opens");
+        Tap(screen.GameObject.GetComponentsInChildren<Button>(true).Single(b => b.Name == "Close"));
+        var offer = Find<EnergyOffer>();
+        Shows(offer, "closing the energy screen offers the energy packs");
+        Tap(offer._closeButton);
+        Assert.False(screen.GameObject.ActiveSelf || offer.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_generator_tap_without_energy_offers_super_charge_once_a_local_day_declined_it_leads_to_the_energy_screen_and_bought_it_pays_once()
+    {
+        Launch(5);
+        var source = OntoTheBoard();
+        var super = Charge("SuperChargeOfferPopup");
+        RunOutOfEnergy();
+        TapItem(source);
+        Shows(super, "the day's first energy shortage offers super-charge");
+        Assert.Equal("800", super.energyText!.Text);
+
+        // Declined: the give-up confirmation, then (after the out-of-energy interstitial) the energy screen.
+        Tap(super._closeButton);
+        var confirm = Find<ReConfirmationPopup>();
+        Shows(confirm, "closing asks whether to give the offer up");
+        Tap(confirm._giveUpButton, settle: 2);
+        Assert.False(super.GameObject.ActiveSelf);
+        CloseEnergyScreens();
+
+        // The same local day: the shortage goes straight on to the energy offer (first in a run), then the energy screen.
+        TapItem(source);
+        Assert.False(super.GameObject.ActiveSelf, "once a local day");
+        var offer = Find<EnergyOffer>();
+        Shows(offer, "the energy offer comes instead");
+        Tap(offer._closeButton);
+        var screen = Find<EnergyPurchaseView>();
+        Shows(screen, "closed unbought, the energy screen follows");
+        Tap(screen.GameObject.GetComponentsInChildren<Button>(true).Single(b => b.Name == "Close"));
+        Assert.False(super.GameObject.ActiveSelf || offer.GameObject.ActiveSelf || screen.GameObject.ActiveSelf);
+
+        // Past local midnight, without a restart: offered again, and bought.
+        Device.Advance(TimeSpan.FromHours(13));
+        Play(1);
+        RunOutOfEnergy();
+        TapItem(source);
+        Shows(super, "a new local day offers super-charge again");
+        Script.ConfirmNextPurchase();
+        Tap(super.purchaseButton!.button, settle: 3);
+        Assert.False(super.GameObject.ActiveSelf);
+        Assert.Equal(800, Energy);
+        Play(3);
+        Assert.Equal(800, Energy);
         Assert.Empty(Logs.Errors);
     }
 }
