@@ -22,7 +22,7 @@ public static class DialogBuilder
         foreach (var type in new[] { DialogViewType.SIMPLE, DialogViewType.THINKING })
             foreach (var size in new[] { DialogBackgroundSize.SMALL, DialogBackgroundSize.MEDIUM, DialogBackgroundSize.LARGE })
                 foreach (var side in new[] { DialogViewDirection.LEFT, DialogViewDirection.RIGHT })
-                    variations.Add(new DialogChatViewVariationData { dialogViewType = type, dialogBackgroundSize = size, dialogViewDirection = side, dialogBackgroundGameObject = Bubble(templates.Transform, type, size) });
+                    variations.Add(new DialogChatViewVariationData { dialogViewType = type, dialogBackgroundSize = size, dialogViewDirection = side, dialogBackgroundGameObject = Bubble(templates.Transform, type, size, side) });
         handler.dialogChatViewVariationDataSO._dialogChatViewVariationDatas = variations.ToArray();
 
         var root = GameObject.CreateUI("Dialogs View", popups);
@@ -90,13 +90,15 @@ public static class DialogBuilder
         return new CharacterViewVariation { dialogType = type, dialogViewDirection = side, characterDialogView = line };
     }
 
-    private static DialogChatView Bubble(Transform holder, DialogViewType type, DialogBackgroundSize size)
+    private static DialogChatView Bubble(Transform holder, DialogViewType type, DialogBackgroundSize size, DialogViewDirection side)
     {
         float width = size switch { DialogBackgroundSize.SMALL => 560, DialogBackgroundSize.LARGE => 740, _ => 660 };
         float height = size switch { DialogBackgroundSize.SMALL => 130, DialogBackgroundSize.LARGE => 210, _ => 170 };
         bool thinking = type == DialogViewType.THINKING;
-        var go = GameObject.CreateUI("Bubble " + type + " " + size, holder);
-        go.RectTransform!.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 0.5f), new Vector2(width, height), Vector2.Zero);
+        var go = GameObject.CreateUI("Bubble " + type + " " + size + " " + side, holder);
+        // The bubble grows away from its speaker's portrait, towards the middle of the screen.
+        float pivot = side == DialogViewDirection.RIGHT ? 1f : 0f;
+        go.RectTransform!.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(pivot, 0.5f), new Vector2(width, height), Vector2.Zero);
         var chat = go.AddComponent<DialogChatView>();
         chat.id = new ComponentId(ComponentId.None);
         var back = UIFactory.CreatePanel(go.Transform, "Background", Card, thinking ? height * 0.5f : 34);
