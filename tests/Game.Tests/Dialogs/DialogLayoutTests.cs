@@ -36,7 +36,9 @@ public class DialogLayoutTests : CoreServicesTest
             string what = lines[i].dialogViewType + " " + lines[i].dialogBackgroundSize + " " + lines[i].dialogViewDirection;
             Assert.True(bubble.XMin >= 0 && bubble.XMax <= Screen.Width, what + " leaves the screen: " + bubble);
             bool left = lines[i].dialogViewDirection == DialogViewDirection.LEFT;
-            Assert.True(left ? bubble.XMin > portrait.Center.X : bubble.XMax < portrait.Center.X, what + " lies over its portrait");
+            var name = RectTransformUtility.GetScreenRect(line.charactertNameText!.Transform.Parent!.GetComponent<RectTransform>()!);
+            Assert.True(left ? bubble.XMin >= portrait.XMax : bubble.XMax <= portrait.XMin, what + " lies over its portrait");
+            Assert.False(bubble.Overlaps(name), what + " covers its speaker's name");
         }
     }
 }
