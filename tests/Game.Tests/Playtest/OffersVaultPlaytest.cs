@@ -28,6 +28,8 @@ public class OffersVaultPlaytest : CoreServicesTest
     {
         LaunchOptions.Current = new LaunchOptions();
         base.Dispose();
+        foreach (var folder in _dataFolders)
+            try { Directory.Delete(folder, true); } catch (IOException) { }
     }
 
     private static T Find<T>() where T : class => CustomBehaviour.FindObjFromLibrary<T>()!;
@@ -57,6 +59,28 @@ public class OffersVaultPlaytest : CoreServicesTest
             [MigrationBuilder.VersionManagerId] = "{\"lastBuildVersion\":" + Constants.CURRENT_APPLICATION_VERSION + "}",
         }));
         if (vault != null) Prefs.SetString(BonusBankHandler.PlayerDataKey, json.Serialize(vault));
+        StartTheGame();
+    }
+
+    private readonly List<string> _dataFolders = new();
+
+    /// <summary>The player quits and starts again: the same preference store, a copy of the data folder (the store's purchase record among it).</summary>
+    private void Relaunch()
+    {
+        var folder = Directory.CreateTempSubdirectory("kestrel-offers-start-").FullName;
+        _dataFolders.Add(folder);
+        var from = Kestrel.Platform.PlatformServices.Current.DataPath;
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(folder, Path.GetRelativePath(from, dir)));
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(folder, Path.GetRelativePath(from, file)), true);
+        GameLoop.Reset(new FixedStepClock(1.0 / 60.0));
+        Kestrel.Platform.PlatformServices.CreateScripted(Script, dataPath: folder, device: Device).Install();
+        StartTheGame();
+    }
+
+    private void StartTheGame()
+    {
         LaunchOptions.Current = new LaunchOptions { Offline = true };
         GameScenes.Register();
         SceneManager.LoadScene(GameScenes.LoadingSceneIndex);
@@ -144,6 +168,15 @@ public class OffersVaultPlaytest : CoreServicesTest
         Play(3);
         Assert.Equal(gems + 710, Gems);
         Assert.False(Find<BonusBankHandler>().IsRewardFree);
+
+        // The next day's start: the offer is gone for good, the vault is an empty paid one, nothing paid again.
+        Device.Advance(TimeSpan.FromDays(1));
+        Relaunch();
+        Play(3);
+        Assert.False(Find<OneTimeOffer>().GameObject.ActiveSelf || Find<OneTimeOffer>().eventAnnoucmentButton!.ActiveSelf, "shown: " + Shown());
+        Assert.False(Vault.GameObject.ActiveSelf);
+        Assert.Equal((0, false), (Find<BonusBankHandler>().CollectedRewardCount, Find<BonusBankHandler>().IsRewardFree));
+        Assert.Equal(gems + 710, Gems);
         Assert.Empty(Logs.Errors);
     }
 
