@@ -121,7 +121,7 @@ public static class LongOrderBuilder
         for (int i = 0; i < 3; i++)
         {
             var slot = UIFactory.CreatePanel(card, "Item " + i, new Color(0.93f, 0.87f, 0.77f), 30);
-            slot.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(-200 + i * 200, -470), new Vector2(170, 170));
+            slot.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(-200 + i * 200, -440), new Vector2(170, 170));
             var image = UIFactory.CreateImage(slot.Transform, "Picture", null);
             image.PreserveAspect = true;
             image.RaycastTarget = false;

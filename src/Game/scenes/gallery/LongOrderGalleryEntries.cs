@@ -5,7 +5,7 @@ using Kestrel.MetaGame;
 
 namespace Kestrel.Scenes;
 
-/// <summary>The home screen with the first story order's invite icon, beside whatever offer buttons show.</summary>
+/// <summary>The first story order's pages: the home screen with its invite icon, and the accepted order.</summary>
 public static class LongOrderGalleryEntries
 {
     public static ViewGalleryEntry HomeWithInvite => ViewGalleryEntry.Screen<HomeView>("home-long-order", home =>
@@ -23,6 +23,10 @@ public static class LongOrderGalleryEntries
         Find<OrderInviteIcon>()?.HideIcon();
         home.HideView();
     });
+
+    /// <summary>The first order accepted: what it wants, made of its own chain, and what it pays; its tutorial is not started here.</summary>
+    public static ViewGalleryEntry Accepted => ViewGalleryEntry.Popup<OrderRequestAcceptedView>("long-order-accepted",
+        _ => Find<Kestrel.CoreGame.Tutorial.TutorialManager>()?.SetTutorialState(Kestrel.CoreGame.Tutorial.TutorialType.LongOrder1, Kestrel.CoreGame.Tutorial.TutorialState.Completed));
 
     private static T? Find<T>() where T : class => CustomBehaviour.FindObjFromLibrary<T>();
 }

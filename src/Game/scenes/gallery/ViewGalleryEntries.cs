@@ -26,6 +26,7 @@ public static class ViewGalleryEntries
         ViewGalleryEntry.Screen<TransitionView>("transition", view => view.ShowView(null), view => view.HideView()),
         ViewGalleryEntry.Screen<HomeView>("home", home => home.Init(), home => home.HideView()),
         LongOrderGalleryEntries.HomeWithInvite,
+        LongOrderGalleryEntries.Accepted,
         ViewGalleryEntry.Popup<NoAdAvailablePopup>("no-ad"),
         ViewGalleryEntry.Popup<NotEnoughLeafPopup>("not-enough-stars"),
         ViewGalleryEntry.Popup<LoginFailPopUp>("login-failed"),
