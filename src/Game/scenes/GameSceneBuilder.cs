@@ -62,7 +62,7 @@ public static class GameSceneBuilder
         AdsBuilder.BuildPopups(popups);
         PurchaseBuilder.BuildPopups(popups);
         OffersBuilder.BuildPopups(popups);
-        ScreensBuilder.AddUnbuiltScreens(popups);
+        DiscoveryBookBuilder.Build(popups);
         ShopBuilder.Build(popups);
         AreasBuilder.BuildPopups(popups);
         TasksBuilder.Build(popups);
@@ -70,6 +70,7 @@ public static class GameSceneBuilder
         BuildTransition(UIFactory.CreateCanvas("Transition Canvas", TransitionSortingOrder).Transform);
         GameSceneManagers.Build(managers);
         StoriesBuilder.Build(popups, managers);
+        InfoPopupBuilder.Build(popups);
         FlightsBuilder.Build(scene, managers);
         ViewsBuilder.Build(scene, popups, managers);
         EnergyBuilder.Build(scene, managers, popups);

@@ -4,16 +4,20 @@ using Kestrel.Core.Save;
 using Kestrel.CoreGame;
 using Kestrel.CoreGame.Animation;
 using Kestrel.Engine;
+using Kestrel.Plugins.Analytics;
 
 namespace Kestrel.MetaGame;
 
 public partial class DiscoveryHandler
 {
-    /// <summary>The gift's entry is claimed; its item shows in the book.</summary>
+    public const string EconomyEarn = "earn", EconomyLocation = "discovery", ResourceItemId = "DISCOVERY";
+
+    /// <summary>The gift's entry is claimed; the book moves on to the next waiting gift.</summary>
     public void OnDiscoveryRewardClaim(string itemId, string categoryId)
     {
         SetData(GetItemIndex(categoryId, itemId), categoryId, ItemState.Unlocked);
-        RefreshBook();
+        FindObjectFromLibrary<DiscoveryView>()?.OnDiscoveryRewardClaim();
+        FindObjectFromLibrary<HomeView>()?.SetDiscoveryNotificationDotState();
     }
 
     /// <summary>
@@ -29,6 +33,8 @@ public partial class DiscoveryHandler
             OnDiscoveryRewardClaim(itemId, slot.CategoryId);
             if (reward.quantity > 0) FindObjectFromLibrary<DataManager>()?.AddRewardValue(reward.rewardId.stringId, reward.quantity, false);
         }
+        FindObjectFromLibrary<MixPanelAnalyticsHandler>()?.EconomyChange(EconomyEarn, reward, EconomyLocation, "");
+        FindObjectFromLibrary<AnalyticsManager>()?.ResourceEvent_Source(reward, CommonAnalyticsConstants.ResourceEventItemType.Core, ResourceItemId);
         FindObjectFromLibrary<FxItemFactory>()?.PlayCurrencyCollectAnimation(reward.rewardId, from, Math.Min(Math.Max(reward.quantity, 1), 4), 0f, null);
         return true;
     }
@@ -57,10 +63,15 @@ public partial class DiscoveryHandler
         RefreshBook();
     }
 
-    /// <summary>The new-generator popup for a generator not yet discovered; the popup is not in the game yet.</summary>
+    /// <summary>
+    /// A generator made for the first time presents itself and its drops. One that the book has no slot for
+    /// can never be discovered, so it opens nothing rather than the popup at every creation.
+    /// </summary>
     public virtual void ShowNewSourceDiscoverPopUp(string itemId)
     {
-        if (IsItemAlreadyDiscoverd(itemId)) return;
-        Log.Once(LogLevel.Info, "DiscoveryHandler.ShowNewSourceDiscoverPopUp", "The new-generator popup is not in the game yet: a new generator opens nothing");
+        if (!_slots.ContainsKey(itemId) || IsItemAlreadyDiscoverd(itemId)) return;
+        var catalog = FindObjectFromLibrary<BoardItemDataHandler>();
+        if (catalog == null || !catalog.HasItem(itemId)) return;
+        FindObjectFromLibrary<NewDiscoverdSourcePopup>()?.ShowDiscoveryPopup(catalog.GetBaseItemDataSO(itemId));
     }
 }

@@ -44,6 +44,7 @@ public static class ViewGalleryEntries
             view.OnDownloadButtonClick();
         }, view => view.HideView()),
         ViewGalleryEntry.Popup<Kestrel.MetaGame.TaskSystem.TodoTaskPopup>("todo"),
+        DiscoveryGalleryEntries.Book(),
         DecoratingGalleryEntries.EditMode(),
         DecoratingGalleryEntries.LookPicker(),
         DecoratingGalleryEntries.AreaList(),
@@ -77,6 +78,10 @@ public static class ViewGalleryEntries
         ViewGalleryEntry.Screen<RewardSelectionView>("mystery-box", view => view.ShowView("1_MysteryBox", ["4_SeaFood", "4_Kitchen", "4_Beverage", "4_Crockery"], _ => { }), view => view.HideView()),
         ViewGalleryEntry.Screen<Kestrel.Plugins_Marlin.MetaEconomyUpdatePopup>("economy-update",
             popup => popup.ShowView(Kestrel.Plugins_Marlin.OrderRewardType.oneStar, Kestrel.Plugins_Marlin.OrderRewardType.coin, 12, 1450), popup => popup.HideView()),
+        InfoGalleryEntries.ItemInfo(),
+        InfoGalleryEntries.GeneratorInfo(),
+        InfoGalleryEntries.NewGenerator(),
+        InfoGalleryEntries.HowToProduce(),
         ViewGalleryEntry.Screen<DialogsView>("conversation", view =>
         {
             var order = CorbelFramework.CustomBehaviour.FindObjFromLibrary<Kestrel.LongOrderSystem.LongOrderManager>()!.longOrdersConfigData.longOrderConfigDatas[0];
@@ -84,6 +89,7 @@ public static class ViewGalleryEntries
             view.OnClick();
             view.OnClick();
         }, view => view.OnContinueButtonClicked()),
+        EpisodeGalleryEntry.Entry,
     }.Concat(OfferGalleryEntries.All).Concat(ShopGalleryEntries.All).ToArray();
 
     private static int s_levelBeforeShop;
