@@ -83,4 +83,25 @@ public class ShopPackSectionTests : ReturningShopper
         Assert.Equal(held, packStore.GetRewardValue(packId));
         Assert.Equal((shopRow, listRow), (Row(ShopPacks), Row(ListPacks)));
     }
+
+    [Fact]
+    public void The_pack_info_opened_in_the_shop_shows_over_it_and_closes_back_to_the_shop()
+    {
+        StartGame(level: 4, albumOpen: true);
+        var card = ShopPacks._collectionPackPurchaseItems[1]!;
+        OpenShop();
+        ScrollTo(card);
+        Tap(card._infoButton!);
+        Play(1);
+        var info = Find<PacketInfoView>();
+        Assert.True(info.GameObject.ActiveSelf);
+        Assert.True(info.GameObject.GetComponentInParent<Canvas>(true)!.SortingOrder > Find<TopView>()._canvas!.SortingOrder, "the info draws over the shop and its raised top bar");
+
+        // Its close button is what the pointer finds there, not the shop beneath.
+        Tap(info._closeButton!);
+        Play(1);
+        Assert.False(info.GameObject.ActiveSelf);
+        Assert.True(Find<ShopView>().GameObject.ActiveSelf);
+        Assert.Equal(CollectionScreensBuilder.ScreensSortingOrder, info.GameObject.GetComponentInParent<Canvas>(true)!.SortingOrder);
+    }
 }

@@ -37,22 +37,23 @@ public class CollectionPackPurchaseHandler : CustomBehaviour
         var view = FindObjectFromLibrary<PacketUnlockView>();
         // Bought on the album list, the pack's repeats go into the bar once it closes.
         if (FindObjectFromLibrary<CollectionView>() is { } list && list.GameObject.ActiveInHierarchy) view?.RegisterAfterHideFXAction(list.MoveRemainPointsToBar);
-        if (view != null) RaiseOverShop(view);
+        if (view != null) LiftOverShop(view);
         view?.ShowView(packId);
         FindObjectFromLibrary<CollectionAnalyticsHandler>()?.Collection_Pack_Collect(CommonAnalyticsConstants.Shop, packId);
     }
 
     /// <summary>
-    /// The pack opening draws under the popups, where the reward popup opens packs; bought in the shop it
-    /// opens over the shop instead, and goes back down once it closes.
+    /// The collection's popups draw under the shop (the pack opening under the popups, where the reward
+    /// popup opens packs; the pack info with the album screens). Opened from the shop's pack section, one
+    /// draws over the shop and its raised top bar on a canvas of its own until it has closed.
     /// </summary>
-    private void RaiseOverShop(PacketUnlockView view)
+    public void LiftOverShop(BaseView view)
     {
         if (FindObjectFromLibrary<ShopView>() is not { } shop || !shop.GameObject.ActiveInHierarchy || shop._canvas == null) return;
-        if (view.GameObject.GetComponentInParent<Canvas>(true) is not { } canvas) return;
-        int order = canvas.SortingOrder, over = shop._canvas.SortingOrder + OverShopSortingOffset;
-        if (over <= order) return;
-        canvas.SortingOrder = over;
-        view.RegisterAfterHideFXAction(() => canvas.SortingOrder = order);
+        var canvas = view.GameObject.GetComponent<Canvas>() ?? view.GameObject.AddComponent<Canvas>();
+        if (view.GameObject.GetComponent<GraphicRaycaster>() == null) view.GameObject.AddComponent<GraphicRaycaster>();
+        canvas.SortingOrder = shop._canvas.SortingOrder + OverShopSortingOffset;
+        canvas.OverrideSorting = true;
+        view.RegisterAfterHideFXAction(() => canvas.OverrideSorting = false);
     }
 }
