@@ -62,7 +62,7 @@ public static class GameSceneBuilder
         AdsBuilder.BuildPopups(popups);
         PurchaseBuilder.BuildPopups(popups);
         OffersBuilder.BuildPopups(popups);
-        ScreensBuilder.AddUnbuiltScreens(popups);
+        DiscoveryBookBuilder.Build(popups);
         ShopBuilder.Build(popups);
         AreasBuilder.BuildPopups(popups);
         TasksBuilder.Build(popups);

@@ -10,8 +10,7 @@ namespace Kestrel.Scenes;
 
 /// <summary>
 /// The game scene's screen services: the counters' count, the shared clip wait, the toasts, the screen
-/// analytics, the interstitial switches, and the screens that are not built yet, so their buttons find
-/// them and say so.
+/// analytics, the interstitial switches.
 /// </summary>
 public static class ScreensBuilder
 {
@@ -26,19 +25,6 @@ public static class ScreensBuilder
         Add<FSIntegrationConfig>(managers)._defaultFSIntegrationConfigData = new FSIntegrationConfigData();
         TasksBuilder.ConfigureManager(Add<TaskManager>(managers));
         ToastBuilder.Build();
-    }
-
-    /// <summary>The screens not built yet, inactive, for their openers to find.</summary>
-    public static void AddUnbuiltScreens(Transform popups)
-    {
-        Screen<DiscoveryView>(popups);
-    }
-
-    private static void Screen<T>(Transform parent) where T : BaseView, new()
-    {
-        var go = GameObject.CreateUI(typeof(T).Name, parent);
-        go.SetActive(false);
-        go.AddComponent<T>().id = new ComponentId(typeof(T).Name);
     }
 
     internal static T Add<T>(Transform parent) where T : CustomBehaviour, new()

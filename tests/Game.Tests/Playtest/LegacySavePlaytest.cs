@@ -37,7 +37,7 @@ public class LegacySavePlaytest : CoreServicesTest
         ["TutorialData"] = "[{\"type\":1,\"state\":2}]",
         ["Tickets"] = "{\"Ticket\":{\"value\":3}}",
         ["AllAreaProgressData"] = "{\"A1\":{\"areaState\":1,\"data\":\"\"}}",
-        ["DiscoveryData"] = "{\"Food\":[{\"itemId\":\"1_SeaFood\",\"itemState\":2}]}",
+        ["DiscoveryData"] = "{\"Sea Food\":[{\"itemId\":\"1_SeaFood\",\"itemState\":3},{\"itemId\":\"3_SeaFood\",\"itemState\":2}]}",
         ["areaPlayerData"] = "{\"areaid\":\"A1\",\"runningTasks\":[{\"taskId\":\"A1T2\",\"taskState\":0}],\"completedTaskCount\":1,\"lastRewardClaimedPercentage\":0}",
     };
 
@@ -125,10 +125,13 @@ public class LegacySavePlaytest : CoreServicesTest
             Assert.True(Logs.Contains("_currencyRewardItemDataDict : {\"Coin\":{\"value\":321},\"Gem\":{\"value\":17}}"));
             Assert.True(Logs.Contains("boardPlayerData : " + Board));
 
-            foreach (var moved in new[] { "COREGAME_BOARD_DATA_KEY", "COREGAME_LEVEL_KEY", "Currency", "EnergySystemEnergy", "InfinateEnergy", "AllAreaProgressData", "StoragePlayerData", "Gift", "areaPlayerData" })
+            foreach (var moved in new[] { "COREGAME_BOARD_DATA_KEY", "COREGAME_LEVEL_KEY", "Currency", "EnergySystemEnergy", "InfinateEnergy", "AllAreaProgressData", "StoragePlayerData", "Gift", "areaPlayerData", "DiscoveryData" })
                 Assert.False(Prefs.HasKey(moved), moved);
-            // Kept: the keys the older layout shares with this one, the tickets, and what this build cannot hold yet.
-            foreach (var kept in new[] { "TutorialData", "CurrentSlotCount", "SingleSlotCostIndex", "Tickets", "DiscoveryData" })
+            var book = Find<DiscoveryHandler>();
+            Assert.False(book.IsItemRewardUnclaimed("1_SeaFood"));
+            Assert.True(book.IsItemRewardUnclaimed("3_SeaFood"));
+            // Kept: the keys the older layout shares with this one, and the tickets.
+            foreach (var kept in new[] { "TutorialData", "CurrentSlotCount", "SingleSlotCostIndex", "Tickets" })
                 Assert.True(Prefs.HasKey(kept), kept);
             Assert.Equal(1, Logs.Entries.Count(e => e.Message.StartsWith(MovedLine, StringComparison.Ordinal)));
 

@@ -231,10 +231,6 @@ public class SpecialItemsPlaytest : CoreServicesTest
 
         // A lunch box used to its cool-down, then freed by the cool-down booster.
         var lunch = (StaticSimpleSourceItem)_game.Gift("1_LunchBox");
-        // A generator new to the player presents itself first.
-        var presented = Find<Kestrel.MetaGame.NewDiscoverdSourcePopup>();
-        Assert.True(presented.GameObject.ActiveInHierarchy);
-        _game.TapButton(presented._tapToCloseButton);
         for (int i = 0; i < 6; i++) _game.Tap(lunch);
         Assert.False(lunch.PlayerData.canSpawn);
         var watch = _game.Gift("1_CoolDownBooster");

@@ -57,20 +57,29 @@ public class HomeScreenTests : GameTest
     }
 
     [Fact]
-    public void The_buttons_of_screens_not_built_yet_each_say_so_once()
+    public void The_book_button_opens_the_book_over_the_home_screen_with_three_counters_and_closing_gives_the_rest_back()
     {
         var scene = Build();
         scene.Home.Init();
         GameLoop.Step(60);
-        var bar = Find<BottomBarView>();
+        var book = Find<Kestrel.MetaGame.DiscoveryView>();
 
-        for (int i = 0; i < 2; i++)
-        {
-            bar.OnDiscoveryButtonClicked();
-        }
+        Find<BottomBarView>().OnDiscoveryButtonClicked();
+        GameLoop.Step(60);
 
-        foreach (var what in new[] { "DiscoveryView:" })
-            Assert.True(1 == Logs.Entries.Count(e => e.Message.StartsWith(what, StringComparison.Ordinal)), what + " in " + string.Join(" | ", Logs.Entries.Select(e => e.Message)));
+        Assert.True(book.GameObject.ActiveSelf);
+        Assert.False(scene.Home.GameObject.ActiveSelf);
+        Assert.False(scene.Top.xpView!.GameObject.ActiveSelf);
+        Assert.True(scene.Top.energyView!.GameObject.ActiveInHierarchy);
+        Assert.Equal(book._canvas!.SortingOrder + 1, scene.Top._canvas!.SortingOrder);
+
+        book.OnCloseClick();
+        GameLoop.Step(60);
+
+        Assert.False(book.GameObject.ActiveSelf);
+        Assert.True(scene.Home.GameObject.ActiveSelf);
+        Assert.True(scene.Top.xpView.GameObject.ActiveSelf);
+        Assert.Equal(scene.Top.defaultSortingOrder, scene.Top._canvas.SortingOrder);
         Assert.Empty(Logs.Errors);
     }
 

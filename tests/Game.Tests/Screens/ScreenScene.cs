@@ -35,7 +35,7 @@ internal sealed class ScreenScene
             result.Top = TopBarBuilder.Build();
             var popups = UIFactory.CreateCanvas("Popup Canvas", GameSceneBuilder.PopupSortingOrder).Transform;
             NoticesBuilder.Build(popups);
-            ScreensBuilder.AddUnbuiltScreens(popups);
+            DiscoveryBookBuilder.Build(popups);
         });
         result.Toasts = CustomBehaviour.FindObjFromLibrary<ToastMessageManager>()!;
         CustomBehaviour.FindObjFromLibrary<SpriteHandler>()!.Init();

@@ -15,8 +15,7 @@ namespace Kestrel.Core.Save;
 /// every legacy key present is read and handed to the manager that owns that state now, then the legacy
 /// keys go and the game is saved. It runs at every start right after the load and does nothing on a store
 /// without legacy keys. A legacy text that cannot be read is kept under a backup key and the rest still
-/// moves. The keys of state the game cannot hold yet (the discovery book and
-/// the area tasks) stay in the store untouched, so they are moved by a later build rather than lost.
+/// moves.
 /// </summary>
 public class PlayerDataParser : CustomBehaviour
 {
@@ -95,7 +94,13 @@ public class PlayerDataParser : CustomBehaviour
             Log.Info("areaPlayerData : " + json);
             return HandToManager<AreaManager>(json, "Parse AreaManager ");
         });
-        KeepForLater(DiscoveryKey, "the discovery book");
+        Read(DiscoveryKey, text =>
+        {
+            var book = Peer<DiscoveryHandler>() ?? throw new InvalidOperationException("DiscoveryHandler is not in the game scene");
+            var json = DiscoveryDataMigration.Migrate(text, book);
+            Log.Info("discoveryPlayerData : " + json);
+            return HandToManager<DiscoveryHandler>(json, "Parse DiscoveryHandler ");
+        });
         // The task record is read when everything is handed over, beside the tutorials.
         if (Prefs.HasKey(AreaTaskKey))
         {
@@ -129,13 +134,6 @@ public class PlayerDataParser : CustomBehaviour
         {
             UnreadableSaveText.Keep(key, text, e);
         }
-    }
-
-    private static void KeepForLater(string key, string what)
-    {
-        if (!Prefs.HasKey(key)) return;
-        Log.Once(LogLevel.Warning, "PlayerDataParser.Keep." + key,
-            $"The older save's \"{key}\" ({what}) is kept as it is: this build cannot hold it yet");
     }
 
     private Action HandTo<T>(string text, string logLabel, Func<T, Action<string>> set, Func<T, string> get) where T : class

@@ -4,16 +4,20 @@ using Kestrel.Core.Save;
 using Kestrel.CoreGame;
 using Kestrel.CoreGame.Animation;
 using Kestrel.Engine;
+using Kestrel.Plugins.Analytics;
 
 namespace Kestrel.MetaGame;
 
 public partial class DiscoveryHandler
 {
-    /// <summary>The gift's entry is claimed; its item shows in the book.</summary>
+    public const string EconomyEarn = "earn", EconomyLocation = "discovery", ResourceItemId = "DISCOVERY";
+
+    /// <summary>The gift's entry is claimed; the book moves on to the next waiting gift.</summary>
     public void OnDiscoveryRewardClaim(string itemId, string categoryId)
     {
         SetData(GetItemIndex(categoryId, itemId), categoryId, ItemState.Unlocked);
-        RefreshBook();
+        FindObjectFromLibrary<DiscoveryView>()?.OnDiscoveryRewardClaim();
+        FindObjectFromLibrary<HomeView>()?.SetDiscoveryNotificationDotState();
     }
 
     /// <summary>
@@ -29,6 +33,8 @@ public partial class DiscoveryHandler
             OnDiscoveryRewardClaim(itemId, slot.CategoryId);
             if (reward.quantity > 0) FindObjectFromLibrary<DataManager>()?.AddRewardValue(reward.rewardId.stringId, reward.quantity, false);
         }
+        FindObjectFromLibrary<MixPanelAnalyticsHandler>()?.EconomyChange(EconomyEarn, reward, EconomyLocation, "");
+        FindObjectFromLibrary<AnalyticsManager>()?.ResourceEvent_Source(reward, CommonAnalyticsConstants.ResourceEventItemType.Core, ResourceItemId);
         FindObjectFromLibrary<FxItemFactory>()?.PlayCurrencyCollectAnimation(reward.rewardId, from, Math.Min(Math.Max(reward.quantity, 1), 4), 0f, null);
         return true;
     }

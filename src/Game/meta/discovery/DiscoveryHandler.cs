@@ -91,7 +91,8 @@ public partial class DiscoveryHandler : CustomBehaviour, IDataManager
         }
         if (_discoveryGamePlayerData.IsItemDiscover(slot.Index, slot.CategoryId)) return;
         SetData(slot.Index, slot.CategoryId, ItemState.Discovered);
-        RefreshBook();
+        FindObjectFromLibrary<DiscoveryView>()?.RefreshItem(slot.CategoryId, itemId);
+        FindObjectFromLibrary<HomeView>()?.SetDiscoveryNotificationDotState();
         FindObjectFromLibrary<DiscoveryAnalyticsHandler>()?.Item_Discovered(itemId, FindObjectFromLibrary<GameManager>()?.CurrentCoreGameLevel ?? 0);
     }
 

@@ -44,6 +44,7 @@ public static class ViewGalleryEntries
             view.OnDownloadButtonClick();
         }, view => view.HideView()),
         ViewGalleryEntry.Popup<Kestrel.MetaGame.TaskSystem.TodoTaskPopup>("todo"),
+        DiscoveryGalleryEntries.Book(),
         DecoratingGalleryEntries.EditMode(),
         DecoratingGalleryEntries.LookPicker(),
         DecoratingGalleryEntries.AreaList(),
