@@ -23,6 +23,7 @@ public static class TutorialTemplateBuilder
         SpecialItemTutorialsBuilder.Build(root);
         DealTutorialsBuilder.Build(root);
         LongOrderTutorialsBuilder.Build(root);
+        HelpCardTutorialsBuilder.Build(root);
     }
 
     /// <summary>A new player's first minutes on the board: the two oysters merged for the first order, then a closing line.</summary>
