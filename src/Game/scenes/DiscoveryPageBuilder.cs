@@ -51,13 +51,13 @@ public static class DiscoveryPageBuilder
 
         var badge = UIFactory.CreatePanel(rect, "Count Badge", BookCountBadge, 30);
         badge.RaycastTarget = false;
-        badge.RectTransform!.Place(new Vector2(1f, 1f), new Vector2(-190, -PageHeader * 0.5f), new Vector2(170, 64));
+        badge.RectTransform!.Place(new Vector2(1f, 1f), new Vector2(-116, -20), new Vector2(170, 64));
         var count = Text(badge.Transform, "Count", DiscoveryCategoryView.CountTerm, 38, Kestrel.Engine.Color.White, bold: true);
         count.SetParameter("Count1", "0");
         count.SetParameter("Count2", category.discoveryItemDataSOs.Length.ToString(System.Globalization.CultureInfo.InvariantCulture));
         count.RectTransform!.Stretch(8, 8, 4, 4);
         view._discoverdItemCountTextI2 = count;
-        var arrow = PictureImage(rect, "Done Arrow", "27a1-fe0f", new Vector2(1f, 1f), new Vector2(-58, -PageHeader * 0.5f), 76);
+        var arrow = PictureImage(rect, "Done Arrow", "27a1-fe0f", new Vector2(1f, 1f), new Vector2(-26, -14), 76);
         arrow.GameObject.SetActive(false);
         view._rightArrowImage = arrow.GameObject;
 
@@ -98,7 +98,7 @@ public static class DiscoveryPageBuilder
         var picture = UIFactory.CreateImage(go.Transform, "Item", null);
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
-        picture.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -76), new Vector2(128, 128));
+        picture.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -14), new Vector2(124, 124));
         picture.GameObject.SetActive(false);
         view._itemImage = picture;
         var name = Plain(go.Transform, "Name", "", 26, Ink);
@@ -108,7 +108,7 @@ public static class DiscoveryPageBuilder
         name.MinFontSize = 16;
         name.MaxFontSize = 26;
         name.RaycastTarget = false;
-        name.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(SlotWidth - 14, 44));
+        name.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(0, 10), new Vector2(SlotWidth - 14, 44));
         name.GameObject.SetActive(false);
         view._itemNameText = name;
 
@@ -117,7 +117,7 @@ public static class DiscoveryPageBuilder
         locked.RectTransform!.Stretch(8, 8, 8, 8);
         var question = PictureImage(locked.Transform, "Question", "2753", new Vector2(0.5f, 0.5f), new Vector2(0, 8), 96);
         question.Color = new Kestrel.Engine.Color(1, 1, 1, 0.55f);
-        PictureImage(locked.Transform, "Padlock", "1f512", new Vector2(1f, 0f), new Vector2(-30, 30), 52);
+        PictureImage(locked.Transform, "Padlock", "1f512", new Vector2(1f, 0f), new Vector2(-6, 6), 52);
         view._lockItemImage = locked.GameObject;
 
         var gifts = UIFactory.CreateRect(go.Transform, "Gift");
