@@ -12,7 +12,7 @@ namespace Kestrel.Scenes;
 
 /// <summary>
 /// The game scene's part of the board's everyday play: the bubble spawn record, the order root the
-/// bubble rule asks, the item and popup reports, the item information popup and the no-ad notice.
+/// bubble rule asks, the item and popup reports and the handler that opens the item information popup.
 /// </summary>
 public static class BoardEverydayBuilder
 {
@@ -22,7 +22,6 @@ public static class BoardEverydayBuilder
         Add<ItemAnalyticsHandler>(managers);
         Add<PopUpAnalyticsHandler>(managers);
         Add<InfoPopupHandler>(managers);
-        Add<InfoPopup>(managers).GameObject.SetActive(false);
     }
 
     private static T Add<T>(Transform parent) where T : CustomBehaviour, new()

@@ -70,6 +70,7 @@ public static class GameSceneBuilder
         BuildTransition(UIFactory.CreateCanvas("Transition Canvas", TransitionSortingOrder).Transform);
         GameSceneManagers.Build(managers);
         StoriesBuilder.Build(popups, managers);
+        InfoPopupBuilder.Build(popups);
         FlightsBuilder.Build(scene, managers);
         ViewsBuilder.Build(scene, popups, managers);
         EnergyBuilder.Build(scene, managers, popups);

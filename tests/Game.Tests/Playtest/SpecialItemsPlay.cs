@@ -146,6 +146,9 @@ internal sealed class SpecialItemsPlay
         TapButton(GiftButton._giftButton);
         var placed = Assert.Single(BoardItems, i => !before.Contains(i) && i.ItemId == id);
         Assert.Same(placed, Find<ItemFrameHandler>().CurrentFramedItem);
+        // A source made for the first time presents its drops over the board; the player closes that first.
+        var newSource = Find<Kestrel.MetaGame.NewDiscoverdSourcePopup>();
+        if (newSource.GameObject.ActiveInHierarchy) TapButton(newSource._tapToCloseButton);
         return placed;
     }
 

@@ -30,7 +30,7 @@ public static class AreaObjectBuilder
         root.Layer = MetaLayer;
         var area = root.AddComponent<Area>();
         area.id = new ComponentId(description.areaId);
-        area.dailogEpisodeDataSO = new DailogEpisodeDataSO();
+        area.dailogEpisodeDataSO = Episode(description);
 
         var shapes = SpriteLibrary.Current;
         var ground = Child(root, "Ground", Vector3.Zero);
@@ -116,6 +116,16 @@ public static class AreaObjectBuilder
         item.id = new ComponentId(d.taskId);
         item.animatorPlayBehaviour = Behaviour(go, before, after, order);
         return item;
+    }
+
+    // Each dialog flag plays the episode's next conversation; a count that differs means some task shows the
+    // wrong conversation or none, which the road survives, so it is reported rather than refused.
+    private static DailogEpisodeDataSO Episode(AreaDescription description)
+    {
+        int flags = description.tasks.Sum(t => (t.dialogBefore ? 1 : 0) + (t.dialogAfter ? 1 : 0));
+        if (flags != description.episode.Count)
+            Log.Warning(description.areaId + ": its tasks ask for " + flags + " conversations but its episode holds " + description.episode.Count);
+        return new DailogEpisodeDataSO { converdationDataSOs = description.episode.Select(c => c.ToConversation()).ToList() };
     }
 
     private static DecoreOptionDataSO LookData(AreaDecorationDescription d, Func<string, Sprite> picture)

@@ -1,6 +1,6 @@
 namespace Kestrel.MetaGame;
 
-/// <summary>An area's conversations in the order they play: conversation number k is entry k. The areas carry none yet.</summary>
+/// <summary>An area's conversations in the order they play: conversation number k is entry k.</summary>
 [Serializable]
 public class DailogEpisodeDataSO
 {

@@ -63,10 +63,15 @@ public partial class DiscoveryHandler
         RefreshBook();
     }
 
-    /// <summary>The new-generator popup for a generator not yet discovered; the popup is not in the game yet.</summary>
+    /// <summary>
+    /// A generator made for the first time presents itself and its drops. One that the book has no slot for
+    /// can never be discovered, so it opens nothing rather than the popup at every creation.
+    /// </summary>
     public virtual void ShowNewSourceDiscoverPopUp(string itemId)
     {
-        if (IsItemAlreadyDiscoverd(itemId)) return;
-        Log.Once(LogLevel.Info, "DiscoveryHandler.ShowNewSourceDiscoverPopUp", "The new-generator popup is not in the game yet: a new generator opens nothing");
+        if (!_slots.ContainsKey(itemId) || IsItemAlreadyDiscoverd(itemId)) return;
+        var catalog = FindObjectFromLibrary<BoardItemDataHandler>();
+        if (catalog == null || !catalog.HasItem(itemId)) return;
+        FindObjectFromLibrary<NewDiscoverdSourcePopup>()?.ShowDiscoveryPopup(catalog.GetBaseItemDataSO(itemId));
     }
 }

@@ -78,6 +78,10 @@ public static class ViewGalleryEntries
         ViewGalleryEntry.Screen<RewardSelectionView>("mystery-box", view => view.ShowView("1_MysteryBox", ["4_SeaFood", "4_Kitchen", "4_Beverage", "4_Crockery"], _ => { }), view => view.HideView()),
         ViewGalleryEntry.Screen<Kestrel.Plugins_Marlin.MetaEconomyUpdatePopup>("economy-update",
             popup => popup.ShowView(Kestrel.Plugins_Marlin.OrderRewardType.oneStar, Kestrel.Plugins_Marlin.OrderRewardType.coin, 12, 1450), popup => popup.HideView()),
+        InfoGalleryEntries.ItemInfo(),
+        InfoGalleryEntries.GeneratorInfo(),
+        InfoGalleryEntries.NewGenerator(),
+        InfoGalleryEntries.HowToProduce(),
         ViewGalleryEntry.Screen<DialogsView>("conversation", view =>
         {
             var order = CorbelFramework.CustomBehaviour.FindObjFromLibrary<Kestrel.LongOrderSystem.LongOrderManager>()!.longOrdersConfigData.longOrderConfigDatas[0];

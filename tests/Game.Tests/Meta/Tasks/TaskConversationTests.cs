@@ -20,5 +20,6 @@ public sealed class TaskConversationTests : TaskSceneTest
         PlayUntil(() => Tasks.CurrentTaskData == null && Todo.GameObject.ActiveInHierarchy, 600);
 
         Assert.Equal(2, Logs.Entries.Count(e => e.Message.Contains("none is left in the area's episode", StringComparison.Ordinal)));
+        Assert.Contains(Logs.Entries, e => e.Message.Contains("A1: its tasks ask for 2 conversations but its episode holds 0", StringComparison.Ordinal));
     }
 }
