@@ -122,4 +122,23 @@ public class DiscoveryViewTests : GameTest
         Assert.Equal(1f, _view._scrollRect!.VerticalNormalizedPosition, 3);
         Assert.False(_view._claimAllButton!.GameObject.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void A_book_added_while_playing_gets_records_and_slots_and_its_pages_join_the_screen()
+    {
+        Start();
+        var extra = new DiscoveryDataSO
+        {
+            discoveryCategoryDataSOs = [new DiscoveryCategoryDataSO { categoryId = new("Extra"), discoveryItemDataSOs = [new DiscoveryItemDataSO { itemId = new("1_Extra"), rewardData = new RewardData("Coin", 3) }] }],
+        };
+        var template = _view._discoveryCategoryHolders[0];
+        int holders = _view._discoveryCategoryHolders.Count;
+
+        _book.AddDiscovery(extra, template);
+        _book.SetData(_book.GetItemIndex("Extra", "1_Extra"), "Extra", ItemState.Discovered);
+
+        Assert.True(_book.IsItemRewardUnclaimed("1_Extra"));
+        Assert.Contains("\"Extra\":{\"dI\":1,\"cI\":0}", _book.GetData());
+        Assert.Equal(holders + 1, _view._discoveryCategoryHolders.Count);
+    }
 }
