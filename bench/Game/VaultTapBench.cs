@@ -1,5 +1,6 @@
 using System.Reflection;
 using BenchmarkDotNet.Attributes;
+using Kestrel.Core.Events;
 using Kestrel.Core.Ledger;
 using Kestrel.CoreGame;
 using Kestrel.Engine;
@@ -11,10 +12,18 @@ namespace Kestrel.Bench.Game;
 /// The real game on its board at level 11 with the vault counting energy spent: one generator tap end to
 /// end inside a frame's write hold (the energy spend, the vault's counted cycle, the drop, the saves) and
 /// the hold's end, which is the frame's durable write. Each tap completes a vault cycle; the dropped item,
-/// the generator's charges, the energy and the vault's count are put back between iterations.
+/// the generator's charges, the energy and the vault's count are put back between iterations. The
+/// baseline is the same tap with the vault not listening, so the difference is the vault's own cost.
 /// </summary>
+/// <remarks>
+/// Each iteration is a single tap, so the setup first plays a thousand taps: the runtime recompiles the
+/// code a tap runs, with what it learnt from the earlier runs, over the first several hundred taps (about
+/// 2.2 ms at the hundredth tap, 0.7 ms from the six hundredth on this machine), and a player's taps after
+/// the first minutes are the latter. A few cold taps measured alone read three times slower than play.
+/// </remarks>
 [MemoryDiagnoser]
 [MedianColumn]
+[SimpleJob(warmupCount: 10, iterationCount: 60)]
 public class VaultTapBench
 {
     private BenchGame _game = null!;
@@ -41,13 +50,19 @@ public class VaultTapBench
         _store = new CountingStore(Prefs.Store);
         Prefs.UseStore(_store);
 
-        PutBack();
-        int writes = _store.Writes, collected = _vaultData.collectedRewardCount;
-        Tap();
-        if (_store.Writes - writes != 1) throw new InvalidOperationException($"A tap made {_store.Writes - writes} durable writes");
-        if (_vaultData.collectedRewardCount <= collected) throw new InvalidOperationException("The tap did not count in the vault");
-        Console.WriteLine($"// One tap: 1 durable write; the vault holds {_vaultData.collectedRewardCount} of {_vaultData.maxRewardCount}");
+        for (int i = 0; i < WarmTaps; i++)
+        {
+            PutBack();
+            int writes = _store.Writes, collected = _vaultData.collectedRewardCount;
+            Tap();
+            if (_store.Writes - writes != 1) throw new InvalidOperationException($"A tap made {_store.Writes - writes} durable writes");
+            if (_vaultData.collectedRewardCount <= collected) throw new InvalidOperationException("The tap did not count in the vault");
+        }
+        Console.WriteLine($"// {WarmTaps} taps: 1 durable write each; the vault holds {_vaultData.collectedRewardCount} of {_vaultData.maxRewardCount}");
     }
+
+    /// <summary>Enough taps, and frames between them, for the runtime to optimise everything a tap runs.</summary>
+    private const int WarmTaps = 1000;
 
     [GlobalCleanup]
     public void Cleanup() => _game.Dispose();
@@ -73,6 +88,29 @@ public class VaultTapBench
 
     [Benchmark]
     public void TapWithTheVaultCounting() => Tap();
+
+    [IterationSetup(Target = nameof(TapWithTheVaultNotListening))]
+    public void PutBackWithTheVaultDeaf()
+    {
+        PutBack();
+        Listen(false);
+    }
+
+    [IterationCleanup(Target = nameof(TapWithTheVaultNotListening))]
+    public void ListenAgain() => Listen(true);
+
+    [Benchmark(Baseline = true)]
+    public void TapWithTheVaultNotListening() => Tap();
+
+    private void Listen(bool on)
+    {
+        var bus = TaskEngine.Instance!;
+        bus.DeregisterAction(TaskID.EnergySpend, _vault.UpdateTaskProgress);
+        bus.DeregisterAction(TaskID.EnergySpend, _vault.ShowPopupOnBankFull);
+        if (!on) return;
+        bus.RegisterAction(TaskID.EnergySpend, _vault.UpdateTaskProgress);
+        bus.RegisterAction(TaskID.EnergySpend, _vault.ShowPopupOnBankFull);
+    }
 
     private void Tap()
     {

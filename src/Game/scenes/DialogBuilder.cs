@@ -12,6 +12,11 @@ public static class DialogBuilder
 {
     public const float LineWidth = 1000, LineHeight = 250;
 
+    // The portrait stands PortraitInset from the line's edge; its name sits under it and the bubble starts
+    // just past both, so neither the face with its expression badge nor the name is covered by a bubble.
+    private const float PortraitInset = 95, NameWidth = 160, NameInset = PortraitInset + CharacterBuilder.PortraitSize / 2 - NameWidth / 2;
+    private const float BubbleInset = PortraitInset + CharacterBuilder.PortraitSize + 12;
+
     private static readonly DialogViewColor[] Colours = Enum.GetValues<DialogViewColor>().Where(c => c != DialogViewColor.NONE).ToArray();
 
     public static DialogsView Build(Transform popups, DialogSystemHandler handler)
@@ -22,7 +27,7 @@ public static class DialogBuilder
         foreach (var type in new[] { DialogViewType.SIMPLE, DialogViewType.THINKING })
             foreach (var size in new[] { DialogBackgroundSize.SMALL, DialogBackgroundSize.MEDIUM, DialogBackgroundSize.LARGE })
                 foreach (var side in new[] { DialogViewDirection.LEFT, DialogViewDirection.RIGHT })
-                    variations.Add(new DialogChatViewVariationData { dialogViewType = type, dialogBackgroundSize = size, dialogViewDirection = side, dialogBackgroundGameObject = Bubble(templates.Transform, type, size) });
+                    variations.Add(new DialogChatViewVariationData { dialogViewType = type, dialogBackgroundSize = size, dialogViewDirection = side, dialogBackgroundGameObject = Bubble(templates.Transform, type, size, side) });
         handler.dialogChatViewVariationDataSO._dialogChatViewVariationDatas = variations.ToArray();
 
         var root = GameObject.CreateUI("Dialogs View", popups);
@@ -63,11 +68,11 @@ public static class DialogBuilder
         var line = go.AddComponent<CharacterDialogView>();
         line.id = new ComponentId(ComponentId.None);
         var portrait = UIFactory.CreateRect(go.Transform, "Portrait");
-        portrait.Place(new Vector2(left ? 0f : 1f, 0.5f), new Vector2(left ? 95 : -95, 20), new Vector2(CharacterBuilder.PortraitSize, CharacterBuilder.PortraitSize));
+        portrait.Place(new Vector2(left ? 0f : 1f, 0.5f), new Vector2(left ? PortraitInset : -PortraitInset, 20), new Vector2(CharacterBuilder.PortraitSize, CharacterBuilder.PortraitSize));
         line.charecterParentTransform = portrait.Transform;
         var nameBack = UIFactory.CreatePanel(go.Transform, "Name Holder", Banner, 20);
         nameBack.RaycastTarget = false;
-        nameBack.RectTransform!.Place(new Vector2(left ? 0f : 1f, 0f), new Vector2(left ? 95 : -95, 22), new Vector2(180, 46));
+        nameBack.RectTransform!.Place(new Vector2(left ? 0f : 1f, 0f), new Vector2(left ? NameInset : -NameInset, 22), new Vector2(NameWidth, 46));
         var name = Plain(nameBack.Transform, "Name", "", 30, Color.White);
         name.Bold = true;
         name.Alignment = TextAnchor.MiddleCenter;
@@ -81,7 +86,7 @@ public static class DialogBuilder
         backing._backgroundViewColors = Colours.Select(c => new BackgroundViewColor { _dialogViewColor = c, tint = Color.Lerp(CharacterBuilder.Backing(c), Color.Black, 0.35f) }).ToArray();
         line.backgroundImage = backing;
         var bubble = UIFactory.CreateRect(go.Transform, "Bubble");
-        bubble.Place(new Vector2(left ? 0f : 1f, 0.5f), new Vector2(left ? 200 : -200, 0), new Vector2(1, 1));
+        bubble.Place(new Vector2(left ? 0f : 1f, 0.5f), new Vector2(left ? BubbleInset : -BubbleInset, 0), new Vector2(1, 1));
         line._chatPrafabParentTransform = bubble.Transform;
         var animator = go.AddComponent<Animator>();
         animator.AddClip(new AnimationClip(line.playInAnimation, 0.25f).AddTrack(AnimatedProperty.Scale, AnimationCurve.EaseInOut(0, 0.85f, 0.25f, 1f)));
@@ -90,13 +95,15 @@ public static class DialogBuilder
         return new CharacterViewVariation { dialogType = type, dialogViewDirection = side, characterDialogView = line };
     }
 
-    private static DialogChatView Bubble(Transform holder, DialogViewType type, DialogBackgroundSize size)
+    private static DialogChatView Bubble(Transform holder, DialogViewType type, DialogBackgroundSize size, DialogViewDirection side)
     {
         float width = size switch { DialogBackgroundSize.SMALL => 560, DialogBackgroundSize.LARGE => 740, _ => 660 };
         float height = size switch { DialogBackgroundSize.SMALL => 130, DialogBackgroundSize.LARGE => 210, _ => 170 };
         bool thinking = type == DialogViewType.THINKING;
-        var go = GameObject.CreateUI("Bubble " + type + " " + size, holder);
-        go.RectTransform!.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 0.5f), new Vector2(width, height), Vector2.Zero);
+        var go = GameObject.CreateUI("Bubble " + type + " " + size + " " + side, holder);
+        // The bubble grows away from its speaker's portrait, towards the middle of the screen.
+        float pivot = side == DialogViewDirection.RIGHT ? 1f : 0f;
+        go.RectTransform!.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(pivot, 0.5f), new Vector2(width, height), Vector2.Zero);
         var chat = go.AddComponent<DialogChatView>();
         chat.id = new ComponentId(ComponentId.None);
         var back = UIFactory.CreatePanel(go.Transform, "Background", Card, thinking ? height * 0.5f : 34);

@@ -1,95 +1,21 @@
 using CorbelFramework;
 using Kestrel.Core.Events;
 using Kestrel.Core.Ledger;
-using Kestrel.Core.Save;
 using Kestrel.CoreGame;
 using Kestrel.CoreGame.EnergySystem;
-using Kestrel.CoreGame.Tutorial;
 using Kestrel.Events;
 using Kestrel.Engine;
 using Kestrel.Engine.UI;
 using Kestrel.Feature.BonusBank;
-using Kestrel.Game.Tests.Startup;
-using Kestrel.Scenes;
 
 namespace Kestrel.Game.Tests.Playtest;
 
 /// <summary>
-/// The vault and the shortage offers as a returning player meets them: the game started from its loading
-/// scene (the offers started by the game manager's own load), then played through the pointer on the home
-/// screen and the board, with purchases answered by the scripted store.
+/// The vault and the shortage offers as a returning player meets them from the game's own start, played
+/// through the pointer on the home screen and the board, with purchases answered by the scripted store.
 /// </summary>
-public class OffersVaultPlaytest : CoreServicesTest
+public class OffersVaultPlaytest : OffersStartScene
 {
-    private const int FrameBudget = 20 * 60;
-    private ScriptedInputSource _pointer = null!;
-
-    public override void Dispose()
-    {
-        LaunchOptions.Current = new LaunchOptions();
-        base.Dispose();
-    }
-
-    private static T Find<T>() where T : class => CustomBehaviour.FindObjFromLibrary<T>()!;
-
-    private static DataManager Ledger => Find<DataManager>();
-
-    private static int Gems => Ledger.GetRewardValue("Gem");
-
-    private static int Energy => Ledger.GetRewardValue("Energy");
-
-    private static GameManager? Game => CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<GameManager>();
-
-    /// <summary>
-    /// A player at <paramref name="level"/> past every tutorial (and, when given, with this vault saved)
-    /// starts the game offline, as on a device; returns once the home screen is up.
-    /// </summary>
-    private void Launch(int level, BonusBankPlayerData? vault = null)
-    {
-        var json = Kestrel.Utils.LibraryJsonSerializationService.service;
-        Prefs.SetInt(LanguageSelectionView.AcceptedKey, 1);
-        var games = new Dictionary<string, GameData> { [BoardTemplateBuilder.CoreGameId] = new() { levelData = json.Serialize(new LevelPlayerData { levelNo = level }) } };
-        Prefs.SetString(MainDataManager.SyncDataKey, json.Serialize(new Dictionary<string, string>
-        {
-            ["TutorialManager"] = json.Serialize(Enum.GetValues<TutorialType>().Skip(1).Select(t => new TutorialPlayerData { type = t, state = TutorialState.Completed, repeatedTime = 1 }).ToList()),
-            ["PlayerGameDataManager"] = json.Serialize(games),
-            // This build's update bonus is already claimed.
-            [MigrationBuilder.VersionManagerId] = "{\"lastBuildVersion\":" + Constants.CURRENT_APPLICATION_VERSION + "}",
-        }));
-        if (vault != null) Prefs.SetString(BonusBankHandler.PlayerDataKey, json.Serialize(vault));
-        LaunchOptions.Current = new LaunchOptions { Offline = true };
-        GameScenes.Register();
-        SceneManager.LoadScene(GameScenes.LoadingSceneIndex);
-        Assert.True(PlayUntil(() => Game is { IsLoadComplete: true } game && game.IsInMeta() && Uncovered()), "the home screen opens");
-        _pointer = new ScriptedInputSource();
-        EventSystem.Current.Source = _pointer;
-    }
-
-    private static bool Uncovered() => CustomBehaviour.FindObjFromLibrary<TransitionView>() is { } cover && !cover.GameObject.ActiveSelf;
-
-    private bool PlayUntil(Func<bool> done, int budget = FrameBudget)
-    {
-        for (int frame = 0; frame < budget; frame++)
-        {
-            Play(1.0 / 60);
-            if (done()) return true;
-        }
-        return false;
-    }
-
-    private void Tap(Button? button, double settle = 1)
-    {
-        Assert.NotNull(button);
-        Assert.True(button!.GameObject.ActiveInHierarchy, button.Name + " is not shown");
-        _pointer.Tap(RectTransformUtility.GetScreenRect(button.RectTransform!).Center);
-        Play(0.3);
-        Assert.True(_pointer.IsIdle);
-        Play(settle);
-    }
-
-    private static string Shown()
-        => string.Join(", ", ((StandardBehaviourLibrary)CustomBehaviour.CurrentLibrary!).behaviours.OfType<BaseView>().Where(v => v.GameObject.ActiveInHierarchy).Select(v => v.Name));
-
     private static BonusBankPopup Vault => Find<BonusBankPopup>();
 
     /// <summary>A free vault as the save holds it: <paramref name="collected"/> of <paramref name="capacity"/> gems, 5 a cycle of 2 energy spent.</summary>
@@ -109,12 +35,6 @@ public class OffersVaultPlaytest : CoreServicesTest
         trade.taskData.rewardData.quantity = 5;
     }
 
-    /// <summary>Waits for the view to open and its opening to finish.</summary>
-    private void Shows(BaseView view, string why)
-    {
-        Assert.True(PlayUntil(() => view.GameObject.ActiveSelf, 5 * 60), why + "; shown: " + Shown());
-        Play(1);
-    }
 
     [Fact]
     public void A_new_day_start_shows_a_full_free_vault_before_the_one_time_offer_and_each_pays_once()
@@ -144,6 +64,15 @@ public class OffersVaultPlaytest : CoreServicesTest
         Play(3);
         Assert.Equal(gems + 710, Gems);
         Assert.False(Find<BonusBankHandler>().IsRewardFree);
+
+        // The next day's start: the offer is gone for good, the vault is an empty paid one, nothing paid again.
+        Device.Advance(TimeSpan.FromDays(1));
+        Relaunch();
+        Play(3);
+        Assert.False(Find<OneTimeOffer>().GameObject.ActiveSelf || Find<OneTimeOffer>().eventAnnoucmentButton!.ActiveSelf, "shown: " + Shown());
+        Assert.False(Vault.GameObject.ActiveSelf);
+        Assert.Equal((0, false), (Find<BonusBankHandler>().CollectedRewardCount, Find<BonusBankHandler>().IsRewardFree));
+        Assert.Equal(gems + 710, Gems);
         Assert.Empty(Logs.Errors);
     }
 
@@ -162,13 +91,6 @@ public class OffersVaultPlaytest : CoreServicesTest
         return source;
     }
 
-    private void TapItem(BaseItem item, double settle = 1)
-    {
-        _pointer.Tap(FtuePlay.ScreenOf(item.Transform));
-        Play(0.3);
-        Assert.True(_pointer.IsIdle);
-        Play(settle);
-    }
 
     [Fact]
     public void Generator_taps_fill_a_small_vault_whose_free_claim_starts_a_paid_vault_that_fills_and_is_bought_once()

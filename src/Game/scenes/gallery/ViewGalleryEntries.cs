@@ -89,6 +89,7 @@ public static class ViewGalleryEntries
             view.OnClick();
             view.OnClick();
         }, view => view.OnContinueButtonClicked()),
+        EpisodeGalleryEntry.Entry,
     }.Concat(OfferGalleryEntries.All).ToArray();
 
     private static int s_levelBeforeShop;

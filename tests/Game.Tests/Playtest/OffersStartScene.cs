@@ -1,0 +1,128 @@
+using CorbelFramework;
+using Kestrel.Core.Ledger;
+using Kestrel.Core.Save;
+using Kestrel.CoreGame;
+using Kestrel.CoreGame.Tutorial;
+using Kestrel.Engine;
+using Kestrel.Engine.UI;
+using Kestrel.Feature.BonusBank;
+using Kestrel.Game.Tests.Startup;
+using Kestrel.Scenes;
+
+namespace Kestrel.Game.Tests.Playtest;
+
+/// <summary>
+/// The real game started from its loading scene as a returning player starts it (the offers started by
+/// the game manager's own load), offline, with the pointer as its input and the scripted store.
+/// </summary>
+public abstract class OffersStartScene : CoreServicesTest
+{
+    private const int FrameBudget = 20 * 60;
+    private ScriptedInputSource _pointer = null!;
+
+    public override void Dispose()
+    {
+        LaunchOptions.Current = new LaunchOptions();
+        base.Dispose();
+        foreach (var folder in _dataFolders)
+            try { Directory.Delete(folder, true); } catch (IOException) { }
+    }
+
+    protected static T Find<T>() where T : class => CustomBehaviour.FindObjFromLibrary<T>()!;
+
+    protected static DataManager Ledger => Find<DataManager>();
+
+    protected static int Gems => Ledger.GetRewardValue("Gem");
+
+    protected static int Energy => Ledger.GetRewardValue("Energy");
+
+    protected static GameManager? Game => CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<GameManager>();
+
+    /// <summary>
+    /// A player at <paramref name="level"/> past every tutorial (and, when given, with this vault saved)
+    /// starts the game offline, as on a device; returns once the home screen is up.
+    /// </summary>
+    protected void Launch(int level, BonusBankPlayerData? vault = null)
+    {
+        var json = Kestrel.Utils.LibraryJsonSerializationService.service;
+        Prefs.SetInt(LanguageSelectionView.AcceptedKey, 1);
+        var games = new Dictionary<string, GameData> { [BoardTemplateBuilder.CoreGameId] = new() { levelData = json.Serialize(new LevelPlayerData { levelNo = level }) } };
+        Prefs.SetString(MainDataManager.SyncDataKey, json.Serialize(new Dictionary<string, string>
+        {
+            ["TutorialManager"] = json.Serialize(Enum.GetValues<TutorialType>().Skip(1).Select(t => new TutorialPlayerData { type = t, state = TutorialState.Completed, repeatedTime = 1 }).ToList()),
+            ["PlayerGameDataManager"] = json.Serialize(games),
+            // This build's update bonus is already claimed.
+            [MigrationBuilder.VersionManagerId] = "{\"lastBuildVersion\":" + Constants.CURRENT_APPLICATION_VERSION + "}",
+        }));
+        if (vault != null) Prefs.SetString(BonusBankHandler.PlayerDataKey, json.Serialize(vault));
+        StartTheGame();
+    }
+
+    private readonly List<string> _dataFolders = new();
+
+    /// <summary>The player quits and starts again: the same preference store, a copy of the data folder (the store's purchase record among it).</summary>
+    protected void Relaunch()
+    {
+        var folder = Directory.CreateTempSubdirectory("kestrel-offers-start-").FullName;
+        _dataFolders.Add(folder);
+        var from = Kestrel.Platform.PlatformServices.Current.DataPath;
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(folder, Path.GetRelativePath(from, dir)));
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(folder, Path.GetRelativePath(from, file)), true);
+        GameLoop.Reset(new FixedStepClock(1.0 / 60.0));
+        Kestrel.Platform.PlatformServices.CreateScripted(Script, dataPath: folder, device: Device).Install();
+        StartTheGame();
+    }
+
+    private void StartTheGame()
+    {
+        LaunchOptions.Current = new LaunchOptions { Offline = true };
+        GameScenes.Register();
+        SceneManager.LoadScene(GameScenes.LoadingSceneIndex);
+        Assert.True(PlayUntil(() => Game is { IsLoadComplete: true } game && game.IsInMeta() && Uncovered()), "the home screen opens");
+        _pointer = new ScriptedInputSource();
+        EventSystem.Current.Source = _pointer;
+    }
+
+    protected static bool Uncovered() => CustomBehaviour.FindObjFromLibrary<TransitionView>() is { } cover && !cover.GameObject.ActiveSelf;
+
+    protected bool PlayUntil(Func<bool> done, int budget = FrameBudget)
+    {
+        for (int frame = 0; frame < budget; frame++)
+        {
+            Play(1.0 / 60);
+            if (done()) return true;
+        }
+        return false;
+    }
+
+    protected void Tap(Button? button, double settle = 1)
+    {
+        Assert.NotNull(button);
+        Assert.True(button!.GameObject.ActiveInHierarchy, button.Name + " is not shown");
+        _pointer.Tap(RectTransformUtility.GetScreenRect(button.RectTransform!).Center);
+        Play(0.3);
+        Assert.True(_pointer.IsIdle);
+        Play(settle);
+    }
+
+    protected static string Shown()
+        => string.Join(", ", ((StandardBehaviourLibrary)CustomBehaviour.CurrentLibrary!).behaviours.OfType<BaseView>().Where(v => v.GameObject.ActiveInHierarchy).Select(v => v.Name));
+
+
+    /// <summary>Waits for the view to open and its opening to finish.</summary>
+    protected void Shows(BaseView view, string why)
+    {
+        Assert.True(PlayUntil(() => view.GameObject.ActiveSelf, 5 * 60), why + "; shown: " + Shown());
+        Play(1);
+    }
+
+    protected void TapItem(BaseItem item, double settle = 1)
+    {
+        _pointer.Tap(FtuePlay.ScreenOf(item.Transform));
+        Play(0.3);
+        Assert.True(_pointer.IsIdle);
+        Play(settle);
+    }
+}
