@@ -13,7 +13,7 @@ namespace Kestrel.Bench.Game;
 /// The real game, started headless the way a returning player starts it: the loading scene and the game
 /// scene as the game builds them, the scripted platform on a device clock that moves with the frames,
 /// offline, on a memory store that holds a player past the first-time tutorial at a given level; then
-/// the play button's way onto the board. The benchmarks of whole-game costs share it.
+/// the play button's way onto the board, or the home screen alone. The benchmarks of whole-game costs share it.
 /// </summary>
 internal sealed class BenchGame : IDisposable
 {
@@ -52,12 +52,19 @@ internal sealed class BenchGame : IDisposable
     /// <summary>Starts the game and opens the board; throws when either takes longer than a player would wait.</summary>
     public static BenchGame StartOnBoard(bool extendedBoard = true, int level = 11)
     {
+        var game = StartAtHome(level, extendedBoard);
+        game.Game.StartTesseraPlay();
+        game.StepUntil(() => game.Game.IsInCoreGame() && game.Game.CurrentOpenBoard is CoreGamePlayManager board && EngineObject.IsAlive(board) && Settled(), "the board");
+        return game;
+    }
+
+    /// <summary>Starts the game up to the home screen of the meta game; throws when that takes longer than a player would wait.</summary>
+    public static BenchGame StartAtHome(int level = 11, bool extendedBoard = true)
+    {
         var game = new BenchGame(extendedBoard, level);
         GameScenes.Register();
         SceneManager.LoadScene(GameScenes.LoadingSceneIndex);
         game.StepUntil(() => CustomBehaviour.FindObjFromLibrary<GameManager>() is { } g && g.IsInMeta() && Settled(), "the home screen");
-        game.Game.StartTesseraPlay();
-        game.StepUntil(() => game.Game.IsInCoreGame() && game.Game.CurrentOpenBoard is CoreGamePlayManager board && EngineObject.IsAlive(board) && Settled(), "the board");
         return game;
     }
 

@@ -123,18 +123,20 @@ public sealed class PlatformServices : IDisposable
     }
 
     /// <summary>
-    /// The scripted set: the script's world, the headless overlay, recording sinks and a device whose
-    /// clocks the test moves. Without a data folder it makes a temporary one, deleted on dispose; give
-    /// the same folder to a second set to play a restart.
+    /// The scripted set: the script's world, the headless overlay (or the given one, such as the drawn
+    /// overlay for a test that taps the purchase sheet), recording sinks and a device whose clocks the
+    /// test moves. Without a data folder it makes a temporary one, deleted on dispose; give the same
+    /// folder to a second set to play a restart.
     /// </summary>
-    public static PlatformServices CreateScripted(PlatformScript script, string? dataPath = null, string? contentPath = null, IDeviceServices? device = null)
+    public static PlatformServices CreateScripted(PlatformScript script, string? dataPath = null, string? contentPath = null, IDeviceServices? device = null,
+        IPlatformOverlay? overlay = null)
     {
         ArgumentNullException.ThrowIfNull(script);
         string? temporary = null;
         if (dataPath == null) dataPath = temporary = Directory.CreateTempSubdirectory("kestrel-platform-").FullName;
         var content = contentPath ?? Application.ContentPath;
         var settings = PlatformSettings.Load(content);
-        return new PlatformServices(dataPath, content, settings, script, new HeadlessOverlay(script), device ?? new ManualDeviceServices(),
+        return new PlatformServices(dataPath, content, settings, script, overlay ?? new HeadlessOverlay(script), device ?? new ManualDeviceServices(),
             _ => new RecordingSink(), scripted: true, temporaryDataPath: temporary);
     }
 

@@ -20,6 +20,11 @@ public abstract class Behaviour : Component
     internal int CreationSequence;
     internal List<Routine>? Routines;
 
+    // The type's life-cycle facts, looked up once per behaviour: sorting a large activation compares
+    // them many times, and the shared type table takes a lock.
+    internal LifecycleSystem.TypeInfo LifecycleInfo;
+    internal bool HasLifecycleInfo;
+
     public bool Enabled
     {
         get => _enabled;

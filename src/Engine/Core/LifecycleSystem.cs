@@ -33,6 +33,16 @@ internal sealed class LifecycleSystem
         }
     }
 
+    private static TypeInfo InfoOf(Behaviour b)
+    {
+        if (!b.HasLifecycleInfo)
+        {
+            b.LifecycleInfo = InfoOf(b.GetType());
+            b.HasLifecycleInfo = true;
+        }
+        return b.LifecycleInfo;
+    }
+
     private static bool Overrides(Type type, string method)
     {
         var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
@@ -63,7 +73,7 @@ internal sealed class LifecycleSystem
 
     private static int CompareOrder(Behaviour a, Behaviour b)
     {
-        int c = InfoOf(a.GetType()).Order.CompareTo(InfoOf(b.GetType()).Order);
+        int c = InfoOf(a).Order.CompareTo(InfoOf(b).Order);
         return c != 0 ? c : a.CreationSequence.CompareTo(b.CreationSequence);
     }
 
@@ -128,7 +138,7 @@ internal sealed class LifecycleSystem
     private void DoEnable(Behaviour b)
     {
         b.EnabledCallbackState = true;
-        var info = InfoOf(b.GetType());
+        var info = InfoOf(b);
         if (info.HasUpdate) _update.Add(b, info.Order);
         if (info.HasLateUpdate) _lateUpdate.Add(b, info.Order);
         if (!b.Started) _pendingStart.Add(b);
@@ -139,7 +149,7 @@ internal sealed class LifecycleSystem
     private void DoDisable(Behaviour b)
     {
         b.EnabledCallbackState = false;
-        var info = InfoOf(b.GetType());
+        var info = InfoOf(b);
         if (info.HasUpdate) _update.Remove(b, info.Order);
         if (info.HasLateUpdate) _lateUpdate.Remove(b, info.Order);
         Guard(b, static x => x.InvokeOnDisable(), "OnDisable");

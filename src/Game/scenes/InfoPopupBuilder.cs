@@ -150,7 +150,7 @@ public static class InfoPopupBuilder
         holder._itemImage = image;
         if (withArrow)
         {
-            var arrow = PictureImage(root.Transform, "Next Arrow", "27a1-fe0f", new Vector2(1f, 0.5f), new Vector2(ChainGap / 2f, 0), 44);
+            var arrow = PictureImage(root.Transform, "Next Arrow", "27a1-fe0f", new Vector2(1f, 0.5f), new Vector2(ChainGap / 2f + 19f, 0f), 38);
             holder._nextArrowGO = arrow.GameObject;
         }
         if (tappable)
@@ -174,23 +174,27 @@ public static class InfoPopupBuilder
 
     private static void BuildNewSourcePopup(Transform canvas)
     {
-        var popup = Identify(Popup<NewDiscoverdSourcePopup>(canvas, "New Source Popup", "NewSource/Title", new Vector2(CardWidth, 1120), out var card));
-        var glow = UIFactory.CreateImage(card, "Glow", SpriteLibrary.Current.Shape("glow"), new Color(1f, 0.92f, 0.55f, 0.8f));
+        var popup = Identify(Popup<NewDiscoverdSourcePopup>(canvas, "New Source Popup", "NewSource/Title", new Vector2(CardWidth, 1100), out var card));
+        var body = card.Transform.Parent!.GameObject;
+        FitToContent(body, top: 110, bottom: 70, spacing: 22);
+
+        var block = Row(body.Transform, "Picture Block", 420, 300);
+        var glow = UIFactory.CreateImage(block, "Glow", SpriteLibrary.Current.Shape("glow"), new Color(1f, 0.92f, 0.55f, 0.8f));
         glow.RaycastTarget = false;
-        glow.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -250), new Vector2(380, 380));
-        popup._discoverdSourceImage = PictureImage(card, "Source Picture", "1f9f0", new Vector2(0.5f, 1f), new Vector2(0, -250), 250);
-        var name = Plain(card, "Source Name", "", 58, Ink);
+        glow.RectTransform!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 400));
+        popup._discoverdSourceImage = PictureImage(block, "Source Picture", "1f9f0", new Vector2(0.5f, 0.5f), Vector2.Zero, 260);
+        var name = Plain(Row(body.Transform, "Name Row", 840, 80), "Source Name", "", 58, Ink);
         name.Bold = true;
         name.Alignment = TextAnchor.MiddleCenter;
         name.RaycastTarget = false;
-        name.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -440), new Vector2(820, 80));
+        name.BestFit = true;
+        name.MaxFontSize = 58;
+        name.MinFontSize = 32;
+        name.RectTransform!.Stretch();
         popup._discoverdSourceNameText = name;
-        var drops = Text(card, "Drops Caption", "NewSource/Drops", 42, SoftInk, bold: true);
-        drops.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -530), new Vector2(820, 64));
+        Text(Row(body.Transform, "Drops Row", 840, 60), "Drops Caption", "NewSource/Drops", 42, SoftInk, bold: true).RectTransform!.Stretch();
 
-        var grid = Grid(card, "Drops", SourceColumns, SourceCell, new Vector2(SourceGap, 26));
-        var gridRect = (RectTransform)grid;
-        gridRect.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(gridRect.SizeDelta.X, 2 * SourceCell + 26), new Vector2(0, -590));
+        var grid = Grid(body.Transform, "Drops", SourceColumns, SourceCell, new Vector2(SourceGap, 26));
         for (int i = 0; i < DropCells; i++)
         {
             var cell = RewardCellBuilder.Build(grid, "Drop " + (i + 1), new Vector2(0.5f, 0.5f), Vector2.Zero, SourceCell);
@@ -198,21 +202,30 @@ public static class InfoPopupBuilder
             badge.OutlineWidth = 3;
             badge.OutlineColor = Color.Lerp(Green, Color.Black, 0.3f);
             badge.RaycastTarget = false;
-            badge.RectTransform!.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(110, 44), new Vector2(0, 0));
+            badge.RectTransform!.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(110, 44), Vector2.Zero);
             var label = Text(badge.Transform, "New", "NewSource/New", 30, Kestrel.Engine.Color.White, bold: true);
             label.RectTransform!.Stretch();
             popup._containItemImage.Add(cell);
         }
-        popup._tapToCloseButton = Button(card, "Close Button", "NewSource/Close", Green, new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(420, 130));
-        PopInParts(popup);
+        var buttonRow = Row(body.Transform, "Button Row", 440, 170);
+        popup._tapToCloseButton = Button(buttonRow, "Close Button", "NewSource/Close", Green, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(420, 130));
+    }
+
+    /// <summary>A row of the fitted card with a fixed height.</summary>
+    private static Transform Row(Transform parent, string name, float width, float height)
+    {
+        var row = GameObject.CreateUI(name, parent);
+        row.RectTransform!.SizeDelta = new Vector2(width, height);
+        row.AddComponent<LayoutElement>().PreferredHeight = height;
+        return row.Transform;
     }
 
     private static void BuildHowToProducePopUp(Transform canvas)
     {
-        var popup = Identify(Popup<HowToProducePopUp>(canvas, "How To Produce Popup", "HowToProduce/Title", new Vector2(CardWidth, 1000), out var card));
+        var popup = Identify(Popup<HowToProducePopUp>(canvas, "How To Produce Popup", "HowToProduce/Title", new Vector2(CardWidth, 1060), out var card));
         popup.cabinateView = HelpCard(card, "Cabinet Card", "1f3fa", "1f37d-fe0f", "HowToProduce/Cabinet");
         popup.KitchenEquipmentsView = HelpCard(card, "Kitchen Equipments Card", "1f9f0", "1f373", "HowToProduce/KitchenEquipments");
-        popup._continueButton = Button(card, "Continue Button", "HowToProduce/Continue", Green, new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(420, 130));
+        popup._continueButton = Button(card, "Continue Button", "HowToProduce/Continue", Green, new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(420, 130));
 
         var body = card.Transform.Parent!;
         var animator = body.GameObject.AddComponent<Animator>();
@@ -232,10 +245,11 @@ public static class InfoPopupBuilder
         var back = UIFactory.CreatePanel(root.Transform, "Picture Back", new Color(1f, 0.93f, 0.78f), 40);
         back.RaycastTarget = false;
         back.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -260), new Vector2(760, 270));
-        PictureImage(root.Transform, "Source", source, new Vector2(0.5f, 1f), new Vector2(-230, -260), 210);
-        PictureImage(root.Transform, "Arrow", "27a1-fe0f", new Vector2(0.5f, 1f), new Vector2(0, -260), 100);
-        PictureImage(root.Transform, "Made", made, new Vector2(0.5f, 1f), new Vector2(230, -260), 210);
-        Message(root.GetComponent<RectTransform>()!, term, top: 440, bottom: 250, size: 46);
+        // The pictures are centred in their band.
+        PictureImage(root.Transform, "Source", source, new Vector2(0.5f, 1f), new Vector2(-230, -290), 210);
+        PictureImage(root.Transform, "Arrow", "27a1-fe0f", new Vector2(0.5f, 1f), new Vector2(0, -345), 100);
+        PictureImage(root.Transform, "Made", made, new Vector2(0.5f, 1f), new Vector2(230, -290), 210);
+        Message(root.GetComponent<RectTransform>()!, term, top: 570, bottom: 240, size: 46);
         root.SetActive(false);
         return root;
     }

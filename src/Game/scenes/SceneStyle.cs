@@ -21,6 +21,9 @@ public static partial class SceneStyle
     public static readonly Color Sky = new(0.56f, 0.8f, 0.98f);
     public static readonly Color Dim = new(0.05f, 0.04f, 0.12f, 0.6f);
 
+    /// <summary>The strip behind the top bar's counters where they float over scrolled content.</summary>
+    public static readonly Color BarBacking = new(0.4f, 0.68f, 0.94f);
+
     /// <summary>The one popup animation of the game, read once from its content file.</summary>
     public static PopUpAnimationDataSO StandardPopUpAnimation => s_popUpAnimation ??= DataAssetLoader.Load<PopUpAnimationDataSO>(nameof(PopUpAnimationDataSO));
 

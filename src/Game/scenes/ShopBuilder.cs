@@ -11,13 +11,17 @@ namespace Kestrel.Scenes;
 
 /// <summary>
 /// The shop and what sells beside it: the full-screen shop with its sections top down (a header whose
-/// close button scrolls away, the offer strip, the gem and coin packs), the energy offer, and the manager
+/// close button scrolls away, the offer strip, the deals, the flash sale, the daily packages, the
+/// collection's card packs once the album opens, the gem and coin packs), the energy offer, and the manager
 /// that pays every pack sold for money.
 /// </summary>
 public static class ShopBuilder
 {
     public const float Width = 1080;
     public const float SectionGap = 40;
+
+    /// <summary>Down to just under the top bar's counters at rest.</summary>
+    public const float TopBarBackingHeight = -TopBarBuilder.RestY + 120 + 16;
 
     public static ShopCatalogSO Catalog => s_catalog ??= ShopContent.LoadCatalog();
 
@@ -66,6 +70,8 @@ public static class ShopBuilder
         var scroll = UIFactory.Create<ScrollRect>(root.Transform, "Shop Scroll");
         scroll.RectTransform!.Stretch();
         scroll.GameObject.AddComponent<RectMask>();
+        // The gaps between the sections catch the pointer too: a drag or the wheel anywhere scrolls the shop.
+        scroll.GameObject.AddComponent<Image>().Color = Kestrel.Engine.Color.Clear;
         scroll.Horizontal = false;
         scroll.MovementType = ScrollMovementType.Clamped;
         var content = UIFactory.CreateRect(scroll.Transform, "Content");
@@ -92,6 +98,7 @@ public static class ShopBuilder
         view._scrollRectEnsureVisible = ensure;
 
         view._headerCloseButton = Header(content);
+        view._topBarBacking = TopBarBacking(root.RectTransform!);
         view._closeButton = FloatingClose(root.RectTransform!);
         var catalog = Catalog;
         var strip = ShopCardsBuilder.OfferStrip(content, catalog.offerPacks);
@@ -104,9 +111,21 @@ public static class ShopBuilder
         var packages = PackagesBuilder.Section(content);
         view._packageView = packages;
         view._openFeatures = new[] { deals.GetComponent<OpenFeature>()!, sale.GetComponent<OpenFeature>()!, packages.GetComponent<OpenFeature>()! };
+        CollectionShopBuilder.BuildSection(ShopCardsBuilder.Section(content, "Pack Shop Section", "Shop/CardPacks"));
         view._gemSection = ShopCardsBuilder.PackSection(content, "Gem Section", "Shop/Gems", "1f48e", catalog.gemPacks, RewardPackageType.Gem);
         view._coinSection = ShopCardsBuilder.PackSection(content, "Coin Section", "Shop/Coins", "1fa99", catalog.coinPacks, RewardPackageType.Coin);
         return view;
+    }
+
+    /// <summary>The strip that the raised top bar's counters sit on once the header has scrolled away, hiding the cards beneath them.</summary>
+    private static GameObject TopBarBacking(RectTransform root)
+    {
+        var strip = UIFactory.CreatePanel(root, "Top Bar Backing", BarBacking, 0);
+        strip.OutlineWidth = 4;
+        strip.OutlineColor = Color.Lerp(BarBacking, Kestrel.Engine.Color.Black, 0.25f);
+        strip.RectTransform!.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(0, TopBarBackingHeight), Vector2.Zero);
+        strip.GameObject.SetActive(false);
+        return strip.GameObject;
     }
 
     /// <summary>The close button that stays at the top corner once the header has scrolled away.</summary>

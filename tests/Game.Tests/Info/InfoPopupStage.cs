@@ -18,6 +18,7 @@ internal static class InfoPopupStage
             DiscoveryBuilder.Configure(GameScene.Add<DiscoveryHandler>(managers, "DiscoveryHandler"));
             GameScene.Add<InfoPopupHandler>(managers, nameof(InfoPopupHandler));
             GameScene.Add<AnimationHandler>(managers, nameof(AnimationHandler));
+            GameScene.Add<NudgeHandler>(managers, nameof(NudgeHandler));
             InfoPopupBuilder.Build(UIFactory.CreateCanvas("Popup Canvas", GameSceneBuilder.PopupSortingOrder).Transform);
         });
 

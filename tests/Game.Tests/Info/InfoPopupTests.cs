@@ -93,4 +93,15 @@ public class InfoPopupTests : GameTest
         Assert.True(Popup.GameObject.ActiveInHierarchy);
         Assert.Equal("2_Kitchen", Popup.ShownItem!.itemId.stringId);
     }
+
+    [Fact]
+    public void An_id_that_is_no_item_of_the_catalog_opens_nothing()
+    {
+        InfoPopupStage.Load(new() { [0] = "1_Kitchen" });
+
+        Open("Coin");
+
+        Assert.False(Popup.GameObject.ActiveInHierarchy);
+        Assert.True(Logs.Contains("\"Coin\" is no item of the catalog"));
+    }
 }

@@ -48,6 +48,21 @@ public class NewSourcePopupTests : GameTest
     }
 
     [Fact]
+    public void Closing_the_popup_lets_the_idle_hint_start_again()
+    {
+        InfoPopupStage.Load(new() { [0] = "1_Kitchen" });
+        var nudge = Find<NudgeHandler>();
+        Make("2_KitchenSource");
+        Assert.False(nudge.canNudgeStart);
+
+        Popup.OnTapToCloseClick();
+
+        Assert.True(nudge.canNudgeStart);
+        Settle();
+        Assert.False(Popup.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void A_generator_once_discovered_never_opens_the_popup_again()
     {
         InfoPopupStage.Load(new() { [0] = "1_Kitchen" });

@@ -83,7 +83,7 @@ public class CollectionPlaytest : CoreServicesTest
         Tap(Find<BottomBarView>()._collectionButton!.Transform);
         Play(2);
         Assert.True(list.GameObject.ActiveSelf);
-        Tap(Find<CollectionPackPurchaseView>()._collectionPackPurchaseItems[0]!._purchaseButton!.Transform);
+        Tap(list.GetComponentInChildren<CollectionPackPurchaseView>()!._collectionPackPurchaseItems[0]!._purchaseButton!.Transform);
         Assert.Equal(coins - 300, ledger.GetRewardValue("Coin"));
         var pack = Find<PacketUnlockView>();
         Play(1);

@@ -14,7 +14,11 @@ public sealed class RemainingTimerClock : Behaviour
     public Action? _timerEndAction;
     public DateTime _endTime;
 
+    private static readonly WaitForSeconds OneSecond = new(1f);
+
     private Routine? _timerCoroutine;
+    private long _shownKey = -1;
+    private string? _shownText;
     private bool _isTimerDisable;
     private bool _isFromPause;
 
@@ -71,17 +75,41 @@ public sealed class RemainingTimerClock : Behaviour
         if (_timerText != null) _timerText.Text = text;
     }
 
-    public void SetTimerText() => SetTimerEndText(GetFormatTimeString());
+    /// <summary>Writes the time left; a tick that shows the same text as the last (hours away, the minutes stay) writes nothing new.</summary>
+    public void SetTimerText()
+    {
+        var remaining = Remaining();
+        long shown = ShownKey(remaining);
+        if (shown == _shownKey && _shownText != null && _timerText != null && ReferenceEquals(_timerText.Text, _shownText)) return;
+        _shownKey = shown;
+        _shownText = Format(remaining);
+        SetTimerEndText(_shownText);
+    }
 
     /// <summary>Days and hours, hours and minutes, minutes and seconds, or seconds, without padding.</summary>
-    public string GetFormatTimeString()
+    public string GetFormatTimeString() => Format(Remaining());
+
+    private TimeSpan Remaining()
     {
         var remaining = _endTime - CustomeTimer.GetCurrentTime();
-        if (remaining < TimeSpan.Zero) remaining = TimeSpan.Zero;
+        return remaining < TimeSpan.Zero ? TimeSpan.Zero : remaining;
+    }
+
+    private static string Format(TimeSpan remaining)
+    {
         if (remaining.TotalDays >= 1) return $"{remaining.Days}d {remaining.Hours}h";
         if (remaining.TotalHours >= 1) return $"{remaining.Hours}h {remaining.Minutes}m";
         if (remaining.TotalMinutes >= 1) return $"{remaining.Minutes}m {remaining.Seconds}s";
         return $"{remaining.Seconds}s";
+    }
+
+    /// <summary>The two numbers the text shows and which pair they are, as one number.</summary>
+    private static long ShownKey(TimeSpan remaining)
+    {
+        if (remaining.TotalDays >= 1) return 3L << 40 | (long)remaining.Days << 8 | (uint)remaining.Hours;
+        if (remaining.TotalHours >= 1) return 2L << 40 | (long)remaining.Hours << 8 | (uint)remaining.Minutes;
+        if (remaining.TotalMinutes >= 1) return 1L << 40 | (long)remaining.Minutes << 8 | (uint)remaining.Seconds;
+        return remaining.Seconds;
     }
 
     protected override void OnEnable()
@@ -117,7 +145,7 @@ public sealed class RemainingTimerClock : Behaviour
             bool beforeEnd = CustomeTimer.GetCurrentTime() < _endTime;
             SetTimerText();
             if (!beforeEnd) break;
-            yield return new WaitForSeconds(1f);
+            yield return OneSecond;
         }
         _timerCoroutine = null;
         _timerEndAction?.Invoke();

@@ -102,6 +102,8 @@ public class InfoPopup : BaseView
     {
         if (_squareImageTransform == null) return;
         _squareImageTransform.SetParent(holder.Transform, false);
+        // Over the tile, under the picture and the arrow.
+        _squareImageTransform.SetSiblingIndex(1);
         _squareImageTransform.LocalPosition = Vector3.Zero;
         _squareImageTransform.LocalScale = Vector3.One;
         _squareImageTransform.GameObject.SetActive(true);

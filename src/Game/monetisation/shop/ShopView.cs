@@ -33,6 +33,9 @@ public class ShopView : BaseView
     public Canvas? _canvas;
     public Button? _closeButton;
 
+    /// <summary>The strip behind the raised top bar, shown with the floating close button once the header has scrolled away.</summary>
+    public GameObject? _topBarBacking;
+
     /// <summary>The header's own close button, which scrolls away with the header.</summary>
     public Button? _headerCloseButton;
     public OpenFeature[] _openFeatures = Array.Empty<OpenFeature>();
@@ -56,9 +59,10 @@ public class ShopView : BaseView
 
     protected override void Update()
     {
-        if (_closeButton == null || _scrollRect == null) return;
-        bool atTop = _scrollRect.VerticalNormalizedPosition <= CloseButtonScrollLimit;
-        if (_closeButton.GameObject.ActiveSelf != atTop) _closeButton.GameObject.SetActive(atTop);
+        if (_scrollRect == null) return;
+        bool scrolled = _scrollRect.VerticalNormalizedPosition <= CloseButtonScrollLimit;
+        if (_closeButton != null && _closeButton.GameObject.ActiveSelf != scrolled) _closeButton.GameObject.SetActive(scrolled);
+        if (_topBarBacking != null && _topBarBacking.ActiveSelf != scrolled) _topBarBacking.SetActive(scrolled);
     }
 
     public override void ShowView()

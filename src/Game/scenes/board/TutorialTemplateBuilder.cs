@@ -22,6 +22,7 @@ public static class TutorialTemplateBuilder
         BuildFtue(root, board, firstRow);
         SpecialItemTutorialsBuilder.Build(root);
         DealTutorialsBuilder.Build(root);
+        HelpCardTutorialsBuilder.Build(root);
     }
 
     /// <summary>A new player's first minutes on the board: the two oysters merged for the first order, then a closing line.</summary>

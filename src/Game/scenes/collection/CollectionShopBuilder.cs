@@ -10,22 +10,44 @@ namespace Kestrel.Scenes;
 
 /// <summary>
 /// The pack shop as a section of its own: a row of pack cards, each with its picture, name, price
-/// button and info button. Any screen can carry it; the album list does, under the wild-card bar.
+/// button and info button. Any screen can carry it: the album list does, under the wild-card bar, and
+/// the shop, between the daily packages and the gems.
 /// </summary>
 public static class CollectionShopBuilder
 {
     public const int Slots = 3;
     public const float ItemWidth = 290, ItemHeight = 270;
 
+    public const float RowWidth = ItemWidth * Slots + 40 * (Slots - 1);
+
     public static CollectionPackPurchaseView Build(Transform parent, Vector2 topOffset)
     {
         var root = GameObject.CreateUI("Pack Shop", parent);
-        root.RectTransform!.Place(new Vector2(0.5f, 1f), topOffset, new Vector2(ItemWidth * Slots + 40 * (Slots - 1), ItemHeight));
-        var view = root.AddComponent<CollectionPackPurchaseView>();
+        root.RectTransform!.Place(new Vector2(0.5f, 1f), topOffset, new Vector2(RowWidth, ItemHeight));
+        return AddView(root, root.Transform);
+    }
+
+    /// <summary>
+    /// The pack shop as a section of the shop's column under its title ribbon: the whole section is the
+    /// view, hidden until the collection opens and fills it.
+    /// </summary>
+    public static CollectionPackPurchaseView BuildSection(RectTransform section)
+    {
+        var row = GameObject.CreateUI("Pack Row", section);
+        row.RectTransform!.Set(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(RowWidth, ItemHeight), Vector2.Zero);
+        row.AddComponent<LayoutElement>().PreferredHeight = ItemHeight;
+        var view = AddView(section.GameObject, row.Transform);
+        section.GameObject.SetActive(false);
+        return view;
+    }
+
+    private static CollectionPackPurchaseView AddView(GameObject holder, Transform row)
+    {
+        var view = holder.AddComponent<CollectionPackPurchaseView>();
         view.id = new ComponentId(nameof(CollectionPackPurchaseView));
         view._collectionPackPurchaseItems = new CollectionPackPurchaseItem?[Slots];
         for (int i = 0; i < Slots; i++)
-            view._collectionPackPurchaseItems[i] = Item(root.Transform, i, (i - (Slots - 1) / 2f) * (ItemWidth + 40));
+            view._collectionPackPurchaseItems[i] = Item(row, i, (i - (Slots - 1) / 2f) * (ItemWidth + 40));
         return view;
     }
 

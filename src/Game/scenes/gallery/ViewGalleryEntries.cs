@@ -90,12 +90,12 @@ public static class ViewGalleryEntries
             view.OnClick();
         }, view => view.OnContinueButtonClicked()),
         EpisodeGalleryEntry.Entry,
-    }.Concat(OfferGalleryEntries.All).ToArray();
+    }.Concat(OfferGalleryEntries.All).Concat(ShopGalleryEntries.All).ToArray();
 
     private static int s_levelBeforeShop;
 
     /// <summary>The shop as a level-10 player sees it, every section open; 0 closes it and puts the level back.</summary>
-    private static void ShopAtLevel(ShopView shop, int level)
+    internal static void ShopAtLevel(ShopView shop, int level)
     {
         var game = CorbelFramework.CustomBehaviour.FindObjFromLibrary<GameManager>();
         if (level == 0)

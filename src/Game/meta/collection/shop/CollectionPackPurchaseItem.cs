@@ -35,6 +35,8 @@ public class CollectionPackPurchaseItem : CustomBehaviour
     {
         if (_collectionPackPurchaseData == null) return;
         FindObjectFromLibrary<SoundHandler>()?.PlaySound(SoundType.ButtonClick);
-        FindObjectFromLibrary<PacketInfoView>()?.SetPacketInfo(_collectionPackPurchaseData.packId.stringId);
+        if (FindObjectFromLibrary<PacketInfoView>() is not { } info) return;
+        FindObjectFromLibrary<CollectionPackPurchaseHandler>()?.LiftOverShop(info);
+        info.SetPacketInfo(_collectionPackPurchaseData.packId.stringId);
     }
 }

@@ -39,10 +39,16 @@ public class GameOrderView : CustomBehaviour
         var view = Instantiate(template, _orderViewFactory.parentTransform);
         view.Init(order);
         _orderViews.Add(view);
-        var tutorials = FindObjectFromLibrary<TutorialManager>();
-        if (order.OrderId == "L9_O1") tutorials?.ActiveTutorial(TutorialType.HelpCardKitchenEquipment);
-        else if (order.OrderId == "L14_O1") tutorials?.ActiveTutorial(TutorialType.HelpCardCrockeries);
+        if (order.OrderId == "L9_O1") StartRoutine(ActiveTutorialNextFrame(TutorialType.HelpCardKitchenEquipment));
+        else if (order.OrderId == "L14_O1") StartRoutine(ActiveTutorialNextFrame(TutorialType.HelpCardCrockeries));
         return view;
+    }
+
+    // The first cards are made while the board comes up, before its tutorials have registered.
+    private System.Collections.IEnumerator ActiveTutorialNextFrame(TutorialType type)
+    {
+        yield return null;
+        FindObjectFromLibrary<TutorialManager>()?.ActiveTutorial(type);
     }
 
     public void ArrangeOrderListData()

@@ -1,0 +1,134 @@
+using System.Globalization;
+using Kestrel.Core.Ledger;
+using Kestrel.CoreGame;
+using Kestrel.CoreGame.DailyDeals;
+using Kestrel.Engine;
+using Kestrel.Engine.UI;
+using Kestrel.Game.Tests.Shop;
+using Kestrel.Platform;
+using Kestrel.Platform.Overlay;
+using Kestrel.CoreGame.Animation;
+
+namespace Kestrel.Game.Tests.Playtest;
+
+/// <summary>
+/// The shop played through the pointer in the real game, headless, with the store's purchase sheet drawn
+/// as the player sees it: the home screen's shop button, a coin deal, a gem pack, the day's new deals at
+/// midnight, and the flash sale's next draw at its boundary.
+/// </summary>
+public class ShopPlaytest : ReturningShopper
+{
+    /// <summary>The game clock's local time: the device starts at 11:30 on 20 December.</summary>
+    private static DateTime Now => CustomeTimer.GetCurrentTime();
+
+    /// <summary>Moves the device clock to a second past the given local time, then lets the countdowns see it.</summary>
+    private void PassTo(DateTime local)
+    {
+        Device.Advance(local - Now + TimeSpan.FromSeconds(1));
+        Play(0.1);
+    }
+
+    private static string Counter(string rewardId) => ((CurrencyView)Find<TopView>().GetElement(rewardId)!)._amountText!.Text;
+
+    private static int ItemPicturesInFlight()
+    {
+        var parent = Find<FxItemFactory>()._rewardCollectionAnimationPrefab!._rewardParent!;
+        return Enumerable.Range(0, parent.ChildCount).Count(i => parent.GetChild(i).GameObject.ActiveSelf);
+    }
+
+    /// <summary>Taps a button that pays a reward and checks that the reward leaves as a flight and lands.</summary>
+    private void TapAndSeeTheRewardFly(Component button, RewardData reward)
+    {
+        string id = reward.rewardId.stringId;
+        bool item = Ledger.IsIdManagedByCharacter(id);
+        string before = item ? "" : Counter(id);
+        Tap(button);
+        if (item) Assert.True(ItemPicturesInFlight() > 0, id + " does not fly");
+        else Assert.Equal(before, Counter(id));
+        Play(3);
+        if (item) Assert.Equal(0, ItemPicturesInFlight());
+        else Assert.Equal(Ledger.GetRewardValue(id).ToString(CultureInfo.InvariantCulture), Counter(id));
+    }
+
+    [Fact]
+    public void The_shop_button_opens_the_shop_where_a_coin_deal_and_a_gem_pack_are_bought_and_midnight_brings_new_deals_at_full_stock()
+    {
+        PlatformServices.CreateScripted(Script, device: Device, overlay: new DrawnPlatformOverlay()).Install();
+        StartGame(level: 4);
+        Ledger.AddRewardValue("Coin", 2000, true);
+        var shop = OpenShop();
+        Assert.Equal("ShopButtonMap", shop.ShopOpenLocation);
+
+        // A coin deal: the coins go, the reward flies from the card, the stock goes down and is saved.
+        var deals = Find<DailyDealView>();
+        var card = deals.baseShopItems.OfType<CurrencyBasedShopItem>().First(c => c.GameObject.ActiveSelf && c._dealInfo.price.rewardId.stringId == "Coin");
+        int coins = Ledger.GetRewardValue("Coin"), stock = card._dealPlayerData.remainStock;
+        ScrollTo(card);
+        TapAndSeeTheRewardFly(card._basePurchaseButton!.button!, card._dealInfo.RewardData);
+        Assert.Equal(coins - card._dealInfo.price.quantity, Ledger.GetRewardValue("Coin"));
+        Assert.Equal(stock - 1, card._dealPlayerData.remainStock);
+        Assert.Contains($"{{\"dealId\":\"{card._dealInfo.dealId}\",\"remainStock\":{stock - 1},", Prefs.GetString(DailyDealsDataHandler.PrefsKey, ""));
+
+        // A gem pack: its price opens the store's sheet; nothing is paid until Buy.
+        var pack = Find<ShopView>().GetComponentsInChildren<ShopCurrencyItemView>().First(p => p._rewardPackageType == Kestrel.Plugins_MixPanel.RewardPackageType.Gem);
+        ScrollTo(pack);
+        int gems = Ledger.GetRewardValue("Gem");
+        Tap(pack._iAPBasedPurchaseButton!.button!);
+        Play(0.5);
+        var sheet = GameObject.Find("Platform overlay: Purchase");
+        Assert.NotNull(sheet);
+        var labels = sheet!.GetComponentsInChildren<Label>();
+        Assert.Contains(labels, l => l.Text == "₹89.00");
+        Assert.Equal(gems, Ledger.GetRewardValue("Gem"));
+        Tap(sheet.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == "Buy"));
+        Play(4);
+        Assert.Null(GameObject.Find("Platform overlay: Purchase"));
+        Assert.Equal(gems + pack._currencyShopItemDataSO.RewardDatas[0].quantity, Ledger.GetRewardValue("Gem"));
+        Assert.Equal(Ledger.GetRewardValue("Gem").ToString(CultureInfo.InvariantCulture), Counter("Gem"));
+
+        // With the shop still open the clock passes midnight: the day's new deals, each at its full stock.
+        Assert.True(shop.GameObject.ActiveSelf);
+        var yesterday = Now.Date;
+        PassTo(yesterday.AddDays(1));
+        Play(2);
+        Assert.True(shop.GameObject.ActiveSelf);
+        var handler = Find<DailyDealsDataHandler>();
+        for (int i = 0; i < deals.baseShopItems.Length; i++)
+        {
+            if (!deals.baseShopItems[i].GameObject.ActiveSelf) continue;
+            Assert.Equal(handler.currentDealsInfo[i].stock, deals.baseShopItems[i]._dealPlayerData.remainStock);
+        }
+        Assert.Equal(handler.currentDealsInfo[2].stock, card._dealPlayerData.remainStock);
+        Assert.True(card._basePurchaseButton.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_level_6_player_sees_the_flash_sale_end_at_the_next_boundary_and_a_new_draw_flip_in()
+    {
+        StartGame(level: 6);
+        OpenShop();
+        var sale = Find<FlashSaleView>();
+        ScrollTo(sale);
+        Assert.Equal(4, sale.flashSaleShopItems.Count(c => c.GameObject.ActiveInHierarchy));
+
+        // The sale runs in six-hour draws: at 11:30 this one ends at noon.
+        var noon = Now.Date.AddHours(12);
+        Assert.InRange(sale._remainingTimerClock!._endTime, noon.AddSeconds(-1), noon);
+        Assert.StartsWith("29m", sale._remainingTimerClock._timerText!.Text);
+        var handler = Find<FlashSaleHandler>();
+        string Draw() => string.Join(",", handler.currentDealsInfo.Select(d => d.dealId));
+        string before = Draw();
+
+        PassTo(noon);
+        Play(0.15);
+        Assert.Contains(sale.flashSaleShopItems, c => c.Transform.LocalScale.X < 0.99f);
+        Play(2);
+        Assert.NotEqual(before, Draw());
+        Assert.All(sale.flashSaleShopItems, c => Assert.Equal(Vector3One, c.Transform.LocalScale));
+        Assert.All(handler.flashSalePlayerData.dealPlayerDatas!.Zip(handler.currentDealsInfo), p => Assert.Equal(p.Second.stock, p.First.remainStock));
+        Assert.InRange(sale._remainingTimerClock._endTime, noon.AddHours(6).AddSeconds(-1), noon.AddHours(6));
+        Assert.StartsWith("5h 59m", sale._remainingTimerClock._timerText.Text);
+    }
+
+    private static readonly System.Numerics.Vector3 Vector3One = System.Numerics.Vector3.One;
+}
