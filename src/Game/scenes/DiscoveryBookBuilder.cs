@@ -39,7 +39,7 @@ public static class DiscoveryBookBuilder
         back.RectTransform!.Stretch();
 
         var scroll = UIFactory.Create<ScrollRect>(root.Transform, "Book Scroll");
-        scroll.RectTransform!.Stretch(0, 0, 400, 230);
+        scroll.RectTransform!.Stretch(0, 0, 400, 280);
         scroll.GameObject.AddComponent<RectMask>();
         scroll.Horizontal = false;
         scroll.MovementType = ScrollMovementType.Clamped;
@@ -60,7 +60,7 @@ public static class DiscoveryBookBuilder
         view._scrollAnimationCurv = new AnimationCurve(new Keyframe(0, 0, 0, 0), new Keyframe(0.6f, 0.9f, 1.1f, 1.1f), new Keyframe(1, 1, 0, 0));
 
         Header(root.RectTransform!, view);
-        var claim = Button(root.Transform, "Claim All Button", ClaimAllTerm, Green, new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(520, 140));
+        var claim = Button(root.Transform, "Claim All Button", ClaimAllTerm, Green, new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(520, 140));
         view._claimAllButton = claim;
         claim.Transform.Parent!.GameObject.SetActive(false);
 
@@ -87,7 +87,7 @@ public static class DiscoveryBookBuilder
         var banner = UIFactory.CreatePanel(root, "Banner", Banner, 44);
         banner.OutlineWidth = 6;
         banner.OutlineColor = BannerRim;
-        banner.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -300), new Vector2(640, 140));
+        banner.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -230), new Vector2(640, 140));
         PictureImage(banner.Transform, "Book", "1f4d6", new Vector2(0f, 0.5f), new Vector2(10, 6), 150);
         var title = Text(banner.Transform, "Title", TitleTerm, 66, Kestrel.Engine.Color.White, bold: true);
         title.OutlineWidth = 4;

@@ -3,7 +3,6 @@ using Kestrel.CoreGame;
 using Kestrel.Engine;
 using Kestrel.Engine.UI;
 using Kestrel.MetaGame;
-using FloatRange = Kestrel.Engine.FloatRange;
 using static Kestrel.Scenes.DiscoveryBookBuilder;
 using static Kestrel.Scenes.SceneStyle;
 
@@ -16,7 +15,7 @@ namespace Kestrel.Scenes;
 /// </summary>
 public static class DiscoveryPageBuilder
 {
-    public const string IdleState = "Idle", BlastState = "Blast", UnknownName = "? ? ?";
+    public const string IdleState = "Idle", BlastState = "Blast", BurstState = "Burst", UnknownName = "? ? ?";
     public const float GiftSize = 150;
 
     public static float PageHeightFor(int entries)
@@ -51,13 +50,13 @@ public static class DiscoveryPageBuilder
 
         var badge = UIFactory.CreatePanel(rect, "Count Badge", BookCountBadge, 30);
         badge.RaycastTarget = false;
-        badge.RectTransform!.Place(new Vector2(1f, 1f), new Vector2(-190, -PageHeader * 0.5f), new Vector2(170, 64));
+        badge.RectTransform!.Place(new Vector2(1f, 1f), new Vector2(-116, -20), new Vector2(170, 64));
         var count = Text(badge.Transform, "Count", DiscoveryCategoryView.CountTerm, 38, Kestrel.Engine.Color.White, bold: true);
         count.SetParameter("Count1", "0");
         count.SetParameter("Count2", category.discoveryItemDataSOs.Length.ToString(System.Globalization.CultureInfo.InvariantCulture));
         count.RectTransform!.Stretch(8, 8, 4, 4);
         view._discoverdItemCountTextI2 = count;
-        var arrow = PictureImage(rect, "Done Arrow", "27a1-fe0f", new Vector2(1f, 1f), new Vector2(-58, -PageHeader * 0.5f), 76);
+        var arrow = PictureImage(rect, "Done Arrow", "27a1-fe0f", new Vector2(1f, 1f), new Vector2(-26, -14), 76);
         arrow.GameObject.SetActive(false);
         view._rightArrowImage = arrow.GameObject;
 
@@ -98,7 +97,7 @@ public static class DiscoveryPageBuilder
         var picture = UIFactory.CreateImage(go.Transform, "Item", null);
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
-        picture.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -76), new Vector2(128, 128));
+        picture.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -14), new Vector2(124, 124));
         picture.GameObject.SetActive(false);
         view._itemImage = picture;
         var name = Plain(go.Transform, "Name", "", 26, Ink);
@@ -108,7 +107,7 @@ public static class DiscoveryPageBuilder
         name.MinFontSize = 16;
         name.MaxFontSize = 26;
         name.RaycastTarget = false;
-        name.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(SlotWidth - 14, 44));
+        name.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(0, 10), new Vector2(SlotWidth - 14, 44));
         name.GameObject.SetActive(false);
         view._itemNameText = name;
 
@@ -117,7 +116,7 @@ public static class DiscoveryPageBuilder
         locked.RectTransform!.Stretch(8, 8, 8, 8);
         var question = PictureImage(locked.Transform, "Question", "2753", new Vector2(0.5f, 0.5f), new Vector2(0, 8), 96);
         question.Color = new Kestrel.Engine.Color(1, 1, 1, 0.55f);
-        PictureImage(locked.Transform, "Padlock", "1f512", new Vector2(1f, 0f), new Vector2(-30, 30), 52);
+        PictureImage(locked.Transform, "Padlock", "1f512", new Vector2(1f, 0f), new Vector2(-6, 6), 52);
         view._lockItemImage = locked.GameObject;
 
         var gifts = UIFactory.CreateRect(go.Transform, "Gift");
@@ -125,6 +124,7 @@ public static class DiscoveryPageBuilder
         view._giftboxParent = gifts;
         for (int i = 0; i < BookGiftGlows.Length; i++) view._giftBoxes.Add(Giftbox(i));
         view._effect = Burst();
+        view._effectState = BurstState;
         return view;
     }
 
@@ -150,24 +150,20 @@ public static class DiscoveryPageBuilder
         return box;
     }
 
-    private static ParticleEmitter Burst()
+    /// <summary>Sparkles that swell out of the opened box and fade, over the slot.</summary>
+    private static Animator Burst()
     {
         var go = GameObject.CreateTemplate("Gift Burst", rectTransform: true);
-        go.RectTransform!.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
-        var emitter = go.AddComponent<ParticleEmitter>();
-        emitter.Duration = 0.6f;
-        emitter.Looping = false;
-        emitter.PlayOnEnable = false;
-        emitter.StartLifetime = new FloatRange(0.4f, 0.8f);
-        emitter.StartSpeed = new FloatRange(4f, 9f);
-        emitter.StartSize = new FloatRange(0.25f, 0.55f);
-        emitter.Spin = new FloatRange(-240f, 240f);
-        var gold = new Kestrel.Engine.Color(1f, 0.86f, 0.3f);
-        emitter.StartColor = gold;
-        emitter.Bursts.Add(new ParticleBurst(0f, new FloatRange(24)));
-        emitter.Sprites.Add(SpriteLibrary.Current.Shape("star"));
-        emitter.ColorOverLifetime = Gradient.Between(gold, gold with { A = 0f });
-        emitter.SortingOrder = 40;
-        return emitter;
+        go.RectTransform!.Set(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        go.AddComponent<CanvasGroup>().Alpha = 0f;
+        var glow = UIFactory.CreateImage(go.Transform, "Glow", SpriteLibrary.Current.Shape("glow"), new Kestrel.Engine.Color(1f, 0.86f, 0.3f));
+        glow.RaycastTarget = false;
+        glow.RectTransform!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(SlotWidth + 60, SlotWidth + 60));
+        PictureImage(go.Transform, "Sparkles", "2728", new Vector2(0.5f, 0.5f), Vector2.Zero, SlotWidth);
+        var animator = go.AddComponent<Animator>();
+        animator.AddClip(new AnimationClip(BurstState)
+            .AddTrack(AnimatedProperty.Alpha, new AnimationCurve(new Keyframe(0, 1f), new Keyframe(0.25f, 1f), new Keyframe(0.6f, 0f)))
+            .AddTrack(AnimatedProperty.Scale, new AnimationCurve(new Keyframe(0, 0.4f), new Keyframe(0.25f, 1.3f), new Keyframe(0.6f, 1.6f))));
+        return animator;
     }
 }

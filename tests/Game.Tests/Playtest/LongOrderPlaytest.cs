@@ -345,4 +345,30 @@ public sealed class LongOrderPlaytest : CoreServicesTest
         Assert.Equal((coins, gems), (ledger.GetRewardValue(CurrencyConstants.COIN), ledger.GetRewardValue(CurrencyConstants.GEM)));
         Assert.Empty(Logs.Errors);
     }
+
+    [Fact]
+    public void A_touch_away_from_the_invite_frees_the_popup_queue_and_the_icon_still_opens_the_request()
+    {
+        SeedLevel5Player();
+        Launch();
+        var icon = Find<OrderInviteIcon>();
+        PlayUntil(() => ShownStep() is NonIntrusiveTapTutorialStep && icon.GameObject.ActiveInHierarchy, "the invite tutorial");
+        var request = Find<OrderRequestStartView>();
+        var queue = Find<AutoPopupHandler>();
+        Assert.Contains(queue.currentOpenPopupList, p => ReferenceEquals(p.popup, request));
+
+        Play(0.6);
+        TapAt(RectTransformUtility.GetScreenRect(Find<HomeView>().RectTransform!).Center, "a touch on the home screen");
+        PlayUntil(() => ShownStep() == null, "the invite tutorial's end");
+        Play(0.5);
+        Assert.DoesNotContain(queue.currentOpenPopupList, p => ReferenceEquals(p.popup, request));
+        Assert.True(Find<TutorialManager>().IsTutorialCompleted(TutorialType.LongOrder));
+        Assert.True(icon.GameObject.ActiveInHierarchy);
+
+        // What waited behind the invite opens and is answered; then the icon still opens the request.
+        PlayUntil(() => queue.currentOpenPopupList.Count == 0 && queue.autoOpenViewList.Count == 0, "the rest of the queue");
+        Tap(icon._button, "the invite icon");
+        PlayUntil(() => request.GameObject.ActiveInHierarchy, "the request");
+        Assert.Empty(Logs.Errors);
+    }
 }

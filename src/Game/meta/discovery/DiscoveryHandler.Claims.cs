@@ -64,6 +64,19 @@ public partial class DiscoveryHandler
     }
 
     /// <summary>
+    /// Adds a book while playing: records for its categories the record lacks, its categories in the look-ups,
+    /// and a copy of <paramref name="holderTemplate"/> (its pages) at the end of the book's screen.
+    /// </summary>
+    public void AddDiscovery(DiscoveryDataSO book, DiscoveryCategoryHolder? holderTemplate)
+    {
+        foreach (var category in book.discoveryCategoryDataSOs)
+            GetDiscoveryCategoryPlayerData(category.categoryId.stringId).UnpackAll();
+        discoveryDataSOs.Add(book);
+        Init();
+        if (holderTemplate != null) FindObjectFromLibrary<DiscoveryView>()?.AddHolder(holderTemplate);
+    }
+
+    /// <summary>
     /// A generator made for the first time presents itself and its drops. One that the book has no slot for
     /// can never be discovered, so it opens nothing rather than the popup at every creation.
     /// </summary>

@@ -1,6 +1,7 @@
 using System.Collections;
 using CorbelFramework;
 using Kestrel.CoreGame;
+using Kestrel.CoreGame.Animation;
 using Kestrel.Engine;
 using Kestrel.Engine.UI;
 
@@ -15,12 +16,14 @@ public class DiscoveryItemView : Behaviour
     public GameObject? _lockItemImage;
     public Transform? _giftboxParent;
     public List<GiftboxAnimation> _giftBoxes = new();
-    public ParticleEmitter? _effect;
+    /// <summary>The burst over the slot when its gift opens: drawn on the screen overlay with the book, so it shows above the pages.</summary>
+    public Animator? _effect;
+    public string _effectState = "";
     public Image? _itemImage;
     public Label? _itemNameText;
     public DiscoveryCategoryView? _discoveryCategory;
     public DiscoveryItemDataSO _discoveryItemDataSO = new();
-    public ParticleEmitter? _giftboxParticleEffect;
+    public Animator? _giftboxParticleEffect;
     public GiftboxAnimation? _giftbox;
     public Button? _giftboxButton;
     public int _buttonClickCount;
@@ -93,15 +96,16 @@ public class DiscoveryItemView : Behaviour
             var copy = EngineObject.Instantiate(_effect.GameObject, _giftboxParent);
             copy.Name = "Gift Burst";
             copy.SetActive(true);
-            _giftboxParticleEffect = copy.GetComponent<ParticleEmitter>();
+            _giftboxParticleEffect = copy.GetComponent<Animator>();
         }
-        _giftboxParticleEffect?.Play();
+        if (_giftboxParticleEffect != null && _giftboxParticleEffect.HasState(_effectState)) _giftboxParticleEffect.Play(_effectState);
     }
 
     /// <summary>Claims the entry and pays and flies its reward (one write), then shows the item.</summary>
     private void Collect()
     {
-        var from = (_lockItemImage?.Transform ?? Transform).Position;
+        // The flight starts from a world point; the slot is on the screen overlay.
+        var from = FlightSpace.WorldPointOf(_lockItemImage?.Transform ?? Transform);
         Peer<DiscoveryHandler>()?.ClaimGift(ItemId, from);
         _discoveryCategory?.SetCounter();
         ShowItem();

@@ -35,12 +35,29 @@ public static class LongOrderTutorialsBuilder
         var chat = TutorialTemplateBuilder.Chat(point, InviteLine);
         step._onStartStep.AddListener(chat.ActivateChatView);
         step._onEndStep.AddListener(chat.DeactivateChatView);
+        step._onEndStep.AddListener(() => step.StartRoutine(ReleaseIgnoredInvite()));
         invite.tutorialSteps.Add(step);
 
         var letsGo = Tutorial(root, TutorialType.LongOrder1);
         var tap = TapFound(letsGo.GameObject, "Lets Go", LetsGoLine, () => accepted._letsGoButton?.Transform, new Vector2(450, 160), 320f);
         tap._hostView = accepted;
         letsGo.tutorialSteps.Add(tap);
+    }
+
+    /// <summary>
+    /// The invite holds its turn of the popup queue until the request opens. A player who touched elsewhere
+    /// did not open it, so the turn ends and the queue goes on (the level's rewards, offers) rather than
+    /// wait for a tap on the icon, which still shows.
+    /// </summary>
+    private static System.Collections.IEnumerator ReleaseIgnoredInvite()
+    {
+        // The icon's click lands when the touch is released.
+        while (Input.GetPointer()) yield return null;
+        yield return null;
+        var request = Find<OrderRequestStartView>();
+        var queue = Find<AutoPopupHandler>();
+        if (request == null || queue == null || request.GameObject.ActiveInHierarchy) yield break;
+        if (queue.currentOpenPopupList.Exists(p => ReferenceEquals(p.popup, request))) queue.OnPopupClose(request);
     }
 
     /// <summary>The board's one: the long card on the strip, then the gift box where the order's generator waits.</summary>
