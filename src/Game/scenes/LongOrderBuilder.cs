@@ -45,17 +45,21 @@ public static class LongOrderBuilder
         }).ToArray();
 
         BuildRequest(popups);
-        BuildAccepted(popups);
+        var accepted = BuildAccepted(popups);
         BuildPreview(popups);
         BuildCompleted(popups);
         BuildServe(popups);
+        LongOrderTutorialsBuilder.BuildMeta(managers, accepted);
         return manager;
     }
 
-    /// <summary>The invite on the home screen's side column, hidden until a long order invites.</summary>
+    /// <summary>
+    /// The invite on the home screen's left column, under the edit button, hidden until a long order invites.
+    /// The right column below the remove-ads button belongs to the offers' buttons, which stack from there.
+    /// </summary>
     public static void AddInviteIcon(Transform side)
     {
-        var button = HomeBuilder.IconButton(side, "Long Order Button", "1f4dc", "LongOrder/Title", HomeBuilder.Teal, new Vector2(1f, 1f), new Vector2(-100, -720), 150, out var dot);
+        var button = HomeBuilder.IconButton(side, "Long Order Button", "1f4dc", "LongOrder/Title", HomeBuilder.Teal, new Vector2(0f, 1f), new Vector2(100, -720), 150, out var dot);
         dot.SetActive(false);
         var holder = button.Transform.Parent!.GameObject;
         var icon = holder.AddComponent<OrderInviteIcon>();
@@ -110,14 +114,14 @@ public static class LongOrderBuilder
         NoticesBuilder.CloseButton(card).OnClick.AddListener(view.OnCloseClick);
     }
 
-    private static void BuildAccepted(Transform popups)
+    private static OrderRequestAcceptedView BuildAccepted(Transform popups)
     {
         var view = Identify(Popup<OrderRequestAcceptedView>(popups, "Order Request Accepted View", "LongOrder/Title", new Vector2(900, 1040), out var card));
         view.charecterParentTransform = Customer(card, new Vector2(0, -220));
         for (int i = 0; i < 3; i++)
         {
             var slot = UIFactory.CreatePanel(card, "Item " + i, new Color(0.93f, 0.87f, 0.77f), 30);
-            slot.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(-200 + i * 200, -470), new Vector2(170, 170));
+            slot.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(-200 + i * 200, -440), new Vector2(170, 170));
             var image = UIFactory.CreateImage(slot.Transform, "Picture", null);
             image.PreserveAspect = true;
             image.RaycastTarget = false;
@@ -126,6 +130,7 @@ public static class LongOrderBuilder
         }
         view.rewardItemViews = Rewards(card, -700);
         view._letsGoButton = Button(card, "Lets Go Button", "LongOrder/LetsGo", Green, new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(420, 130));
+        return view;
     }
 
     private static void BuildPreview(Transform popups)

@@ -74,19 +74,17 @@ public class LongOrderManagerTests : CoreServicesTest
     }
 
     [Fact]
-    public void Accepting_pays_the_unlock_reward_without_the_counters_and_puts_the_order_on_the_board()
+    public void Accepting_gives_the_order_generator_to_the_gift_box_and_puts_the_order_on_the_board()
     {
         Load(null, 5);
-        var ledger = Find<DataManager>();
+        var gifts = Find<DataManager>()._dataHandlers.OfType<CharacterDataHandler>().Single();
         var reward = Feature.CurrentOrderData!.unlockReward;
-        int before = ledger.GetRewardValue(reward.rewardId.stringId);
-        int shown = -1;
-        Find<UIRewardUpdater>().RegisterOnRewardChangeAction(reward.rewardId.stringId, value => shown = value);
+        int before = gifts.GetItemCount(reward.rewardId.stringId);
 
         Feature.AcceptOrderRequest();
 
-        Assert.Equal(before + reward.quantity, ledger.GetRewardValue(reward.rewardId.stringId));
-        Assert.Equal(-1, shown);
+        Assert.Equal(1, reward.quantity);
+        Assert.Equal(before + 1, gifts.GetItemCount(reward.rewardId.stringId));
         Assert.True(Feature.IsLongOrderAvailable());
         Assert.False(Find<OrderInviteIcon>().GameObject.ActiveSelf);
         Assert.Contains("\"isRequestAccepted\":true", SavedRecord());

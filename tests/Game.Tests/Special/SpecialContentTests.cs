@@ -56,7 +56,7 @@ public class SpecialContentTests : GameTest
     {
         var catalog = BoardContent.LoadCatalog();
         Assert.Empty(Faults(catalog));
-        Assert.Equal(16, catalog.categoryDataSOs.SelectMany(c => c.baseItemDatas).OfType<SimpleSourceItemDataSO>().Count(e => e.itemType == ItemType.Source));
+        Assert.Equal(19, catalog.categoryDataSOs.SelectMany(c => c.baseItemDatas).OfType<SimpleSourceItemDataSO>().Count(e => e.itemType == ItemType.Source));
     }
 
     [Fact]

@@ -22,6 +22,7 @@ public static class TutorialTemplateBuilder
         BuildFtue(root, board, firstRow);
         SpecialItemTutorialsBuilder.Build(root);
         DealTutorialsBuilder.Build(root);
+        LongOrderTutorialsBuilder.Build(root);
         HelpCardTutorialsBuilder.Build(root);
     }
 

@@ -25,6 +25,8 @@ public static class ViewGalleryEntries
         ViewGalleryEntry.Screen<BufferingScreen>("buffering", screen => screen.ShowView(), screen => screen.HideView()),
         ViewGalleryEntry.Screen<TransitionView>("transition", view => view.ShowView(null), view => view.HideView()),
         ViewGalleryEntry.Screen<HomeView>("home", home => home.Init(), home => home.HideView()),
+        LongOrderGalleryEntries.HomeWithInvite,
+        LongOrderGalleryEntries.Accepted,
         ViewGalleryEntry.Popup<NoAdAvailablePopup>("no-ad"),
         ViewGalleryEntry.Popup<NotEnoughLeafPopup>("not-enough-stars"),
         ViewGalleryEntry.Popup<LoginFailPopUp>("login-failed"),
