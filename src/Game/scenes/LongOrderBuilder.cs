@@ -19,6 +19,7 @@ public static class LongOrderBuilder
     {
         var manager = Add<LongOrderManager>(managers);
         Add<LongOrderAnalyticsHandler>(managers);
+        AddCustomerTemplates(managers);
         var content = DataAssetLoader.Load<LongOrderContent>(LongOrderContent.AssetName);
         manager.unlockAt = content.unlockAt;
         var pictures = GameObject.CreateUI("Story Pictures", popups);
@@ -118,10 +119,18 @@ public static class LongOrderBuilder
     {
         var view = Identify(Popup<OrderRequestAcceptedView>(popups, "Order Request Accepted View", "LongOrder/Title", new Vector2(900, 1040), out var card));
         view.charecterParentTransform = Customer(card, new Vector2(0, -220));
+        // The wanted items sit centred, however many the order asks for; unused slots hide.
+        var row = UIFactory.CreateRect(card, "Items");
+        row.Place(new Vector2(0.5f, 1f), new Vector2(0, -440), new Vector2(600, 170));
+        var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 30;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.ChildControlWidth = layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
         for (int i = 0; i < 3; i++)
         {
-            var slot = UIFactory.CreatePanel(card, "Item " + i, new Color(0.93f, 0.87f, 0.77f), 30);
-            slot.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(-200 + i * 200, -440), new Vector2(170, 170));
+            var slot = UIFactory.CreatePanel(row.Transform, "Item " + i, new Color(0.93f, 0.87f, 0.77f), 30);
+            slot.RectTransform!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170, 170));
             var image = UIFactory.CreateImage(slot.Transform, "Picture", null);
             image.PreserveAspect = true;
             image.RaycastTarget = false;
@@ -202,6 +211,16 @@ public static class LongOrderBuilder
     {
         view.id = new ComponentId(typeof(T).Name);
         return view;
+    }
+
+    /// <summary>Customer templates under an inactive holder, so they neither draw nor animate until a view copies one.</summary>
+    private static void AddCustomerTemplates(Transform managers)
+    {
+        var templates = Add<LongOrderCustomerTemplates>(managers);
+        templates.customerDataSO = DataAssetLoader.Load<CustomerDataSO>(nameof(CustomerDataSO));
+        var holder = GameObject.CreateUI("Story Customer Templates", managers);
+        holder.SetActive(false);
+        foreach (var data in templates.customerDataSO.customerDatas) data.customerSpineAnimation = CustomerBuilder.Build(holder.Transform, data);
     }
 
     private static T Add<T>(Transform parent) where T : CustomBehaviour, new()

@@ -253,6 +253,9 @@ public sealed class LongOrderPlaytest : CoreServicesTest
 
         var accepted = Find<OrderRequestAcceptedView>();
         PlayUntil(() => accepted.GameObject.ActiveInHierarchy && ShownStep() is TapTutotialStep, "the accepted order with Let's go pointed at");
+        // The meta game has no board, so its customer catalogue is not there: the story keeps its own.
+        Assert.True(accepted._customerSpineAnimation is { } customer && customer.GameObject.ActiveInHierarchy, "the accepted order shows no customer");
+        Assert.Equal(2, accepted.orderItems.Count(image => image.Transform.Parent!.GameObject.ActiveInHierarchy));
         Tap(accepted._letsGoButton, "Let's go");
         Assert.Equal(TutorialState.Completed, Find<TutorialManager>().GetTutorialState(TutorialType.LongOrder1));
         PlayUntil(OnTheBoard, "the board");

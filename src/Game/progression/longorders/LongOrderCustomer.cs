@@ -9,7 +9,8 @@ internal static class LongOrderCustomer
 {
     public static CustomerSpineAnimation? Place(CustomBehaviour view, CustomerSpineAnimation? current, Transform? parent, LongOrderConfigData? order)
     {
-        if (current == null && order != null && view.FindObjectFromLibrary<CustomerDataHandler>() is { customerDataSO: { } catalogue })
+        var catalogue = view.FindObjectFromLibrary<LongOrderCustomerTemplates>()?.customerDataSO ?? view.FindObjectFromLibrary<CustomerDataHandler>()?.customerDataSO;
+        if (current == null && order != null && catalogue != null)
         {
             current = view.Instantiate(catalogue.GetSpineCustomer(order.orderData.customerType), parent);
             current.Transform.LocalScale = new System.Numerics.Vector3(1.3f, 1.3f, 1f);

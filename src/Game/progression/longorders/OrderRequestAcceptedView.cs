@@ -35,6 +35,8 @@ public class OrderRequestAcceptedView : BaseView
             bool used = i < ids.Count;
             orderItems[i].Sprite = used ? sprites?.GetItemSprite(ids[i]) : null;
             orderItems[i].GameObject.SetActive(used);
+            // The slot's frame goes with its picture, so an order of two shows no empty third slot.
+            orderItems[i].Transform.Parent?.GameObject.SetActive(used);
         }
         LongOrderCustomer.ShowRewards(rewardItemViews, orderConfigData?.orderData.rewardDatas ?? new());
         base.ShowView();
