@@ -31,47 +31,15 @@ public static class FeatureTutorialsBuilder
 
     private static T? Find<T>() where T : class => CorbelFramework.CustomBehaviour.FindObjFromLibrary<T>();
 
-    private static Tutorial Tutorial(GameObject root, TutorialType type)
-    {
-        var go = Child(root, type.ToString());
-        var tutorial = go.AddComponent<Tutorial>();
-        tutorial.type = type;
-        tutorial.repeatTime = 1;
-        return tutorial;
-    }
-
     private static void FirstOrder(GameObject root)
     {
-        var tutorial = Tutorial(root, TutorialType.FirstOrder);
+        var tutorial = OneTimeTutorial(root, TutorialType.FirstOrder);
         tutorial.tutorialSteps.Add(GoOnReadyCard(tutorial.GameObject, "Serve Ready Order", "Tutorial/FirstOrder", save: true));
-    }
-
-    /// <summary>A tap on a target found when the step shows; the target takes the real tap through the window.</summary>
-    private static TapTutotialStep TapFound(GameObject parent, string name, string line, Func<Transform?> target, Vector2 size, float? chatHeight = null)
-    {
-        var go = Child(parent, name);
-        var step = go.AddComponent<TapTutotialStep>();
-        step._waitForStartNextStep = 0.5f;
-        var highlight = go.AddComponent<HighlighterSizeController>();
-        highlight._highlighterSpriteRenderer = TutorialHighliterType.UiHighlighter;
-        highlight._width = size.X;
-        highlight._height = size.Y;
-        var chat = Chat(go, line, chatHeight);
-        step.OnStartStep.AddListener(() =>
-        {
-            step.targetTransform = target();
-            if (step.targetTransform != null) highlight.SetHighlighterTransform(step.targetTransform);
-        });
-        step.OnStartStep.AddListener(highlight.ActiveHighlighter);
-        step.OnStartStep.AddListener(chat.ActivateChatView);
-        step.OnEndStep.AddListener(highlight.DeactivateHighlighter);
-        step.OnEndStep.AddListener(chat.DeactivateChatView);
-        return step;
     }
 
     private static void Storage(GameObject root)
     {
-        var tutorial = Tutorial(root, TutorialType.Storage);
+        var tutorial = OneTimeTutorial(root, TutorialType.Storage);
         var go = Child(tutorial.GameObject, "Drag Into Storage");
         var step = go.AddComponent<NonintrusiveDrageTutorialStep>();
         step._canDataSave = true;
@@ -107,7 +75,7 @@ public static class FeatureTutorialsBuilder
 
     private static void Xp(GameObject root)
     {
-        var tutorial = Tutorial(root, TutorialType.XP);
+        var tutorial = OneTimeTutorial(root, TutorialType.XP);
         tutorial.tutorialSteps.Add(TapFound(tutorial.GameObject, "Tap Full Bar", "Tutorial/XP",
             () => Find<TopView>()?.xpView?.Transform, new Vector2(250, 130), ChatBelowOrders));
         var collect = TapFound(tutorial.GameObject, "Collect", "Tutorial/XPCollect",
@@ -120,7 +88,7 @@ public static class FeatureTutorialsBuilder
 
     private static void OutOfEnergy(GameObject root)
     {
-        var tutorial = Tutorial(root, TutorialType.OutOFEnergy);
+        var tutorial = OneTimeTutorial(root, TutorialType.OutOFEnergy);
         var step = TapFound(tutorial.GameObject, "Free Energy", "Tutorial/OutOFEnergy", () =>
         {
             var view = Find<EnergyPurchaseView>();
@@ -137,7 +105,7 @@ public static class FeatureTutorialsBuilder
 
     private static void SourceCoolDown(GameObject root)
     {
-        var tutorial = Tutorial(root, TutorialType.SourceCoolDown);
+        var tutorial = OneTimeTutorial(root, TutorialType.SourceCoolDown);
         var step = TapFound(tutorial.GameObject, "Free Skip", "Tutorial/SourceCoolDown",
             () => Find<RechargePanelView>()?._freeSkipButton is { } button && button.GameObject.ActiveInHierarchy ? button.Transform : null,
             new Vector2(300, 140), 0f);
@@ -148,7 +116,7 @@ public static class FeatureTutorialsBuilder
 
     private static void BubbleBlast(GameObject root)
     {
-        var tutorial = Tutorial(root, TutorialType.BubbleBlast);
+        var tutorial = OneTimeTutorial(root, TutorialType.BubbleBlast);
         var step = TapFound(tutorial.GameObject, "Tap Bubble", "Tutorial/BubbleBlast",
             () => Find<ItemHandler>()?.GetBoardItemByType(ItemType.Bubble)?.MyCell?.Transform, new Vector2(CellOnCanvas + 30f, CellOnCanvas + 30f));
         step._canDataSave = true;

@@ -25,7 +25,7 @@ public static class LongOrderTutorialsBuilder
     {
         var root = TutorialTemplateBuilder.Child(parent.GameObject, "Long Order Tutorials");
 
-        var invite = Tutorial(root, TutorialType.LongOrder);
+        var invite = TutorialTemplateBuilder.OneTimeTutorial(root, TutorialType.LongOrder);
         var point = TutorialTemplateBuilder.Child(invite.GameObject, "Point At Invite");
         // Its target is the icon, set by the manager before it asks for the tutorial; a tap anywhere ends it.
         var step = point.AddComponent<NonIntrusiveTapTutorialStep>();
@@ -38,8 +38,8 @@ public static class LongOrderTutorialsBuilder
         step._onEndStep.AddListener(() => step.StartRoutine(ReleaseIgnoredInvite()));
         invite.tutorialSteps.Add(step);
 
-        var letsGo = Tutorial(root, TutorialType.LongOrder1);
-        var tap = TapFound(letsGo.GameObject, "Lets Go", LetsGoLine, () => accepted._letsGoButton?.Transform, new Vector2(450, 160), 320f);
+        var letsGo = TutorialTemplateBuilder.OneTimeTutorial(root, TutorialType.LongOrder1);
+        var tap = TutorialTemplateBuilder.TapFound(letsGo.GameObject, "Lets Go", LetsGoLine, () => accepted._letsGoButton?.Transform, new Vector2(450, 160), 320f, wait: 0.4f, save: true);
         tap._hostView = accepted;
         letsGo.tutorialSteps.Add(tap);
     }
@@ -63,7 +63,7 @@ public static class LongOrderTutorialsBuilder
     /// <summary>The board's one: the long card on the strip, then the gift box where the order's generator waits.</summary>
     public static void Build(GameObject root)
     {
-        var tutorial = Tutorial(root, TutorialType.LongOrder2);
+        var tutorial = TutorialTemplateBuilder.OneTimeTutorial(root, TutorialType.LongOrder2);
         var card = TutorialTemplateBuilder.Child(tutorial.GameObject, "Long Card");
         var step = card.AddComponent<TapTutotialStep>();
         step._waitForStartNextStep = 0.6f;
@@ -97,38 +97,5 @@ public static class LongOrderTutorialsBuilder
         point._onStartStep.AddListener(line.ActivateChatView);
         point._onEndStep.AddListener(line.DeactivateChatView);
         tutorial.tutorialSteps.Add(point);
-    }
-
-    private static Tutorial.Tutorial Tutorial(GameObject root, TutorialType type)
-    {
-        var go = TutorialTemplateBuilder.Child(root, type.ToString());
-        var tutorial = go.AddComponent<Tutorial.Tutorial>();
-        tutorial.type = type;
-        tutorial.repeatTime = 1;
-        return tutorial;
-    }
-
-    /// <summary>A tap on a button found when the step shows; the button itself takes the tap through the highlight.</summary>
-    private static TapTutotialStep TapFound(GameObject parent, string name, string line, Func<Transform?> target, Vector2 size, float chatHeight)
-    {
-        var go = TutorialTemplateBuilder.Child(parent, name);
-        var step = go.AddComponent<TapTutotialStep>();
-        step._canDataSave = true;
-        step._waitForStartNextStep = 0.4f;
-        var highlight = go.AddComponent<HighlighterSizeController>();
-        highlight._highlighterSpriteRenderer = TutorialHighliterType.UiHighlighter;
-        highlight._width = size.X;
-        highlight._height = size.Y;
-        var chat = TutorialTemplateBuilder.Chat(go, line, chatHeight);
-        step.OnStartStep.AddListener(() =>
-        {
-            step.targetTransform = target();
-            if (step.targetTransform != null) highlight.SetHighlighterTransform(step.targetTransform);
-        });
-        step.OnStartStep.AddListener(highlight.ActiveHighlighter);
-        step.OnStartStep.AddListener(chat.ActivateChatView);
-        step.OnEndStep.AddListener(highlight.DeactivateHighlighter);
-        step.OnEndStep.AddListener(chat.DeactivateChatView);
-        return step;
     }
 }

@@ -153,6 +153,40 @@ public static class TutorialTemplateBuilder
         return chat;
     }
 
+    /// <summary>A tutorial that plays once, under the given root.</summary>
+    public static Tutorial.Tutorial OneTimeTutorial(GameObject root, TutorialType type)
+    {
+        var go = Child(root, type.ToString());
+        var tutorial = go.AddComponent<Tutorial.Tutorial>();
+        tutorial.type = type;
+        tutorial.repeatTime = 1;
+        return tutorial;
+    }
+
+    /// <summary>A tap on a target found when the step shows; the target takes the real tap through the highlight.</summary>
+    public static TapTutotialStep TapFound(GameObject parent, string name, string line, Func<Transform?> target, Vector2 size, float? chatHeight = null, float wait = 0.5f, bool save = false)
+    {
+        var go = Child(parent, name);
+        var step = go.AddComponent<TapTutotialStep>();
+        step._canDataSave = save;
+        step._waitForStartNextStep = wait;
+        var highlight = go.AddComponent<HighlighterSizeController>();
+        highlight._highlighterSpriteRenderer = TutorialHighliterType.UiHighlighter;
+        highlight._width = size.X;
+        highlight._height = size.Y;
+        var chat = Chat(go, line, chatHeight);
+        step.OnStartStep.AddListener(() =>
+        {
+            step.targetTransform = target();
+            if (step.targetTransform != null) highlight.SetHighlighterTransform(step.targetTransform);
+        });
+        step.OnStartStep.AddListener(highlight.ActiveHighlighter);
+        step.OnStartStep.AddListener(chat.ActivateChatView);
+        step.OnEndStep.AddListener(highlight.DeactivateHighlighter);
+        step.OnEndStep.AddListener(chat.DeactivateChatView);
+        return step;
+    }
+
     public static GameObject Child(GameObject parent, string name)
     {
         var go = new GameObject(name);
