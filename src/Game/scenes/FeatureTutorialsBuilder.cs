@@ -27,6 +27,7 @@ public static class FeatureTutorialsBuilder
         OutOfEnergy(root);
         SourceCoolDown(root);
         BubbleBlast(root);
+        MergeMania(root);
     }
 
     private static T? Find<T>() where T : class => CorbelFramework.CustomBehaviour.FindObjFromLibrary<T>();
@@ -121,5 +122,19 @@ public static class FeatureTutorialsBuilder
             () => Find<ItemHandler>()?.GetBoardItemByType(ItemType.Bubble)?.MyCell?.Transform, new Vector2(CellOnCanvas + 30f, CellOnCanvas + 30f));
         step._canDataSave = true;
         tutorial.tutorialSteps.Add(step);
+    }
+
+    /// <summary>Merge mania's first run: the bar opens the play view, and Merge opens the board.</summary>
+    private static void MergeMania(GameObject root)
+    {
+        var tutorial = OneTimeTutorial(root, TutorialType.MergeManiaEvent);
+        tutorial.tutorialSteps.Add(TapFound(tutorial.GameObject, "Tap Merge Mania Bar", "Tutorial/MergeManiaBar",
+            () => Find<Kestrel.Events.MergeMania.MergeManiaEventBarView>()?._barButton?.Transform, new Vector2(MergeManiaBuilder.BarWidth + 30, MergeManiaBuilder.BarHeight + 30), -200f));
+        var merge = TapFound(tutorial.GameObject, "Tap Merge", "Tutorial/MergeManiaMerge",
+            () => Find<Kestrel.Events.MergeMania.MergeManiaEventPlayView>()?._mergeButton?.Transform, new Vector2(470, 180), 300f);
+        merge._waitForPopups = false;
+        merge._waitForStartNextStep = 0.8f;
+        merge._canDataSave = true;
+        tutorial.tutorialSteps.Add(merge);
     }
 }

@@ -95,7 +95,8 @@ public static class GameSceneManagers
 
         Add<FoodTruckEventHandler>(managers);
         Add<DogRescueEventHandler>(managers);
-        Add<MergeManiaEventHandler>(managers);
+        MergeManiaBuilder.Configure(Add<MergeManiaEventHandler>(managers));
+        Add<MergeManiaAnalyticsHandler>(managers);
         Add<BalloonRiseHandler>(managers);
         Add<HotPlateManager>(managers);
         Add<TreasureHuntHandler>(managers);

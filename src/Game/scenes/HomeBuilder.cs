@@ -42,6 +42,7 @@ public static class HomeBuilder
         OffersBuilder.AddHomeButtons(side.Transform);
         LongOrderBuilder.AddInviteIcon(side.Transform);
         LiveEventsBuilder.AddEventBar(side.Transform, view);
+        MergeManiaBuilder.BuildBar(side.Transform);
 
         var bar = BottomBar(root.Transform, view);
 

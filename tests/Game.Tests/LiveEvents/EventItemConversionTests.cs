@@ -37,6 +37,7 @@ public class EventItemConversionTests : LiveEventsStage
     public void Leftovers_are_paid_once_shown_in_one_popup_and_taken_away_in_one_write(bool coinEconomy, int each)
     {
         Launch(8);
+        DismissPopups();
         EnterTheBoard();
         if (coinEconomy) Find<MetaEconomyConfig>()._economyExperimentConfigData = new() { orderRewardType = OrderRewardType.coin };
         string id = SpreadLeftovers(out int onBoard);
@@ -66,6 +67,7 @@ public class EventItemConversionTests : LiveEventsStage
     public void With_nothing_to_convert_nothing_is_paid_and_no_popup_opens_but_the_flag_is_cleared()
     {
         Launch(8);
+        DismissPopups();
         EnterTheBoard();
         int coins = Ledger.GetRewardValue("Coin");
         int flagCleared = 0;

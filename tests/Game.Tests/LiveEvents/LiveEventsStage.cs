@@ -71,11 +71,10 @@ public abstract class LiveEventsStage : CoreServicesTest
         LaunchOptions.Current = new LaunchOptions { Offline = true };
         GameScenes.Register();
         SceneManager.LoadScene(GameScenes.LoadingSceneIndex);
-        Assert.True(PlayUntil(() => Game is { IsLoadComplete: true } game && game.IsInMeta() && Uncovered()), "the home screen opens");
+        Assert.True(PlayUntil(() => Game is { IsLoadComplete: true } game && game.IsInMeta() && Uncovered()), "the home screen opens; " + string.Join("\n", Logs.Errors.Take(3)));
         _pointer = new ScriptedInputSource();
         EventSystem.Current.Source = _pointer;
         Play(2);
-        DismissPopups();
     }
 
     /// <summary>What opens by itself at the start (offers, sales) the player closes with the back key.</summary>

@@ -55,9 +55,6 @@ internal static class BoardServices
 
     public static void RaiseMergeTask() => Manager<TaskEngine>.Instance?.InvokeAction(TaskID.Merge, new BaseTaskTriggerData(1));
 
-    /// <summary>Merge-mania progress for a merge; the live event is not built yet.</summary>
-    public static void AddMergeManiaProgress(Vector3 position, int amount) => Waiting("merge-mania", "merge-mania event to count merges for");
-
     // ---- Spawn toasts ----
 
     /// <summary>The toast of a newly made item's level; levels without one show nothing.</summary>
@@ -78,6 +75,4 @@ internal static class BoardServices
     public static void ReportResourceSource(string rewardId, int amount, string itemId) => Find<AnalyticsManager>()?.ResourceEvent_Source(rewardId, amount, "Core", itemId);
 
     public static void ReportResourceSink(string rewardId, int amount, string itemId) => Find<AnalyticsManager>()?.ResourceEvent_Sink(rewardId, amount, "Core", itemId);
-
-    private static void Waiting(string key, string what) => Log.Once(LogLevel.Info, "board-waiting:" + key, "The board has no " + what + " yet; skipped");
 }

@@ -1,3 +1,6 @@
+using Kestrel.Events;
+using Kestrel.Events.MergeMania;
+
 namespace Kestrel.CoreGame;
 
 /// <summary>The small steps the drop rules share.</summary>
@@ -48,7 +51,7 @@ internal static class RuleMoves
     /// <summary>Raised after every merge of the three merge rules.</summary>
     public static void AfterMerge(Cell destination, int maniaProgress)
     {
-        BoardServices.AddMergeManiaProgress(destination.Transform.Position, maniaProgress);
+        CorbelFramework.CustomBehaviour.FindObjFromLibrary<MergeManiaEventHandler>()?.IncreaseRemainingProgress(destination.Transform.Position, EventGoalType.MergeItem, maniaProgress);
         BoardServices.RaiseMergeTask();
     }
 }
