@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Kestrel.CoreGame;
+using Kestrel.CoreGame.DailyDeals;
 using Kestrel.CoreGame.IAP;
 using Kestrel.Engine;
 
@@ -67,5 +68,33 @@ public class PendingPurchaseStartPlaytest : OffersStartScene
         Play(2);
         Assert.Equal(before + gems, Gems);
         Assert.DoesNotContain(Logs.Errors, e => e.Contains("before it was set up", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_daily_store_deal_left_pending_pays_its_reward_and_takes_one_from_its_stock_at_the_next_start()
+    {
+        Launch(8);
+        var deals = Find<DailyDealsDataHandler>();
+        int slot = Array.FindIndex(deals.currentDealsInfo, d => d.productId == "kestrel.daily_deal");
+        Assert.True(slot >= 0, "the store deal is on sale");
+        var reward = deals.currentDealsInfo[slot].RewardData;
+        int stock = deals.dealPlayerDatas[slot].remainStock;
+        int before = Ledger.GetRewardValue(reward.rewardId.stringId);
+
+        AddPending("kestrel.daily_deal");
+        Relaunch();
+        Play(2);
+
+        deals = Find<DailyDealsDataHandler>();
+        Assert.Equal(before + reward.quantity, Ledger.GetRewardValue(reward.rewardId.stringId));
+        Assert.Equal(stock - 1, deals.dealPlayerDatas[slot].remainStock);
+        Assert.Equal(0, Pending);
+
+        // Sold out today: another one waiting is kept by the store, not taken for nothing.
+        AddPending("kestrel.daily_deal");
+        Relaunch();
+        Play(2);
+        Assert.Equal(before + reward.quantity, Ledger.GetRewardValue(reward.rewardId.stringId));
+        Assert.Equal(1, Pending);
     }
 }
