@@ -1,4 +1,8 @@
 using Kestrel.Core.Events;
+using Kestrel.CoreGame;
+using Kestrel.CoreGame.EnergySystem;
+using Kestrel.Engine.UI;
+using Kestrel.Events.IAPOffer.DiamondDashOffer;
 using Kestrel.Core.Ledger;
 using Kestrel.Feature.BonusBank;
 using Kestrel.Plugins.Analytics;
@@ -44,5 +48,83 @@ public class PurchaseAgainPlaytest : OffersStartScene
         Assert.Equal((1, 0), (Sales, Pending));
         Assert.False(vault.GameObject.ActiveSelf);
         Assert.Empty(Logs.Errors);
+    }
+
+    [Fact]
+    public void The_once_ever_offer_tapped_again_during_its_reward_flights_is_bought_and_paid_once()
+    {
+        Launch(5);
+        var offer = Find<OneTimeOffer>();
+        Shows(offer, "the one-time offer opens on a new day");
+        var (gems, energy) = (Gems, Energy);
+
+        Tap(offer.iAPBasedPurchaseButton!.button, settle: 0.1);
+        Assert.True(offer.GameObject.ActiveSelf, "the rewards are still flying");
+        TapAgain(offer.iAPBasedPurchaseButton.button);
+        TapAgain(offer.iAPBasedPurchaseButton.button);
+        Play(3);
+
+        Assert.Equal((gems + 700, energy + 300), (Gems, Energy));
+        Assert.Equal((1, 0), (Sales, Pending));
+        Assert.False(offer.GameObject.ActiveSelf || offer.eventAnnoucmentButton!.ActiveSelf);
+    }
+
+    /// <summary>Closes the day's one-time offer and opens the energy screen from the top bar's energy counter.</summary>
+    private EnergyPurchaseView OpenTheEnergyScreen(bool onTheBoard = false)
+    {
+        var offer = Find<OneTimeOffer>();
+        Shows(offer, "the one-time offer opens on a new day");
+        Tap(offer._closeButton);
+        if (onTheBoard)
+        {
+            Tap(Find<BottomBarView>()._playButton);
+            Assert.True(PlayUntil(() => Game!.IsInCoreGame() && Uncovered()), "the board opens");
+            Play(1);
+        }
+        Tap(Find<TopView>().energyView!.baseButton);
+        var screen = Find<EnergyPurchaseView>();
+        Shows(screen, "the energy counter opens the energy screen");
+        return screen;
+    }
+
+    [Fact]
+    public void The_diamond_dash_packs_tapped_again_during_the_flight_sell_one_pack_once()
+    {
+        Launch(5);
+        var screen = OpenTheEnergyScreen();
+        Ledger.SubtractRewardValue("Gem", Gems, true, null);
+        Tap(screen.GameObject.GetComponentsInChildren<Button>(true).Single(b => b.Name == "Gem Button"));
+        var dash = Find<DiamondDashOfferView>();
+        Shows(dash, "a gem shortage offers diamond dash");
+
+        Tap(dash.packOnePurchaseButton!.button, settle: 0.1);
+        int paid = Gems;
+        Assert.True(paid > 0 && dash.GameObject.ActiveSelf, "paid, and the gems are still flying");
+        TapAgain(dash.packOnePurchaseButton.button);
+        TapAgain(dash.packTwoPurchaseButton!.button);
+        Play(3);
+
+        Assert.Equal(paid, Gems);
+        Assert.Equal((1, 0), (Sales, Pending));
+    }
+
+    [Fact]
+    public void The_energy_offer_tapped_again_during_the_flight_sells_one_pack_once()
+    {
+        Launch(5);
+        var screen = OpenTheEnergyScreen(onTheBoard: true);
+        Tap(screen.GameObject.GetComponentsInChildren<Button>(true).Single(b => b.Name == "Close"));
+        var offer = Find<EnergyOffer>();
+        Shows(offer, "closing the energy screen offers the energy packs");
+        int energy = Energy;
+
+        Tap(offer._energyOfferCards[0].iAPBasedPurchaseButton!.button, settle: 0.1);
+        int paid = Energy;
+        Assert.True(paid > energy && offer.GameObject.ActiveSelf, "paid, and the energy is still flying");
+        foreach (var card in offer._energyOfferCards) TapAgain(card.iAPBasedPurchaseButton!.button);
+        Play(3);
+
+        Assert.Equal(paid, Energy);
+        Assert.Equal((1, 0), (Sales, Pending));
     }
 }
