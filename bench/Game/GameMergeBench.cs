@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Kestrel.Core.Save;
 using Kestrel.CoreGame;
+using Kestrel.Events.MergeMania;
 
 namespace Kestrel.Bench.Game;
 
@@ -10,7 +11,8 @@ namespace Kestrel.Bench.Game;
 /// manager into the store, as the drop's frame ends), twelve pairs per invocation, put back between
 /// iterations outside the measurement; and one full save of that game with nothing changed and after
 /// one payment. The board's height is a parameter: the extended board's 9 rows (63 cells), and 16 and
-/// 32 rows (112 and 224 cells), so the rows show how the costs grow with the board.
+/// 32 rows (112 and 224 cells), so the rows show how the costs grow with the board. The same merges with
+/// merge mania running add its count: the token toast at the merge and the event's record in the same write.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -43,7 +45,7 @@ public class GameMergeBench
     [GlobalCleanup]
     public void Cleanup() => _game.Dispose();
 
-    [IterationSetup(Target = nameof(MergeWithLiveOrders))]
+    [IterationSetup(Targets = new[] { nameof(MergeWithLiveOrders), nameof(MergeWithMergeManiaCounting) })]
     public void PutThePairsBack()
     {
         for (int pair = 0; pair < Pairs; pair++)
@@ -59,6 +61,16 @@ public class GameMergeBench
     public void MergeWithLiveOrders()
     {
         // Each merge is a player's drop, made inside a frame: the frame's hold ends with its one store write.
+        for (int pair = 0; pair < Pairs; pair++)
+            using (Kestrel.Engine.Prefs.HoldWrites())
+                _rules.CheckOnDropRule(_cells[2 * pair + 1], (IDraggable)_cells[2 * pair].BaseItem!);
+    }
+
+    [Benchmark(OperationsPerInvoke = Pairs)]
+    public void MergeWithMergeManiaCounting()
+    {
+        var now = CustomeTimer.GetCurrentTime();
+        BenchGame.Find<MergeManiaEventHandler>().ShowSample(new MergeManiaEventProgressData { eventStartTime = now.AddHours(-1), isEventStart = true }, now.AddHours(-1), now.AddHours(48));
         for (int pair = 0; pair < Pairs; pair++)
             using (Kestrel.Engine.Prefs.HoldWrites())
                 _rules.CheckOnDropRule(_cells[2 * pair + 1], (IDraggable)_cells[2 * pair].BaseItem!);

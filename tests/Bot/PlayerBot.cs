@@ -117,7 +117,7 @@ public sealed class PlayerBot
 
     // ---- Popups ----
 
-    private static readonly string[] Accepting = ["claim", "collect", "apply", "continue", "ok", "open", "done", "get", "next", "play", "select", "choose", "reward"];
+    private static readonly string[] Accepting = ["claim", "collect", "apply", "continue", "ok", "open", "done", "get", "next", "play", "select", "choose", "reward", "merge"];
     private static readonly string[] Declining = ["close", "cancel", "no", "later", "back", "skip", "exit"];
 
     /// <summary>A popup pressed a moment ago may be playing its way out (a claim's flights): the player looks before pressing again.</summary>

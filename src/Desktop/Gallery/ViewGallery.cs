@@ -28,6 +28,11 @@ public static class ViewGallery
             tour.Entries = CollectionGalleryEntries.All;
             tour.ShowKit = false;
         }
+        if (options.GalleryPage == "live-events")
+        {
+            tour.Entries = LiveEventGalleryEntries.All;
+            tour.ShowKit = false;
+        }
         if (options.Screenshot is { } file && saveNextFrame != null)
         {
             tour.QuitWhenDone = true;

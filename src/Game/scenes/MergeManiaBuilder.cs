@@ -45,8 +45,8 @@ public static class MergeManiaBuilder
         bar.animationStartPointTransform = Engine.GameObject.CreateUI("Token Flight Start", home).Transform;
         ((RectTransform)bar.animationStartPointTransform).Place(new Vector2(0.5f, 0f), new Vector2(0, 420), new Vector2(10, 10));
 
-        bar._progressFillbar = Slider(panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(-10, 18), new Vector2(330, 62), out bar._progressText);
-        bar._remainingTimerClock = OfferParts.Countdown(panel.Transform, "Countdown", new Vector2(0.5f, 0.5f), new Vector2(-10, -46), 300, 36, Kestrel.Engine.Color.White);
+        bar._progressFillbar = Slider(panel.Transform, new Vector2(0.5f, 0.5f), new Vector2(15, 18), new Vector2(280, 62), out bar._progressText);
+        bar._remainingTimerClock = OfferParts.Countdown(panel.Transform, "Countdown", new Vector2(0.5f, 0.5f), new Vector2(15, -46), 280, 36, Kestrel.Engine.Color.White);
 
         var reward = UIFactory.CreatePanel(panel.Transform, "Reward", new Color(1f, 0.98f, 0.94f, 0.95f), 30);
         reward.RaycastTarget = false;
@@ -68,11 +68,11 @@ public static class MergeManiaBuilder
         final.OutlineWidth = 5;
         final.OutlineColor = CardRim;
         final.RaycastTarget = false;
-        final.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -290), new Vector2(240, 240));
-        play._finalRewardImage = PictureImage(final.Transform, "Picture", "1f48e", new Vector2(0.5f, 0.5f), new Vector2(0, 14), 170);
+        final.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -215), new Vector2(220, 220));
+        play._finalRewardImage = PictureImage(final.Transform, "Picture", "1f48e", new Vector2(0.5f, 0.5f), new Vector2(0, 14), 150);
         play._finalRewardText = Amount(final.Transform, 50);
 
-        Message(card, "MergeMania/Goal", top: 440, bottom: 600, size: 40);
+        Message(card, "MergeMania/Goal", top: 455, bottom: 590, size: 40);
 
         play._goalImage = PictureImage(card.Transform, "Token", TokenPicture, new Vector2(0.5f, 0f), new Vector2(-330, 480), 120);
         play._progressFillbar = OfferParts.Bar(card.Transform, "Step Bar", new Vector2(0.5f, 0f), new Vector2(-10, 480), 420, 70, out play._progressText);

@@ -123,6 +123,15 @@ public partial class MergeManiaEventHandler : CustomBehaviour
             FindObjectFromLibrary<AutoPopupHandler>()?.AddInAutoPopupList(play, () => tutorials.ActiveTutorial(TutorialType.MergeManiaEvent));
     }
 
+    /// <summary>The gallery's sample run: the record and window it shows, kept in memory only.</summary>
+    public void ShowSample(MergeManiaEventProgressData record, DateTime start, DateTime end)
+    {
+        _eventProgressData = record;
+        _currantEventGoalDataSO = null;
+        EventStartTime = start;
+        EventEndTime = end;
+    }
+
     /// <summary>Subtracts pending points without saving; nothing in the game uses it.</summary>
     public void DecreaseRemainingProress(int value)
     {
