@@ -19,8 +19,7 @@ public sealed class TimeBasedAnalyticsHandler : CustomBehaviour
 
     private AnalyticsManager? _analytics;
 
-    private AnalyticsDataHandler Data => analyticsDataHandler ??= FindObjectFromLibrary<AnalyticsDataHandler>()
-        ?? throw new InvalidOperationException("TimeBasedAnalyticsHandler needs the AnalyticsDataHandler of the game scene");
+    private AnalyticsDataHandler? Data => analyticsDataHandler ??= FindObjectFromLibrary<AnalyticsDataHandler>();
 
     private TimeHandler TimeHandler => FindObjectFromLibrary<TimeHandler>()
         ?? throw new InvalidOperationException("TimeBasedAnalyticsHandler needs the TimeHandler of the game scene");
@@ -32,23 +31,31 @@ public sealed class TimeBasedAnalyticsHandler : CustomBehaviour
     {
         _analytics = FindObjectFromLibrary<AnalyticsManager>();
         var data = Data;
+        var time = TimeHandler;
+        if (data == null)
+        {
+            // Analytics never hold up a start: the counts still advance, only the summaries are not sent.
+            Log.Once(LogLevel.Warning, "TimeBasedAnalyticsHandler.NoData", "TimeBasedAnalyticsHandler: the scene has no AnalyticsDataHandler; no summaries are sent");
+            time.playerSessionCount.Value += 1;
+            if (time.IsDayChanged) time.playerDayCount.Value += 1;
+            return;
+        }
         data.LoadData();
         data.Init();
-        var time = TimeHandler;
-        SessionChange(time.playerSessionCount.Value);
+        SessionChange(data, time.playerSessionCount.Value);
         time.playerSessionCount.Value += 1;
         if (time.IsDayChanged)
         {
-            DayChange(time.playerDayCount.Value);
+            DayChange(data, time.playerDayCount.Value);
             time.playerDayCount.Value += 1;
         }
-        EnergySpentEvent();
+        EnergySpentEvent(data);
     }
 
     /// <summary>The level just completed: what it cost, the energy in stock and the lifetime counts.</summary>
     public void LevelChange()
     {
-        var data = Data;
+        if (Data is not { } data) return;
         var spent = data.levelAnalyticsData;
         string level = AnalyticsText.Of(CurrentLevel);
         Send("EnergySpentByLevels", LEVEL_NO, level, ENERGY, Bucket(CurrencyConstants.ENERGY, spent.GetCurrencyQuantity(CurrencyConstants.ENERGY)));
@@ -63,20 +70,19 @@ public sealed class TimeBasedAnalyticsHandler : CustomBehaviour
 
     public void AreaComplete(string areaId)
     {
-        var data = Data;
+        if (Data is not { } data) return;
         Send("Total_IAP_Count_by_Area", AREA_ID, areaId, IAP_COUNT, AnalyticsText.Of(data.GetTotalIAPCount()));
         Send("Total_RV_Count_by_Area", AREA_ID, areaId, RV_COUNT, AnalyticsText.Of(data.GetTotalRewardedAdCount()));
     }
 
     /// <summary>The session just ended, numbered by the count before it grows; the first start has none to report.</summary>
-    private void SessionChange(int sessionCount)
+    private void SessionChange(AnalyticsDataHandler data, int sessionCount)
     {
         if (sessionCount == 0)
         {
             FindObjectFromLibrary<MiscellaneousAnalyticsHandler>()?.FirstOpen();
             return;
         }
-        var data = Data;
         Summary(SESSION_COUNT, AnalyticsText.Of(sessionCount), data.sessionAnalyticsData,
             "MaxXPLevelBySessions", "LevelProgressBySessions", "EnergySpentBySessions", "CoinsSpentBySessions", "GemsSpentBySessions");
         data.sessionAnalyticsData.ResetData();
@@ -84,10 +90,9 @@ public sealed class TimeBasedAnalyticsHandler : CustomBehaviour
     }
 
     /// <summary>The day just ended; at the first start (day count 0) there is none, and the day's counts run on.</summary>
-    private void DayChange(int dayCount)
+    private void DayChange(AnalyticsDataHandler data, int dayCount)
     {
         if (dayCount == 0) return;
-        var data = Data;
         Summary(DAY_COUNT, AnalyticsText.Of(dayCount), data.dayAnalyticsData,
             "MaxXPLevelByDays", "LevelProgressByDays", "EnergySpentByDays", "CoinsSpentByDays", "GemsSpentByDays");
         data.dayAnalyticsData.ResetData();
@@ -95,9 +100,8 @@ public sealed class TimeBasedAnalyticsHandler : CustomBehaviour
     }
 
     /// <summary>The energy spent since the last start, as spent on generator drops; sent also when it is 0.</summary>
-    private void EnergySpentEvent()
+    private void EnergySpentEvent(AnalyticsDataHandler data)
     {
-        var data = Data;
         var container = data.resourceEventAnalyticsData;
         Analytics?.ResourceEvent_Sink(CurrencyConstants.ENERGY, container.GetCurrencyQuantity(CurrencyConstants.ENERGY),
             ResourceEventItemType.CORE, ResourceEventItemId.SourceSpawn);
