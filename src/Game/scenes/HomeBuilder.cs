@@ -41,6 +41,7 @@ public static class HomeBuilder
         PurchaseBuilder.AddRemoveAdIcon(side.Transform);
         OffersBuilder.AddHomeButtons(side.Transform);
         LongOrderBuilder.AddInviteIcon(side.Transform);
+        LiveEventsBuilder.AddEventBar(side.Transform, view);
 
         var bar = BottomBar(root.Transform, view);
 

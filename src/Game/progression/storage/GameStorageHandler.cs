@@ -194,10 +194,14 @@ public partial class GameStorageHandler : CustomBehaviour
         if (item is BaseItem board) storageBoardItemList.Remove(board);
     }
 
+    /// <summary>
+    /// Leaving its slot puts the item back in the board's registry, so it is destroyed the board's way,
+    /// which also takes it out of that registry: a plain destroy would leave a dead item listed on the board.
+    /// </summary>
     public void RemoveAndDestroyItem(IStorageItem item)
     {
         RemoveItem(item);
-        if (item is BaseItem board && board != null) Destroy(board, true);
+        if (item is BaseItem board && board != null) board.DestroyItem();
     }
 
     public void RemoveItemId(string itemId)
