@@ -113,17 +113,22 @@ public sealed class QueuedJsonLinesSink : IRecordSink, IDisposable
     private void WriteLoop()
     {
         var batch = new StringBuilder();
+        // Lines go out in batches, each within the rollover size so a rollover falls between two lines.
+        long batchLimit = Math.Min(1L << 20, _rollOverBytes);
         while (true)
         {
             lock (_lock)
             {
                 while (_lines.Count == 0 && !_disposed) Monitor.Wait(_lock);
                 if (_lines.Count == 0) return;
-                // One line at a time keeps a rollover between two lines, never inside one.
                 batch.Clear();
-                var line = _lines.Dequeue();
-                _queuedBytes -= line.Length;
-                batch.Append(line).Append('\n');
+                do
+                {
+                    var line = _lines.Dequeue();
+                    _queuedBytes -= line.Length;
+                    batch.Append(line).Append('\n');
+                }
+                while (_lines.Count > 0 && batch.Length + _lines.Peek().Length + 1 <= batchLimit);
                 _writing = true;
             }
             try

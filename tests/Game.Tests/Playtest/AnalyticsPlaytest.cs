@@ -113,4 +113,37 @@ public class AnalyticsPlaytest : CoreServicesTest
         Assert.Contains("\"totalIapPurchaseNumber\":0", Prefs.GetString(PrefsConstants.PLAYER_LIFETIME_DATA), StringComparison.Ordinal);
         Assert.Empty(Logs.Errors);
     }
+
+    [Fact]
+    public void A_back_end_that_throws_and_a_file_that_cannot_be_written_cost_a_log_line_each_and_the_game_plays_and_saves_on()
+    {
+        var blocked = Path.Combine(_data, "not-a-folder");
+        File.WriteAllText(blocked, "");
+        Launch(name => name switch
+        {
+            AnalyticsBackend.EventAnalytics => new ThrowingSink(),
+            AnalyticsBackend.DesignEvents => new QueuedJsonLinesSink(Path.Combine(blocked, name + ".jsonl")),
+            _ => PlatformServices.DesktopSink(_data, name),
+        });
+
+        Assert.True(FtuePlay.PlayThrough(Play));
+        ((QueuedJsonLinesSink)PlatformServices.Current.Sinks[AnalyticsBackend.DesignEvents]).Flush();
+
+        Assert.Equal(2, Find<GameManager>().CurrentCoreGameLevel);
+        Assert.Single(Logs.Entries, e => e.Message.StartsWith("AnalyticsManager: the event-analytics back end failed", StringComparison.Ordinal));
+        Assert.Single(Logs.Entries, e => e.Message.StartsWith("Could not append to", StringComparison.Ordinal) && e.Message.Contains("design-events", StringComparison.Ordinal));
+        Assert.Empty(Logs.Errors);
+
+        // The next start reads a whole save: the first level passed, its counters kept, the first session summed up.
+        Launch();
+        Assert.True(Find<GameManager>().IsInMeta());
+        Assert.Equal(2, Find<GameManager>().CurrentCoreGameLevel);
+        Assert.Equal("1", Event("EnergySpentBySessions")["SessionCount"]!.GetValue<string>());
+        Assert.Empty(Logs.Errors);
+    }
+
+    private sealed class ThrowingSink : IRecordSink
+    {
+        public void Write(JsonObject record) => throw new InvalidOperationException("the back end is down");
+    }
 }

@@ -45,8 +45,16 @@ public class FirebaseManager : CustomBehaviour
 
     public void Initialize(Action? onCompleteInit)
     {
-        _firebaseAnalyticsManager?.Init();
-        _firebaseCrashlyticsManager?.Init();
+        try
+        {
+            _firebaseAnalyticsManager?.Init();
+            _firebaseCrashlyticsManager?.Init();
+        }
+        catch (Exception e)
+        {
+            // A back end that fails to start costs the game nothing but its records.
+            Log.Warning("FirebaseManager: the analytics back end did not start: " + e.Message);
+        }
         (_firebaseRemoteConfigManager ??= FindObjectFromLibrary<FirebaseRemoteConfigManager>())?.Init(onCompleteInit);
     }
 
