@@ -122,7 +122,7 @@ public partial class MergeManiaEventHandler
         }
         var rewards = new List<RewardData>();
         for (int i = data.lastClaimRewardIndex; i < end; i++) rewards.Add(GoalSet.GetEventGoalData(i).rewardData);
-        FindObjectFromLibrary<MixPanelAnalyticsHandler>()?.EconomyChange("earn", rewards, "mergeManiaEvent", "");
+        FindObjectFromLibrary<MixPanelAnalyticsHandler>()?.EconomyChange(MixPanelAnalyticsConstants.RewardType.earn, rewards, MixPanelAnalyticsConstants.Location.mergeManiaEvent, "");
         var merged = RewardData.MergeSameRewardDatas(rewards);
         var ledger = FindObjectFromLibrary<DataManager>();
         var analytics = FindObjectFromLibrary<AnalyticsManager>();
@@ -136,7 +136,7 @@ public partial class MergeManiaEventHandler
             }
             // The popup's flight moves the counters when it lands.
             ledger?.AddRewardValue(id, reward.quantity, false);
-            if (ledger?.IsItCurrencyOrEnergy(id) == true) analytics?.ResourceEvent_Source(reward, CommonAnalyticsConstants.ResourceEventItemType.LiveOps, AnalyticsItemId);
+            if (ledger?.IsItCurrencyOrEnergy(id) == true) analytics?.ResourceEvent_Source(reward, CommonAnalyticsConstants.ResourceEventItemType.LIVE_OPS, CommonAnalyticsConstants.ResourceEventItemId.MERGE_MANIA);
         }
         data.lastClaimRewardIndex = end;
         Save(data);

@@ -16,7 +16,6 @@ namespace Kestrel.Events.MergeMania;
 /// </summary>
 public partial class MergeManiaEventHandler : CustomBehaviour
 {
-    public const string AnalyticsItemId = "Merge Mania";
     public const string RewardPopupTitle = "Merge Mania";
 
     public MergeManiaEventDataSO _eventDataSO = new();
