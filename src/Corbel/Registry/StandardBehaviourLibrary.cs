@@ -27,6 +27,9 @@ public class StandardBehaviourLibrary : Behaviour, ILibrary
 
     internal TypeLookUp TypeIndex => _typeLookUp;
 
+    /// <summary>How many objects have an index of their own (any with a component filed).</summary>
+    internal int ObjectIndexCount => _goLookup.Values.Count(l => !ReferenceEquals(l, TypeLookUp.Emptied));
+
     public SceneId SceneId
     {
         get => _sceneId;
