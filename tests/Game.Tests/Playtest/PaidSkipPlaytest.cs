@@ -163,6 +163,33 @@ public class PaidSkipPlaytest : BubbleTest
         AssertDropsOne(scene, Beside);
     }
 
+    private static Vector2 StripPoint(BoardScene scene)
+    {
+        var strip = BoardScene.Find<Kestrel.CoreGame.StorageSystem.StorageMiniView>();
+        var p = scene.Camera.WorldToScreenPoint(strip.Transform.Position + new Vector3(0.5f * StorageBuilder.SlotPitch, 0f, 0f));
+        return new Vector2(p.X, p.Y);
+    }
+
+    [Theory]
+    [InlineData(Kind.Generator)]
+    [InlineData(Kind.Basket)]
+    [InlineData(Kind.Chest)]
+    public void A_trip_through_the_storage_while_the_clock_still_hides_leaves_the_item_ready(Kind kind)
+    {
+        var scene = LoadCooling(kind);
+        CoolDown(scene, kind);
+
+        EndWithATap(scene, kind);
+        scene.DragWithPointer(Key, StripPoint(scene));
+        Assert.Null(scene.ItemAt(Key));
+        scene.Pointer.Tap(StripPoint(scene));
+        scene.Settle();
+
+        var item = scene.Items.GetBoardItems().Single(i => i.ItemId == ItemOf(kind).Id);
+        Assert.False(BoardScene.Shown(ClockOf(item)));
+        AssertDropsOne(scene, item.MyCell!.CellId);
+    }
+
     [Theory]
     [InlineData(Kind.Generator)]
     [InlineData(Kind.Basket)]
