@@ -86,7 +86,7 @@ public class TreasureHuntCardView : Behaviour
                 chosen = _freePurchaseButton;
                 break;
         }
-        _currentPurchaseButton = chosen?.GetComponent<TreasureHuntPurchaseButton>();
+        _currentPurchaseButton = chosen?.GetComponentInParent<TreasureHuntPurchaseButton>(includeInactive: true);
         SetCurrentPurchaseButtonVisibility(true);
         _currentPurchaseButton?.SetCanClick(hierarchyCount == 0);
     }

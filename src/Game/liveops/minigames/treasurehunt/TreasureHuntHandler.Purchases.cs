@@ -64,12 +64,14 @@ public partial class TreasureHuntHandler
         _pendingCards.Value = pending;
         var rewards = RewardData.GetRewardDatas(card.rewardDatas);
         TreasureHuntGrants.Pay(rewards, isStoreCard: true, productId);
+        // A completion delivered while the game starts can come before the hunt has read its record.
+        if (!_isFirstInitComplete && _treasureHuntAllSetSO.isEnable) LoadEventData();
         var progress = _treasureHuntProgressData;
         bool stillInFront = progress.endTime == card.endTime && progress.currentSetIndex == card.currentSetIndex && progress.lastCollectedCardIndex == card.cardIndex && Remaining.Count > 0;
         if (stillInFront)
         {
             OnCardPurchaseSuccess();
-            SetData();
+            if (_isFirstInitComplete) SetData();
         }
         return rewards;
     }
