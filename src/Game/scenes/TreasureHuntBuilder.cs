@@ -48,7 +48,7 @@ public static class TreasureHuntBuilder
 
     public static void BuildPopups(Transform canvas)
     {
-        var popup = Popup<TreasureHuntPopup>(canvas, "Treasure Hunt Popup", "TreasureHunt/Title", new Vector2(960, 1560), out var card);
+        var popup = Popup<TreasureHuntPopup>(canvas, "Treasure Hunt Popup", "TreasureHunt/Title", new Vector2(960, 1600), out var card);
         popup.id = new ComponentId(nameof(TreasureHuntPopup));
         popup._canvas = canvas.GameObject.GetComponentInParent<Canvas>(true);
         var close = NoticesBuilder.CloseButton(card);
@@ -57,7 +57,7 @@ public static class TreasureHuntBuilder
         popup._remainingTimerText = clock._timerText;
         Text(card, "Message", "TreasureHunt/Message", 38, SoftInk).RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -200), new Vector2(820, 60));
 
-        float[] slotY = { -1180, -780, -400 };
+        float[] slotY = { -1160, -775, -390 };
         for (int slot = 0; slot < 3; slot++)
         {
             var position = Engine.GameObject.CreateUI("Card Position " + slot, card);
@@ -106,29 +106,36 @@ public static class TreasureHuntBuilder
         view.pinkBaseImage = Base(root.Transform, "Pink Base", PinkBase);
         view.yellowBaseImage = Base(root.Transform, "Yellow Base", YellowBase);
 
+        var row = Engine.GameObject.CreateUI("Rewards", root.Transform);
+        row.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -22), new Vector2(CardSize.X - 60, 170));
+        var layout = row.AddComponent<HorizontalLayoutGroup>();
+        layout.ChildControlWidth = layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.Spacing = 30;
         var rewards = new List<RewardView>();
         for (int i = 0; i < 3; i++)
         {
-            var cell = UIFactory.CreatePanel(root.Transform, "Reward " + i, new Color(1, 1, 1, 0.7f), 30);
+            var cell = UIFactory.CreatePanel(row.Transform, "Reward " + i, new Color(1, 1, 1, 0.7f), 30);
             cell.RaycastTarget = false;
-            cell.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2((i - 1) * 230, -125), new Vector2(200, 190));
+            cell.RectTransform!.SizeDelta = new Vector2(200, 170);
             var reward = cell.GameObject.AddComponent<RewardView>();
             reward._rewardImage = UIFactory.CreateImage(cell.Transform, "Picture", null);
             reward._rewardImage.PreserveAspect = true;
             reward._rewardImage.RaycastTarget = false;
-            reward._rewardImage.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(110, 110));
+            reward._rewardImage.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(105, 105));
             var count = Plain(cell.Transform, "Count", "", 40, Ink);
             count.Bold = true;
             count.Alignment = TextAnchor.MiddleCenter;
             count.RaycastTarget = false;
-            count.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(190, 50));
+            count.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(0, 6), new Vector2(190, 48));
             reward._rewardCountText = count;
             rewards.Add(reward);
         }
         view._rewardViews = rewards.ToArray();
 
         var anchor = new Vector2(0.5f, 0f);
-        var offset = new Vector2(0, 75);
+        var offset = new Vector2(0, 28);
         var size = new Vector2(360, 110);
         var free = Button(root.Transform, "Free Button", "TreasureHunt/Free", Green, anchor, offset, size);
         view._freePurchaseButton = free.GameObject.AddComponent<FreePurchaseButton>();
