@@ -63,6 +63,7 @@ public static class GameSceneBuilder
         PurchaseBuilder.BuildPopups(popups);
         OffersBuilder.BuildPopups(popups);
         MergeManiaBuilder.BuildPopups(popups);
+        TreasureHuntBuilder.BuildPopups(popups);
         DiscoveryBookBuilder.Build(popups);
         ShopBuilder.Build(popups);
         AreasBuilder.BuildPopups(popups);

@@ -99,7 +99,7 @@ public static class GameSceneManagers
         Add<MergeManiaAnalyticsHandler>(managers);
         Add<BalloonRiseHandler>(managers);
         Add<HotPlateManager>(managers);
-        Add<TreasureHuntHandler>(managers);
+        TreasureHuntBuilder.AddManagers(managers);
         Add<DailyRewardManager>(managers);
         Add<DailyTaskManager>(managers);
         Add<WelcomeBackRewardsManager>(managers);
