@@ -118,7 +118,7 @@ public class FlashSaleView : CustomBehaviour
     private void StartCountdown(FlashSaleHandler handler)
     {
         if (_remainingTimerClock == null) return;
-        _remainingTimerClock.SetEndTime(CustomeTimer.GetCurrentTime().AddSeconds(handler.IntervalInSeconds), handler.RefreshAllData);
+        _remainingTimerClock.SetEndTime(CustomeTimer.GetCurrentTime().AddSeconds(handler.IntervalInSeconds), handler.OnCountdownEnd);
         _remainingTimerClock.StartTimer();
     }
 
