@@ -130,5 +130,37 @@ public class ShopPlaytest : ReturningShopper
         Assert.StartsWith("5h 59m", sale._remainingTimerClock._timerText.Text);
     }
 
+    [Fact]
+    public void A_flash_sale_card_tapped_while_it_turns_over_sells_nothing_and_once_turned_sells_its_new_deal_at_its_new_price()
+    {
+        StartGame(level: 6);
+        Ledger.AddRewardValue("Coin", 5000, true);
+        Ledger.AddRewardValue("Gem", 500, true);
+        OpenShop();
+        var sale = Find<FlashSaleView>();
+        ScrollTo(sale);
+        var handler = Find<FlashSaleHandler>();
+        var card = sale.flashSaleShopItems[^1];
+        string old = card._dealInfo.dealId;
+
+        Tap(sale._currencyButton!.button!);
+        var deal = card._dealInfo;
+        var record = card._dealPlayerData;
+        Assert.NotEqual(old, deal.dealId);
+        var (coins, gems) = (Ledger.GetRewardValue("Coin"), Ledger.GetRewardValue("Gem"));
+        Assert.Equal(1f, card.Transform.LocalScale.X);
+        Tap(card._currencyBasedPurchaseButton!.button!);
+        Assert.Equal((coins, gems, deal.stock), (Ledger.GetRewardValue("Coin"), Ledger.GetRewardValue("Gem"), record.remainStock));
+
+        Play(2);
+        string currency = deal.PurchaseData.rewardId.stringId;
+        int balance = Ledger.GetRewardValue(currency);
+        Tap(card._currencyBasedPurchaseButton.button!);
+        Play(3);
+        Assert.Equal(balance - deal.PurchaseData.quantity, Ledger.GetRewardValue(currency));
+        Assert.Equal(deal.stock - 1, record.remainStock);
+        Assert.Same(record, handler.flashSalePlayerData.dealPlayerDatas![^1]);
+    }
+
     private static readonly System.Numerics.Vector3 Vector3One = System.Numerics.Vector3.One;
 }

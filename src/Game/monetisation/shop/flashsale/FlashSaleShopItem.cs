@@ -31,6 +31,18 @@ public class FlashSaleShopItem : Behaviour
         if (_itemImage != null && Peer<SpriteHandler>() is { } sprites) _itemImage.Sprite = sprites.GetItemSprite(dealInfo.rewardData.rewardId.stringId);
         RefreshView();
         _currencyBasedPurchaseButton?.SetData(dealInfo.PurchaseData, OnSuccessAction, null);
+        if (_currencyBasedPurchaseButton?.button is { } button) button.Interactable = true;
+    }
+
+    /// <summary>
+    /// A new deal for this card. Until the card has turned over to show it, its button still shows the old
+    /// deal's price, so it takes no tap: a purchase in that window would pay one deal's price for another.
+    /// </summary>
+    public void TurnOver(FlashSaleDealInfo dealInfo, DealPlayerData playerData, int index)
+    {
+        SetViewData(dealInfo, playerData);
+        if (_currencyBasedPurchaseButton?.button is { } button) button.Interactable = false;
+        PlayItemRefreshAnimation(index);
     }
 
     public void SetViewData(FlashSaleDealInfo dealInfo, DealPlayerData playerData)
@@ -53,6 +65,13 @@ public class FlashSaleShopItem : Behaviour
     public void OnSuccessAction()
     {
         var price = _dealInfo.PurchaseData;
+        if (_dealPlayerData.remainStock <= 0)
+        {
+            // Sold out meanwhile: the price just taken goes back, nothing is sold.
+            Log.Warning($"Flash sale: {_dealInfo.dealId} is sold out; its price is given back");
+            Peer<DataManager>()?.AddRewardValue(_currencyBasedPurchaseButton?._costData ?? price, true);
+            return;
+        }
         _dealPlayerData.remainStock--;
         RefreshView();
         Peer<DataManager>()?.AddRewardValue(_dealInfo.rewardData, false);
