@@ -83,7 +83,7 @@ public static class GameSceneManagers
         Add<PennantAnalyticsHandler>(managers);
         Add<MiscellaneousAnalyticsHandler>(managers);
         Add<MarketingAnalyticsHandler>(managers);
-        Add<LocalNotificationManager>(managers);
+        NotificationsBuilder.AddManagers(managers);
         BoardEverydayBuilder.AddManagers(managers);
 
         Add<GameIAPHandler>(managers);

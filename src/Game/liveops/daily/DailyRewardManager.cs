@@ -12,4 +12,11 @@ public class DailyRewardManager : CustomBehaviour
     public virtual void OnLevelChange(int level)
     {
     }
+
+    /// <summary>A card may be claimed; never, while the daily reward is not in the game.</summary>
+    public bool IsRewardReady()
+    {
+        Log.Once(LogLevel.Info, "DailyRewardManager.IsRewardReady", "The daily reward is not in the game yet: no reward is ready");
+        return false;
+    }
 }
