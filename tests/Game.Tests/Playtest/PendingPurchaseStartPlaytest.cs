@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Kestrel;
 using Kestrel.CoreGame;
 using Kestrel.CoreGame.DailyDeals;
 using Kestrel.CoreGame.IAP;
@@ -68,6 +69,32 @@ public class PendingPurchaseStartPlaytest : OffersStartScene
         Play(2);
         Assert.Equal(before + gems, Gems);
         Assert.DoesNotContain(Logs.Errors, e => e.Contains("before it was set up", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_purchase_paid_before_a_crash_is_paid_once_at_the_next_start_though_the_store_file_was_damaged_meanwhile()
+    {
+        Launch(5);
+        var offer = Find<OneTimeOffer>();
+        Assert.True(PlayUntil(() => offer.GameObject.ActiveSelf), "the one-time offer opens on a new day");
+        Play(1);
+        var (gems, energy) = (Gems, Energy);
+        Script.CompleteNextPurchaseLate(600);
+        Tap(offer.iAPBasedPurchaseButton!.button, settle: 1);
+        Assert.Equal(1, Pending);
+
+        File.WriteAllText(StoreFile, "{ \"pending\": [ {\"transactionId\": ");
+        Relaunch();
+        Play(2);
+
+        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(StoreFile)!, "store.json.corrupt-*"));
+        Assert.Equal((gems + 700, energy + 300), (Gems, Energy));
+        Assert.Equal(0, Pending);
+        Assert.False(Find<OneTimeOffer>().CanOfferShow());
+
+        Relaunch();
+        Play(2);
+        Assert.Equal((gems + 700, energy + 300, 0), (Gems, Energy, Pending));
     }
 
     [Fact]
