@@ -117,18 +117,23 @@ public class ViewsPlaytest : CoreServicesTest
         return (view, close);
     }
 
-    [Fact]
-    public void The_views_gallery_opens_and_closes_every_page_without_an_error()
+    [Theory]
+    [InlineData("views")]
+    [InlineData("flights")]
+    [InlineData("collection")]
+    public void Each_gallery_opens_and_closes_every_page_to_its_end_without_an_error(string page)
     {
         var tour = new GameObject("View Gallery Tour");
         EngineObject.DontDestroyOnLoad(tour);
         var gallery = tour.AddComponent<ViewGalleryTour>();
+        gallery.UsePage(page);
         StartGame();
 
         Assert.InRange(PlayUntil(() => gallery.IsDone, 90 * 60), 1, 90 * 60);
 
-        Assert.Equal(ViewGalleryEntries.All.Select(e => e.Name).Append("kit"), gallery.Walked);
-        Assert.Equal(ViewGalleryEntries.All.Count * 2 + 1, gallery.Shots.Count);
+        var names = gallery.Entries.Select(e => e.Name);
+        Assert.Equal(gallery.ShowKit ? names.Append("kit") : names, gallery.Walked);
+        Assert.Equal(gallery.Entries.Count * 2 + (gallery.ShowKit ? 1 : 0), gallery.Shots.Count);
         Assert.Empty(Logs.Errors);
     }
 }
