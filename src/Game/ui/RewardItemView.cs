@@ -29,13 +29,20 @@ public class RewardItemView : Behaviour
     /// <summary>Picture and amount, unlimited energy in minutes; then the cell shows.</summary>
     public void SetRewardData(RewardData rewardData)
     {
-        string id = rewardData.rewardId.stringId;
-        SetRewardImage(id);
-        if (_rewardText != null)
-            _rewardText.Text = id == InfiniteEnergyId
-                ? (rewardData.quantity / 60).ToString(CultureInfo.InvariantCulture) + "m"
-                : "x" + rewardData.quantity.ToString(CultureInfo.InvariantCulture);
+        SetRewardImage(rewardData.rewardId.stringId);
+        if (_rewardText != null) _rewardText.Text = AmountText(rewardData);
         GameObject.SetActive(true);
+    }
+
+    /// <summary>What a reward pays as the player reads it: "x250", or for unlimited energy (counted in seconds) its time, "15m" or "1h 30m".</summary>
+    public static string AmountText(RewardData rewardData)
+    {
+        if (rewardData.rewardId.stringId != InfiniteEnergyId) return "x" + rewardData.quantity.ToString(CultureInfo.InvariantCulture);
+        int minutes = rewardData.quantity / 60;
+        if (minutes < 60) return minutes.ToString(CultureInfo.InvariantCulture) + "m";
+        return minutes % 60 == 0
+            ? string.Format(CultureInfo.InvariantCulture, "{0}h", minutes / 60)
+            : string.Format(CultureInfo.InvariantCulture, "{0}h {1}m", minutes / 60, minutes % 60);
     }
 
     /// <summary>Picture and "x" amount; the cell is not shown and unlimited energy keeps its seconds.</summary>

@@ -162,5 +162,31 @@ public class ShopPlaytest : ReturningShopper
         Assert.Same(record, handler.flashSalePlayerData.dealPlayerDatas![^1]);
     }
 
+    [Theory]
+    [InlineData("Gem", 250, "x250")]
+    [InlineData("InfiniteEnergy", 900, "15m")]
+    [InlineData("InfiniteEnergy", 1800, "30m")]
+    [InlineData("InfiniteEnergy", 3600, "1h")]
+    [InlineData("InfiniteEnergy", 5400, "1h 30m")]
+    public void A_reward_reads_as_its_amount_and_unlimited_energy_as_its_time(string id, int quantity, string shown)
+        => Assert.Equal(shown, RewardItemView.AmountText(new RewardData(id, quantity)));
+
+    [Fact]
+    public void Every_deal_flash_sale_and_package_card_shows_what_it_pays()
+    {
+        StartGame(level: 10);
+        OpenShop();
+        static string Expected(RewardData r) => r.rewardId.stringId == "InfiniteEnergy" ? $"{r.quantity / 60}m" : $"x{r.quantity}";
+        var deals = Find<DailyDealView>().baseShopItems.Where(c => c.GameObject.ActiveSelf).ToList();
+        Assert.NotEmpty(deals);
+        Assert.All(deals, c => Assert.Equal(Expected(c._dealInfo.RewardData), c._amountText!.Text));
+        var store = deals.Single(c => c._dealInfo.purchaseType == Kestrel.CommonPurchaseSystem.PurchaseType.IAP);
+        Assert.Equal("x250", store._amountText!.Text);
+        Assert.All(Find<FlashSaleView>().flashSaleShopItems, c => Assert.Equal(Expected(c._dealInfo.rewardData), c._amountText!.Text));
+        var packages = Find<ShopView>().GetComponentsInChildren<PackageItemView>().Where(p => p.GameObject.ActiveSelf).ToList();
+        Assert.NotEmpty(packages);
+        Assert.All(packages, p => Assert.Equal("x1", p._amountText!.Text));
+    }
+
     private static readonly System.Numerics.Vector3 Vector3One = System.Numerics.Vector3.One;
 }

@@ -16,6 +16,8 @@ public class FlashSaleShopItem : Behaviour
 
     public PurchaseType purchaseType = PurchaseType.Currency;
     public Image? _itemImage;
+    /// <summary>What the deal pays ("x3", "15m"), under its picture.</summary>
+    public Label? _amountText;
     public LocalizedLabel? _remainStockText;
     public CurrencyBasedPurchaseButton? _currencyBasedPurchaseButton;
     public OutOfStockButton? _outOfStockGO;
@@ -29,6 +31,7 @@ public class FlashSaleShopItem : Behaviour
     {
         SetViewData(dealInfo, playerData);
         if (_itemImage != null && Peer<SpriteHandler>() is { } sprites) _itemImage.Sprite = sprites.GetItemSprite(dealInfo.rewardData.rewardId.stringId);
+        if (_amountText != null) _amountText.Text = RewardItemView.AmountText(dealInfo.rewardData);
         RefreshView();
         _currencyBasedPurchaseButton?.SetData(dealInfo.PurchaseData, OnSuccessAction, null);
         if (_currencyBasedPurchaseButton?.button is { } button) button.Interactable = true;
