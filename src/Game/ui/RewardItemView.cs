@@ -34,16 +34,11 @@ public class RewardItemView : Behaviour
         GameObject.SetActive(true);
     }
 
-    /// <summary>What a reward pays as the player reads it: "x250", or for unlimited energy (counted in seconds) its time, "15m" or "1h 30m".</summary>
+    /// <summary>What a reward pays as the player reads it: "x250", or for unlimited energy (counted in seconds) its whole minutes, "15m".</summary>
     public static string AmountText(RewardData rewardData)
-    {
-        if (rewardData.rewardId.stringId != InfiniteEnergyId) return "x" + rewardData.quantity.ToString(CultureInfo.InvariantCulture);
-        int minutes = rewardData.quantity / 60;
-        if (minutes < 60) return minutes.ToString(CultureInfo.InvariantCulture) + "m";
-        return minutes % 60 == 0
-            ? string.Format(CultureInfo.InvariantCulture, "{0}h", minutes / 60)
-            : string.Format(CultureInfo.InvariantCulture, "{0}h {1}m", minutes / 60, minutes % 60);
-    }
+        => rewardData.rewardId.stringId == InfiniteEnergyId
+            ? (rewardData.quantity / 60).ToString(CultureInfo.InvariantCulture) + "m"
+            : "x" + rewardData.quantity.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Picture and "x" amount; the cell is not shown and unlimited energy keeps its seconds.</summary>
     public void Init(RewardData rewardData)

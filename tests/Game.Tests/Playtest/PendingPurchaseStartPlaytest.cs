@@ -71,6 +71,51 @@ public class PendingPurchaseStartPlaytest : OffersStartScene
         Assert.DoesNotContain(Logs.Errors, e => e.Contains("before it was set up", StringComparison.Ordinal));
     }
 
+    /// <summary>What the products sold on the home screen pay into: the balances, the no-ads state, the day's deal stocks.</summary>
+    private static string Holdings()
+    {
+        var ids = new[] { "Gem", "Coin", "Energy", "InfiniteEnergy" };
+        var balances = string.Join(" ", ids.Select(id => $"{id}={Ledger.GetRewardValue(id)}"));
+        var stocks = string.Join(",", Find<DailyDealsDataHandler>().dealPlayerDatas.Select(d => d.remainStock));
+        return $"{balances} premium={Kestrel.Platform.PlatformServices.Current.Publisher.Store.IsPremium} deals={stocks}";
+    }
+
+    [Fact]
+    public void A_restart_with_a_purchase_of_every_product_left_pending_pays_each_exactly_once()
+    {
+        // A full paid vault, so the vault's purchase has something to pay. (The storage's products are sold
+        // and granted on the board; their restart is played in the purchase kill playtest.)
+        Launch(8, new Kestrel.Feature.BonusBank.BonusBankPlayerData
+        {
+            isFirstRewardClaime = true, maxRewardCount = 40, collectedRewardCount = 40, unpaidVaultRewardCount = 40,
+            endTime = new DateTime(2026, 12, 21, 12, 0, 0),
+            taskPlayerData = new() { taskID = Kestrel.Core.Events.TaskID.EnergySpend, taskTotalProgress = 2, rewardPlayerData = new() { rewardId = new("Gem"), quantity = 5 } },
+        });
+        var store = Kestrel.Platform.PlatformServices.Current.Publisher.Store;
+        var handler = Find<GameIAPHandler>();
+        var sold = store.Products.Select(p => p.Id).Where(id => handler.HasGrant(id) || id == "kestrel.remove_ads").ToArray();
+        Assert.True(sold.Length >= 25, $"only {sold.Length} products have a grant");
+        var before = Holdings();
+
+        AddPending(sold);
+        Relaunch();
+        Play(5);
+
+        Assert.Equal(0, Pending);
+        Assert.DoesNotContain("\"productId\"", File.ReadAllText(StoreFile), StringComparison.Ordinal);
+        Assert.Equal(sold.Length, GrantedIds().Count);
+        Assert.Equal(sold.Length, Find<Kestrel.Plugins.Analytics.AnalyticsDataHandler>().GetTotalIAPCount());
+        var paid = Holdings();
+        Assert.NotEqual(before, paid);
+        Assert.Contains("premium=True", paid, StringComparison.Ordinal);
+
+        Relaunch();
+        Play(5);
+        Assert.Equal(paid, Holdings());
+        Assert.Equal(sold.Length, GrantedIds().Count);
+        Assert.Empty(Logs.Errors);
+    }
+
     [Fact]
     public void A_purchase_paid_before_a_crash_is_paid_once_at_the_next_start_though_the_store_file_was_damaged_meanwhile()
     {

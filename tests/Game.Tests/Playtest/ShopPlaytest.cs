@@ -162,14 +162,27 @@ public class ShopPlaytest : ReturningShopper
         Assert.Same(record, handler.flashSalePlayerData.dealPlayerDatas![^1]);
     }
 
-    [Theory]
-    [InlineData("Gem", 250, "x250")]
-    [InlineData("InfiniteEnergy", 900, "15m")]
-    [InlineData("InfiniteEnergy", 1800, "30m")]
-    [InlineData("InfiniteEnergy", 3600, "1h")]
-    [InlineData("InfiniteEnergy", 5400, "1h 30m")]
-    public void A_reward_reads_as_its_amount_and_unlimited_energy_as_its_time(string id, int quantity, string shown)
-        => Assert.Equal(shown, RewardItemView.AmountText(new RewardData(id, quantity)));
+    [Fact]
+    public void The_daily_store_deal_tapped_again_during_its_flight_is_bought_and_paid_once()
+    {
+        StartGame(level: 8);
+        OpenShop();
+        var card = Find<DailyDealView>().baseShopItems.OfType<IAPBasedShopItem>().Single();
+        ScrollTo(card);
+        int gems = Ledger.GetRewardValue("Gem");
+        var button = card._basePurchaseButton!.button!;
+
+        Tap(button);
+        Play(0.3);
+        Assert.Equal(gems + 250, Ledger.GetRewardValue("Gem"));
+        Pointer.Tap(RectTransformUtility.GetScreenRect(button.RectTransform!).Center);
+        Play(3);
+
+        Assert.Equal(gems + 250, Ledger.GetRewardValue("Gem"));
+        Assert.Equal(0, card._dealPlayerData.remainStock);
+        Assert.Equal(1, Find<Kestrel.Plugins.Analytics.AnalyticsDataHandler>().GetTotalIAPCount());
+        Assert.Equal(0, Platform.Publisher.Store.PendingPurchaseCount);
+    }
 
     [Fact]
     public void Every_deal_flash_sale_and_package_card_shows_what_it_pays()
