@@ -93,7 +93,9 @@ public class PendingPurchaseStartPlaytest : OffersStartScene
         });
         var store = Kestrel.Platform.PlatformServices.Current.Publisher.Store;
         var handler = Find<GameIAPHandler>();
-        var sold = store.Products.Select(p => p.Id).Where(id => handler.HasGrant(id) || id == "kestrel.remove_ads").ToArray();
+        // A treasure-hunt card pays only while its hunt waits for it; otherwise the store keeps it (its own tests).
+        var sold = store.Products.Select(p => p.Id)
+            .Where(id => (handler.HasGrant(id) || id == "kestrel.remove_ads") && !id.StartsWith("kestrel.treasure_hunt", StringComparison.Ordinal)).ToArray();
         Assert.True(sold.Length >= 25, $"only {sold.Length} products have a grant");
         var before = Holdings();
 
