@@ -7,7 +7,8 @@ public class DogRescueConfig : LiveFeatureConfig<DogRescueConfigData>
 
     protected override string? Check(DogRescueConfigData body, Func<string, bool> isKnownReward)
     {
-        if (CheckWindow(body.unlockLevel, body.startDay, body.startOffset, body.duration) is { } bad) return bad;
+        // A switched-off event has no window to keep.
+        if (body.isEnable && CheckWindow(body.unlockLevel, body.startDay, body.startOffset, body.duration) is { } bad) return bad;
         for (int i = 0; i < body.eventGoalDatas.Count; i++)
         {
             var goal = body.eventGoalDatas[i];

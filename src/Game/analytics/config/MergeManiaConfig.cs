@@ -7,7 +7,8 @@ public class MergeManiaConfig : LiveFeatureConfig<MergeManiaConfigData>
 
     protected override string? Check(MergeManiaConfigData body, Func<string, bool> isKnownReward)
     {
-        if (CheckWindow(body.unlockLevel, body.startDay, body.startOffset, body.duration) is { } bad) return bad;
+        // A switched-off event has no window to keep.
+        if (body.isEnable && CheckWindow(body.unlockLevel, body.startDay, body.startOffset, body.duration) is { } bad) return bad;
         for (int i = 0; i < body.eventGoalDatas.Count; i++)
         {
             var goal = body.eventGoalDatas[i];

@@ -8,7 +8,7 @@ public class TreasureHuntRewardConfig : LiveFeatureConfig<TreasureHuntRewardConf
     protected override string? Check(TreasureHuntRewardConfigData body, Func<string, bool> isKnownReward)
     {
         if (body.unlockAt < 0) return "unlockAt is " + body.unlockAt;
-        if (body.refreshInterval <= 0) return "refreshInterval is " + body.refreshInterval;
+        if (body.isEnable && body.refreshInterval <= 0) return "refreshInterval is " + body.refreshInterval;
         for (int s = 0; s < body.setRewardDatas.Count; s++)
             for (int c = 0; c < body.setRewardDatas[s].cards.Count; c++)
             {
