@@ -18,6 +18,9 @@ public sealed class BotGame : IDisposable
 {
     public const double FrameSeconds = 1.0 / 60;
 
+    /// <summary>The device's standard time zone: local game time is UTC plus this.</summary>
+    public static readonly TimeSpan StandardOffset = new(5, 30, 0);
+
     private readonly PlatformScript _script = new();
     private SqlitePreferenceStore? _store;
     private PlatformServices? _platform;
@@ -27,7 +30,7 @@ public sealed class BotGame : IDisposable
     {
         DataFolder = dataFolder;
         Directory.CreateDirectory(dataFolder);
-        Device = new ManualDeviceServices(startUtc, new TimeSpan(5, 30, 0));
+        Device = new ManualDeviceServices(startUtc, StandardOffset);
     }
 
     public string DataFolder { get; }
@@ -75,6 +78,37 @@ public sealed class BotGame : IDisposable
         Application.Quit();
         GameLoop.Step();
         Close();
+    }
+
+    /// <summary>
+    /// Before the first start: the store holds a returning player at the level, past every tutorial, the
+    /// way the developers' level setter leaves it (the level record and the current level).
+    /// </summary>
+    public void SaveReturningPlayer(int level)
+    {
+        if (IsRunning) throw new InvalidOperationException("Save the player before the game starts.");
+        using var store = Prefs.OpenFileStore(DataFolder);
+        var json = Kestrel.Utils.LibraryJsonSerializationService.service;
+        var games = new Dictionary<string, Kestrel.Core.Save.GameData> { [BoardTemplateBuilder.CoreGameId] = new() { levelData = json.Serialize(new LevelPlayerData { levelNo = level }) } };
+        using (Prefs.HoldWrites())
+        {
+            Prefs.SetInt(LanguageSelectionView.AcceptedKey, 1);
+            Prefs.SetInt(PrefsConstants.CURRENT_COREGAME_LEVEL, level);
+            Prefs.SetString(Kestrel.Core.Save.MainDataManager.SyncDataKey, json.Serialize(new Dictionary<string, string>
+            {
+                ["TutorialManager"] = json.Serialize(Enum.GetValues<Kestrel.CoreGame.Tutorial.TutorialType>().Skip(1)
+                    .Select(t => new Kestrel.CoreGame.Tutorial.TutorialPlayerData { type = t, state = Kestrel.CoreGame.Tutorial.TutorialState.Completed, repeatedTime = 1 }).ToList()),
+                ["PlayerGameDataManager"] = json.Serialize(games),
+            }));
+        }
+        Prefs.UseMemoryStore();
+    }
+
+    /// <summary>Days pass with the game closed, outside the session's playing time.</summary>
+    public void Away(TimeSpan time)
+    {
+        if (IsRunning) throw new InvalidOperationException("Quit the game before time passes outside it.");
+        Device.Advance(time);
     }
 
     /// <summary>Time passes with the game closed.</summary>

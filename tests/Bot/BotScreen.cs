@@ -50,6 +50,16 @@ public static class BotScreen
 
     public static int Level => Game?.CurrentCoreGameLevel ?? 0;
 
+    /// <summary>The shared reward popup is up: a feature (an event's filled steps, leftover event items) is paying by itself.</summary>
+    public static bool FeatureRewardShown => Find<Kestrel.MetaGame.RewardCollectionPopup>() is { } popup && EngineObject.IsAlive(popup) && popup.GameObject.ActiveSelf;
+
+    /// <summary>Notes merge mania's filled steps of the run shown now, by the window it belongs to.</summary>
+    public static void CountMergeManiaSteps(Dictionary<DateTime, int> stepsByWindow)
+    {
+        if (Find<Kestrel.Events.MergeMania.MergeManiaEventHandler>()?.EventProgressData is not { isEventStart: true } run) return;
+        stepsByWindow[run.eventStartTime] = Math.Max(stepsByWindow.GetValueOrDefault(run.eventStartTime), run.currentRewardIndex);
+    }
+
     /// <summary>The popup or screen the back key would close now, when it shows.</summary>
     public static BaseView? TopPopup
         => Find<BackHandler>()?.Top is BaseView view && EngineObject.IsAlive(view) && view.GameObject.ActiveInHierarchy ? view : null;

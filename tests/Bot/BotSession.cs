@@ -4,10 +4,14 @@ using Kestrel.Engine;
 namespace Kestrel.Bot;
 
 /// <summary>
-/// One new player's session: a fresh data folder, the bot playing for the given game minutes, one quit
+/// One player's session: a fresh data folder, the bot playing for the given game minutes, one quit
 /// and start again at a seeded moment after a seeded pause (up to ten minutes, counted in the session's
 /// time), and the watch for failures: errors in the log, a soft-lock, a stuck popup, progress lost over
-/// the restart, a balance below zero or rising while the bot only waited.
+/// the restart, a balance below zero or rising while the bot only waited. The live-ops days: the session
+/// starts on a seeded weekday and hour, a seeded share starts as a returning player at a seeded level,
+/// and a seeded share is away one to eight days over its restart (not counted in the session's time), so
+/// the weekly events open, run and close under the bot. What a feature pays by itself in its reward popup,
+/// and event items converted when their window is over, count neither as a rise nor as lost progress.
 /// </summary>
 public sealed class BotSession
 {
@@ -18,6 +22,10 @@ public sealed class BotSession
     public static readonly TimeSpan HeapWarmUp = TimeSpan.FromMinutes(2);
     public const int StuckPopupPresses = 6;
     public const int EnergyRefillSeconds = 120;
+
+    /// <summary>The shares of sessions that start as a returning player, and that are away for days over the restart.</summary>
+    public const double ReturningShare = 0.3, LongAwayShare = 0.25;
+    public const int ReturningLowestLevel = 8, ReturningHighestLevel = 14;
 
     private readonly int _seed;
     private readonly TimeSpan _length;
@@ -49,12 +57,19 @@ public sealed class BotSession
         var restartAt = TimeSpan.FromMinutes((_length - pause).TotalMinutes * (0.3 + 0.4 * random.NextDouble()));
         _result.RestartAtMinute = restartAt.TotalMinutes;
         _result.PauseMinutes = pause.TotalMinutes;
+        var days = new Random(unchecked(_seed * 104729 + 3));
+        var start = DefaultStart.AddDays(days.Next(7)).AddHours(days.Next(24)).AddMinutes(days.Next(60));
+        _result.StartLocal = (start + BotGame.StandardOffset).ToString("ddd HH:mm", System.Globalization.CultureInfo.InvariantCulture);
+        if (days.NextDouble() < ReturningShare) _result.StartLevel = days.Next(ReturningLowestLevel, ReturningHighestLevel + 1);
+        var away = days.NextDouble() < LongAwayShare ? TimeSpan.FromHours(24 + Math.Round(days.NextDouble() * 7 * 24)) : TimeSpan.Zero;
+        _result.AwayDays = away.TotalDays;
 
         using var sink = Log.AddSink(OnLog);
-        using var game = _game = new BotGame(_dataFolder, DefaultStart);
+        using var game = _game = new BotGame(_dataFolder, start);
         _bot = new PlayerBot(_seed);
         try
         {
+            if (_result.StartLevel > 0) game.SaveReturningPlayer(_result.StartLevel);
             game.Launch();
             bool restarted = false;
             int gen2AtStart = GC.CollectionCount(2);
@@ -76,7 +91,7 @@ public sealed class BotSession
                 if (!restarted && game.Elapsed >= restartAt)
                 {
                     restarted = true;
-                    Restart(pause);
+                    Restart(pause, away);
                     continue;
                 }
                 Frame();
@@ -91,6 +106,7 @@ public sealed class BotSession
         foreach (var (move, count) in _moves.OrderByDescending(m => m.Value).Take(12)) _result.TopMoves[move] = count;
         _result.LevelReached = BotScreen.Level;
         _result.Coins = BotScreen.Balance("Coin");
+        _result.MergeManiaStepsFilled = _stepsByWindow.Values.Sum();
         while (_result.LevelByMinute.Count < (int)game.Elapsed.TotalMinutes) _result.LevelByMinute.Add(_result.LevelReached);
         game.Quit();
         _result.RealSeconds = clock.Elapsed.TotalSeconds;
@@ -103,17 +119,24 @@ public sealed class BotSession
         var game = _game!;
         if (game.Pointer.IsIdle) Decide();
         game.Step();
+        if (BotScreen.FeatureRewardShown) _featurePaidAt = game.Elapsed;
         if (game.Frames % 60 == 0) Watch();
     }
 
     private (int Coins, int Gems, int Stars, int Energy)? _waitStart;
+    private TimeSpan _waitStartAt;
+    private TimeSpan _featurePaidAt = TimeSpan.MinValue;
 
     private void Decide()
     {
         var game = _game!;
         var balances = (BotScreen.Balance("Coin"), BotScreen.Balance("Gem"), BotScreen.Balance("Leaf"), BotScreen.Balance("Energy"));
         if (_waitStart is { } before && game.Elapsed - _lastNonWait > TimeSpan.FromSeconds(8))
-            CheckWait(before, balances);
+        {
+            // A feature that paid by itself meanwhile (its reward popup showed) explains the rise.
+            if (_featurePaidAt >= _waitStartAt) _waitStart = balances;
+            else CheckWait(before, balances);
+        }
         var move = _bot!.Act(game.Pointer);
         _result.MovesByKind[move.Kind.ToString()] = _result.MovesByKind.GetValueOrDefault(move.Kind.ToString()) + 1;
         _moves[move.ToString()] = _moves.GetValueOrDefault(move.ToString()) + 1;
@@ -124,7 +147,11 @@ public sealed class BotSession
             case BotMoveKind.Wait: _result.SecondsWaited += PlayerBot.WaitFrames / 60.0; break;
         }
         if (move.IsProgress) _lastProgress = game.Elapsed;
-        if (move.Kind == BotMoveKind.Wait) _waitStart = balances;
+        if (move.Kind == BotMoveKind.Wait)
+        {
+            if (_waitStart == null) _waitStartAt = game.Elapsed;
+            _waitStart ??= balances;
+        }
         else
         {
             _waitStart = null;
@@ -153,11 +180,14 @@ public sealed class BotSession
         _lastEnergy = energy;
         if (game.Elapsed - _lastProgress > SoftLockTime)
             Fail("soft-lock", $"no merge, serve or claim for {SoftLockTime.TotalMinutes} game minutes");
+        BotScreen.CountMergeManiaSteps(_stepsByWindow);
         if (_bot!.PressesOnSamePopup >= StuckPopupPresses)
             Fail("stuck popup", $"{BotScreen.TopPopup?.GameObject.Name} stays on top after {_bot.PressesOnSamePopup} presses");
     }
 
-    private void Restart(TimeSpan pause)
+    private readonly Dictionary<DateTime, int> _stepsByWindow = new();
+
+    private void Restart(TimeSpan pause, TimeSpan away)
     {
         var game = _game!;
         // Let the last move land before the player closes the game.
@@ -168,6 +198,7 @@ public sealed class BotSession
         var beforeLog = BotScreen.Dump();
         game.Quit();
         game.Pause(pause);
+        if (away > TimeSpan.Zero) game.Away(away);
         game.Launch();
         _lastEnergy = -1;
         _waitStart = null;
@@ -181,7 +212,8 @@ public sealed class BotSession
             Frame();
         for (int i = 0; i < 60; i++) game.Step();
         if (tutorialHolds) return;
-        var lost = balances.Concat(before.BoardLostIn(GameSnapshot.Take())).ToList();
+        // Days away may close an event window: its leftover items are paid out and taken away at the board's entry.
+        var lost = balances.Concat(before.BoardLostIn(GameSnapshot.Take(), eventItemsMayGo: away > TimeSpan.Zero)).ToList();
         if (lost.Count > 0) Fail("lost progress", string.Join("; ", lost) + "\nbefore the quit:\n" + beforeLog);
     }
 

@@ -9,16 +9,18 @@ public sealed record GameSnapshot(
     IReadOnlySet<int> BubbleCells,
     IReadOnlyList<string> Storage,
     int Coins, int Gems, int Stars, int Energy, int Level,
-    IReadOnlyList<string> Orders)
+    IReadOnlyList<string> Orders,
+    IReadOnlySet<int>? EventItemCells = null)
 {
     public static GameSnapshot Take()
     {
         var items = BotScreen.Cells.Where(c => c.BaseItem != null).ToDictionary(c => c.CellId, c => c.BaseItem!.ItemId);
         var bubbles = BotScreen.Cells.Where(c => c.BaseItem is BubbleItem).Select(c => c.CellId).ToHashSet();
+        var eventItems = BotScreen.Cells.Where(c => c.BaseItem is { ItemType: ItemType.Balloon or ItemType.DogRescueCollectable }).Select(c => c.CellId).ToHashSet();
         var storage = BotScreen.Find<GameStorageHandler>()?.PlayerData.storageData.storageSlotDatas.Select(s => s.itemId ?? "").ToList() ?? new List<string>();
         var orders = BotScreen.OrderCards.Where(v => v.order != null).Select(v => v.order!.OrderId).OrderBy(id => id, StringComparer.Ordinal).ToList();
         return new GameSnapshot(items, bubbles, storage, BotScreen.Balance("Coin"), BotScreen.Balance("Gem"), BotScreen.Balance("Leaf"),
-            BotScreen.Balance("Energy"), BotScreen.Level, orders);
+            BotScreen.Balance("Energy"), BotScreen.Level, orders, eventItems);
     }
 
     /// <summary>
@@ -37,7 +39,8 @@ public sealed record GameSnapshot(
         return lost;
     }
 
-    public IReadOnlyList<string> BoardLostIn(GameSnapshot after)
+    /// <summary>With <paramref name="eventItemsMayGo"/> (an event window may have closed meanwhile), event items taken off the board are no loss.</summary>
+    public IReadOnlyList<string> BoardLostIn(GameSnapshot after, bool eventItemsMayGo = false)
     {
         var lost = new List<string>();
         foreach (var (cell, item) in ItemsByCell)
@@ -46,12 +49,17 @@ public sealed record GameSnapshot(
             if (found == item) continue;
             // A bubble left alone long enough bursts into a coin or goes.
             if (BubbleCells.Contains(cell) && (found == null || found == "1_Coin")) continue;
+            if (eventItemsMayGo && EventItemCells?.Contains(cell) == true && found == null) continue;
             lost.Add($"cell {cell}: {item} became {found ?? "empty"}");
         }
         foreach (var (cell, item) in after.ItemsByCell)
             if (!ItemsByCell.ContainsKey(cell)) lost.Add($"cell {cell}: empty became {item}");
-        if (!Storage.SequenceEqual(after.Storage)) lost.Add($"storage [{string.Join(",", Storage)}] became [{string.Join(",", after.Storage)}]");
+        var storage = eventItemsMayGo ? Storage.Where(id => after.Storage.Contains(id) || !IsEventItemId(id)).ToList() : Storage.ToList();
+        if (!storage.SequenceEqual(after.Storage)) lost.Add($"storage [{string.Join(",", Storage)}] became [{string.Join(",", after.Storage)}]");
         if (!Orders.SequenceEqual(after.Orders)) lost.Add($"orders [{string.Join(",", Orders)}] became [{string.Join(",", after.Orders)}]");
         return lost;
     }
+
+    private static bool IsEventItemId(string id)
+        => BotScreen.Find<ItemsFactory>()?.GetItemDataSO(id) is { } data && data.itemType is ItemType.Balloon or ItemType.DogRescueCollectable;
 }

@@ -13,6 +13,12 @@ public sealed class SessionResult
     public double SecondsWaited { get; set; }
     public double RestartAtMinute { get; set; }
     public double PauseMinutes { get; set; }
+    /// <summary>The live-ops days: the local weekday and hour of the start, the level of a returning player (0 for a new one), the days away over the restart.</summary>
+    public string StartLocal { get; set; } = "";
+    public int StartLevel { get; set; }
+    public double AwayDays { get; set; }
+    /// <summary>Merge mania's steps filled, over every window the session met.</summary>
+    public int MergeManiaStepsFilled { get; set; }
     /// <summary>How many moves of each kind the bot made, and the commonest moves, to read what a session was spent on.</summary>
     public Dictionary<string, int> MovesByKind { get; set; } = new();
     public Dictionary<string, int> TopMoves { get; set; } = new();

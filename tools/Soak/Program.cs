@@ -5,7 +5,7 @@ using Kestrel.Bot;
 using Kestrel.Soak;
 using Spectre.Console;
 
-// A soak of the player bot: many new players' sessions, each in a child process of its own (the engine
+// A soak of the player bot: many players' sessions on their live-ops days, each in a child process of its own (the engine
 // is one per process) with its own data folder, as many at once as the cores allow.
 //   dotnet run -c Release --project tools/Soak -- --sessions 1000 --minutes 30 --seed 1 --out soak-out
 // writes soak-out/soak.json (every session and a summary) and soak-out/soak.png (level against game time).

@@ -14,14 +14,15 @@ public class BotSoakTests : GameTest
     [InlineData(1, 8)]
     [InlineData(2, 8)]
     [InlineData(3, 8)]
-    public void A_new_player_plays_without_a_failure(int seed, double minutes)
+    public void A_seeded_players_session_plays_without_a_failure(int seed, double minutes)
     {
         var folder = Directory.CreateTempSubdirectory("kestrel-bot-").FullName;
         try
         {
             var result = BotSession.Play(seed, minutes, folder);
             _output.WriteLine($"seed {seed}: level {result.LevelReached}, merges {result.Merges}, served {result.OrdersServed}, waited {result.SecondsWaited:0} s, " +
-                              $"restart at {result.RestartAtMinute:0.0} min after {result.PauseMinutes:0.0} min, {result.Warnings} warnings, {result.RealSeconds:0.0} s real");
+                              $"restart at {result.RestartAtMinute:0.0} min after {result.PauseMinutes:0.0} min, {result.Warnings} warnings, {result.RealSeconds:0.0} s real; " +
+                              $"start {result.StartLocal} at level {result.StartLevel}, away {result.AwayDays:0.#} days, merge mania steps {result.MergeManiaStepsFilled}");
             foreach (var w in result.WarningSamples) _output.WriteLine("warning: " + w);
             Assert.True(result.Passed, string.Join("\n\n", result.Failures));
         }

@@ -25,6 +25,17 @@ public class GameSnapshotTests
     }
 
     [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 1)]
+    public void An_event_item_taken_away_is_no_loss_only_when_its_window_may_have_closed_meanwhile(bool daysAway, int lost)
+    {
+        var before = Before with { ItemsByCell = new Dictionary<int, string> { [1] = "2_SeaFood", [2] = "Balloon_1" }, EventItemCells = new HashSet<int> { 2 } };
+        var after = before with { ItemsByCell = new Dictionary<int, string> { [1] = "2_SeaFood" } };
+
+        Assert.Equal(lost, before.BoardLostIn(after, eventItemsMayGo: daysAway).Count);
+    }
+
+    [Theory]
     [InlineData("item", "cell 2: 3_Beverage became empty")]
     [InlineData("coins", "coins 100 became 90")]
     [InlineData("energy", "energy 40 became 39")]
