@@ -21,6 +21,11 @@ public static class ScreensBuilder
         Add<AdsAnalyticsHandler>(managers);
         Add<MetaAnalyticsHandler>(managers);
         Add<MixPanelAnalyticsHandler>(managers);
+        Add<Kestrel.Feature.Analytics.FeaturesAnalyticsHandler>(managers);
+        Add<DogRescueAnalyticsHandler>(managers);
+        Add<MergeManiaAnalyticsHandler>(managers);
+        Add<BalloonRiseAnalyticsHandler>(managers);
+        Add<HotPlateAnalyticsHandler>(managers);
         AnalyticsBuilder.Configure(Add<AnalyticsCurrencyRangeFinder>(managers));
         Add<FSIntegrationConfig>(managers)._defaultFSIntegrationConfigData = new FSIntegrationConfigData();
         TasksBuilder.ConfigureManager(Add<TaskManager>(managers));
