@@ -21,6 +21,7 @@ namespace Kestrel.Bench.Game;
 public class AnalyticsBench
 {
     private const int Pairs = 12;
+    private const int Events = 1000;
 
     private string _folder = null!;
     private PlatformServices _platform = null!;
@@ -61,9 +62,13 @@ public class AnalyticsBench
             ((QueuedJsonLinesSink)_platform.Sinks[name]).Flush();
     }
 
-    [Benchmark]
+    /// <summary>A thousand events an invocation: a busy frame's worth many times over, far below the writer's queue limit.</summary>
+    [Benchmark(OperationsPerInvoke = Events)]
     public void StandardEvent()
-        => StandardAnalyticsEvent.Send(_facade, "Item_Discovered", (CommonAnalyticsConstants.ITEM_ID, "5_Kitchen"), (CommonAnalyticsConstants.LEVEL_NO, AnalyticsText.Of(++_level & 63)));
+    {
+        for (int i = 0; i < Events; i++)
+            StandardAnalyticsEvent.Send(_facade, "Item_Discovered", (CommonAnalyticsConstants.ITEM_ID, "5_Kitchen"), (CommonAnalyticsConstants.LEVEL_NO, AnalyticsText.Of(++_level & 63)));
+    }
 
     [GlobalSetup(Targets = [nameof(EnergySpendCounted), nameof(MergeReportingNothing)])]
     public void SetupGame()
@@ -94,14 +99,7 @@ public class AnalyticsBench
 
     [IterationSetup(Target = nameof(MergeReportingNothing))]
     public void PutThePairsBack()
-    {
-        for (int pair = 0; pair < Pairs; pair++)
-        {
-            Put(_cells[2 * pair], "5_Crockery");
-            Put(_cells[2 * pair + 1], "5_Crockery");
-        }
-        _game.Step(60);
-    }
+        => FullBoardGame.PutPairsBack(_game, _cells, Pairs);
 
     [Benchmark(OperationsPerInvoke = Pairs)]
     public void MergeReportingNothing()
@@ -109,15 +107,5 @@ public class AnalyticsBench
         for (int pair = 0; pair < Pairs; pair++)
             using (Prefs.HoldWrites())
                 _rules.CheckOnDropRule(_cells[2 * pair + 1], (IDraggable)_cells[2 * pair].BaseItem!);
-    }
-
-    private void Put(Cell cell, string id)
-    {
-        if (cell.BaseItem is { } item)
-        {
-            item.ResetCell();
-            item.DestroyItem();
-        }
-        _game.Board.GenerateItemAtCellWithoutAnimation(id, cell);
     }
 }
