@@ -96,9 +96,8 @@ public static class GameSceneManagers
         Add<FoodTruckEventHandler>(managers);
         Add<DogRescueEventHandler>(managers);
         MergeManiaBuilder.Configure(Add<MergeManiaEventHandler>(managers));
-        Add<MergeManiaAnalyticsHandler>(managers);
         Add<BalloonRiseHandler>(managers);
-        Add<HotPlateManager>(managers);
+        HotPlateBuilder.AddManagers(managers, Add<HotPlateManager>(managers));
         TreasureHuntBuilder.AddManagers(managers);
         Add<DailyRewardManager>(managers);
         Add<DailyTaskManager>(managers);

@@ -1,16 +1,26 @@
 using CorbelFramework;
-using Kestrel.Engine;
+using C = Kestrel.Plugins.Analytics.CommonAnalyticsConstants;
 
 namespace Kestrel.Plugins.Analytics;
 
-/// <summary>Merge mania's analytics events. The live events' reports are not built yet: each call sends nothing and says so once.</summary>
-public class MergeManiaAnalyticsHandler : CustomBehaviour
+/// <summary>Merge mania's reports: eligibility once per install, its start and each milestone reached (from 1).</summary>
+public class MergeManiaAnalyticsHandler : AnalyticsEventHandler
 {
-    public virtual void MergeMania_Eligible() => NotSent();
+    public const string EligibleKey = "MergeManiaEligible";
 
-    public virtual void MergeMania_Start(int level) => NotSent();
+    private readonly PersistantVariable<string> _eligible = new(EligibleKey, null!);
 
-    public virtual void MergeMania_Reward_Claimed(int level, int milestoneIndex) => NotSent();
+    public void MergeMania_Eligible()
+    {
+        if (LiveEventEligibility.MarkFirst(_eligible)) Send("MergeMania_Eligible");
+    }
 
-    private static void NotSent() => Log.Once(LogLevel.Info, "MergeManiaAnalyticsHandler", "Merge mania's analytics events are not built yet; nothing is sent");
+    public void MergeMania_Start(int level) => Send("MergeMania_Start", (C.LEVEL_NO, Text(level)));
+
+    /// <summary>The level leads the parameters, the milestone leads the node text.</summary>
+    public void MergeMania_Reward_Claimed(int level, int milestoneIndex)
+    {
+        string milestone = Text(milestoneIndex + 1), lvl = Text(level);
+        SendWithNode("MergeMania_Reward_Claimed", [(C.LEVEL_NO, lvl), (C.MILESTONENO, milestone)], milestone, lvl);
+    }
 }
