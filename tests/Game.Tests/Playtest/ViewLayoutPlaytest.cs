@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kestrel.CoreGame.StorageSystem;
 using CorbelFramework;
 using Kestrel.CoreGame;
 using Kestrel.Engine;
@@ -63,5 +64,70 @@ public class ViewLayoutPlaytest : CoreServicesTest
         var text = field.TextComponent!;
         Assert.Equal(1, text.LineCount);
         Assert.True(text.TextSize.X <= text.RectTransform!.Rect.Width, $"{text.TextSize.X} wide in {text.RectTransform.Rect.Width}");
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    [InlineData(720, 1280)]
+    public void The_storage_strip_stands_clear_of_the_item_panel_and_the_buttons_beside_it(int width, int height)
+    {
+        Screen.SetSize(width, height);
+        Screen.SafeArea = new Rect(0, 0, width, height);
+        Assert.True(FtuePlay.NewPlayerPastTheFirstLevel(_pointer, Play));
+        var strip = Find<StorageMiniView>();
+        var camera = Find<CameraRefHolder>().gameplayCamera!;
+        var centre = strip.Transform.Position + new Vector3(StorageBuilder.VisibleWidth / 2f, 0f, 0f);
+        var half = new Vector3((StorageBuilder.VisibleWidth + 0.2f) / 2f, (StorageBuilder.SlotSize + 0.14f) / 2f, 0f);
+        var low = RectTransformUtility.WorldToScreenPoint(camera, centre - half);
+        var high = RectTransformUtility.WorldToScreenPoint(camera, centre + half);
+        var stripRect = new Rect(low.X, low.Y, high.X - low.X, high.Y - low.Y);
+
+        var panel = RectTransformUtility.GetScreenRect(Find<ItemInfoView>().RectTransform!);
+        Assert.True(stripRect.YMax <= panel.YMin + 1, $"the strip {stripRect} is under the panel {panel}");
+        Assert.True(stripRect.YMin >= 0, "the strip runs off the screen's foot");
+        var screen = Find<GameplayView>();
+        foreach (var button in new[] { screen._todoButton!.Transform, strip._searchButton!.Transform })
+        {
+            var rect = RectTransformUtility.GetScreenRect((RectTransform)button.Transform);
+            Assert.False(rect.Overlaps(stripRect), button.GameObject.Name + " overlaps the strip");
+            Assert.True(rect.YMax <= panel.YMin + 1, button.GameObject.Name + " is under the panel");
+        }
+    }
+
+    [Fact]
+    public void The_home_screens_offer_buttons_and_their_countdowns_do_not_overlap_one_another_or_the_bottom_bar()
+    {
+        Assert.True(FtuePlay.NewPlayerPastTheFirstLevel(_pointer, Play));
+        Tap(Find<GameplayView>()._backToMapButton!.Transform);
+        for (int frame = 0; frame < 900 && !(Find<HomeView>().GameObject.ActiveInHierarchy && !Find<TransitionView>().GameObject.ActiveSelf); frame++) Play(1.0 / 60);
+        Assert.True(Find<HomeView>().GameObject.ActiveInHierarchy);
+        // Every offer of the column up at once, as a busy week can have them.
+        Find<Kestrel.Feature.BonusBank.BonusBankButton>().ShowButton();
+        Find<Kestrel.OneTimeOffer>().eventAnnoucmentButton!.SetActive(true);
+        Find<Kestrel.Events.IAPOffer.IAPOfferButton>().GameObject.SetActive(true);
+        Find<Kestrel.Events.IAPOffer.IAPOfferButton>().SetEndTime(CustomeTimer.GetCurrentTime().AddDays(3), null);
+        Find<Kestrel.Events.IAPOffer.BuyOneGetOneOffer.BuyOneGetOneOfferButton>().ShowButton();
+        Find<Kestrel.Events.IAPOffer.BuyOneGetOneOffer.BuyOneGetOneOfferButton>().SetButton(CustomeTimer.GetCurrentTime().AddHours(20));
+        Play(0.5);
+
+        var column = Find<Kestrel.Feature.BonusBank.BonusBankButton>().Transform.Parent!;
+        var parts = new List<(int Button, string Name, Rect Rect)>();
+        int index = 0;
+        foreach (var holder in column.Children.Where(c => c.GameObject.ActiveInHierarchy))
+        {
+            parts.Add((index, holder.GameObject.Name, RectTransformUtility.GetScreenRect((RectTransform)holder)));
+            foreach (var part in holder.Children.Where(c => c.GameObject.ActiveInHierarchy && c.GameObject.Name is "Timer" or "Fill"))
+                parts.Add((index, holder.GameObject.Name + " " + part.GameObject.Name, RectTransformUtility.GetScreenRect((RectTransform)part)));
+            index++;
+        }
+        Assert.Equal(4, index);
+        var bar = RectTransformUtility.GetScreenRect(Find<BottomBarView>().RectTransform!);
+        foreach (var a in parts)
+        {
+            Assert.False(a.Rect.Overlaps(bar), a.Name + " runs into the bottom bar");
+            foreach (var b in parts.Where(b => b.Button > a.Button))
+                Assert.False(a.Rect.Overlaps(b.Rect), $"{a.Name} {a.Rect} overlaps {b.Name} {b.Rect}");
+        }
     }
 }
