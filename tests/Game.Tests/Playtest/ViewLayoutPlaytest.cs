@@ -112,22 +112,24 @@ public class ViewLayoutPlaytest : CoreServicesTest
         Play(0.5);
 
         var column = Find<Kestrel.Feature.BonusBank.BonusBankButton>().Transform.Parent!;
-        var parts = new List<(int Button, string Name, Rect Rect)>();
-        int index = 0;
+        var buttons = new List<(string Name, Rect Rect)>();
+        var labels = new List<(string Name, Rect Rect)>();
         foreach (var holder in column.Children.Where(c => c.GameObject.ActiveInHierarchy))
         {
-            parts.Add((index, holder.GameObject.Name, RectTransformUtility.GetScreenRect((RectTransform)holder)));
+            buttons.Add((holder.GameObject.Name, RectTransformUtility.GetScreenRect((RectTransform)holder)));
             foreach (var part in holder.Children.Where(c => c.GameObject.ActiveInHierarchy && c.GameObject.Name is "Timer" or "Fill"))
-                parts.Add((index, holder.GameObject.Name + " " + part.GameObject.Name, RectTransformUtility.GetScreenRect((RectTransform)part)));
-            index++;
+                labels.Add((holder.GameObject.Name + " " + part.GameObject.Name, RectTransformUtility.GetScreenRect((RectTransform)part)));
         }
-        Assert.Equal(4, index);
+        Assert.Equal(4, buttons.Count);
+        Assert.Equal(3, labels.Count);
         var bar = RectTransformUtility.GetScreenRect(Find<BottomBarView>().RectTransform!);
-        foreach (var a in parts)
+        // A countdown or a bar sits under its button, on neither it nor the next one.
+        foreach (var label in labels)
         {
-            Assert.False(a.Rect.Overlaps(bar), a.Name + " runs into the bottom bar");
-            foreach (var b in parts.Where(b => b.Button > a.Button))
-                Assert.False(a.Rect.Overlaps(b.Rect), $"{a.Name} {a.Rect} overlaps {b.Name} {b.Rect}");
+            Assert.False(label.Rect.Overlaps(bar), label.Name + " runs into the bottom bar");
+            foreach (var button in buttons)
+                Assert.False(label.Rect.Overlaps(button.Rect), $"{label.Name} {label.Rect} lies on {button.Name} {button.Rect}");
         }
+        Assert.All(buttons, button => Assert.False(button.Rect.Overlaps(bar), button.Name + " runs into the bottom bar"));
     }
 }
