@@ -42,7 +42,7 @@ public static class AdsBuilder
         Add<TBackend>(managers).id = new ComponentId(nameof(MarlinAdManager));
         Add<AdManager>(managers);
         Add<AdController>(managers);
-        Add<AnalyticsDataHandler>(managers);
+        AnalyticsBuilder.Configure(Add<AnalyticsDataHandler>(managers));
         Add<NonPayingUserAdControllerConfig>(managers).configData = DataAssetLoader.Load<AdControllerConfigData>(nameof(NonPayingUserAdControllerConfig));
         Add<PayingUserAdControllerConfig>(managers).configData = DataAssetLoader.Load<AdControllerConfigData>(nameof(PayingUserAdControllerConfig));
         Add<RemoveAdIapHandler>(managers)._removeAdIapData = PurchaseBuilder.RemoveAdData;

@@ -129,8 +129,15 @@ public class BaseView : CustomBehaviour, IBack
         Peer<BackHandler>()?.Remove(this);
     }
 
+    /// <summary>
+    /// The order the view draws at now, at least its authored canvas's: a view raising the top bar over
+    /// itself raises it over where it stands, also when it has risen over another view.
+    /// </summary>
+    protected int DrawOrder(Kestrel.Engine.UI.Canvas? authored) => Math.Max(authored?.SortingOrder ?? 0, ViewLayer.DrawOrderOf(GameObject));
+
     private void Open(bool animated)
     {
+        ViewLayer.BringToFront(this);
         Peer<AutoPopupHandler>()?.AddInCurrentOpenPopupList(this);
         GameObject.SetActive(true);
         if (animated && uiAnimation != null) uiAnimation.StartShowAnimation(AfterShowFxComplete);

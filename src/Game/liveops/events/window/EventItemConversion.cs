@@ -35,7 +35,7 @@ public static class EventItemConversion
 
         Peer<DataManager>()?.AddRewardValue(merged, false);
         var analytics = Peer<AnalyticsManager>();
-        foreach (var reward in merged) analytics?.ResourceEvent_Source(reward, CommonAnalyticsConstants.ResourceEventItemType.LiveOps, analyticsItemId);
+        foreach (var reward in merged) analytics?.ResourceEvent_Source(reward, CommonAnalyticsConstants.ResourceEventItemType.LIVE_OPS, analyticsItemId);
         clearFlagAndSave();
 
         if (merged.Count > 0 && Peer<RewardCollectionPopup>() is { } popup && Peer<AutoPopupHandler>() is { } queue)
