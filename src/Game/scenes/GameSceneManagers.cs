@@ -98,7 +98,7 @@ public static class GameSceneManagers
         Add<MergeManiaEventHandler>(managers);
         Add<BalloonRiseHandler>(managers);
         Add<HotPlateManager>(managers);
-        Add<TreasureHuntHandler>(managers);
+        TreasureHuntBuilder.AddManagers(managers);
         Add<DailyRewardManager>(managers);
         Add<DailyTaskManager>(managers);
         Add<WelcomeBackRewardsManager>(managers);
