@@ -13,11 +13,13 @@ public class ViewLayoutPlaytest : CoreServicesTest
 {
     private readonly ScriptedInputSource _pointer = new();
 
-    public ViewLayoutPlaytest() => Label.DefaultFont = new FontAsset("Test", null);
+    private readonly (int Width, int Height, Rect Safe) _screen = (Screen.Width, Screen.Height, Screen.SafeArea);
 
+    // The screen is the process's: a test that sizes it gives the next test the size it found.
     public override void Dispose()
     {
-        Label.DefaultFont = null;
+        Screen.SetSize(_screen.Width, _screen.Height);
+        Screen.SafeArea = _screen.Safe;
         LaunchOptions.Current = new LaunchOptions();
         base.Dispose();
     }
