@@ -97,7 +97,7 @@ public static class GameSceneManagers
         Add<DogRescueEventHandler>(managers);
         Add<MergeManiaEventHandler>(managers);
         Add<BalloonRiseHandler>(managers);
-        Add<HotPlateManager>(managers);
+        HotPlateBuilder.AddManagers(managers, Add<HotPlateManager>(managers));
         TreasureHuntBuilder.AddManagers(managers);
         Add<DailyRewardManager>(managers);
         Add<DailyTaskManager>(managers);

@@ -81,7 +81,10 @@ public static class RemoteConfigBuilder
         Add<DailyTaskConfig>(root, list, nameof(DailyTaskConfigData)).GenerateJSON();
         Add<DogRescueConfig>(root, list, nameof(DogRescueConfigData)).GenerateJSON();
         Add<MergeManiaConfig>(root, list, nameof(MergeManiaConfigData)).GenerateJSON();
-        Add<TreasureHuntRewardConfig>(root, list, nameof(TreasureHuntRewardConfigData)).GenerateJSON();
+        var hunt = Add<TreasureHuntRewardConfig>(root, list, nameof(TreasureHuntRewardConfigData));
+        hunt._treasureHuntAllSetSO = managers.GameObject.GetComponentInChildren<Kestrel.Feature.TreasureHunt.TreasureHuntHandler>(true)?._treasureHuntAllSetSO;
+        hunt.LoadFromSO();
+        hunt.GenerateJSON();
         Add<WelcomeBackRewardConfig>(root, list, nameof(WelcomeBackRewardConfigData)).GenerateJSON();
     }
 
