@@ -1,3 +1,6 @@
+using CorbelFramework;
+using Kestrel.CommonDS;
+using Kestrel.Core.Events;
 using Kestrel.Events;
 using Kestrel.Events.MergeMania;
 
@@ -51,7 +54,7 @@ internal static class RuleMoves
     /// <summary>Raised after every merge of the three merge rules.</summary>
     public static void AfterMerge(Cell destination, int maniaProgress)
     {
-        CorbelFramework.CustomBehaviour.FindObjFromLibrary<MergeManiaEventHandler>()?.IncreaseRemainingProgress(destination.Transform.Position, EventGoalType.MergeItem, maniaProgress);
-        BoardServices.RaiseMergeTask();
+        CustomBehaviour.FindObjFromLibrary<MergeManiaEventHandler>()?.IncreaseRemainingProgress(destination.Transform.Position, EventGoalType.MergeItem, maniaProgress);
+        Manager<TaskEngine>.Instance?.InvokeAction(TaskID.Merge, new BaseTaskTriggerData(1));
     }
 }
