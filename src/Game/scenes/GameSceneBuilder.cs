@@ -62,6 +62,8 @@ public static class GameSceneBuilder
         AdsBuilder.BuildPopups(popups);
         PurchaseBuilder.BuildPopups(popups);
         OffersBuilder.BuildPopups(popups);
+        DailyTaskBuilder.BuildPopup(popups);
+        DailyBonusBuilder.BuildPopup();
         DiscoveryBookBuilder.Build(popups);
         ShopBuilder.Build(popups);
         AreasBuilder.BuildPopups(popups);

@@ -83,6 +83,7 @@ public abstract class OffersStartScene : CoreServicesTest
         Assert.True(PlayUntil(() => Game is { IsLoadComplete: true } game && game.IsInMeta() && Uncovered()), "the home screen opens");
         _pointer = new ScriptedInputSource();
         EventSystem.Current.Source = _pointer;
+        DailyBonusPlay.ClaimIfOffered(_pointer, Play);
     }
 
     protected static bool Uncovered() => CustomBehaviour.FindObjFromLibrary<TransitionView>() is { } cover && !cover.GameObject.ActiveSelf;
@@ -116,6 +117,15 @@ public abstract class OffersStartScene : CoreServicesTest
     {
         Assert.True(PlayUntil(() => view.GameObject.ActiveSelf, 5 * 60), why + "; shown: " + Shown());
         Play(1);
+    }
+
+    /// <summary>Taps the reward popup when it shows what a feature has just paid.</summary>
+    protected void CollectRewards()
+    {
+        var rewards = Find<Kestrel.MetaGame.RewardCollectionPopup>();
+        if (!PlayUntil(() => rewards.GameObject.ActiveSelf, 3 * 60)) return;
+        Play(1);
+        Tap(rewards._claimButton, settle: 3);
     }
 
     protected void TapItem(BaseItem item, double settle = 1)

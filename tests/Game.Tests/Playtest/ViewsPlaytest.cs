@@ -100,6 +100,8 @@ public class ViewsPlaytest : CoreServicesTest
         Play(1);
         Tap(laterButton);
         Play(1);
+        // Then the day's bonus, which the first level-up queued behind them.
+        Assert.True(DailyBonusPlay.ClaimIfOffered(_pointer, Play));
 
         Assert.False(later.GameObject.ActiveSelf);
         Assert.Empty(queue.autoOpenViewList);

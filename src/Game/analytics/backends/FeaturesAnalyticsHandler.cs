@@ -5,7 +5,7 @@ using Kestrel.Plugins.Analytics;
 namespace Kestrel.Feature.Analytics;
 
 /// <summary>The feature events; for now those of the bonus vault.</summary>
-public class FeaturesAnalyticsHandler : CustomBehaviour
+public partial class FeaturesAnalyticsHandler : CustomBehaviour
 {
     public void Bonus_Vault_IAP_Successful(int dayCount, string iapID, int level)
     {

@@ -55,6 +55,12 @@ public sealed class TimeHandler : CustomBehaviour
         }
     }
 
+    /// <summary>
+    /// Whether the game clock's today is a new day after <paramref name="lastDay"/>: the one rule of a
+    /// day's change for the features that keep the day they last settled.
+    /// </summary>
+    public static bool IsNewDaySince(DateTime lastDay) => CustomeTimer.GetCurrentTime().Date != lastDay.Date;
+
     /// <summary>The start of the last day played, read back from what <see cref="SetGameStartTime"/> stored.</summary>
     public DateTime GetSessionStartTime()
     {

@@ -1,0 +1,25 @@
+using CorbelFramework;
+using Kestrel.Core.Ledger;
+using Kestrel.Plugins.Analytics;
+
+namespace Kestrel.Feature.DailyTask;
+
+/// <summary>How the daily challenge pays: into the ledger without moving the counters (a flight or the reward popup moves them), with its reports.</summary>
+public static class DailyChallengeRewards
+{
+    public const string EconomyLocation = "Daily Task";
+    public const string ResourceItemId = "Daily Challenge";
+
+    public static void Pay(List<RewardData> rewards)
+    {
+        if (rewards.Count == 0) return;
+        CustomBehaviour.FindObjFromLibrary<MixPanelAnalyticsHandler>()?.EconomyChange("Earn", rewards, EconomyLocation, "");
+        var ledger = CustomBehaviour.FindObjFromLibrary<DataManager>();
+        if (ledger == null) throw new InvalidOperationException("The daily challenge pays into the reward ledger, and the scene has none");
+        ledger.AddRewardValue(rewards, false);
+        var analytics = CustomBehaviour.FindObjFromLibrary<AnalyticsManager>();
+        foreach (var reward in rewards)
+            if (ledger.IsItCurrencyOrEnergy(reward.rewardId.stringId))
+                analytics?.ResourceEvent_Source(reward, CommonAnalyticsConstants.ResourceEventItemType.Feature, ResourceItemId);
+    }
+}
