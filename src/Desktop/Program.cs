@@ -96,7 +96,7 @@ public static class Program
     {
         Kestrel.Engine.UI.Label.DefaultFont = Fonts.Default;
         AudioSystem.Current.LoadRecipes(Path.Combine(Application.ContentPath, "sounds"));
-        if (options.Gallery && options.GalleryPage is "views" or "flights" or "collection")
+        if (options.Gallery && options.GalleryPage is "views" or "flights" or "collection" or "daily")
             ViewGallery.Start(options, backend == null ? null : path => backend.ScreenshotPath = path);
         else if (options.Gallery)
         {

@@ -23,6 +23,11 @@ public static class ViewGallery
             tour.Entries = FlightGalleryEntries.All;
             tour.ShowKit = false;
         }
+        if (options.GalleryPage == "daily")
+        {
+            tour.Entries = DailyGalleryEntries.All;
+            tour.ShowKit = false;
+        }
         if (options.GalleryPage == "collection")
         {
             tour.Entries = CollectionGalleryEntries.All;

@@ -26,6 +26,7 @@ public sealed class LaunchOptions
                                 --screenshot each is saved beside FILE as FILE-NAME.png, the kit as FILE, then it exits)
                                 or "flights" (every reward flight in turn, saved the same way, without the kit)
                                 or "collection" (the card collection's screens in turn, saved the same way)
+                                or "daily" (the daily challenge, bonus and welcome back in turn, saved the same way)
           --help                show this text
         """;
 
@@ -44,10 +45,10 @@ public sealed class LaunchOptions
     public bool Headless { get; init; }
     public bool Gallery { get; init; }
 
-    /// <summary>The gallery's page: "engine", "views", "flights" or "collection".</summary>
+    /// <summary>The gallery's page: "engine", "views", "flights", "collection" or "daily".</summary>
     public string GalleryPage { get; init; } = "engine";
 
-    public static readonly string[] GalleryPages = { "engine", "views", "flights", "collection" };
+    public static readonly string[] GalleryPages = { "engine", "views", "flights", "collection", "daily" };
     public bool Help { get; init; }
 
     /// <summary>What the console shows (--log-level); null leaves it to the game.</summary>

@@ -14,8 +14,8 @@ namespace Kestrel.Scenes;
 public static class DailyBonusBuilder
 {
     public const int CardCount = 7, CellsPerCard = 3;
-    public static readonly Vector2 CardSize = new(250, 330);
-    public const float CardGap = 26;
+    public static readonly Vector2 CardSize = new(262, 330);
+    public const float CardGap = 24, TopMargin = 140, WideCardHeight = 270;
 
     public static void Configure(DailyRewardManager manager)
         => manager._dailyRewardDataSO = DataAssetLoader.Load<DailyRewardDataSO>(nameof(DailyRewardDataSO));
@@ -37,9 +37,9 @@ public static class DailyBonusBuilder
         {
             int row = i / 3, column = i % 3;
             bool last = i == CardCount - 1;
-            var size = last ? new Vector2(rowWidth, 250) : CardSize;
-            var offset = last ? new Vector2(0, -160 - 2 * (CardSize.Y + CardGap) - 125)
-                : new Vector2(-rowWidth / 2 + CardSize.X / 2 + column * (CardSize.X + CardGap), -160 - row * (CardSize.Y + CardGap) - CardSize.Y / 2);
+            var size = last ? new Vector2(rowWidth, WideCardHeight) : CardSize;
+            var offset = last ? new Vector2(0, -TopMargin - 2 * (CardSize.Y + CardGap))
+                : new Vector2(-rowWidth / 2 + CardSize.X / 2 + column * (CardSize.X + CardGap), -TopMargin - row * (CardSize.Y + CardGap));
             popup._dailyRewardCardViews.Add(Card(card, "Day " + (i + 1), offset, size, last));
         }
         // In a group of their own, so the pop-in does not shrink them while they are switched.
@@ -65,12 +65,18 @@ public static class DailyBonusBuilder
         var day = Text(face.Transform, "Day", DailyRewardCardView.DayTerm, 40, Ink, bold: true);
         day.RectTransform!.Set(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), new Vector2(-20, 60), new Vector2(0, -10));
         view._dayText = day;
-        float cell = wide ? 150 : 108;
+        // The day's rewards side by side, centred: the cells a card leaves empty take no room.
+        var row = GameObject.CreateUI("Rewards", face.Transform);
+        row.RectTransform!.Stretch(8, 8, 70, 10);
+        var layout = row.AddComponent<HorizontalLayoutGroup>();
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.Spacing = wide ? 30 : 6;
+        layout.ChildControlWidth = layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
+        float cell = wide ? 150 : 104;
         for (int i = 0; i < CellsPerCard; i++)
         {
-            Vector2 at = wide ? new Vector2(-(cell + 30) + i * (cell + 30), -30)
-                : i == 0 ? new Vector2(0, 20) : new Vector2(i == 1 ? -58 : 58, -100);
-            var reward = RewardCellBuilder.Build(face.Transform, "Reward " + i, new Vector2(0.5f, 0.5f), at, cell);
+            var reward = RewardCellBuilder.Build(row.Transform, "Reward " + i, new Vector2(0.5f, 0.5f), Vector2.Zero, cell);
             reward.GameObject.SetActive(false);
             view._rewardViews.Add(reward);
         }

@@ -37,7 +37,7 @@ public static class DailyTaskBuilder
 
     public static DailyTaskPopup BuildPopup(Transform canvas)
     {
-        var popup = Popup<DailyTaskPopup>(canvas, "Daily Task Popup", DailyTaskManager.PopupTitleTerm, new Vector2(960, 1460), out var card);
+        var popup = Popup<DailyTaskPopup>(canvas, "Daily Task Popup", DailyTaskManager.PopupTitleTerm, new Vector2(960, 1360), out var card);
         popup.id = new ComponentId(nameof(DailyTaskPopup));
         popup._closeButton = NoticesBuilder.CloseButton(card);
         popup._remainingTimerClock = Kestrel.Scenes.OfferParts.Countdown(card, "Timer", new Vector2(0.5f, 1f), new Vector2(0, -120), 420, 44, Ink);
@@ -81,10 +81,10 @@ public static class DailyTaskBuilder
         row._runningTaskView = Face<RunningTaskView>(root.Transform, "Running", new Color(1f, 0.96f, 0.88f));
         row._runningTaskView._progressBarView = FaceBar(row._runningTaskView.Transform);
         row._unClaimTaskView = Face<UnClaimTaskView>(root.Transform, "To Claim", new Color(0.9f, 0.98f, 0.86f));
-        row._unClaimTaskView._progressBarView = FaceBar(row._unClaimTaskView.Transform, width: 330);
-        row._unClaimTaskView._claimButton = Button(row._unClaimTaskView.Transform, "Claim Button", "DailyTask/Claim", Green, new Vector2(1f, 0.5f), new Vector2(-130, -10), new Vector2(220, 110));
+        row._unClaimTaskView._progressBarView = FaceBar(row._unClaimTaskView.Transform, width: 380);
+        row._unClaimTaskView._claimButton = Button(row._unClaimTaskView.Transform, "Claim Button", "DailyTask/Claim", Green, new Vector2(1f, 0f), new Vector2(-24, 24), new Vector2(220, 100));
         row._claimedTaskView = Face<ClaimedTaskView>(root.Transform, "Claimed", new Color(0.88f, 0.86f, 0.84f));
-        var done = PictureImage(row._claimedTaskView.Transform, "Tick", "2705", new Vector2(1f, 0.5f), new Vector2(-130, -10), 100);
+        var done = PictureImage(row._claimedTaskView.Transform, "Tick", "2705", new Vector2(1f, 0f), new Vector2(-70, 20), 90);
         done.Color = Kestrel.Engine.Color.White;
         row._claimedTaskView._taskDescription!.Color = SoftInk;
         return row;
@@ -103,14 +103,14 @@ public static class DailyTaskBuilder
         panel.RectTransform!.Stretch();
         var frame = UIFactory.CreatePanel(face.Transform, "Icon Frame", Kestrel.Engine.Color.White, 28);
         frame.RaycastTarget = false;
-        frame.RectTransform!.Place(new Vector2(0f, 0.5f), new Vector2(100, 0), new Vector2(160, 160));
+        frame.RectTransform!.Place(new Vector2(0f, 0.5f), new Vector2(24, 0), new Vector2(160, 160));
         view._taskIcon = PictureImage(frame.Transform, "Icon", "2728", new Vector2(0.5f, 0.5f), Vector2.Zero, 120);
         var title = Text(face.Transform, "Title", "", 40, Ink, bold: true);
         title.Alignment = TextAnchor.MiddleLeft;
         title.BestFit = true;
         title.MaxFontSize = 40;
         title.MinFontSize = 26;
-        title.RectTransform!.Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(400, 80), new Vector2(200, -20));
+        title.RectTransform!.Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(390, 80), new Vector2(210, -20));
         view._taskDescription = title;
         var reward = UIFactory.CreatePanel(face.Transform, "Reward", new Color(1f, 1f, 1f, 0.7f), 24);
         reward.RaycastTarget = false;
@@ -124,9 +124,9 @@ public static class DailyTaskBuilder
         return view;
     }
 
-    private static ProgressBarView FaceBar(Transform face, float width = 560)
+    private static ProgressBarView FaceBar(Transform face, float width = 600)
     {
-        var fill = Kestrel.Scenes.OfferParts.Bar(face, "Progress", new Vector2(0f, 0f), new Vector2(200 + width / 2, 60), width, 56, out var count);
+        var fill = Kestrel.Scenes.OfferParts.Bar(face, "Progress", new Vector2(0f, 0f), new Vector2(210, 40), width, 56, out var count);
         return BarView(fill, count);
     }
 
@@ -152,16 +152,16 @@ public static class DailyTaskBuilder
         view.id = new ComponentId(nameof(DailyTaskMiniView));
         view._button = panel.GameObject.AddComponent<Button>();
         panel.GameObject.AddComponent<ButtonClickAnimation>()._animateTransform = panel.Transform;
-        PictureImage(panel.Transform, "Picture", "1f4c5", new Vector2(0.5f, 1f), new Vector2(0, -56), 90);
+        PictureImage(panel.Transform, "Picture", "1f4c5", new Vector2(0.5f, 1f), new Vector2(0, -12), 66);
 
         var running = GameObject.CreateUI("Running", panel.Transform);
         running.RectTransform!.Stretch();
-        var bar = Kestrel.Scenes.OfferParts.Bar(running.Transform, "Progress", new Vector2(0.5f, 0f), new Vector2(0, 92), MiniWidth - 30, 44, out var count);
+        var bar = Kestrel.Scenes.OfferParts.Bar(running.Transform, "Progress", new Vector2(0.5f, 0f), new Vector2(0, 88), MiniWidth - 30, 44, out var count);
         view._progressBarView = BarView(bar, count);
         view.runningState = running;
         var completed = GameObject.CreateUI("Completed", panel.Transform);
         completed.RectTransform!.Stretch();
-        var tick = PictureImage(completed.Transform, "Tick", "2705", new Vector2(0.5f, 0f), new Vector2(0, 92), 56);
+        var tick = PictureImage(completed.Transform, "Tick", "2705", new Vector2(0.5f, 0f), new Vector2(0, 84), 56);
         tick.RaycastTarget = false;
         view.completedState = completed;
         completed.SetActive(false);

@@ -31,13 +31,16 @@ public class DailyRewardCardView : Behaviour
         _blurImage?.SetActive(isClaimed);
     }
 
-    /// <summary>Fills a cell per reward; cells beyond the card's rewards stay as they are.</summary>
+    /// <summary>
+    /// A cell per reward (unlimited energy in minutes); the cells beyond the card's rewards are hidden, so a
+    /// calendar with fewer rewards on a day shows none of the last calendar's.
+    /// </summary>
     public void SetRewardData(DailyRewardData data)
     {
-        for (int i = 0; i < data.rewards.Count && i < _rewardViews.Count; i++)
+        for (int i = 0; i < _rewardViews.Count; i++)
         {
-            _rewardViews[i].Init(data.rewards[i]);
-            _rewardViews[i].ShowView();
+            if (i < data.rewards.Count) _rewardViews[i].SetRewardData(data.rewards[i]);
+            else _rewardViews[i].HideView();
         }
     }
 
