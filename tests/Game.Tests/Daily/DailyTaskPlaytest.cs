@@ -34,6 +34,8 @@ public class DailyTaskPlaytest : DailyStage
         Assert.True(PlayUntil(() => MiniView is { GameObject.ActiveInHierarchy: true }, 3 * 60), "the mini view shows on the board");
         var record = StoredTasks();
         Assert.Equal(("default", 0, Today), (record.dataId, record.currentTaskSetIndex, record.currentDay));
+        Assert.StartsWith("{\"dataId\":\"default\",\"currentTaskSetIndex\":0,\"setPlayerData\":{\"grandRewards\":[", Prefs.GetString(DailyTaskManager.PlayerDataKey));
+        Assert.EndsWith("\"currentDay\":\"" + Today.ToString("yyyy-MM-ddTHH:mm:ss") + "\"}", Prefs.GetString(DailyTaskManager.PlayerDataKey));
         Assert.All(record.setPlayerData.tasks, t => Assert.Equal((TaskState.Running, 0), (t.taskState, t.taskCurrentProgress)));
         Assert.Equal("0/4", MiniView!._progressBarView!._progressText!.Text);
 
@@ -173,6 +175,31 @@ public class DailyTaskPlaytest : DailyStage
         Play(1);
         Assert.True(mini.GameObject.ActiveInHierarchy, "and the mini view shows it");
         Assert.Equal("0/4", mini._progressBarView!._progressText!.Text);
+        Assert.Empty(Logs.Errors);
+    }
+
+    [Fact]
+    public void The_economy_change_fills_the_coin_and_star_tasks_which_complete_at_their_next_step_with_no_toast_in_the_meta_game()
+    {
+        Save(DailyTaskManager.PlayerDataKey, Record(0, Today,
+            // Large enough that the day's bonus, claimed at the start, does not finish it.
+            Task(TaskID.CoinEarn, TaskState.Running, 10, 1000, "Gem", 2),
+            Task(TaskID.LeafEarn, TaskState.Running, 1, 4, "Coin", 40),
+            Task(TaskID.Merge, TaskState.Running, 3, 30, "Coin", 30),
+            Task(TaskID.ServeOrder, TaskState.Running, 0, 4, "Energy", 10)));
+        Launch(4);
+        Find<DailyTaskManager>().CompleteLeafAndCoinTask();
+        Play(0.5);
+        Assert.Equal(new[] { (TaskState.Running, 1000), (TaskState.Running, 4), (TaskState.Running, 3), (TaskState.Running, 0) },
+            StoredTasks().setPlayerData.tasks.Select(t => (t.taskState, t.taskCurrentProgress)));
+
+        Ledger.AddRewardValue("Coin", 5, true);
+        Play(0.5);
+        Assert.Equal(TaskState.Unclaimed, Saved(TaskID.CoinEarn).taskState);
+        Assert.False(Toast.GameObject.ActiveSelf, "steps in the meta game show no toast");
+        Assert.Equal(1, Find<DailyTaskManager>().GetNumberOfUnclaimedTask());
+        Assert.Equal(3, Find<DailyTaskManager>().GetNumberOfRemainingTask());
+        Assert.False(Find<DailyTaskManager>().IsFinalRewardCollected());
         Assert.Empty(Logs.Errors);
     }
 }
