@@ -49,10 +49,20 @@ internal sealed class BenchGame : IDisposable
     public static T Find<T>() where T : class
         => CustomBehaviour.FindObjFromLibrary<T>() ?? throw new InvalidOperationException($"The game scene has no {typeof(T).Name}");
 
-    /// <summary>Starts the game and opens the board; throws when either takes longer than a player would wait.</summary>
-    public static BenchGame StartOnBoard(bool extendedBoard = true, int level = 11)
+    /// <summary>
+    /// Starts the game and opens the board; throws when either takes longer than a player would wait.
+    /// <paramref name="rows"/> other than the extended board's gives the extended board that many rows of
+    /// seven cells, built as the game builds its boards, to see how costs grow with the board.
+    /// </summary>
+    public static BenchGame StartOnBoard(bool extendedBoard = true, int level = 11, int rows = BoardTemplateBuilder.ExtendedRows)
     {
         var game = StartAtHome(level, extendedBoard);
+        if (extendedBoard && rows != BoardTemplateBuilder.ExtendedRows)
+        {
+            var template = BoardTemplateBuilder.Build(rows, "ExtendedBoard").AddComponent<CoreGamePlayManager>();
+            template.id = new ComponentId(nameof(CoreGamePlayManager));
+            game.Game._extendedCoreGamePlayManager = template;
+        }
         game.Game.StartTesseraPlay();
         game.StepUntil(() => game.Game.IsInCoreGame() && game.Game.CurrentOpenBoard is CoreGamePlayManager board && EngineObject.IsAlive(board) && Settled(), "the board");
         return game;

@@ -6,7 +6,7 @@ namespace Kestrel.Bench.Game;
 
 /// <summary>
 /// The real game on a full extended board, as a player deep in a session has it: every generator tapped
-/// until it cools down, the rest of the 63 cells filled with items of the four chains, five bubbles
+/// until it cools down, the rest of its cells (63 on the extended board) filled with items of the four chains, five bubbles
 /// counting down, the live orders in their strip and a cooling generator selected, so the recharge panel
 /// is open with its countdown running. The whole-game benchmarks start from it.
 /// </summary>
@@ -14,10 +14,10 @@ internal static class FullBoardGame
 {
     private static readonly string[] Chains = ["SeaFood", "Kitchen", "Beverage", "Crockery"];
 
-    public static BenchGame Start()
+    public static BenchGame Start(int rows = BoardTemplateBuilder.ExtendedRows)
     {
         // Level 15 asks for five orders at once.
-        var game = BenchGame.StartOnBoard(level: 15);
+        var game = BenchGame.StartOnBoard(level: 15, rows: rows);
         BenchGame.Find<DataManager>().AddRewardValue(CurrencyConstants.ENERGY, 500, false);
 
         SimpleSourceItem? cooling = null;

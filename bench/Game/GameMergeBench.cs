@@ -9,7 +9,8 @@ namespace Kestrel.Bench.Game;
 /// rules, the merge, the XP drop, the orders checked again, the bubble test, the save of every saved
 /// manager into the store, as the drop's frame ends), twelve pairs per invocation, put back between
 /// iterations outside the measurement; and one full save of that game with nothing changed and after
-/// one payment.
+/// one payment. The board's height is a parameter: the extended board's 9 rows (63 cells), and 16 and
+/// 32 rows (112 and 224 cells), so the rows show how the costs grow with the board.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -23,10 +24,13 @@ public class GameMergeBench
     private Kestrel.Core.Ledger.DataManager _ledger = null!;
     private List<Cell> _cells = null!;
 
+    [Params(9, 16, 32)]
+    public int Rows = 9;
+
     [GlobalSetup]
     public void Setup()
     {
-        _game = FullBoardGame.Start();
+        _game = FullBoardGame.Start(Rows);
         _rules = BenchGame.Find<RuleManager>();
         _main = BenchGame.Find<MainDataManager>();
         _ledger = BenchGame.Find<Kestrel.Core.Ledger.DataManager>();

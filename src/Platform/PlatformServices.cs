@@ -44,6 +44,8 @@ public sealed class PlatformServices : IDisposable
         _sinks = new[] { PublisherRecords, AdMediationRecords, CrashReportRecords, AnalyticsBackend.EventAnalytics, AnalyticsBackend.DesignEvents,
                 AnalyticsBackend.SocialNetwork, AnalyticsBackend.Attribution }
             .ToDictionary(name => name, makeSink, StringComparer.Ordinal);
+        foreach (var sink in _sinks.Values)
+            if (sink is QueuedJsonLinesSink queued) Own(queued);
 
         var publisher = scripted
             ? new ScriptedPublisherSdk(world, dataPath, contentPath, device, _sinks[PublisherRecords], overlay)
@@ -118,18 +120,30 @@ public sealed class PlatformServices : IDisposable
         var world = PlatformScript.ForDesktop(settings);
         if (overlay == null) Log.Info("Platform: no drawn overlay; ads are watched and purchases confirmed without asking.");
         return new PlatformServices(data, content, settings, world, overlay ?? new HeadlessOverlay(world),
-            new DesktopDeviceServices(data, settings), name => new JsonLinesSink(Path.Combine(data, "analytics", name + ".jsonl")),
-            scripted: false, temporaryDataPath: null);
+            new DesktopDeviceServices(data, settings), name => DesktopSink(data, name), scripted: false, temporaryDataPath: null);
+    }
+
+    /// <summary>
+    /// The desktop's file for a sink: the analytics back ends' files are written in the background, so a
+    /// frame pays only for building its records; the others (crash reports among them) at once.
+    /// </summary>
+    public static IRecordSink DesktopSink(string dataPath, string name)
+    {
+        var path = Path.Combine(dataPath, "analytics", name + ".jsonl");
+        return name is AnalyticsBackend.EventAnalytics or AnalyticsBackend.DesignEvents or AnalyticsBackend.SocialNetwork or AnalyticsBackend.Attribution
+            ? new QueuedJsonLinesSink(path)
+            : new JsonLinesSink(path);
     }
 
     /// <summary>
     /// The scripted set: the script's world, the headless overlay (or the given one, such as the drawn
     /// overlay for a test that taps the purchase sheet), recording sinks and a device whose clocks the
     /// test moves. Without a data folder it makes a temporary one, deleted on dispose; give the same
-    /// folder to a second set to play a restart.
+    /// folder to a second set to play a restart. <paramref name="sinks"/> replaces the recording sinks
+    /// (by sink name), for a test of the files or of a failing back end.
     /// </summary>
     public static PlatformServices CreateScripted(PlatformScript script, string? dataPath = null, string? contentPath = null, IDeviceServices? device = null,
-        IPlatformOverlay? overlay = null)
+        IPlatformOverlay? overlay = null, Func<string, IRecordSink>? sinks = null)
     {
         ArgumentNullException.ThrowIfNull(script);
         string? temporary = null;
@@ -137,7 +151,17 @@ public sealed class PlatformServices : IDisposable
         var content = contentPath ?? Application.ContentPath;
         var settings = PlatformSettings.Load(content);
         return new PlatformServices(dataPath, content, settings, script, overlay ?? new HeadlessOverlay(script), device ?? new ManualDeviceServices(),
-            _ => new RecordingSink(), scripted: true, temporaryDataPath: temporary);
+            sinks ?? (_ => new RecordingSink()), scripted: true, temporaryDataPath: temporary);
+    }
+
+    /// <summary>
+    /// The event analytics SDK's check of its dependencies. The desktop has them all: the answer is
+    /// <see cref="AnalyticsDependencyStatus.Available"/>, delivered on the main thread at the next frame.
+    /// </summary>
+    public void CheckAnalyticsDependencies(Action<AnalyticsDependencyStatus> answer)
+    {
+        ArgumentNullException.ThrowIfNull(answer);
+        MainThread.Post(() => answer(AnalyticsDependencyStatus.Available));
     }
 
     /// <summary>Makes this set the current one of the engine run (disposing the one installed before).</summary>
@@ -155,6 +179,7 @@ public sealed class PlatformServices : IDisposable
     {
         RecordingSink recording => recording.Records,
         JsonLinesSink file => file.ReadAll(),
+        QueuedJsonLinesSink queued => queued.ReadAll(),
         _ => throw new NotSupportedException($"The sink \"{sinkName}\" cannot be read back."),
     };
 

@@ -27,6 +27,8 @@ public sealed class PlatformSettings
 
     public MediationTimings Mediation { get; init; } = new();
 
+    public AnalyticsSettings Analytics { get; init; } = new();
+
     public static PlatformSettings Load(string contentPath)
     {
         var path = Path.Combine(contentPath, FileName);
@@ -63,6 +65,7 @@ public sealed class PlatformSettings
         }
         Publisher.Validate();
         Mediation.Validate();
+        (Analytics ?? throw new JsonException("analytics must be an object")).Validate();
     }
 
     private static bool IsWebAddress(string? url) => ExternalLinks.IsWebAddress(url);

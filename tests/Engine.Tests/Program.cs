@@ -29,7 +29,7 @@ public static class Program
             using var store = new SqlitePreferenceStore(args[1]);
             for (int i = 0; ; i++)
             {
-                store.WriteAll([PreferenceWrite.Int("coins", i), PreferenceWrite.String("board", $"item {i}")]);
+                store.WriteAll([PreferenceWrite.Int("coins", i), PreferenceWrite.Utf8String("board", System.Text.Encoding.UTF8.GetBytes($"item {i}"))]);
                 Console.Out.WriteLine(i);
                 Console.Out.Flush();
             }

@@ -18,21 +18,7 @@ public static class ViewGallery
         var tourObject = new GameObject("View Gallery Tour");
         EngineObject.DontDestroyOnLoad(tourObject);
         var tour = tourObject.AddComponent<ViewGalleryTour>();
-        if (options.GalleryPage == "flights")
-        {
-            tour.Entries = FlightGalleryEntries.All;
-            tour.ShowKit = false;
-        }
-        if (options.GalleryPage == "daily")
-        {
-            tour.Entries = DailyGalleryEntries.All;
-            tour.ShowKit = false;
-        }
-        if (options.GalleryPage == "collection")
-        {
-            tour.Entries = CollectionGalleryEntries.All;
-            tour.ShowKit = false;
-        }
+        tour.UsePage(options.GalleryPage);
         if (options.Screenshot is { } file && saveNextFrame != null)
         {
             tour.QuitWhenDone = true;

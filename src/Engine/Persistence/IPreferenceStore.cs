@@ -12,6 +12,12 @@ public interface IPreferenceStore : IDisposable
     void SetInt(string key, int value);
     void SetFloat(string key, float value);
     void SetString(string key, string value);
+
+    /// <summary>
+    /// Sets a text given as its UTF-8 bytes, which are the caller's again when this returns. The text read
+    /// back is the decoded text, as if <see cref="SetString"/> had been given it.
+    /// </summary>
+    void SetUtf8String(string key, ReadOnlySpan<byte> utf8) => SetString(key, System.Text.Encoding.UTF8.GetString(utf8));
     bool HasKey(string key);
     void DeleteKey(string key);
     void DeleteAll();

@@ -133,7 +133,7 @@ public static class Prefs
     public static string GetString(string key, string defaultValue = "")
     {
         RunBeforeWrite();
-        if (s_unsaved.TryGetValue(key, out var w)) return w.Kind == PreferenceWriteKind.String ? w.StringValue ?? "" : defaultValue;
+        if (s_unsaved.TryGetValue(key, out var w)) return w.Kind == PreferenceWriteKind.String ? w.Text : defaultValue;
         return s_store.TryGetString(key, out var v) ? v : defaultValue;
     }
 
@@ -142,6 +142,13 @@ public static class Prefs
     public static void SetFloat(string key, float value) => Change(PreferenceWrite.Float(key, value));
 
     public static void SetString(string key, string value) => Change(PreferenceWrite.String(key, value));
+
+    /// <summary>
+    /// Sets a text given as its UTF-8 bytes, so a large text made afresh at every save need not become a
+    /// string. The bytes stay the caller's, who must leave them as they are until the held writes reach
+    /// the store (the end of the hold, or at once outside one); a write the store refuses keeps a copy.
+    /// </summary>
+    public static void SetUtf8String(string key, ReadOnlyMemory<byte> utf8) => Change(PreferenceWrite.Utf8String(key, utf8));
 
     public static void DeleteKey(string key) => Change(PreferenceWrite.Delete(key));
 
@@ -186,6 +193,14 @@ public static class Prefs
         if (s_holdDepth == 0) Flush();
     }
 
+    /// <summary>Texts kept for a later try become strings: their writers reuse the bytes at their next save.</summary>
+    private static void KeepOwnCopies()
+    {
+        foreach (var write in s_order)
+            if (write.IsUtf8 && s_unsaved.TryGetValue(write.Key, out var kept) && kept == write)
+                s_unsaved[write.Key] = PreferenceWrite.String(write.Key, write.Text);
+    }
+
     private static void Flush()
     {
         RunBeforeWrite();
@@ -199,6 +214,7 @@ public static class Prefs
         }
         catch (IOException e)
         {
+            KeepOwnCopies();
             if (!IsSaveFailing)
             {
                 IsSaveFailing = true;

@@ -13,6 +13,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     private const int KindInt = SqliteStoreFile.KindInt, KindFloat = SqliteStoreFile.KindFloat, KindString = SqliteStoreFile.KindString;
     private readonly SqliteConnection _connection;
     private readonly SqliteCommand _get, _upsert, _has, _delete;
+    private SQLitePCL.sqlite3_stmt? _upsertUtf8;
 
     /// <summary>What the key of every kept unreadable value holds: "key.unreadable.&lt;UTC time&gt;".</summary>
     public const string BackupMark = ".unreadable.";
@@ -193,7 +194,8 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         {
             case PreferenceWriteKind.Int: Write(write.Key, KindInt, write.IntValue, 0, null); break;
             case PreferenceWriteKind.Float: Write(write.Key, KindFloat, 0, write.FloatValue, null); break;
-            case PreferenceWriteKind.String: Write(write.Key, KindString, 0, 0, write.StringValue ?? ""); break;
+            case PreferenceWriteKind.String when write.StringValue == null: WriteUtf8(write.Key, write.Utf8Value.Span); break;
+            case PreferenceWriteKind.String: Write(write.Key, KindString, 0, 0, write.StringValue); break;
             default:
                 _delete.Parameters["$key"].Value = write.Key;
                 _delete.ExecuteNonQuery();
@@ -204,6 +206,52 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     public void SetInt(string key, int value) => WriteAll(new[] { PreferenceWrite.Int(key, value) });
     public void SetFloat(string key, float value) => WriteAll(new[] { PreferenceWrite.Float(key, value) });
     public void SetString(string key, string value) => WriteAll(new[] { PreferenceWrite.String(key, value) });
+
+    public void SetUtf8String(string key, ReadOnlySpan<byte> utf8)
+    {
+        try
+        {
+            WriteUtf8(key, utf8);
+        }
+        catch (SqliteException e)
+        {
+            throw new PreferenceStoreException($"The preference store {FilePath} could not be written: {e.Message}", e);
+        }
+    }
+
+    /// <summary>
+    /// The same row as a text write, its value bound straight from the bytes as UTF-8 text (SQLite copies
+    /// them), so a large text never becomes a string on its way into the file.
+    /// </summary>
+    private void WriteUtf8(string key, ReadOnlySpan<byte> utf8)
+    {
+        var db = _connection.Handle!;
+        if (_upsertUtf8 == null)
+        {
+            Check(SQLitePCL.raw.sqlite3_prepare_v2(db, "INSERT INTO prefs(key, kind, ival, fval, sval) VALUES(?1, " + KindString + ", NULL, NULL, ?2) " +
+                "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, ival = excluded.ival, fval = excluded.fval, sval = excluded.sval", out var prepared), db);
+            _upsertUtf8 = prepared;
+        }
+        var statement = _upsertUtf8;
+        try
+        {
+            Check(SQLitePCL.raw.sqlite3_bind_text(statement, 1, key), db);
+            // An empty span would bind as NULL, which is not the empty text.
+            Check(utf8.IsEmpty ? SQLitePCL.raw.sqlite3_bind_text(statement, 2, "") : SQLitePCL.raw.sqlite3_bind_text(statement, 2, utf8), db);
+            int done = SQLitePCL.raw.sqlite3_step(statement);
+            if (done != SQLitePCL.raw.SQLITE_DONE) Check(done, db);
+        }
+        finally
+        {
+            SQLitePCL.raw.sqlite3_reset(statement);
+            SQLitePCL.raw.sqlite3_clear_bindings(statement);
+        }
+    }
+
+    private static void Check(int rc, SQLitePCL.sqlite3 db)
+    {
+        if (rc != SQLitePCL.raw.SQLITE_OK) SqliteException.ThrowExceptionForRC(rc, db);
+    }
 
     /// <summary>One transaction: the commit is the single durable write, so a kill part-way leaves none of it.</summary>
     public void WriteAll(IReadOnlyList<PreferenceWrite> writes)
@@ -273,6 +321,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
 
     public void Dispose()
     {
+        _upsertUtf8?.Dispose();
         _get.Dispose();
         _upsert.Dispose();
         _has.Dispose();

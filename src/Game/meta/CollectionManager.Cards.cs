@@ -113,7 +113,7 @@ public partial class CollectionManager
                 var rewardId = reward.rewardId?.stringId ?? "";
                 ledger?.AddRewardValue(rewardId, reward.quantity, false);
                 if (ledger != null && ledger.IsItCurrencyOrEnergy(rewardId))
-                    analytics?.ResourceEvent_Source(reward, CommonAnalyticsConstants.ResourceEventItemType.Feature, CommonAnalyticsConstants.ResourceEventItemId.Collections);
+                    analytics?.ResourceEvent_Source(reward, CommonAnalyticsConstants.ResourceEventItemType.FEATURE, CommonAnalyticsConstants.ResourceEventItemId.COLLECTIONS);
             }
             Analytics?.Collection_Reward_Claimed(albumId);
             SavePlayerData();

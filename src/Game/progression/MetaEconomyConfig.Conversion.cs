@@ -6,19 +6,55 @@ namespace Kestrel.Plugins_Marlin;
 public partial class MetaEconomyConfig
 {
     /// <summary>
-    /// Works out how many of the tasks still ahead the source balance would buy, in area order (the current
-    /// area's open tasks, then every later area's), then the last area's tasks over and over; the target
-    /// currency gets what those tasks cost in it. Applied, both balances are replaced by the result.
+    /// Converts what the old economy paid into the new currency. Coins the player held before the game went
+    /// over to the coin economy stay theirs and never convert; a switch straight back gives back what the
+    /// last conversion took for what it gave (and converts anything more the player has earned since); any
+    /// other amount buys the tasks ahead (<see cref="TasksBought"/>). The result is added to what the player
+    /// holds of the new currency; only between the two star economies, which share one currency, is the
+    /// balance replaced.
     /// </summary>
-    private int ConvertCurrency(OrderRewardType from, OrderRewardType to, bool apply)
+    private (int Taken, int Given) Convert(OrderRewardType from, OrderRewardType to, bool apply)
     {
         Log.Info("========Convert Currency From " + from + " to " + to + "==========");
         string source = CurrencyOf(from), target = CurrencyOf(to);
+        var record = _conversionRecord.Value ?? new MetaEconomyConversionRecord();
         int sourceBalance = Ledger.GetRewardValue(source);
-        int a = sourceBalance, b = 0;
+        int kept = from == OrderRewardType.coin ? Math.Min(Math.Max(0, record.keptCoins), sourceBalance) : 0;
+        int taken = sourceBalance - kept;
+        Log.Info("oldCurrencyAmount " + taken + (kept > 0 ? " (" + kept + " kept)" : ""));
+
+        int given;
+        bool straightBack = record.hasLastConversion && record.lastFrom == to && record.lastTo == from && record.lastGiven > 0 && taken >= record.lastGiven;
+        if (straightBack) given = record.lastTaken + TasksBought(from, to, taken - record.lastGiven);
+        else given = TasksBought(from, to, taken);
+        if (given == 0 && taken >= 1) given = to == OrderRewardType.coin ? minCoinCount : minStarCount;
+        Log.Info("newCurrencyAmount " + given);
+        if (!apply) return (taken, given);
+
+        int targetBefore = target == source ? 0 : Ledger.GetRewardValue(target);
+        Ledger.SubtractRewardValue(source, taken, true, null);
+        Ledger.AddRewardValue(target, given, true);
+        record.keptCoins = to == OrderRewardType.coin ? targetBefore : 0;
+        record.hasLastConversion = true;
+        record.lastFrom = from;
+        record.lastTo = to;
+        record.lastTaken = taken;
+        record.lastGiven = given;
+        _conversionRecord.Value = record;
+        return (taken, given);
+    }
+
+    /// <summary>
+    /// How much of the new currency <paramref name="amount"/> of the old buys: the tasks still ahead, in area
+    /// order (the current area's open tasks, then every later area's), then the last area's tasks over and
+    /// over; each bought task gives its price in the new currency.
+    /// </summary>
+    private int TasksBought(OrderRewardType from, OrderRewardType to, int amount)
+    {
+        int a = amount, b = 0;
+        if (a <= 0) return 0;
         var areas = FindObjectFromLibrary<AreaManager>();
         int current = GetAreaIndex(areas?.CurrentAreaId);
-        Log.Info("oldCurrencyAmount " + a);
 
         for (int p = 0; p < areaTaskPriceDataList.Count; p++)
         {
@@ -35,14 +71,6 @@ public partial class MetaEconomyConfig
         }
 
         if (areaTaskPriceDataList.Count > 0) b += RepeatLastArea(areaTaskPriceDataList[^1], from, to, ref a);
-
-        if (b == 0 && sourceBalance >= 1) b = to == OrderRewardType.coin ? minCoinCount : minStarCount;
-        Log.Info("newCurrencyAmount " + b);
-        if (!apply) return b;
-
-        Ledger.SubtractRewardValue(source, Ledger.GetRewardValue(source), true, null);
-        if (target != source) Ledger.SubtractRewardValue(target, Ledger.GetRewardValue(target), true, null);
-        Ledger.AddRewardValue(target, b, true);
         return b;
     }
 

@@ -36,6 +36,7 @@ public partial class MetaEconomyConfig : CustomBehaviour
     public bool isFirstTimeInit;
 
     private readonly PersistantVariable<MetaEconomyConfigData?> _storedRecord = new(PrefsConstants.META_ECONOMY_CONFIG_DATA, null);
+    private readonly PersistantVariable<MetaEconomyConversionRecord?> _conversionRecord = new(PrefsConstants.META_ECONOMY_CONVERSION_DATA, null);
     private IPublisherSdk? _publisher;
     private bool _storeHeldGame;
 
@@ -101,24 +102,39 @@ public partial class MetaEconomyConfig : CustomBehaviour
     {
         // The conversion, its record and the welcome rewards land in the store together or not at all.
         using var together = FindObjectFromLibrary<MainDataManager>()?.DeferSaves();
-        int oldValue = Ledger.GetRewardValue(CurrencyOf(old));
-        ConvertCurrency();
-        int newValue = Ledger.GetRewardValue(CurrencyOf(current));
-        popup.ShowView(old, current, oldValue, newValue);
+        var (taken, given) = ConvertCurrency();
+        popup.ShowView(old, current, taken, given);
     }
 
-    /// <summary>Converts the balances from the stored economy to the current one and stores the current one.</summary>
-    public void ConvertCurrency()
+    /// <summary>
+    /// Converts the balances from the stored economy to the current one and stores the current one; gives
+    /// what it took of the old currency and what it gave of the new.
+    /// </summary>
+    public (int Taken, int Given) ConvertCurrency()
     {
         FindObjectFromLibrary<DailyTaskManager>()?.CompleteLeafAndCoinTask();
         var from = StoredEconomyType ?? CurrentEconomyExperimentType;
         var to = CurrentEconomyExperimentType;
-        if (from != to) ConvertCurrency(from, to, apply: true);
+        var result = from != to ? Convert(from, to, apply: true) : (0, 0);
         _storedRecord.Value = new MetaEconomyConfigData { orderRewardType = to };
+        return result;
+    }
+
+    /// <summary>
+    /// The welcome rewards of an economy the first time the player comes to it, marked as paid; none when
+    /// they were paid before (a player switched back and forth is welcomed once per economy).
+    /// </summary>
+    public List<RewardData>? TakeWelcomeRewards(OrderRewardType type)
+    {
+        var record = _conversionRecord.Value ?? new MetaEconomyConversionRecord();
+        if (record.welcomePaid.Contains(type)) return null;
+        record.welcomePaid.Add(type);
+        _conversionRecord.Value = record;
+        return GetNewEconomyRewardData(type);
     }
 
     /// <summary>The conversion worked out and logged step by step, changing no balance (for a developer panel).</summary>
-    public int GetConvertCurrency(OrderRewardType from, OrderRewardType to) => ConvertCurrency(from, to, apply: false);
+    public int GetConvertCurrency(OrderRewardType from, OrderRewardType to) => Convert(from, to, apply: false).Given;
 
     public List<RewardData>? GetNewEconomyRewardData(OrderRewardType type)
         => _metaEconomyRewardDataList.Find(entry => entry.orderRewardType == type)?.rewardDataList;

@@ -6,8 +6,9 @@ using Kestrel.MetaGame;
 namespace Kestrel.Plugins_Marlin;
 
 /// <summary>
-/// Tells the player that the meta economy changed: the old and the new balance, and the new economy's
-/// welcome rewards, which are paid when it opens and fly from the shared reward popup on OK.
+/// Tells the player that the meta economy changed: what was converted of the old currency into the new,
+/// and the new economy's welcome rewards (the first time the player comes to it), which are paid when it
+/// opens and fly from the shared reward popup on OK.
 /// </summary>
 public class MetaEconomyUpdatePopup : BaseView
 {
@@ -39,7 +40,7 @@ public class MetaEconomyUpdatePopup : BaseView
     {
         _oldOrderRewardType = oldType;
         _newOrderRewardType = newType;
-        var welcome = FindObjectFromLibrary<MetaEconomyConfig>()?.GetNewEconomyRewardData(newType);
+        var welcome = FindObjectFromLibrary<MetaEconomyConfig>()?.TakeWelcomeRewards(newType);
         if (welcome != null)
         {
             var paid = welcome.Select(reward => new RewardData(reward.rewardId.stringId, reward.quantity)).ToList();

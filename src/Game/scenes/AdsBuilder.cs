@@ -42,7 +42,7 @@ public static class AdsBuilder
         Add<TBackend>(managers).id = new ComponentId(nameof(MarlinAdManager));
         Add<AdManager>(managers);
         Add<AdController>(managers);
-        Add<AnalyticsDataHandler>(managers);
+        AnalyticsBuilder.Configure(Add<AnalyticsDataHandler>(managers));
         Add<NonPayingUserAdControllerConfig>(managers).configData = DataAssetLoader.Load<AdControllerConfigData>(nameof(NonPayingUserAdControllerConfig));
         Add<PayingUserAdControllerConfig>(managers).configData = DataAssetLoader.Load<AdControllerConfigData>(nameof(PayingUserAdControllerConfig));
         Add<RemoveAdIapHandler>(managers)._removeAdIapData = PurchaseBuilder.RemoveAdData;
@@ -54,7 +54,7 @@ public static class AdsBuilder
         popup.id = new ComponentId(nameof(RemoveAdPopup));
         PictureImage(card, "Picture", "1f6ab", new Vector2(0.5f, 1f), new Vector2(0, -110), 200);
         Message(card, "RemoveAds/Message", top: 330, bottom: 400);
-        popup._purchaseButton = PurchaseBuilder.AddBuyButton(card, new Vector2(0.5f, 0f), new Vector2(0, 280), new Vector2(440, 130));
+        popup._purchaseButton = PurchaseBuilder.AddPopupBuyButton(card, new Vector2(0.5f, 0f), new Vector2(0, 280), new Vector2(440, 130));
         popup._closeButton = Button(card, "Close Button", "RemoveAds/Ok", Blue, new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(360, 110));
     }
 

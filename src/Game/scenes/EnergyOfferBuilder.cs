@@ -31,7 +31,7 @@ public static class EnergyOfferBuilder
             for (int j = 0; j < count; j++)
                 cells[j] = RewardCellBuilder.Build(panel.Transform, "Reward " + (j + 1), new Vector2(0f, 0.5f), new Vector2(130 + j * 200, 20), 170);
             offer.rewardItemViews = cells;
-            offer.iAPBasedPurchaseButton = PurchaseBuilder.AddBuyButton(panel.RectTransform!, new Vector2(1f, 0.5f), new Vector2(-40, 0), new Vector2(250, 120));
+            offer.iAPBasedPurchaseButton = PurchaseBuilder.AddPopupBuyButton(panel.RectTransform!, new Vector2(1f, 0.5f), new Vector2(-40, 0), new Vector2(250, 120));
             cards.Add(offer);
         }
         popup._energyOfferCards = cards.ToArray();

@@ -65,7 +65,7 @@ public static class GameSceneManagers
         Add<GameEnergyHandler>(managers);
         EconomyBuilder.Configure(Add<MetaEconomyConfig>(managers));
         Add<CurrencyShortagePopupHandler>(managers);
-        Add<AnalyticsManager>(managers);
+        AnalyticsBuilder.AddFacade(managers);
         CollectionBuilder.Add(managers);
         var bus = new GameObject("Task Engine");
         bus.Transform.SetParent(managers, false);
@@ -84,8 +84,8 @@ public static class GameSceneManagers
         Add<EnergyPriceConfig>(managers);
         Add<PennantAnalyticsHandler>(managers);
         Add<MiscellaneousAnalyticsHandler>(managers);
-        Add<MarketingAnalyticsHandler>(managers);
-        Add<LocalNotificationManager>(managers);
+        AnalyticsBuilder.Configure(Add<MarketingAnalyticsHandler>(managers));
+        NotificationsBuilder.AddManagers(managers);
         BoardEverydayBuilder.AddManagers(managers);
 
         Add<GameIAPHandler>(managers);

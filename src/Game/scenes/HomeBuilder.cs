@@ -41,6 +41,7 @@ public static class HomeBuilder
         PurchaseBuilder.AddRemoveAdIcon(side.Transform);
         OffersBuilder.AddHomeButtons(side.Transform);
         LongOrderBuilder.AddInviteIcon(side.Transform);
+        LiveEventsBuilder.AddEventBar(side.Transform, view);
 
         var bar = BottomBar(root.Transform, view);
 
@@ -135,15 +136,13 @@ public static class HomeBuilder
     }
 
     /// <summary>A rounded button with an emoji picture, a caption below it and a red dot in its corner (off).</summary>
-    /// <remarks>Button and shadow share a holder (the button's parent), which shows and hides them together.</remarks>
+    /// <remarks>The holder (the button's parent) shows and hides the button with its dot; the panel draws its own shadow.</remarks>
     public static Button IconButton(Transform parent, string name, string picture, string captionTerm, Color color, Vector2 anchor, Vector2 offset, float size, out Engine.GameObject dot)
     {
         var holder = GameObject.CreateUI(name + " Holder", parent);
         holder.RectTransform!.Set(anchor, anchor, new Vector2(0.5f, 0.5f), new Vector2(size, size), offset);
-        var shadow = UIFactory.CreatePanel(holder.Transform, "Shadow", new Color(0, 0, 0, 0.22f), size * 0.26f);
-        shadow.RaycastTarget = false;
-        shadow.RectTransform!.Stretch(0, 0, 7, -7);
         var panel = UIFactory.CreatePanel(holder.Transform, name, color, size * 0.26f);
+        DropShadow(panel, 7f);
         panel.OutlineWidth = 5;
         panel.OutlineColor = Color.Lerp(color, Color.Black, 0.3f);
         panel.RectTransform!.Stretch();

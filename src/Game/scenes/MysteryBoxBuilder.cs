@@ -31,9 +31,6 @@ public static class MysteryBoxBuilder
 
         view._confirmButton = Button(card, "Confirm Button", "MysteryBox/Confirm", Green, new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(420, 130));
         view._confirmButton.GameObject.SetActive(false);
-        // The shadow would stay behind alone while no item is chosen and the button is hidden.
-        foreach (var child in view._confirmButton.Transform.Parent!.Children)
-            if (child.GameObject.Name.EndsWith("Shadow", StringComparison.Ordinal)) child.GameObject.SetActive(false);
         view._closeButton = NoticesBuilder.CloseButton(card);
         return view;
     }

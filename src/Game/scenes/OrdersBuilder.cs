@@ -6,7 +6,6 @@ using Kestrel.CoreGame.Animation;
 using Kestrel.CoreGame.OrderSystem;
 using Kestrel.Engine;
 using Kestrel.Engine.UI;
-using Kestrel.Notifications;
 using Kestrel.Plugins.Analytics;
 using static Kestrel.Scenes.SceneStyle;
 
@@ -27,8 +26,6 @@ public static class OrdersBuilder
     {
         Add<XpDataHandler>(managers).xpLevelSO = DataAssetLoader.Load<XpLevelSO>(nameof(XpLevelSO));
         Add<LevelAnalyticsHandler>(managers);
-        Add<OrderCompleteNotification>(managers);
-        Add<SourceCoolDownNotification>(managers);
     }
 
     public static void Build(GameObject boardRoot, CoreGamePlayManager? root = null)

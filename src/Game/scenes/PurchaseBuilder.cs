@@ -77,6 +77,14 @@ public static class PurchaseBuilder
         return buy;
     }
 
+    /// <summary>The buy button of a popup that closes after its purchase: it holds from the purchase until the popup opens again.</summary>
+    public static IAPBasedPurchaseButton AddPopupBuyButton(RectTransform card, Vector2 anchor, Vector2 offset, Vector2 size)
+    {
+        var buy = AddBuyButton(card, anchor, offset, size);
+        buy.holdsAfterPurchase = true;
+        return buy;
+    }
+
     /// <summary>The remove-ads icon among the home screen's side buttons.</summary>
     public static void AddRemoveAdIcon(Transform side)
     {

@@ -41,8 +41,9 @@ public static class ReputationPopupBuilder
 
         Text(card.Transform, "Rewards Caption", "Reputation/Rewards", 44, SoftInk).RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -460), new Vector2(800, 60));
         var icons = new List<Image>();
+        var amounts = new List<Label>();
         var row = UIFactory.CreateRect(card.Transform, "Rewards");
-        row.Place(new Vector2(0.5f, 1f), new Vector2(0, -540), new Vector2(800, 150));
+        row.Place(new Vector2(0.5f, 1f), new Vector2(0, -560), new Vector2(800, 190));
         var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 40;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
@@ -53,8 +54,14 @@ public static class ReputationPopupBuilder
             var icon = PictureImage(row.Transform, "Reward " + i, "1fa99", new Vector2(0.5f, 0.5f), Vector2.Zero, 140);
             icon.GameObject.SetActive(false);
             icons.Add(icon);
+            var amount = Plain(icon.Transform, "Amount", "", 44, Ink);
+            amount.Bold = true;
+            amount.Alignment = TextAnchor.MiddleCenter;
+            amount.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(0, -22), new Vector2(200, 56));
+            amounts.Add(amount);
         }
         view._rewaredImages = icons.ToArray();
+        view._rewardAmounts = amounts.ToArray();
         view._collectButton = Button(card.Transform, "Collect Button", "Reputation/Collect", Green, new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(420, 130));
         view._closeButton = NoticesBuilder.CloseButton(card);
         view.GameObject.SetActive(false);

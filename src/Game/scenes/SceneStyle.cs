@@ -81,16 +81,25 @@ public static partial class SceneStyle
         return image;
     }
 
+    /// <summary>
+    /// The hard shadow under a button, drawn by the button's own panel: whatever shows or hides the button
+    /// (its object or its holder) shows or hides the shadow with it, so no dark slab is ever left behind.
+    /// </summary>
+    public static void DropShadow(RoundedPanel panel, float depth)
+    {
+        var shadow = panel.GameObject.AddComponent<Shadow>();
+        shadow.EffectColor = new Color(0, 0, 0, 0.22f);
+        shadow.EffectDistance = new Vector2(0, -depth);
+        shadow.Softness = 0f;
+    }
+
     /// <summary>A chunky rounded button with a lighter top band and a localized caption.</summary>
     public static Button Button(Transform parent, string name, string term, Color color, Vector2 anchor, Vector2 offset, Vector2 size)
     {
-        // The button and its shadow share a holder, so a popup scales them in together.
         var holder = GameObject.CreateUI(name + " Holder", parent);
         holder.RectTransform!.Place(anchor, offset, size);
-        var shadow = UIFactory.CreatePanel(holder.Transform, name + " Shadow", new Color(0, 0, 0, 0.22f), 34);
-        shadow.RaycastTarget = false;
-        shadow.RectTransform!.Stretch(0, 0, 8, -8);
         var panel = UIFactory.CreatePanel(holder.Transform, name, color, 34);
+        DropShadow(panel, 8f);
         panel.OutlineWidth = 5;
         panel.OutlineColor = Color.Lerp(color, Color.Black, 0.3f);
         panel.RectTransform!.Stretch();

@@ -21,7 +21,7 @@ public static class ScreensBuilder
         Add<AdsAnalyticsHandler>(managers);
         Add<MetaAnalyticsHandler>(managers);
         Add<MixPanelAnalyticsHandler>(managers);
-        Add<AnalyticsCurrencyRangeFinder>(managers);
+        AnalyticsBuilder.Configure(Add<AnalyticsCurrencyRangeFinder>(managers));
         Add<FSIntegrationConfig>(managers)._defaultFSIntegrationConfigData = new FSIntegrationConfigData();
         TasksBuilder.ConfigureManager(Add<TaskManager>(managers));
         ToastBuilder.Build();

@@ -113,6 +113,11 @@ public static class SettingsBuilder
         panel.RectTransform!.Place(new Vector2(0f, 1f), offset, new Vector2(560, 110));
         var text = Plain(panel.Transform, "Text", "", 50, Ink);
         text.Bold = true;
+        // A name is one line: the longest one allowed shrinks to fit the field instead of wrapping out of it.
+        text.Wrap = false;
+        text.BestFit = true;
+        text.MinFontSize = 26;
+        text.MaxFontSize = 50;
         text.Alignment = TextAnchor.MiddleLeft;
         text.RectTransform!.Stretch(30, 30, 0, 0);
         var placeholder = Text(panel.Transform, "Placeholder", "Settings/NamePlaceholder", 46, SoftInk);

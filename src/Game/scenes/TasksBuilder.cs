@@ -142,7 +142,8 @@ public static class TasksBuilder
         }
         view.rewardViewDatas = slots;
         view.taskButton = Button(moving, "Start", "Tasks/Start", Green, new Vector2(1f, 0.5f), new Vector2(-24, -24), new Vector2(210, 110));
-        var cost = GameObject.CreateUI("Cost", view.taskButton.Transform.Parent!);
+        // The price rides on the button, so it goes with it when the task is done.
+        var cost = GameObject.CreateUI("Cost", view.taskButton.Transform);
         cost.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, 34), new Vector2(200, 60));
         view.currencyImage = PictureImage(cost.Transform, "Icon", "2b50", new Vector2(0f, 0.5f), new Vector2(44, 0), 54);
         var price = Plain(cost.Transform, "Price", "0", 40, Ink);

@@ -7,8 +7,8 @@ namespace Kestrel.CoreGame;
 /// Base of every screen and popup: one life cycle for all of them. Showing tells the automatic-popup
 /// queue that the view is open, activates it, plays its show animation (when it has one), pushes it on
 /// the back-key stack, plays the popup sound and silences the idle hint. Hiding plays the hide
-/// animation with input blocked and then closes; without an animation (or when the view is already
-/// inactive) it closes at once and the hide callbacks stay pending. Its open conditions decide whether
+/// animation with input blocked and then closes; without an animation it runs the same closing steps at
+/// once, callbacks included. Its open conditions decide whether
 /// the popup queue may open it.
 /// </summary>
 public class BaseView : CustomBehaviour, IBack
@@ -84,11 +84,20 @@ public class BaseView : CustomBehaviour, IBack
             uiAnimation.BlockInput(true);
             uiAnimation.StartHideAnimation(AfterHideFxComplete);
         }
+        else if (GameObject.ActiveSelf)
+        {
+            // A view that closes at once still closes whole: its own after-hide steps (the shop gives the
+            // top bar back), its callbacks and the idle hint's release, as an animated hide does.
+            AfterHideFxComplete();
+        }
         else
         {
+            // Already hidden: its closing steps ran when it went; only what still waits for it is let go.
             Peer<BackHandler>()?.Remove(this);
+            var callbacks = _onHideView;
+            _onHideView = null;
+            callbacks?.Invoke();
             Peer<AutoPopupHandler>()?.OnPopupClose(this);
-            GameObject.SetActive(false);
         }
         Peer<SoundHandler>()?.PlaySound(SoundType.Popup);
     }
@@ -120,8 +129,15 @@ public class BaseView : CustomBehaviour, IBack
         Peer<BackHandler>()?.Remove(this);
     }
 
+    /// <summary>
+    /// The order the view draws at now, at least its authored canvas's: a view raising the top bar over
+    /// itself raises it over where it stands, also when it has risen over another view.
+    /// </summary>
+    protected int DrawOrder(Kestrel.Engine.UI.Canvas? authored) => Math.Max(authored?.SortingOrder ?? 0, ViewLayer.DrawOrderOf(GameObject));
+
     private void Open(bool animated)
     {
+        ViewLayer.BringToFront(this);
         Peer<AutoPopupHandler>()?.AddInCurrentOpenPopupList(this);
         GameObject.SetActive(true);
         if (animated && uiAnimation != null) uiAnimation.StartShowAnimation(AfterShowFxComplete);

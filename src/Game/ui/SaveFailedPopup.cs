@@ -48,7 +48,8 @@ public sealed class SaveFailedPopup : BaseView
 
     private void Tell()
     {
-        if (_toldThisSpell || IsDestroyed) return;
+        // The store outlives a scene: a popup left behind by one no longer up is not this game's to show.
+        if (_toldThisSpell || IsDestroyed || !ReferenceEquals(FindObjectFromLibrary<SaveFailedPopup>(), this)) return;
         _toldThisSpell = true;
         ShowView();
     }

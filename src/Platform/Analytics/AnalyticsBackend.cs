@@ -54,6 +54,19 @@ public sealed class AnalyticsBackend(string name, IRecordSink sink, IDeviceServi
         Sink.Write(r);
     }
 
+    public void LogTextEvent(string eventName, IReadOnlyDictionary<string, string> parameters)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(eventName);
+        ArgumentNullException.ThrowIfNull(parameters);
+        if (!CollectionEnabled) return;
+        var r = NewRecord("event");
+        r["name"] = eventName;
+        var p = new JsonObject();
+        foreach (var (key, value) in parameters) p[key] = value;
+        r["params"] = p;
+        Sink.Write(r);
+    }
+
     private JsonObject NewRecord(string kind) => new()
     {
         ["time"] = RecordValues.Stamp(device.UtcNow),

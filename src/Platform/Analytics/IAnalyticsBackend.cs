@@ -22,4 +22,7 @@ public interface IAnalyticsBackend
 
     /// <summary>One event. Parameter values may be texts, numbers, flags, enumeration values, lists or maps.</summary>
     void LogEvent(string eventName, IReadOnlyDictionary<string, object?>? parameters = null);
+
+    /// <summary>One event whose parameters are all texts, in the dictionary's order.</summary>
+    void LogTextEvent(string eventName, IReadOnlyDictionary<string, string> parameters);
 }

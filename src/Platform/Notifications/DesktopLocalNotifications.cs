@@ -9,7 +9,9 @@ namespace Kestrel.Platform.Notifications;
 /// notifications are kept in &lt;data&gt;/notifications.json, rewritten at every change, and every
 /// change is logged. While the game runs (in front or in the background) a notification whose fire
 /// time has come on the device's local clock is "shown": logged and moved to <see cref="Shown"/>.
-/// The permission request is answered by the world (on the desktop: granted).
+/// The permission request is answered by the world (on the desktop: granted). Notifications that came
+/// due while the game was closed are logged, with their time, when the service starts, before the game
+/// clears them.
 /// </summary>
 public sealed class DesktopLocalNotifications : ILocalNotifications, IDisposable
 {
@@ -30,7 +32,8 @@ public sealed class DesktopLocalNotifications : ILocalNotifications, IDisposable
         _record.Channels = PlatformFiles.ListOrEmpty(_record.Channels, _path, "channels");
         _record.Scheduled = PlatformFiles.ListOrEmpty(_record.Scheduled, _path, "scheduled");
         _record.Shown = PlatformFiles.ListOrEmpty(_record.Shown, _path, "shown");
-        _timers.Every(1, ShowDue);
+        ShowDue(whileClosed: true);
+        _timers.Every(1, () => ShowDue(whileClosed: false));
     }
 
     public NotificationPermission Permission => _record.Permission;
@@ -98,23 +101,62 @@ public sealed class DesktopLocalNotifications : ILocalNotifications, IDisposable
         Log.Info($"Notifications: all cancelled ({count}).");
     }
 
+    public IDisposable BeginBatch()
+    {
+        _batchDepth++;
+        return new Batch(this);
+    }
+
     public void Dispose() => _timers.Close();
 
-    private void ShowDue()
+    private void ShowDue(bool whileClosed)
     {
         var now = _device.LocalNow;
-        var due = _record.Scheduled.Where(s => s.Notification.FireTime <= now).OrderBy(s => s.Notification.FireTime).ToList();
-        if (due.Count == 0) return;
-        foreach (var s in due)
+        List<ScheduledNotification>? due = null;
+        foreach (var s in _record.Scheduled)
+            if (s.Notification.FireTime <= now) (due ??= new()).Add(s);
+        if (due == null) return;
+        foreach (var s in due.OrderBy(s => s.Notification.FireTime))
         {
             _record.Scheduled.Remove(s);
             _record.Shown.Add(s);
-            Log.Info($"Notification shown: {s.Notification.Title} / {s.Notification.Text}");
+            if (whileClosed)
+                Log.Info($"Notification shown while the game was closed, at {s.Notification.FireTime.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)}: {s.Notification.Title} / {s.Notification.Text}");
+            else Log.Info($"Notification shown: {s.Notification.Title} / {s.Notification.Text}");
         }
         Save();
     }
 
-    private void Save() => PlatformFiles.TrySave(_path, _record);
+    private int _batchDepth;
+    private bool _unsaved;
+
+    private void Save()
+    {
+        if (_batchDepth > 0)
+        {
+            _unsaved = true;
+            return;
+        }
+        _unsaved = false;
+        PlatformFiles.TrySave(_path, _record);
+    }
+
+    private void EndBatch()
+    {
+        if (_batchDepth == 0) return;
+        if (--_batchDepth == 0 && _unsaved) Save();
+    }
+
+    private sealed class Batch(DesktopLocalNotifications owner) : IDisposable
+    {
+        private DesktopLocalNotifications? _owner = owner;
+
+        public void Dispose()
+        {
+            _owner?.EndBatch();
+            _owner = null;
+        }
+    }
 
     private sealed class NotificationsRecord
     {

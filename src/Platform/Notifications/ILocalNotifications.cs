@@ -23,6 +23,12 @@ public interface ILocalNotifications
 
     IReadOnlyList<ScheduledNotification> Scheduled { get; }
 
+    /// <summary>
+    /// Groups the changes made until the returned handle is disposed, so a whole rebuild of the schedule
+    /// is stored once; changes outside a batch are stored at once.
+    /// </summary>
+    IDisposable BeginBatch();
+
     /// <summary>Notifications whose fire time has come and which the player has not yet cleared.</summary>
     IReadOnlyList<ScheduledNotification> Shown { get; }
 }

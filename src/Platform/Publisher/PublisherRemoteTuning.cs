@@ -13,6 +13,7 @@ namespace Kestrel.Platform.Publisher;
 internal sealed partial class PublisherRemoteTuning(PublisherContext context, Func<PublisherInitResult?> initResult) : IRemoteTuning
 {
     private readonly Dictionary<string, string?> _records = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _sources = new(StringComparer.Ordinal);
 
     [GeneratedRegex("^[A-Za-z0-9_][A-Za-z0-9_.-]{0,127}$")]
     private static partial Regex KeyPattern();
@@ -45,13 +46,21 @@ internal sealed partial class PublisherRemoteTuning(PublisherContext context, Fu
     {
         var text = GetRemoteRecord(key);
         if (text == null) return null;
+        string source = _sources.TryGetValue(key, out var path) ? " (" + path + ")" : "";
         try
         {
-            return JsonUtility.FromJson<T>(text);
+            var item = JsonUtility.FromJson<T>(text);
+            // A number outside an enumeration reads without complaint, but no code path knows what it means.
+            if (item != null && RemoteRecordValues.FirstUndefinedEnum(item, "") is { } bad)
+            {
+                Log.Error($"Remote tuning record {key}{source} does not fit {typeof(T).Name} ({bad}); none.");
+                return null;
+            }
+            return item;
         }
         catch (JsonException e)
         {
-            Log.Error($"Remote tuning record {key} does not fit {typeof(T).Name} ({e.Message}); none.");
+            Log.Error($"Remote tuning record {key}{source} does not fit {typeof(T).Name} ({e.Message}); none.");
             return null;
         }
     }
@@ -64,6 +73,7 @@ internal sealed partial class PublisherRemoteTuning(PublisherContext context, Fu
             if (TryRead(overridePath, out var text, out var reason))
             {
                 Log.Info($"Remote tuning record {key}: from the local override {overridePath}.");
+                _sources[key] = overridePath;
                 return text;
             }
             Log.Error($"Remote tuning record {key}: the local override {overridePath} is unusable ({reason}); using the published record.");
@@ -74,7 +84,11 @@ internal sealed partial class PublisherRemoteTuning(PublisherContext context, Fu
             Log.Info($"Remote tuning record {key}: none published ({path} does not exist).");
             return null;
         }
-        if (TryRead(path, out var published, out var why)) return published;
+        if (TryRead(path, out var published, out var why))
+        {
+            _sources[key] = path;
+            return published;
+        }
         Log.Error($"Remote tuning record {key}: {path} is unusable ({why}); none.");
         return null;
     }

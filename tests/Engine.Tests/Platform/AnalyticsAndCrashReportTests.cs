@@ -21,6 +21,8 @@ public class AnalyticsAndCrashReportTests : PlatformTest
         services.Attribution.LogEvent("abc123");
         services.EventAnalytics.CollectionEnabled = false;
         services.EventAnalytics.LogEvent("dropped");
+        // The analytics files are written in the background; what was handed over is on disk after a flush.
+        ((QueuedJsonLinesSink)services.Sinks[AnalyticsBackend.EventAnalytics]).Flush();
 
         var lines = JsonLinesSink.ReadAll(Path.Combine(DataPath, "analytics", "event-analytics.jsonl"));
         Assert.Equal(new[] { "user_id", "event" }, lines.Select(l => (string)l["kind"]!));

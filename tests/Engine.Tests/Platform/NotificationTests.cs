@@ -92,4 +92,38 @@ public class NotificationTests : PlatformTest
         Assert.Empty(service.Scheduled);
         Assert.True(Logs.Contains("Notification shown: Order ready"));
     }
+
+    [Fact]
+    public void A_batch_stores_the_whole_rebuild_once_at_its_end()
+    {
+        var service = Permitted();
+        string path = Path.Combine(DataPath, "notifications.json");
+        var before = File.GetLastWriteTimeUtc(path);
+        File.SetLastWriteTimeUtc(path, before.AddHours(-1));
+        var marked = File.GetLastWriteTimeUtc(path);
+        using (service.BeginBatch())
+        {
+            service.CancelAll();
+            for (int i = 0; i < 5; i++) service.Schedule(new LocalNotification("t" + i, "x", Device.LocalNow.AddHours(i + 1), "Notifications"));
+            Assert.Equal(marked, File.GetLastWriteTimeUtc(path));
+        }
+        Assert.NotEqual(marked, File.GetLastWriteTimeUtc(path));
+        Assert.Equal(5, NewService().Scheduled.Count);
+    }
+
+    [Fact]
+    public void Notifications_due_while_the_game_was_closed_are_logged_with_their_time_when_it_starts()
+    {
+        var service = Permitted();
+        var fire = Device.LocalNow.AddHours(2);
+        service.Schedule(new LocalNotification("Energy is full", "Come back and merge!", fire, "Notifications"));
+        service.Schedule(new LocalNotification("Later", "Not yet.", fire.AddDays(3), "Notifications"));
+        service.Dispose();
+
+        Device.Advance(TimeSpan.FromHours(3));
+        var relaunched = NewService();
+        Assert.True(Logs.Contains($"Notification shown while the game was closed, at {fire.ToString("yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture)}: Energy is full / Come back and merge!"));
+        Assert.Equal("Later", Assert.Single(relaunched.Scheduled).Notification.Title);
+        Assert.Equal("Energy is full", Assert.Single(relaunched.Shown).Notification.Title);
+    }
 }

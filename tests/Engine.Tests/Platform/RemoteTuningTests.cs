@@ -36,6 +36,18 @@ public class RemoteTuningTests : PlatformTest
         public int orderRewardType;
     }
 
+    public enum Economy
+    {
+        oneStar = 0,
+        multiStar = 1,
+        coin = 2,
+    }
+
+    public class EconomyChoiceData
+    {
+        public Economy orderRewardType;
+    }
+
     private const string Published = """{"gemValueArray": [10, 20], "energyRVLimitPerDay": 3, "enablePayerEnergyRV": false}""";
 
     private Kestrel.Platform.Publisher.ScriptedPublisherSdk Ready()
@@ -94,6 +106,19 @@ public class RemoteTuningTests : PlatformTest
         var sdk = Ready();
         Assert.Null(sdk.RemoteTuning.GetRemoteItem<EnergyPriceConfigData>());
         Assert.Contains(Logs.Errors, e => e.Contains("does not fit EnergyPriceConfigData", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(99)]
+    [InlineData(-1)]
+    public void A_number_outside_an_enumeration_is_refused_like_a_wrong_type_naming_the_file(int value)
+    {
+        WriteContent("remote/EconomyChoiceData.json", """{"orderRewardType": 1}""");
+        WriteData("remote/EconomyChoiceData.json", "{\"orderRewardType\": " + value + "}");
+        var sdk = Ready();
+        Assert.Null(sdk.RemoteTuning.GetRemoteItem<EconomyChoiceData>());
+        Assert.Contains(Logs.Errors, e => e.Contains(Path.Combine(DataPath, "remote", "EconomyChoiceData.json"), StringComparison.Ordinal)
+            && e.Contains("orderRewardType is " + value + ", not one of oneStar, multiStar, coin", StringComparison.Ordinal));
     }
 
     [Fact]

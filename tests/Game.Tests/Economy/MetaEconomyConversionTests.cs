@@ -11,14 +11,17 @@ public class MetaEconomyConversionTests : EconomySceneTest
     public static TheoryData<OrderRewardType, OrderRewardType, int, int, int[][], int, int> Conversions => new()
     {
         // from, to, coins, stars, tasks of the current area (coins, stars), coins after, stars after
-        // 1,000 coins: the 300 and 500 tasks are bought, the 400 one is skipped, and the last-area pass ends at once.
-        { OrderRewardType.coin, OrderRewardType.oneStar, 1000, 7, [[300, 1], [500, 2], [400, 1]], 0, 3 },
+        // 1,000 coins: the 300 and 500 tasks are bought, the 400 one is skipped, and the last-area pass ends at once;
+        // the 3 stars are added to the 7 held.
+        { OrderRewardType.coin, OrderRewardType.oneStar, 1000, 7, [[300, 1], [500, 2], [400, 1]], 0, 10 },
         // Every task is too dear: the least star amount.
         { OrderRewardType.coin, OrderRewardType.oneStar, 50, 0, [[300, 1], [500, 2]], 0, 2 },
-        // 0 stars: 0 coins, and the old coins are cleared.
-        { OrderRewardType.oneStar, OrderRewardType.coin, 40, 0, [[300, 1]], 0, 0 },
+        // 0 stars: 0 coins more, and the coins held stay.
+        { OrderRewardType.oneStar, OrderRewardType.coin, 40, 0, [[300, 1]], 40, 0 },
         // The last area's tasks are bought again and again: 5 stars buy 2 + 2 (and the third 2 is too dear at 1 left).
         { OrderRewardType.oneStar, OrderRewardType.coin, 0, 5, [[100, 2], [200, 2]], 300, 0 },
+        // The converted coins come on top of the coins held.
+        { OrderRewardType.oneStar, OrderRewardType.coin, 1537, 5, [[100, 2], [200, 2]], 1837, 0 },
         // Stars to stars: the balance is replaced (1 and 2 buy 3 and 6, then the last-area pass 1 more for 3).
         { OrderRewardType.oneStar, OrderRewardType.multiStar, 20, 4, [[100, 1], [200, 2]], 20, 12 },
         // Stars with tasks too dear: the least coin amount.
@@ -143,5 +146,73 @@ public class MetaEconomyConversionTests : EconomySceneTest
         Assert.Equal(MetaEconomyUpdatePopup.RewardTitleTerm, rewards._titleText!.Term);
         Assert.Equal(["Gem", "Energy"], rewards._rewardDatas.Select(r => r.rewardId.stringId));
         Assert.Equal(gems + 10, Ledger.GetRewardValue(CurrencyConstants.GEM));
+    }
+
+    /// <summary>The next start runs the other economy: the choice in force changes, and the check runs again.</summary>
+    private void SwitchTo(OrderRewardType type)
+    {
+        var popup = Find<MetaEconomyUpdatePopup>();
+        if (popup.GameObject.ActiveSelf) popup.OnOkButtonClicked();
+        Play(1);
+        var rewards = Find<RewardCollectionPopup>();
+        if (rewards.GameObject.ActiveSelf) rewards.HideView();
+        Play(1);
+        Config._economyExperimentConfigData = new MetaEconomyConfigData { orderRewardType = type };
+        CheckAndOpenQueue();
+    }
+
+    [Theory]
+    [InlineData(OrderRewardType.oneStar, OrderRewardType.coin)]
+    [InlineData(OrderRewardType.multiStar, OrderRewardType.coin)]
+    [InlineData(OrderRewardType.oneStar, OrderRewardType.multiStar)]
+    public void A_round_trip_gives_back_what_it_took_keeps_the_coins_held_and_welcomes_once_per_economy(OrderRewardType start, OrderRewardType other)
+    {
+        Load(remote: other, stored: start);
+        string current = Find<AreaManager>().CurrentAreaId;
+        // Prices that do not divide evenly: a conversion back by the tasks alone would lose some.
+        Config.areaTaskPriceDataList = [Area(current, (230, 1), (170, 2), (450, 3))];
+        SetBalance(CurrencyConstants.COIN, 1537);
+        SetBalance(CurrencyConstants.LEAF, 17);
+        int gems = Ledger.GetRewardValue(CurrencyConstants.GEM);
+        CheckAndOpenQueue();
+        int welcomeGems = Ledger.GetRewardValue(CurrencyConstants.GEM) - gems;
+        Assert.True(welcomeGems > 0);
+        if (other == OrderRewardType.coin)
+        {
+            Assert.True(Coins > 1537, "the converted stars come on top of the coins held");
+            Assert.Equal(0, Stars);
+        }
+
+        for (int trip = 0; trip < 3; trip++)
+        {
+            SwitchTo(start);
+            Assert.Equal(1537, Coins);
+            Assert.Equal(17, Stars);
+            SwitchTo(other);
+        }
+        SwitchTo(start);
+
+        Assert.Equal(1537, Coins);
+        Assert.Equal(17, Stars);
+        // Each economy's welcome was paid once: the other's at the first switch, the start's at the first switch back.
+        var welcome = Config.GetNewEconomyRewardData(start)!.Where(r => r.rewardId.stringId == CurrencyConstants.GEM).Sum(r => r.quantity);
+        Assert.Equal(gems + welcomeGems + welcome, Ledger.GetRewardValue(CurrencyConstants.GEM));
+    }
+
+    [Fact]
+    public void Coins_earned_in_the_coin_economy_convert_back_on_top_of_what_it_was_given()
+    {
+        Load(remote: OrderRewardType.coin, stored: OrderRewardType.oneStar);
+        Config.areaTaskPriceDataList = [Area(Find<AreaManager>().CurrentAreaId, (100, 1), (200, 2))];
+        SetBalance(CurrencyConstants.COIN, 1000);
+        SetBalance(CurrencyConstants.LEAF, 3);
+        CheckAndOpenQueue();
+        Assert.Equal(1300, Coins);
+
+        // Orders of the coin economy paid 300 more: they buy the two tasks again, 3 stars on top of the 3 returned.
+        Ledger.AddRewardValue(CurrencyConstants.COIN, 300, false);
+        SwitchTo(OrderRewardType.oneStar);
+        Assert.Equal(1000, Coins);
+        Assert.Equal(6, Stars);
     }
 }

@@ -55,6 +55,7 @@ public class StoryKillAtEachWriteTests : EconomySceneTest
             case Act.Conversion:
                 Config.areaTaskPriceDataList = [Area(Find<AreaManager>().CurrentAreaId, (100, 1), (200, 2))];
                 SetBalance(CurrencyConstants.LEAF, 3);
+                SetBalance(CurrencyConstants.COIN, 500);
                 break;
         }
         Find<MainDataManager>().SaveData();
@@ -148,8 +149,9 @@ public class StoryKillAtEachWriteTests : EconomySceneTest
                 Assert.Empty(Book.GetPendingRewards());
                 break;
             case Act.Conversion:
+                // The 3 stars become 300 coins on top of the 500 held.
                 Assert.Equal(0, Stars);
-                Assert.Equal(300, Coins);
+                Assert.Equal(800, Coins);
                 break;
         }
     }

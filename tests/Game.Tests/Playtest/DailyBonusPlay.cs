@@ -45,4 +45,8 @@ public static class DailyBonusPlay
         }
         return false;
     }
+
+    /// <summary>As <see cref="ClaimIfOffered"/>, but only when the bonus popup is up now; false at once otherwise.</summary>
+    public static bool ClaimIfShown(ScriptedInputSource pointer, Action<double> play)
+        => Find<DailyRewardPopup>() is { GameObject.ActiveSelf: true } && ClaimIfOffered(pointer, play);
 }

@@ -326,7 +326,9 @@ public sealed class LongOrderPlaytest : CoreServicesTest
         Assert.Equal(OrderRewardType.coin, Find<MetaEconomyConfig>().CurrentEconomyExperimentType);
         Assert.Equal(0, ledger.GetRewardValue(CurrencyConstants.LEAF));
         int coins = ledger.GetRewardValue(CurrencyConstants.COIN), gems = ledger.GetRewardValue(CurrencyConstants.GEM), energy = ledger.GetRewardValue(CurrencyConstants.ENERGY);
-        Assert.Equal("x" + coins, popup._newCurrencyCount!.Text);
+        // The popup shows what the stars became; the coins held before stay on top of it.
+        var conversion = Kestrel.Utils.LibraryJsonSerializationService.service.Deserialize<MetaEconomyConversionRecord>(Prefs.GetString(PrefsConstants.META_ECONOMY_CONVERSION_DATA, ""))!;
+        Assert.Equal("x" + (coins - conversion.keptCoins), popup._newCurrencyCount!.Text);
         Assert.StartsWith("x", popup._oldCurrencyCount!.Text);
         Assert.Equal("{\"orderRewardType\":2}", Prefs.GetString(PrefsConstants.META_ECONOMY_CONFIG_DATA, ""));
 

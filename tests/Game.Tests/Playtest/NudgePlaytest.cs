@@ -109,4 +109,36 @@ public class NudgePlaytest : CoreServicesTest
         Idle(10.0);
         Assert.False(Hand.IsShown);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_the_shop_is_opened_and_closed_the_top_bar_is_whole_and_the_hint_comes_back(bool withBackKey)
+    {
+        OnTheBoard();
+        var top = Find<TopView>();
+        var shop = Find<ShopView>();
+        for (int round = 0; round < 2; round++)
+        {
+            _pointer.Tap(RectTransformUtility.GetScreenRect(top.gemView!.baseButton!.RectTransform!).Center);
+            Play(1);
+            Assert.True(shop.GameObject.ActiveSelf);
+            Assert.False(top.xpView!.GameObject.ActiveInHierarchy);
+            if (withBackKey) _pointer.Back();
+            else
+            {
+                // The plus opens the shop scrolled to its gems, where the floating close button stands.
+                var close = new[] { shop._closeButton!, shop._headerCloseButton! }.First(b => b.GameObject.ActiveInHierarchy);
+                _pointer.Tap(RectTransformUtility.GetScreenRect(close.RectTransform!).Center);
+            }
+            Play(1);
+            Assert.False(shop.GameObject.ActiveSelf);
+            Assert.All(new TopViewElement[] { top.xpView!, top.leafView!, top.energyView!, top.coinView!, top.gemView! }, counter => Assert.True(counter.GameObject.ActiveInHierarchy, counter.GameObject.Name));
+            Assert.True(top.energyView!.plusGO!.ActiveInHierarchy);
+            Idle(8.0);
+            Assert.True(Hand.IsShown);
+            _pointer.Tap(QuietSpot);
+            Play(3.0 / 60);
+        }
+    }
 }

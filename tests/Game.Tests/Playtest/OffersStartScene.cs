@@ -113,6 +113,14 @@ public abstract class OffersStartScene : CoreServicesTest
         Play(settle);
     }
 
+    /// <summary>A tap where the button is drawn, shown or not, as an impatient player taps again.</summary>
+    protected void TapAgain(Button? button, double settle = 0.3)
+    {
+        Assert.NotNull(button);
+        _pointer.Tap(RectTransformUtility.GetScreenRect(button!.RectTransform!).Center);
+        Play(settle);
+    }
+
     protected static string Shown()
         => string.Join(", ", ((StandardBehaviourLibrary)CustomBehaviour.CurrentLibrary!).behaviours.OfType<BaseView>().Where(v => v.GameObject.ActiveInHierarchy).Select(v => v.Name));
 

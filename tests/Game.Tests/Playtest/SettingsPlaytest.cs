@@ -125,4 +125,39 @@ public class SettingsPlaytest : CoreServicesTest
             Directory.Delete(data, recursive: true);
         }
     }
+
+    [Fact]
+    public void Restore_in_the_settings_shows_its_popup_over_them_and_leaves_them_open()
+    {
+        Prefs.SetInt(LanguageSelectionView.AcceptedKey, 1);
+        var tutorials = LibraryJsonSerializationService.service.Serialize(new List<TutorialPlayerData> { new() { type = TutorialType.FTUE, state = TutorialState.Completed } });
+        Prefs.SetString(MainDataManager.SyncDataKey, LibraryJsonSerializationService.service.Serialize(new Dictionary<string, string> { ["TutorialManager"] = tutorials }));
+        LaunchOptions.Current = new LaunchOptions { Offline = true };
+        var data = Directory.CreateTempSubdirectory("kestrel-settings-playtest-").FullName;
+        try
+        {
+            LaunchToHome(data);
+            var settings = OpenSettings();
+            _pointer.Tap(RectTransformUtility.GetScreenRect(settings._restoreButton!.RectTransform!).Center);
+            Play(0.3);
+            var restore = Find<Kestrel.CoreGame.IAP.RestorePurchasePopup>();
+            Assert.True(restore.GameObject.ActiveInHierarchy);
+            // What the player sees and taps in the middle of the screen is the restore popup, not the settings.
+            var middle = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+            var hit = EventSystem.Current.RaycastTop(middle).GameObject;
+            Assert.True(hit != null && hit.Transform.IsChildOf(restore.Transform), "the restore popup is under " + hit?.Name);
+            Assert.True(ViewLayer.DrawOrderOf(restore.GameObject) > ViewLayer.DrawOrderOf(settings.GameObject));
+
+            Assert.InRange(PlayUntil(() => !restore.GameObject.ActiveInHierarchy), 1, FrameBudget);
+            Assert.True(settings.GameObject.ActiveInHierarchy);
+            Tap(settings._closeButton!);
+            Play(1);
+            Assert.False(settings.GameObject.ActiveSelf);
+        }
+        finally
+        {
+            if (PlatformServices.IsInstalled) PlatformServices.Current.Dispose();
+            Directory.Delete(data, recursive: true);
+        }
+    }
 }

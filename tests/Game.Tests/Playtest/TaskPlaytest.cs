@@ -53,15 +53,29 @@ public sealed class TaskPlaytest : CoreServicesTest
         Assert.Fail("not reached within the frame budget: " + what);
     }
 
+    /// <summary>Taps the button as a player would, and only when it is what lies on top there: a button drawn under another view cannot be pressed.</summary>
     private void Tap(Button? button, string what)
     {
         PlayUntil(() => button != null && button.GameObject.ActiveInHierarchy && button.Interactable, what);
         // A popup that has just opened is let finish its show before the finger comes down.
         Play(0.6);
-        _pointer.Tap(RectTransformUtility.GetScreenRect(button!.RectTransform!).Center);
+        var at = RectTransformUtility.GetScreenRect(button!.RectTransform!).Center;
+        Assert.True(IsOnTop(button.Transform, at), what + " is under " + EventSystem.Current.RaycastTop(at).GameObject?.Name);
+        _pointer.Tap(at);
         PlayUntil(() => _pointer.IsIdle, what);
         Play(0.2);
     }
+
+    private static bool IsOnTop(Transform target, System.Numerics.Vector2 at)
+    {
+        for (var t = EventSystem.Current.RaycastTop(at).GameObject?.Transform; t != null; t = t.Parent)
+            if (t == target) return true;
+        return false;
+    }
+
+    /// <summary>The view is what the player sees and taps at its middle.</summary>
+    private static void AssertOnTop(BaseView view, string what)
+        => Assert.True(IsOnTop(view.Transform, new System.Numerics.Vector2(Screen.Width / 2f, Screen.Height / 2f)), what + " is not on top");
 
     private void Launch()
     {
@@ -90,8 +104,6 @@ public sealed class TaskPlaytest : CoreServicesTest
         LaunchOptions.Current = new LaunchOptions { Offline = true };
         Launch();
         var ledger = Find<DataManager>();
-        ledger.AddRewardValue(CurrencyConstants.LEAF, 3 * TaskFixture.Price, true);
-        ledger.AddRewardValue(CurrencyConstants.COIN, TaskFixture.LookPrice, true);
         var tasks = Find<TaskManager>();
         var areas = Find<AreaManager>();
 
@@ -110,6 +122,17 @@ public sealed class TaskPlaytest : CoreServicesTest
         var todo = Find<TodoTaskPopup>();
         Assert.True(todo.GameObject.ActiveInHierarchy);
 
+        // Start without the stars: the shortage is told over the to-do list, and closes back to it.
+        Assert.Equal(0, ledger.GetRewardValue(CurrencyConstants.LEAF));
+        Tap(todo.TaskViews.Single(v => v.Task!.TaskId == "A1T1").taskButton, "the start button without stars");
+        var shortage = Find<NotEnoughLeafPopup>();
+        PlayUntil(() => shortage.GameObject.ActiveInHierarchy, "the not-enough-stars popup");
+        Play(0.6);
+        AssertOnTop(shortage, "the not-enough-stars popup");
+        Tap(shortage._closeButton, "the not-enough-stars popup's close");
+        PlayUntil(() => !shortage.GameObject.ActiveInHierarchy, "the not-enough-stars popup's close");
+        ledger.AddRewardValue(CurrencyConstants.LEAF, 3 * TaskFixture.Price, true);
+
         foreach (var (taskId, index, box) in new[] { ("A1T1", 0, ChestType.Small), ("A1T2", 1, ChestType.Medium), ("A1T3", 2, ChestType.Large) })
         {
             int stars = ledger.GetRewardValue(CurrencyConstants.LEAF);
@@ -123,6 +146,18 @@ public sealed class TaskPlaytest : CoreServicesTest
                 Assert.False(picker.CanClose);
                 Assert.Equal(stars, ledger.GetRewardValue(CurrencyConstants.LEAF));
                 Tap(picker.OptionViews[1]._selectButton, "the coin look");
+                // Too dear: the shop opens over the picker, and closes back to it.
+                ledger.SubtractRewardValue(CurrencyConstants.COIN, ledger.GetRewardValue(CurrencyConstants.COIN), true, null);
+                Tap(picker._saveButton, "the picker's save without the coins");
+                var shop = Find<ShopView>();
+                PlayUntil(() => shop.GameObject.ActiveInHierarchy, "the shop over the look picker");
+                Play(0.6);
+                AssertOnTop(shop, "the shop opened from the look picker");
+                // It has scrolled to its coins, where its floating close button is the one in reach.
+                Play(1.5);
+                Tap(shop._closeButton!.GameObject.ActiveInHierarchy ? shop._closeButton : shop._headerCloseButton, "the shop's close");
+                PlayUntil(() => !shop.GameObject.ActiveInHierarchy, "the shop's close");
+                ledger.AddRewardValue(CurrencyConstants.COIN, TaskFixture.LookPrice, true);
                 int coins = ledger.GetRewardValue(CurrencyConstants.COIN);
                 Tap(picker._saveButton, "the picker's save");
                 Assert.Equal(coins - TaskFixture.LookPrice, ledger.GetRewardValue(CurrencyConstants.COIN));
@@ -137,8 +172,15 @@ public sealed class TaskPlaytest : CoreServicesTest
             // The large chest's card pack opens its opening view, played through to its claim.
             var pack = Find<Kestrel.Collections.PacketUnlockView>();
             PlayUntil(() => pack.GameObject.ActiveInHierarchy || !shown.GameObject.ActiveInHierarchy, "the chest's pack or close");
-            if (pack.GameObject.ActiveInHierarchy) Kestrel.Game.Tests.Collections.PackOpening.PlayThrough(pack, Play);
+            if (pack.GameObject.ActiveInHierarchy)
+            {
+                AssertOnTop(pack, "the chest's pack");
+                Assert.Equal(1, Kestrel.Game.Tests.Collections.PackOpening.PlayThrough(pack, Play));
+            }
             PlayUntil(() => !shown.GameObject.ActiveInHierarchy, "the chest's close");
+            // The counters the chest paid into stay over the to-do list it opened from.
+            if (todo.GameObject.ActiveInHierarchy)
+                Assert.True(Find<TopView>().CurrentSortingOrder > ViewLayer.DrawOrderOf(todo.GameObject), "the counters under the to-do list after the chest of " + taskId);
         }
         Assert.Equal(100, tasks.LastRewardClaimedPercentage);
         // The decoration with looks wears the coin look it was bought in.

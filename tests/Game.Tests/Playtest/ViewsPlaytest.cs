@@ -119,18 +119,57 @@ public class ViewsPlaytest : CoreServicesTest
         return (view, close);
     }
 
-    [Fact]
-    public void The_views_gallery_opens_and_closes_every_page_without_an_error()
+    [Theory]
+    [InlineData("views")]
+    [InlineData("flights")]
+    [InlineData("collection")]
+    public void Each_gallery_opens_and_closes_every_page_to_its_end_without_an_error(string page)
     {
         var tour = new GameObject("View Gallery Tour");
         EngineObject.DontDestroyOnLoad(tour);
         var gallery = tour.AddComponent<ViewGalleryTour>();
+        gallery.UsePage(page);
         StartGame();
 
         Assert.InRange(PlayUntil(() => gallery.IsDone, 90 * 60), 1, 90 * 60);
 
-        Assert.Equal(ViewGalleryEntries.All.Select(e => e.Name).Append("kit"), gallery.Walked);
-        Assert.Equal(ViewGalleryEntries.All.Count * 2 + 1, gallery.Shots.Count);
+        var names = gallery.Entries.Select(e => e.Name);
+        Assert.Equal(gallery.ShowKit ? names.Append("kit") : names, gallery.Walked);
+        Assert.Equal(gallery.Entries.Count * 2 + (gallery.ShowKit ? 1 : 0), gallery.Shots.Count);
         Assert.Empty(Logs.Errors);
+    }
+
+    [Fact]
+    public void A_hidden_button_leaves_nothing_drawn_where_it_stood()
+    {
+        StartGame();
+        Assert.InRange(PlayUntil(Settled), 1, FrameBudget);
+        // The edit mode's Done waits hidden on the home screen; a forced update hides the popup's Later.
+        Assert.Contains("Edit Back Button Holder", HiddenButtonsDrawingNothing());
+        Find<ApplicationUpdateManager>().Init(new Kestrel.CoreGame.RemoteConfig.ApplicationUpdateConfigData { isEnable = true, latestVersion = 99, minimumRequiredVersion = 99 });
+        Play(1);
+        Assert.Contains("Later Button Holder", HiddenButtonsDrawingNothing());
+    }
+
+    /// <summary>
+    /// The holders, shown now, of the game's buttons that are hidden: each must draw nothing (no shadow,
+    /// no caption) where the button stood. Returns their names.
+    /// </summary>
+    private static List<string> HiddenButtonsDrawingNothing()
+    {
+        var checkedHolders = new List<string>();
+        for (int i = 0; i < SceneManager.SceneCount; i++)
+            foreach (var root in SceneManager.GetSceneAt(i).GetRootGameObjects())
+                foreach (var button in root.GetComponentsInChildren<Button>(true))
+                {
+                    if (button.Transform.Parent is not { } holder || !holder.GameObject.Name.EndsWith(" Holder", StringComparison.Ordinal)) continue;
+                    if (!holder.GameObject.ActiveInHierarchy || button.GameObject.ActiveSelf) continue;
+                    var left = holder.GameObject.GetComponentsInChildren<Graphic>()
+                        .Where(g => g.Enabled && !g.Transform.IsChildOf(button.Transform))
+                        .Select(g => g.GameObject.Name).ToList();
+                    Assert.True(left.Count == 0, holder.GameObject.Name + " draws " + string.Join(", ", left) + " with its button hidden");
+                    checkedHolders.Add(holder.GameObject.Name);
+                }
+        return checkedHolders;
     }
 }

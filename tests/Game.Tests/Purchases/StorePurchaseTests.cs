@@ -112,6 +112,33 @@ public class StorePurchaseTests : PurchaseStage
         Assert.Equal(1, Lifetime.GetTotalIAPCount());
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_purchase_whose_grant_has_nothing_to_pay_stays_pending_and_counts_as_no_sale(bool requested)
+    {
+        StartStore();
+        int listened = 0;
+        Handler.RegisterOnIAPSuccess(() => listened++);
+        Handler.RegisterProductGrant(Pack, () => { Handler.RefuseGrant("nothing to pay"); return null; });
+        Script.ConfirmNextPurchase();
+
+        if (requested) Handler.PurchaseProduct(new IAPPurchaseData { productId = Pack, onSuccessAction = () => Handler.RefuseGrant("nothing to pay"), onFailAction = () => Failed++ });
+        else Platform.Publisher.Store.Purchase(Pack);
+        Play(2);
+
+        Assert.Equal(1, Pending);
+        Assert.Equal((0, 0), (listened, Lifetime.GetTotalIAPCount()));
+        Assert.Equal(requested ? 1 : 0, Failed);
+        Assert.False(Buffering.GameObject.ActiveSelf);
+
+        // Offered again, the grant now pays, once.
+        Handler.RegisterProductGrant(Pack, () => new List<RewardData> { new("Gem", 5) });
+        Play(1);
+        Assert.Equal(0, Pending);
+        Assert.Equal((1, 1), (listened, Lifetime.GetTotalIAPCount()));
+    }
+
     [Fact]
     public void A_completion_of_another_product_never_pays_the_waiting_request()
     {

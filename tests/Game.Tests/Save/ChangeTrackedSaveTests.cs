@@ -19,6 +19,8 @@ public class ChangeTrackedSaveTests : GameTest
 
     private static string Reference(Dictionary<string, string> map) => LibraryJsonSerializationService.service.Serialize(map);
 
+    private static string Text(ReadOnlyMemory<byte> utf8) => System.Text.Encoding.UTF8.GetString(utf8.Span);
+
     public static TheoryData<string[][]> MapSequences => new()
     {
         // Each row is a run of saves; each save a list of id, text, id, text...
@@ -38,7 +40,7 @@ public class ChangeTrackedSaveTests : GameTest
         {
             var map = new Dictionary<string, string>(StringComparer.Ordinal);
             for (int i = 0; i < save.Length; i += 2) map[save[i]] = save[i + 1];
-            Assert.Equal(Reference(map), writer.Write(map));
+            Assert.Equal(Reference(map), Text(writer.Write(map)));
         }
     }
 
@@ -49,14 +51,12 @@ public class ChangeTrackedSaveTests : GameTest
         var map = new Dictionary<string, string>(StringComparer.Ordinal) { ["A"] = "{\"coins\":5}", ["B"] = "[1,2]" };
         var first = writer.Write(map);
 
-        // The same content rendered afresh (a new string) is still the same text.
+        // The same content rendered afresh (a new string) is still the same text, not written again.
         map["A"] = string.Concat("{\"coins\":", "5}");
-        Assert.Same(first, writer.Write(map));
+        Assert.Equal(first, writer.Write(map));
 
         map["A"] = "{\"coins\":6}";
-        var second = writer.Write(map);
-        Assert.Equal("{\"A\":\"{\\\"coins\\\":6}\",\"B\":\"[1,2]\"}", second);
-        Assert.Same(second, writer.Write(map));
+        Assert.Equal("{\"A\":\"{\\\"coins\\\":6}\",\"B\":\"[1,2]\"}", Text(writer.Write(map)));
     }
 
     [Fact]

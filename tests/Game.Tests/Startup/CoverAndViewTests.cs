@@ -48,27 +48,29 @@ public class CoverAndViewTests : CoreServicesTest
     }
 
     [Fact]
-    public void A_view_without_animation_completes_its_show_at_once_and_keeps_hide_callbacks_pending()
+    public void A_view_without_animation_completes_its_show_and_its_hide_at_once()
     {
         var back = Add<BackHandler>("Back Handler");
         var queue = Add<AutoPopupHandler>("Auto Popup Handler");
+        var nudge = Add<NudgeHandler>("Nudge Handler");
         var view = Add<BaseView>("View", active: false);
         bool onBackStackWhenShown = true;
-        int hidden = 0;
+        var seenByHideCallback = new List<bool>();
 
         view.ShowView(() => onBackStackWhenShown = back.IsAnyPopupOpen());
         Assert.False(onBackStackWhenShown);
         Assert.True(back.IsAnyPopupOpen());
         Assert.True(queue.IsAnyPopupOpen);
+        Assert.False(nudge.canNudgeStart);
 
-        view.HideView(() => hidden++);
-        Assert.False(view.GameObject.ActiveSelf);
-        Assert.False(back.IsAnyPopupOpen());
+        // The callback runs once, with the view gone and off the back stack but still counted open by the queue.
+        view.HideView(() => seenByHideCallback.AddRange(new[] { view.GameObject.ActiveSelf, back.IsAnyPopupOpen(), queue.IsAnyPopupOpen }));
+        Assert.Equal(new[] { false, false, true }, seenByHideCallback);
         Assert.False(queue.IsAnyPopupOpen);
-        Assert.Equal(0, hidden);
+        Assert.True(nudge.canNudgeStart);
 
-        view.HideWithoutFx();
-        Assert.Equal(1, hidden);
+        view.HideView();
+        Assert.Equal(3, seenByHideCallback.Count);
     }
 
     [Fact]

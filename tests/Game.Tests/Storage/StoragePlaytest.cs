@@ -1,10 +1,13 @@
 using System.Numerics;
 using CorbelFramework;
 using Kestrel.Core.Ledger;
+using Kestrel.Core.Save;
 using Kestrel.CoreGame;
+using Kestrel.CoreGame.OrderSystem;
 using Kestrel.CoreGame.StorageSystem;
 using Kestrel.Engine;
 using Kestrel.Game.Tests.Board;
+using Kestrel.Game.Tests.Orders;
 
 namespace Kestrel.Game.Tests.Storage;
 
@@ -113,4 +116,66 @@ public class StoragePlaytest : GameTest
         Assert.Equal(slots, Storage.PlayerData.CurrentSlotCount);
         Assert.Contains(Logs.Errors, e => e.Contains("past the last tier"));
     }
+
+    [Fact]
+    public void An_order_served_from_the_storage_leaves_it_in_the_same_save_as_the_pay()
+    {
+        var levels = OrdersScene.Levels([OrdersScene.Order("L1_O1", "2_SeaFood")], [OrdersScene.Order("L2_O1", "3_SeaFood")]);
+        var orders = OrdersScene.Load(new() { [70] = "2_SeaFood" }, levels);
+        var scene = orders.Board;
+        scene.DragWithPointer(70, StripPoint(scene));
+        Assert.Equal(1, Storage.GetItemCount("2_SeaFood"));
+        Assert.True(orders.OrderOf("L1_O1").IsReady);
+        int coins = orders.Ledger.GetRewardValue("Coin");
+
+        // The serve button answers inside a frame, as every input does; its writes land at that frame's end.
+        var card = (NormalOrderView)orders.CardOf("L1_O1");
+        MainThread.Post(card.OnCompleteClicked);
+        GameLoop.Step(2);
+
+        var store = Prefs.Store;
+        GameLoop.Reset(Clock);
+        Prefs.UseStore(store);
+        var again = OrdersScene.Load(new(), levels);
+        Assert.Equal(coins + 10, again.Ledger.GetRewardValue("Coin"));
+        Assert.Contains("\"servedOrderIdList\":[\"L1_O1\"]", again.Board.Game.Games.GetLevelData(Kestrel.Game.Tests.Save.GameScene.CoreGameId));
+        Assert.Empty(Storage.storageBoardItemList);
+        Assert.Equal(0, Storage.GetItemCount("2_SeaFood"));
+    }
+
+    public static TheoryData<string, string> UnreadableEntries => new()
+    {
+        { "9_NoSuchThing", "{\"itemId\":\"9_NoSuchThing\"}" },
+        { "1_SeaFoodSource", "{\"itemId\":" },
+        // A kind that the storage cannot hold, written by an older build.
+        { "1_LunchBox", "{\"itemId\":\"1_LunchBox\"}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableEntries))]
+    public void A_stored_item_that_cannot_be_rebuilt_is_kept_aside_and_the_rest_of_the_storage_loads(string itemId, string data)
+    {
+        var scene = BoardScene.Load(layout: BoardScene.Layout(8, new() { [70] = "3_Beverage" }));
+        var old = new StoragePlayerData { CurrentSlotCount = 4, IsOldItemGiven = true };
+        old.storageData.storageSlotDatas.Add(new StorageSlotData("2_Kitchen", "{\"itemId\":\"2_Kitchen\"}"));
+        old.storageData.storageSlotDatas.Add(new StorageSlotData(itemId, data));
+        old.storageData.storageSlotDatas.Add(new StorageSlotData("1_Crockery", "{\"itemId\":\"1_Crockery\"}"));
+        scene.Game.Games.SetStorageData(BoardTemplateBuilder.CoreGameId, Kestrel.Utils.LibraryJsonSerializationService.service.Serialize(old), true);
+        int made = Made();
+
+        Storage.Init();
+        // Nothing half-made of it stays behind: only the two readable items were made.
+        Assert.Equal(made + 2, Made());
+        // The next save of the storage no longer holds the entry; its text stays under its backup key.
+        scene.DragWithPointer(70, StripPoint(scene));
+        GameLoop.Step();
+
+        Assert.Equal(new[] { "3_Beverage", "2_Kitchen", "1_Crockery" }, Storage.Model.GetData().storageSlotDatas.Select(e => e.itemId));
+        var kept = Assert.Single(Prefs.Keys(), k => k.StartsWith(UnreadableSaveText.BackupPrefix("Storage.1"), StringComparison.Ordinal));
+        var entry = Kestrel.Utils.LibraryJsonSerializationService.service.Deserialize<StorageSlotData>(Prefs.GetString(kept, ""))!;
+        Assert.Equal((itemId, data), (entry.itemId, entry.data));
+        Assert.Contains(Logs.Errors, e => e.Contains(kept));
+    }
+
+    private static int Made() => CustomBehaviour.FindObjsFromLibrary<BaseItem>()?.Count ?? 0;
 }

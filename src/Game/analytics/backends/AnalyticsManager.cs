@@ -1,56 +1,177 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
 using CorbelFramework;
 using Kestrel.Core.Ledger;
+using Kestrel.Engine;
 using Kestrel.Platform;
+using Kestrel.Plugins_Adjust;
+using Kestrel.Plugins_FaceBook;
+using Kestrel.Plugins_Firebase;
+using Kestrel.Plugins_GameAnalytics;
 
 namespace Kestrel.Plugins.Analytics;
 
 /// <summary>
-/// The analytics facade that every feature's analytics handler reports through. It has the resource
-/// reports, which accept their values and send nothing (in this game they never leave the device), and
-/// the key-value and node events, which go to their back ends; the sending switch, the test devices and
-/// the other back ends are not built yet.
+/// The one facade that every analytics handler reports through. Per call it either writes one line to
+/// the game log (log mode: this device is a listed test device, or sending is off) or hands the call to
+/// its back end's wrapper, which writes it to that back end's file. Analytics never stop play: a back
+/// end that fails is caught and said once in the log until it works again.
 /// </summary>
-public class AnalyticsManager : CustomBehaviour
+public partial class AnalyticsManager : CustomBehaviour
 {
-    /// <summary>An amount the player earned; <paramref name="itemType"/> and <paramref name="itemId"/> say from what.</summary>
-    public void ResourceEvent_Source(string currency, float amount, string itemType, string itemId)
+    private static readonly JsonSerializerOptions s_logJson = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    public bool isEnable = true;
+    public FirebaseAnalyticsManager? _firebaseAnalyticsManager;
+    public GameAnalyticsManager? _gameAnalyticsManager;
+    public FacebookAnalyticsHandler? _facebookAnalyticsHandler;
+    public AdjustAnalyticsManager? _adjustAnalyticsManager;
+    public string[] _testDeviceIds = [];
+
+    private readonly HashSet<string> _failingBackends = new(StringComparer.Ordinal);
+
+    /// <summary>The scene wires the wrappers; a facade made on its own gets them on its own object.</summary>
+    protected override void Awake()
     {
+        base.Awake();
+        _firebaseAnalyticsManager ??= GetComponent<FirebaseAnalyticsManager>() ?? GameObject.AddComponent<FirebaseAnalyticsManager>();
+        _gameAnalyticsManager ??= GetComponent<GameAnalyticsManager>() ?? GameObject.AddComponent<GameAnalyticsManager>();
+        _facebookAnalyticsHandler ??= GetComponent<FacebookAnalyticsHandler>() ?? GameObject.AddComponent<FacebookAnalyticsHandler>();
+        _adjustAnalyticsManager ??= GetComponent<AdjustAnalyticsManager>() ?? GameObject.AddComponent<AdjustAnalyticsManager>();
     }
 
-    public void ResourceEvent_Source(RewardData rewardData, string itemType, string itemId)
+    /// <summary>Whether this device's id is one of the listed test devices (exact text), asked afresh on every call.</summary>
+    public bool IsTestUser()
     {
+        if (_testDeviceIds.Length == 0 || !PlatformServices.IsInstalled) return false;
+        var deviceId = PlatformServices.Current.Device.DeviceId;
+        foreach (var id in _testDeviceIds)
+            if (string.Equals(id, deviceId, StringComparison.Ordinal)) return true;
+        return false;
     }
 
-    public void ResourceEvent_Source(RewardPlayerData rewardPlayerData, string itemType, string itemId)
-    {
-    }
+    private bool IsLogMode => IsTestUser() || !isEnable;
 
-    /// <summary>An amount the player spent.</summary>
-    public void ResourceEvent_Sink(string currency, float amount, string itemType, string itemId)
-    {
-    }
-
-    public void ResourceEvent_Sink(RewardData rewardData, string itemType, string itemId)
-    {
-    }
-
-    /// <summary>A level started; the progression reports never leave the device.</summary>
-    public void ProgressionEvent_LevelStart(int level)
-    {
-    }
-
-    public void ProgressionEvent_LevelComplete(int level)
-    {
-    }
-
-    /// <summary>A named event with its parameters, for the key-value back end.</summary>
     public void KeyPairValueEvent(string eventName, Dictionary<string, string> keyValuePairs)
-        => PlatformServices.Current.EventAnalytics.LogEvent(eventName, keyValuePairs.ToDictionary(p => p.Key, p => (object?)p.Value));
+    {
+        if (IsLogMode)
+        {
+            Log.Info("-- FIREBASE_EVENT : " + eventName + JsonSerializer.Serialize(keyValuePairs, s_logJson));
+            return;
+        }
+        Forward("event-analytics", () => _firebaseAnalyticsManager!.Log_Event(eventName, keyValuePairs));
+    }
 
-    /// <summary>A design event whose text joins its parts with ":", for the node back end.</summary>
-    public void NodeBaseEvent(string eventData) => PlatformServices.Current.DesignEvents.LogEvent(eventData);
+    public void NodeBaseEvent(string eventData)
+    {
+        if (IsLogMode)
+        {
+            Log.Info("-- GA_EVENT : " + eventData);
+            return;
+        }
+        Forward("design-events", () => _gameAnalyticsManager!.Log_DesignEvent(eventData));
+    }
 
-    /// <summary>A paid ad impression for the attribution back end. Not in the game yet (said once in the log).</summary>
-    public void TrackAdRevenueEvent(double revenue, string networkName, string adUnitId, string placement)
-        => Kestrel.Engine.Log.Once(Kestrel.Engine.LogLevel.Info, "AnalyticsManager.TrackAdRevenueEvent", "AnalyticsManager: ad revenue is not sent to attribution yet");
+    public void FaceBookEvent(string eventName)
+    {
+        if (IsLogMode)
+        {
+            Log.Info("-- FACEBOOK_EVENT : " + eventName);
+            return;
+        }
+        Forward("social-network", () => _facebookAnalyticsHandler!.LogEvent(eventName));
+    }
+
+    /// <summary>An attribution event; <paramref name="eventName"/> is its token.</summary>
+    public void AdjustEvent(string eventName)
+    {
+        if (IsLogMode)
+        {
+            Log.Info("-- ADJUST_EVENT : " + eventName);
+            return;
+        }
+        Forward("attribution", () => _adjustAnalyticsManager!.TrackEvent(eventName));
+    }
+
+    public void TrackAdRevenueEvent(double revenue, string networkName, string adUnitIdentifier, string placement)
+    {
+        if (IsLogMode)
+        {
+            Log.Info("-- ADJUST_AD_REVENUE_EVENT : " + AnalyticsText.Of(revenue) + " " + networkName + " " + adUnitIdentifier + " " + placement);
+            return;
+        }
+        Forward("attribution", () => _adjustAnalyticsManager!.TrackAdRevenueEvent(revenue, networkName, adUnitIdentifier, placement));
+    }
+
+    public void TrackIapTotalEvent(float price, string isoCurrencyCode, string transaction)
+    {
+        if (IsLogMode)
+        {
+            Log.Info("-- ADJUST_IAP_TOTAL_EVENT : " + AnalyticsText.Of(price) + " " + isoCurrencyCode + " " + transaction);
+            return;
+        }
+        Forward("attribution", () => _adjustAnalyticsManager!.TrackIapTotalEvent(price, isoCurrencyCode, transaction));
+    }
+
+    public void TrackIapTotalEventS2S(float price, string isoCurrencyCode, string transaction)
+    {
+        if (IsLogMode)
+        {
+            Log.Info("-- ADJUST_IAP_TOTAL_EVENT : " + AnalyticsText.Of(price) + " " + isoCurrencyCode + " " + transaction);
+            return;
+        }
+        Forward("attribution", () => _adjustAnalyticsManager!.TrackIapTotalEventS2S(price, isoCurrencyCode, transaction));
+    }
+
+    /// <summary>A purchase's revenue. Logged in log mode; otherwise it goes nowhere.</summary>
+    public void TrackBusinessEvent(string currency, double amount, string itemType, string itemId, string cardType, string receipt)
+    {
+        if (IsLogMode)
+            Log.Info("-- LOG_BUSINESS_EVENT_IOS : " + currency + " " + AnalyticsText.Of(amount) + " " + itemType + " " + itemId + " " + cardType + " " + receipt);
+    }
+
+    /// <summary>An amount the player earned; <paramref name="itemType"/> and <paramref name="itemId"/> say from what. It goes nowhere and is never logged.</summary>
+    public virtual void ResourceEvent_Source(string currency, float amount, string itemType, string itemId)
+    {
+    }
+
+    public virtual void ResourceEvent_Source(RewardData rewardData, string itemType, string itemId)
+    {
+    }
+
+    public virtual void ResourceEvent_Source(RewardPlayerData rewardPlayerData, string itemType, string itemId)
+    {
+    }
+
+    /// <summary>An amount the player spent. It goes nowhere and is never logged.</summary>
+    public virtual void ResourceEvent_Sink(string currency, float amount, string itemType, string itemId)
+    {
+    }
+
+    public virtual void ResourceEvent_Sink(RewardData rewardData, string itemType, string itemId)
+    {
+    }
+
+    /// <summary>A level started; the progression reports go nowhere and are never logged.</summary>
+    public virtual void ProgressionEvent_LevelStart(int levelNo)
+    {
+    }
+
+    public virtual void ProgressionEvent_LevelComplete(int levelNo)
+    {
+    }
+
+    /// <summary>Hands the call to its back end; a failure is caught and said once until that back end works again.</summary>
+    private void Forward(string backend, Action send)
+    {
+        try
+        {
+            send();
+            if (_failingBackends.Count > 0 && _failingBackends.Remove(backend)) Log.Info($"AnalyticsManager: the {backend} back end takes events again.");
+        }
+        catch (Exception e)
+        {
+            if (_failingBackends.Add(backend)) Log.Warning($"AnalyticsManager: the {backend} back end failed; its events are dropped until it works again: {e.Message}");
+        }
+    }
 }

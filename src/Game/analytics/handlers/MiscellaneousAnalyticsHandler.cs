@@ -26,6 +26,9 @@ public partial class MiscellaneousAnalyticsHandler : CustomBehaviour
         analytics.NodeBaseEvent(NetworkStatusAtStartEvent + ":" + status);
     }
 
+    /// <summary>The first start after install: the node text "FirstOpen" alone.</summary>
+    public void FirstOpen() => FindObjectFromLibrary<AnalyticsManager>()?.NodeBaseEvent("FirstOpen");
+
     /// <summary>The home screen's play button, with the session, levels and the balance ranges.</summary>
     public void PlayClick(int sessionNumber, int xpLevel, int level, string energyRange, string coinRange, string gemRange, string starRange)
     {

@@ -91,7 +91,12 @@ public class SimpleItem : BaseItem, IServableItem, IStorageItem, IDraggable, IMe
 
     public void OnItemServed()
     {
-        if (FindObjectFromLibrary<GameStorageHandler>() is { } storage && storage.IsStorageItem(this)) storage.RemoveItem(this);
+        // Saved in the serve's own frame, with the pay: a stored item must not come back after a restart.
+        if (FindObjectFromLibrary<GameStorageHandler>() is { } storage && storage.IsStorageItem(this))
+        {
+            storage.RemoveItem(this);
+            storage.RefreshStorage();
+        }
         var frame = BoardPeers.ItemFrameHandler;
         if (frame != null && frame.currentFramedItem == this) frame.ResetSelectedFrame();
         BoardPeers.ItemMergeHintManager?.StopBlinkItems();

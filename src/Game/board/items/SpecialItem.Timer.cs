@@ -79,16 +79,12 @@ public partial class SpecialItem
         HideTimer();
     }
 
-    /// <summary>The clock goes with its hide effect; the chest is ready when it is gone.</summary>
+    /// <summary>The chest is ready the moment its wait ends; the clock's hide effect only draws.</summary>
     private void HideTimer()
     {
-        void Hidden()
-        {
-            _countdown = null;
-            _canSpawn = true;
-        }
-        if (_timer != null) _timer.HideTimer(Hidden);
-        else Hidden();
+        _countdown = null;
+        _canSpawn = true;
+        _timer?.HideTimer(null);
         RefreshPanel();
     }
 
@@ -140,6 +136,8 @@ public partial class SpecialItem
     public void UnlockSpecialItem()
     {
         var ledger = FindObjectFromLibrary<DataManager>() ?? throw new InvalidOperationException("A timer chest needs the DataManager of the game scene");
+        // The price buys the rest of a running wait; with none running there is nothing to buy.
+        if (_countdown == null) return;
         var price = GetSkipCost();
         ledger.SubtractRewardValue(price.rewardId.stringId, price.quantity, true, paid =>
         {

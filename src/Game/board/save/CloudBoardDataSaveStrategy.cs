@@ -17,6 +17,9 @@ public class CloudBoardDataSaveStrategy : CustomBehaviour, IBoardDataSaveStrateg
     private PlayerGameDataManager PlayerGameDataManager => FindObjectFromLibrary<PlayerGameDataManager>()
         ?? throw new InvalidOperationException("PlayerGameDataManager is missing from the scene library");
 
+    // The record's pieces, kept from save to save; the save writes the cells that did not change from them.
+    private readonly BoardRecordText _record = new();
+
     public string GetData() => PlayerGameDataManager.GetBoardData(id.stringId);
 
     /// <summary>
@@ -26,15 +29,15 @@ public class CloudBoardDataSaveStrategy : CustomBehaviour, IBoardDataSaveStrateg
     public void SaveBoardData(Dictionary<int, string> boardData)
     {
         var main = FindObjectFromLibrary<MainDataManager>();
-        var text = serializationService.Serialize(boardData);
+        _record.Update(boardData);
         if (main == null)
         {
-            PlayerGameDataManager.SetBoardData(id.stringId, text, isSyncWithCloud);
+            PlayerGameDataManager.SetBoardData(id.stringId, _record, isSyncWithCloud);
             return;
         }
         using (main.DeferSaves())
         {
-            PlayerGameDataManager.SetBoardData(id.stringId, text, isSyncWithCloud);
+            PlayerGameDataManager.SetBoardData(id.stringId, _record, isSyncWithCloud);
             main.SaveData();
         }
     }

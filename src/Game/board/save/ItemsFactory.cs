@@ -98,7 +98,15 @@ public class ItemsFactory : CustomBehaviour
         }
         var entry = GetItemDataSO(itemId);
         var item = GetItemByType(entry.itemType);
-        item.LoadItem(data, entry);
+        try
+        {
+            item.LoadItem(data, entry);
+        }
+        catch
+        {
+            Destroy(item, true);
+            throw;
+        }
         return item;
     }
 

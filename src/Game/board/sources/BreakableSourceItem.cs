@@ -179,13 +179,16 @@ public partial class BreakableSourceItem : BaseItem, IStorageItem, ISellableItem
         Peer<ItemAnalyticsHandler>()?.Source_Cooldown_End(ItemType.Breakable.ToString(), ItemId);
         _breakableSourcePlayerData.IncreaseCurrentStackIndex();
         HideTimer();
+        SaveData();
+        BoardPeers.BoardDataHandler.SaveBoardData();
         if (IsSelected()) SetInfoView();
     }
 
+    /// <summary>The source is ready the moment its cool-down ends; the clock's hide effect only draws.</summary>
     private void HideTimer()
     {
-        if (_timer != null && _timer.IsTimerOn()) _timer.HideTimer(() => _canSpawn = true);
-        else _canSpawn = true;
+        _canSpawn = true;
+        if (_timer != null && _timer.IsTimerOn()) _timer.HideTimer(null);
     }
 
     private bool IsSelected() => BoardPeers.ItemFrameHandler?.CurrentFramedItem == this;

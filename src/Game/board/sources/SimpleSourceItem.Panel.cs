@@ -82,7 +82,7 @@ public partial class SimpleSourceItem
     /// <summary>The bottom stack is full again at once; the upper stacks go on refilling.</summary>
     private void OnItemRecharge()
     {
-        if (_sourcePlayerData.canSpawn || _isCoolDownEnding) return;
+        if (_sourcePlayerData.canSpawn) return;
         _sourcePlayerData.remainingSpawnItemCount = Math.Max(_sourcePlayerData.remainingSpawnItemCount, BottomStack);
         SetInterval();
         EndCoolDown();

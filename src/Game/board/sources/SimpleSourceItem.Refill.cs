@@ -125,30 +125,26 @@ public partial class SimpleSourceItem
     /// </summary>
     private void CheckForHideTimer()
     {
-        if (_sourcePlayerData.canSpawn || _isCoolDownEnding) return;
+        if (_sourcePlayerData.canSpawn) return;
         if (_sourcePlayerData.remainingSpawnItemCount < BottomStack) return;
         EndCoolDown();
     }
 
-    /// <summary>Taps during the overlay's hiding effect still answer "recharging"; its end frees the generator.</summary>
+    /// <summary>
+    /// The generator is free, and saved so, the moment its cool-down ends; the clock's hide effect only
+    /// draws, so a drag, the storage or the background cutting it short can never leave it locked.
+    /// </summary>
     private void EndCoolDown()
     {
-        _isCoolDownEnding = true;
+        _sourcePlayerData.canSpawn = true;
         _totalRemainSeconds_UI = 0f;
         Peer<TutorialManager>()?.StopTutorialForcefully(TutorialType.SourceCoolDown);
         Peer<ItemAnalyticsHandler>()?.Source_Cooldown_End(ItemTypeName, ItemId);
         Peer<SourceCoolDownNotification>()?.RemoveNotificationData(this);
-        if (_timer != null && _timer.IsTimerOn()) _timer.HideTimer(OnCoolDownHidden);
-        else OnCoolDownHidden();
-        if (IsSelected()) SetInfoView();
-    }
-
-    private void OnCoolDownHidden()
-    {
-        _isCoolDownEnding = false;
-        _sourcePlayerData.canSpawn = true;
+        if (_timer != null && _timer.IsTimerOn()) _timer.HideTimer(null);
         SaveData();
         BoardPeers.BoardDataHandler.SaveBoardData();
+        if (IsSelected()) SetInfoView();
     }
 
     private void SetNotification()

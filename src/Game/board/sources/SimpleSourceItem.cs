@@ -33,7 +33,6 @@ public partial class SimpleSourceItem : BaseItem, IStorageItem, IDraggable, IMer
     private bool isItemDisable;
     private bool _isFromPause;
     private bool isAdComplete;
-    private bool _isCoolDownEnding;
 
     public override BaseItemDataSO BaseItemDataSO => Entry;
 

@@ -216,27 +216,26 @@ public partial class StaticSimpleSourceItem : BaseItem, IDraggable, IPointerSeco
 
     public void StopCoolDown() => OnRechageItem();
 
+    /// <summary>
+    /// Ends a running cool-down: the source is ready, and saved so, at once; the clock's hide effect only
+    /// draws, so a quit, a restart or the background during it cannot bring the cool-down back.
+    /// </summary>
     public virtual void StopTimer()
     {
-        if (_countdown == null) return;
+        if (_countdown == null && _totalRemainSeconds <= 0f) return;
         _totalRemainSeconds = 0f;
         var running = _countdown;
         _countdown = null;
-        if (_timer != null && _timer.IsTimerOn()) _timer.HideTimer(OnTimerHidden);
-        else OnTimerHidden();
-        if (IsSelected()) SetInfoView();
-        StopRoutine(running);
-    }
-
-    private void OnTimerHidden()
-    {
         _staticSourcePlayerData.canSpawn = true;
+        if (_timer != null && _timer.IsTimerOn()) _timer.HideTimer(null);
+        if (IsSelected()) SetInfoView();
+        if (running != null) StopRoutine(running);
         SaveData();
         BoardPeers.BoardDataHandler.SaveBoardData();
         OnCoolDownEnded();
     }
 
-    /// <summary>After a cool-down has ended and its overlay is gone; the automatic kind starts dropping again.</summary>
+    /// <summary>After a cool-down has ended; the automatic kind starts dropping again.</summary>
     protected virtual void OnCoolDownEnded()
     {
     }

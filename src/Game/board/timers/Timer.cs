@@ -24,33 +24,63 @@ public class Timer : Behaviour
 
     private Action? _onTimerHideAction;
     private Routine? _redImageTransition;
+    private bool _hiding;
 
     /// <summary>The colour progress reached, for tests and views; 0 before any transition.</summary>
     public float TransitionProgress { get; private set; }
 
     public bool IsTimerOn() => GameObject.ActiveSelf;
 
+    /// <summary>Shows the clock; a new wait that starts while the last one's clock still hides takes the clock back at its full size.</summary>
     public void ShowTimer()
     {
+        if (_hiding)
+        {
+            _hiding = false;
+            _onTimerHideAction = null;
+            _coolDownTimerEffect?.ResetTimer();
+        }
         ActiveCommanEnergyFx(false);
         GameObject.SetActive(true);
     }
 
-    /// <summary>Hides the clock through its hide effect when it has one; the callback runs once the clock is gone.</summary>
+    /// <summary>
+    /// Hides the clock through its hide effect when it has one; the callback runs once the clock is gone.
+    /// The effect only draws: what the wait's end changes is the item's to do at once, not here.
+    /// </summary>
     public void HideTimer(Action? callback)
     {
         _onTimerHideAction = callback;
-        if (_coolDownTimerEffect != null && GameObject.ActiveInHierarchy) _coolDownTimerEffect.PlayTimerAnimation(HideTimerFx, null);
+        if (_coolDownTimerEffect != null && GameObject.ActiveInHierarchy)
+        {
+            _hiding = true;
+            _coolDownTimerEffect.PlayTimerAnimation(HideTimerFx, null);
+        }
         else HideTimerFx();
     }
 
     public void HideTimerFx()
     {
+        _hiding = false;
         GameObject.SetActive(false);
         var callback = _onTimerHideAction;
         _onTimerHideAction = null;
         callback?.Invoke();
         ActiveCommanEnergyFx(true);
+    }
+
+    /// <summary>
+    /// The clock deactivated while its hide effect plays (a drag, the storage, a refresh) takes the effect's
+    /// routine with it: the clock goes back to its place and size and the hide counts as done.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        if (!_hiding) return;
+        _hiding = false;
+        _coolDownTimerEffect?.ResetTimer();
+        var callback = _onTimerHideAction;
+        _onTimerHideAction = null;
+        callback?.Invoke();
     }
 
     public void ForceStopTimer()

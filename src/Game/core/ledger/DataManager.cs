@@ -32,6 +32,9 @@ public class DataManager : CustomBehaviour, IDataManager
 
     private MainDataManager? MainDataManager => FindObjectFromLibrary<MainDataManager>();
 
+    /// <summary>How many payments this run were refused (no store owns the id, a negative amount), so a paid grant can tell it paid nothing.</summary>
+    public int RefusedPayments { get; private set; }
+
     // ---- Balances ----
 
     /// <summary>The id's balance; 0 for stores that keep no number and for an id no store owns.</summary>
@@ -43,6 +46,7 @@ public class DataManager : CustomBehaviour, IDataManager
     {
         if (rewardData?.rewardId == null)
         {
+            RefusedPayments++;
             Log.Error("A payment without a reward was refused");
             return;
         }
@@ -91,9 +95,14 @@ public class DataManager : CustomBehaviour, IDataManager
     private void Pay(string id, int value, bool canUIUpdate, bool withListeners)
     {
         var owner = Owner(id);
-        if (owner == null) return;
+        if (owner == null)
+        {
+            RefusedPayments++;
+            return;
+        }
         if (value < 0)
         {
+            RefusedPayments++;
             Log.Error($"A payment of {value} \"{id}\" was refused: a payment cannot be negative");
             return;
         }

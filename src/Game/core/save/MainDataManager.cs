@@ -27,8 +27,8 @@ public class MainDataManager : CustomBehaviour
     private Dictionary<string, string> syncDataDict = new(StringComparer.Ordinal);
     private Dictionary<string, string> notSyncDataDict = new(StringComparer.Ordinal);
     private readonly ISerializationService serializationService = new LibraryJsonSerializationService();
-    private readonly SavedMapWriter _syncWriter = new();
-    private readonly SavedMapWriter _notSyncWriter = new();
+    private readonly SavedMapWriter _syncWriter = new(sync: true);
+    private readonly SavedMapWriter _notSyncWriter = new(sync: false);
     // The change count of each stamped manager at its last render; a manager missing here is rendered.
     private readonly Dictionary<IDataManager, int> _renderedVersions = new(ReferenceEqualityComparer.Instance);
     private readonly List<string> _registrationProblems = new();
@@ -222,8 +222,17 @@ public class MainDataManager : CustomBehaviour
             if (version is { } v && _renderedVersions.TryGetValue(manager, out var rendered) && rendered == v) continue;
             try
             {
-                Put(syncDataDict, managerId, manager.GetData());
-                Put(notSyncDataDict, managerId, manager.GetNotSyncData());
+                if (manager is IComposedSaveData composed)
+                {
+                    // Written straight into the stored bytes by the map writers.
+                    Put(syncDataDict, managerId, composed.HasData(sync: true) ? SavedMapWriter.Composed : null);
+                    Put(notSyncDataDict, managerId, composed.HasData(sync: false) ? SavedMapWriter.Composed : null);
+                }
+                else
+                {
+                    Put(syncDataDict, managerId, manager.GetData());
+                    Put(notSyncDataDict, managerId, manager.GetNotSyncData());
+                }
                 if (version is { } done) _renderedVersions[manager] = done;
             }
             catch (Exception e) when (e is not OutOfMemoryException)
@@ -250,8 +259,8 @@ public class MainDataManager : CustomBehaviour
     private void WriteMaps()
     {
         using var together = Prefs.HoldWrites();
-        Prefs.SetString(SyncDataKey, _syncWriter.Write(syncDataDict));
-        Prefs.SetString(NotSyncDataKey, _notSyncWriter.Write(notSyncDataDict));
+        Prefs.SetUtf8String(SyncDataKey, _syncWriter.Write(syncDataDict, managerDict));
+        Prefs.SetUtf8String(NotSyncDataKey, _notSyncWriter.Write(notSyncDataDict, managerDict));
     }
 
     /// <summary>
@@ -283,7 +292,12 @@ public class MainDataManager : CustomBehaviour
     public void SetCanDataSave(bool value) => canDataSave = value;
 
     /// <summary>The sync map itself (a cloud entry point; nothing calls it).</summary>
-    public Dictionary<string, string> GetLatestCloudSyncData() => syncDataDict;
+    public Dictionary<string, string> GetLatestCloudSyncData()
+    {
+        foreach (var (managerId, text) in syncDataDict.ToList())
+            if (ReferenceEquals(text, SavedMapWriter.Composed)) syncDataDict[managerId] = managerDict[managerId].GetData();
+        return syncDataDict;
+    }
 
     /// <summary>
     /// Replaces the sync map with a cloud copy and writes it (nothing calls it). A copy without the
@@ -298,7 +312,7 @@ public class MainDataManager : CustomBehaviour
         // As before, the next save renders every manager over the copy.
         _renderedVersions.Clear();
         if (!syncDataDict.ContainsKey(versionId) && ownVersion != null) syncDataDict[versionId] = ownVersion;
-        Prefs.SetString(SyncDataKey, _syncWriter.Write(syncDataDict));
+        Prefs.SetUtf8String(SyncDataKey, _syncWriter.Write(syncDataDict, managerDict));
     }
 
     public void DeubgData()

@@ -47,6 +47,7 @@ public static class PrefsConstants
     public const string PENNANT_ANALYTICS_DATA_KEY = "PennantAnalyticsDataKey";
     public const string REMOVE_AD_IAP_PLAYER_DATA = "RemoveAdIapPlayerData";
     public const string META_ECONOMY_CONFIG_DATA = "MetaEconomyConfigData";
+    public const string META_ECONOMY_CONVERSION_DATA = "MetaEconomyConversionData";
     public const string AD_ORDER_PLAYER_DATA = "AdOrderPlayerData";
 
     // Kept in the catalogue although no code reads them, so a key is never reused for something else.

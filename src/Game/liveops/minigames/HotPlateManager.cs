@@ -12,4 +12,16 @@ public class HotPlateManager : CustomBehaviour
     public virtual void OnLevelChange(int level)
     {
     }
+
+    /// <summary>The game is on and the player's level has reached it; never, while it is not in the game.</summary>
+    public bool IsEventAvailable => NotInGame("IsEventAvailable", false);
+
+    /// <summary>Today's free run is waiting; never, while the game is not in the game.</summary>
+    public bool IsFreeHotPlateAvailable() => NotInGame("IsFreeHotPlateAvailable", false);
+
+    private static T NotInGame<T>(string query, T answer)
+    {
+        Log.Once(LogLevel.Info, $"HotPlateManager.{query}", $"The hot-plate game is not in the game yet: {query} answers nothing to remind");
+        return answer;
+    }
 }

@@ -34,7 +34,7 @@ public partial class DiscoveryHandler
             if (reward.quantity > 0) FindObjectFromLibrary<DataManager>()?.AddRewardValue(reward.rewardId.stringId, reward.quantity, false);
         }
         FindObjectFromLibrary<MixPanelAnalyticsHandler>()?.EconomyChange(EconomyEarn, reward, EconomyLocation, "");
-        FindObjectFromLibrary<AnalyticsManager>()?.ResourceEvent_Source(reward, CommonAnalyticsConstants.ResourceEventItemType.Core, ResourceItemId);
+        FindObjectFromLibrary<AnalyticsManager>()?.ResourceEvent_Source(reward, CommonAnalyticsConstants.ResourceEventItemType.CORE, ResourceItemId);
         FindObjectFromLibrary<FxItemFactory>()?.PlayCurrencyCollectAnimation(reward.rewardId, from, Math.Min(Math.Max(reward.quantity, 1), 4), 0f, null);
         return true;
     }

@@ -60,12 +60,11 @@ public class AreasView : BaseView
         Centre(_currentActiveAreaView);
     }
 
-    /// <summary>Off the back-key stack and hidden at once.</summary>
+    /// <summary>Closes at once and without the popup sound, with every closing step of a view.</summary>
     public override void HideView()
     {
-        FindObjectFromLibrary<BackHandler>()?.Remove(this);
-        FindObjectFromLibrary<AutoPopupHandler>()?.OnPopupClose(this);
-        GameObject.SetActive(false);
+        if (GameObject.ActiveSelf) AfterHideFxComplete();
+        else base.HideView();
     }
 
     public override void OnBack()

@@ -58,7 +58,7 @@ public class DiscoveryView : BaseView
         var top = FindObjectFromLibrary<TopView>();
         if (top != null)
         {
-            top.SetCanvasLayer((_canvas?.SortingOrder ?? top.defaultSortingOrder) + 1, true);
+            top.SetCanvasLayer(DrawOrder(_canvas) + 1, true, this);
             top.SetTopBarButtons(false, false, true, true, true);
             top.SetTopBarPlusButtons(false, false, false, false);
             top.ShowTopBar();
@@ -74,7 +74,7 @@ public class DiscoveryView : BaseView
         var top = FindObjectFromLibrary<TopView>();
         if (top != null)
         {
-            top.ResetCanvasLayer();
+            top.ResetCanvasLayer(this);
             top.SetTopBarButtons(true, true, true, true, true);
             top.SetTopBarPlusButtons(true, true, true, true);
         }

@@ -13,6 +13,14 @@ public partial class GameIAPHandler
     private PersistantVariable<IAPTransactionPlayerData>? _record;
     private IAPTransactionPlayerData _transactions = new();
     private HashSet<string> _granted = new();
+    private string? _refusal;
+
+    /// <summary>
+    /// True once <see cref="Init"/> has read the granted transactions (after the ledger and the saved game
+    /// are loaded). Until then no completion is taken: it stays pending in the store and is offered again
+    /// when the store layer starts.
+    /// </summary>
+    public bool IsReady { get; private set; }
 
     /// <summary>
     /// The grant of a product for a completion no request is waiting for; it returns what it paid (shown in
@@ -22,8 +30,39 @@ public partial class GameIAPHandler
     public void RegisterProductGrant(string productId, Func<List<RewardData>?> grant)
     {
         _grants[productId] = grant;
-        (_iAPManager ?? FindObjectFromLibrary<Kestrel.Plugins_Marlin.MarlinIAPManager>())?.OfferPendingAgain();
+        OfferPendingAgain();
     }
+
+    /// <summary>Has the store offer its pending completions again, once the purchase layer has started.</summary>
+    public void OfferPendingAgain()
+    {
+        if (IsReady) (_iAPManager ?? FindObjectFromLibrary<Kestrel.Plugins_Marlin.MarlinIAPManager>())?.OfferPendingAgain();
+    }
+
+    /// <summary>
+    /// Called by a grant (or a requester's success action) that has nothing to pay for the purchase that
+    /// reached it: the transaction is not taken, so the store keeps it pending instead of charging for nothing.
+    /// </summary>
+    public void RefuseGrant(string why) => _refusal ??= why;
+
+    /// <summary>
+    /// Runs the grant of a completion and tells whether it paid: false when it refused, or when the ledger
+    /// refused one of its payments (a reward id no balance store owns).
+    /// </summary>
+    public bool RunGrant(string productId, Action grant)
+    {
+        _refusal = null;
+        var ledger = FindObjectFromLibrary<DataManager>();
+        int refusedBefore = ledger?.RefusedPayments ?? 0;
+        grant();
+        if (_refusal == null && ledger != null && ledger.RefusedPayments != refusedBefore) _refusal = "the ledger refused its payment";
+        var why = _refusal;
+        _refusal = null;
+        if (why == null) return true;
+        Log.Warning($"IAP: the purchase of {productId} was not granted ({why}); it stays pending in the store");
+        return false;
+    }
+
 
     public void DeRegisterProductGrant(string productId) => _grants.Remove(productId);
 
@@ -43,9 +82,9 @@ public partial class GameIAPHandler
     public void GrantLate(string productId)
     {
         var rewards = _grants.TryGetValue(productId, out var grant) ? grant() : null;
+        if (_refusal != null) return;
         if (rewards is { Count: > 0 } && FindObjectFromLibrary<RewardCollectionPopup>() is { } popup)
             popup.ShowPopup(LateGrantTitleTerm, rewards);
-        _onIapSuccess?.Invoke();
     }
 
     private void LoadTransactions()

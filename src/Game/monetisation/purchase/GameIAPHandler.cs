@@ -24,6 +24,7 @@ public partial class GameIAPHandler : CustomBehaviour
     public virtual void Init(Action? onCompleteInit)
     {
         LoadTransactions();
+        IsReady = true;
         _iAPManager = FindObjectFromLibrary<MarlinIAPManager>();
         if (_iAPManager == null)
         {
@@ -79,7 +80,6 @@ public partial class GameIAPHandler : CustomBehaviour
     {
         FindObjectFromLibrary<BufferingScreen>()?.HideView();
         _iAPPurchaseData?.onSuccessAction?.Invoke();
-        _onIapSuccess?.Invoke();
     }
 
     private void OnFail(string description)
@@ -96,6 +96,7 @@ public partial class GameIAPHandler : CustomBehaviour
     /// <summary>The reports that follow every granted transaction.</summary>
     public void ReportGranted(string productId)
     {
+        _onIapSuccess?.Invoke();
         FindObjectFromLibrary<IAPAnalyticsHandler>()?.IAP_Success(productId);
         FindObjectFromLibrary<AnalyticsDataHandler>()?.IncreaseIAPPurchaseCount();
         FindObjectFromLibrary<MixPanelAnalyticsHandler>()?.IAPPurchase();

@@ -1,3 +1,5 @@
+using Kestrel.CoreGame;
+using Kestrel.Engine;
 using Kestrel.CoreGame.IAP;
 using Kestrel.Engine.UI;
 using Kestrel.Plugins_InAppPurchase;
@@ -16,6 +18,13 @@ public class IAPBasedPurchaseButton : BasePurchaseButton
     public new Action? _failAction;
     public IapLocation _iapLocation = IapLocation.Others;
 
+    /// <summary>
+    /// For a popup that closes after its purchase: from the moment one of its purchases starts, none of
+    /// the popup's held buttons takes a tap until that purchase fails, the popup opens again or the button
+    /// is bound to an offer again, so a tap during the reward flights is not a second purchase.
+    /// </summary>
+    public bool holdsAfterPurchase;
+
     public override PurchaseType PurchaseType => PurchaseType.IAP;
 
     public string ProductId => _packageId;
@@ -27,15 +36,18 @@ public class IAPBasedPurchaseButton : BasePurchaseButton
         _successAction = successAction;
         _failAction = failAction;
         RefreshPrice();
+        Release();
     }
 
     protected override void OnEnable()
     {
         if (!string.IsNullOrEmpty(_packageId)) RefreshPrice();
+        Release();
     }
 
     public override void OnButtonClick()
     {
+        if (holdsAfterPurchase) HoldPopup(true);
         var handler = FindObjectFromLibrary<GameIAPHandler>();
         if (handler == null) OnFail();
         else handler.PurchaseProduct(new IAPPurchaseData
@@ -48,7 +60,24 @@ public class IAPBasedPurchaseButton : BasePurchaseButton
         PlayClick();
     }
 
-    public void OnFail() => _failAction?.Invoke();
+    public void OnFail()
+    {
+        if (holdsAfterPurchase) HoldPopup(false);
+        _failAction?.Invoke();
+    }
+
+    private void Release()
+    {
+        if (holdsAfterPurchase && button != null) button.Interactable = true;
+    }
+
+    /// <summary>Every held purchase button of the popup this one sits in.</summary>
+    private void HoldPopup(bool hold)
+    {
+        var popup = (Component?)GetComponentInParent<BaseView>(includeInactive: true) ?? this;
+        foreach (var other in popup.GetComponentsInChildren<IAPBasedPurchaseButton>(includeInactive: true))
+            if (other.holdsAfterPurchase && other.button != null) other.button.Interactable = !hold;
+    }
 
     private void RefreshPrice()
     {

@@ -1,5 +1,10 @@
 using CorbelFramework;
+using Kestrel.CommonPurchaseSystem;
+using Kestrel.Core.Ledger;
+using Kestrel.CoreGame.IAP;
 using Kestrel.Engine;
+using Kestrel.Plugins_Marlin;
+using Kestrel.Plugins_InAppPurchase;
 
 namespace Kestrel.CoreGame.DailyDeals;
 
@@ -24,6 +29,40 @@ public class DailyDealsDataHandler : BaseDealsDataHandler
     private DailyDealsDataSO[] Slots => _dailyDealDataSelector?.dealsDataSOs ?? Array.Empty<DailyDealsDataSO>();
 
     public override void Init() => LoadData();
+
+    /// <summary>
+    /// Every deal sold in the store is paid by this grant when its purchase completes with no card waiting
+    /// (late, after a crash, or restored): as the card's own success does, the slot's reward is paid and one
+    /// taken from its stock. A deal not on sale today, or sold out, leaves the purchase pending in the store.
+    /// </summary>
+    protected override void Start()
+    {
+        var store = FindObjectFromLibrary<GameIAPHandler>();
+        if (store == null) return;
+        var products = Slots.SelectMany(slot => slot.dailyDealInfos)
+            .Where(d => d.purchaseType == PurchaseType.IAP && !string.IsNullOrEmpty(d.productId))
+            .Select(d => d.productId).Distinct();
+        foreach (var product in products) store.RegisterProductGrant(product, () => PayStoreDeal(store, product));
+    }
+
+    private List<RewardData>? PayStoreDeal(GameIAPHandler store, string productId)
+    {
+        for (int i = 0; i < currentDealsInfo.Length && i < dealPlayerDatas.Length; i++)
+        {
+            var deal = currentDealsInfo[i];
+            if (deal.productId != productId || dealPlayerDatas[i].remainStock <= 0) continue;
+            dealPlayerDatas[i].remainStock--;
+            var reward = deal.RewardData;
+            FindObjectFromLibrary<DataManager>()?.AddRewardValue(reward, false);
+            SaveData();
+            if (FindObjectFromLibrary<DailyDealView>() is { } view && i < view.baseShopItems.Length && view.baseShopItems[i]._dealPlayerData == dealPlayerDatas[i])
+                view.baseShopItems[i].RefreshView();
+            FindObjectFromLibrary<PennantAnalyticsHandler>()?.ItemTransaction(reward, productId, IapLocation.Shop);
+            return new List<RewardData> { reward };
+        }
+        store.RefuseGrant("no deal of " + productId + " is on sale with stock today");
+        return null;
+    }
 
     public override void LoadData()
     {

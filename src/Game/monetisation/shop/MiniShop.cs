@@ -19,7 +19,7 @@ public class MiniShop : BaseView
         base.ShowView();
         var top = FindObjectFromLibrary<TopView>();
         if (top == null) return;
-        top.SetCanvasLayer((_canvas?.SortingOrder ?? top.defaultSortingOrder) + 10, true);
+        top.SetCanvasLayer(DrawOrder(_canvas) + 10, true, this);
         top.SetTopBarButtons(false, false, false, false, true);
         top.SetTopBarPlusButtons(false, false, false, false);
         top.ShowTopBar();
@@ -27,7 +27,7 @@ public class MiniShop : BaseView
 
     public override void HideView()
     {
-        FindObjectFromLibrary<TopView>()?.ResetCanvasLayer();
+        FindObjectFromLibrary<TopView>()?.ResetCanvasLayer(this);
         base.HideView();
     }
 

@@ -77,7 +77,7 @@ public class ShopView : BaseView
         }
         var top = FindObjectFromLibrary<TopView>();
         if (top == null) return;
-        top.SetCanvasLayer((_canvas?.SortingOrder ?? top.defaultSortingOrder) + 10, true);
+        top.SetCanvasLayer(DrawOrder(_canvas) + 10, true, this);
         top.SetTopBarButtons(false, false, true, true, true);
         top.SetTopBarPlusButtons(false, true, true, false);
         top.ShowTopBar();
@@ -85,7 +85,7 @@ public class ShopView : BaseView
 
     public override void HideView()
     {
-        FindObjectFromLibrary<TopView>()?.ResetCanvasLayer();
+        FindObjectFromLibrary<TopView>()?.ResetCanvasLayer(this);
         FindObjectFromLibrary<HomeView>()?.SetShopNotificationDotState();
         base.HideView();
     }
@@ -95,7 +95,7 @@ public class ShopView : BaseView
         var top = FindObjectFromLibrary<TopView>();
         if (top != null)
         {
-            top.ResetCanvasLayer();
+            top.ResetCanvasLayer(this);
             top.SetTopBarButtons(true, true, true, true, true);
             top.SetTopBarPlusButtons(true, true, true, true);
             top.ShowTopBar();

@@ -66,13 +66,17 @@ public partial class GameStorageHandler : CustomBehaviour
             {
                 item = factory.LoadItemForStorage(entries[i].itemId, entries[i].data);
             }
-            catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or FormatException or Newtonsoft.Json.JsonException)
+            catch (Exception e) when (e is not OutOfMemoryException)
             {
-                // One unreadable entry must not cost the player the rest of the storage; it is kept in the record.
-                Log.Error("GameStorageHandler: the stored item " + entries[i].itemId + " at slot " + i + " could not be rebuilt: " + e.Message);
+                KeepAside(i, entries[i], e);
                 continue;
             }
-            if (item is not IStorageItem storable) continue;
+            if (item is not IStorageItem storable)
+            {
+                Destroy(item, true);
+                KeepAside(i, entries[i], new InvalidOperationException("a " + item.ItemType + " item cannot be stored"));
+                continue;
+            }
             _storageHandler.GetSlotData(_storageHandler.GetEmptyStorageSlotIndex()).AddItem(storable);
             View?.LoadItem(_storageHandler.GetSlot(storable)!);
             storable.OnEnterStorage();
@@ -87,6 +91,14 @@ public partial class GameStorageHandler : CustomBehaviour
         }
         UpdateAdButton();
     }
+
+    /// <summary>
+    /// One entry that cannot be rebuilt must cost the player neither the rest of the storage nor itself:
+    /// its text goes to a backup key ("Storage.&lt;slot&gt;.unreadable.&lt;time&gt;", named in the log), as an
+    /// unreadable board cell's does, before the next save writes the storage without it.
+    /// </summary>
+    private void KeepAside(int slot, StorageSlotData entry, Exception reason)
+        => UnreadableSaveText.Keep("Storage." + slot, _serializationService.Serialize(entry), reason);
 
     private StoragePlayerData ReadRecord()
     {
@@ -194,10 +206,14 @@ public partial class GameStorageHandler : CustomBehaviour
         if (item is BaseItem board) storageBoardItemList.Remove(board);
     }
 
+    /// <summary>
+    /// Leaving its slot puts the item back in the board's registry, so it is destroyed the board's way,
+    /// which also takes it out of that registry: a plain destroy would leave a dead item listed on the board.
+    /// </summary>
     public void RemoveAndDestroyItem(IStorageItem item)
     {
         RemoveItem(item);
-        if (item is BaseItem board && board != null) Destroy(board, true);
+        if (item is BaseItem board && board != null) board.DestroyItem();
     }
 
     public void RemoveItemId(string itemId)

@@ -13,6 +13,9 @@ public class ReputationPopup : BaseView
 {
     public Image? rewardImage;
     public Image[] _rewaredImages = [];
+
+    /// <summary>The amount under each reward icon, in the icons' order.</summary>
+    public Label[] _rewardAmounts = [];
     public Label? _levelNumber;
     public Label? _xpPogressText;
     public Button? _collectButton;
@@ -49,6 +52,7 @@ public class ReputationPopup : BaseView
         {
             _rewaredImages[i].GameObject.SetActive(true);
             if (sprites != null) _rewaredImages[i].Sprite = sprites.GetItemSprite(rewards[i].rewardId.stringId);
+            if (i < _rewardAmounts.Length) _rewardAmounts[i].Text = rewards[i].quantity.ToString(CultureInfo.InvariantCulture);
         }
         _levelUpEffect?.Play();
         currentXpLevel = xp.CurrentLevel;

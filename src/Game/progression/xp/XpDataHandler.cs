@@ -9,7 +9,8 @@ namespace Kestrel.CoreGame;
 
 /// <summary>
 /// The experience level: "XP Point" against the threshold of "XP Level". Collecting a level raises it by
-/// one, takes the threshold off the points (the surplus stays) and pays the level's rewards 0.5 s apart.
+/// one, takes the threshold off the points (the surplus stays) and pays the level's rewards, all in the
+/// collect's own frame and so in one save; the rewards' flights then leave 0.5 s apart and only show it.
 /// </summary>
 public class XpDataHandler : CustomBehaviour
 {
@@ -41,23 +42,25 @@ public class XpDataHandler : CustomBehaviour
     {
         int level = CurrentLevel;
         int threshold = xpLevelSO.GetXpPoints(level);
-        // Booked before the first flight: a quit during the paced rewards keeps the level and the points.
         var rewards = xpLevelSO.GetRewardIds(level);
-        StartRoutine(PlayRewardClaimedAnimation(rewards));
-        var ledger = Ledger;
-        ledger.AddRewardValue(XpLevel, 1, false);
-        ledger.SubtractRewardValue(XpPoint, threshold, true, null);
-    }
-
-    private IEnumerator PlayRewardClaimedAnimation(RewardData[] rewards)
-    {
         var ledger = Ledger;
         FindObjectFromLibrary<MixPanelAnalyticsHandler>()?.EconomyChange("Earn", new List<RewardData>(rewards), "XP Level Up", "");
-        var from = Popup?.rewardImage?.Transform ?? Transform;
         foreach (var reward in rewards)
         {
             ledger.AddRewardValue(reward, false);
             if (ledger.IsItCurrencyOrEnergy(reward.rewardId.stringId)) FindObjectFromLibrary<AnalyticsManager>()?.ResourceEvent_Source(reward, "Feature", "XP System");
+        }
+        ledger.AddRewardValue(XpLevel, 1, false);
+        ledger.SubtractRewardValue(XpPoint, threshold, true, null);
+        StartRoutine(PlayRewardClaimedAnimation(rewards));
+    }
+
+    /// <summary>The flights of rewards already paid; their landing moves the counters.</summary>
+    private IEnumerator PlayRewardClaimedAnimation(RewardData[] rewards)
+    {
+        var from = Popup?.rewardImage?.Transform ?? Transform;
+        foreach (var reward in rewards)
+        {
             PlayRewardClaimAnimation(reward, from);
             yield return new WaitForSeconds(RewardInterval);
         }

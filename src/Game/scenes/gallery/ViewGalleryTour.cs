@@ -28,6 +28,9 @@ public sealed class ViewGalleryTour : Behaviour
     /// <summary>End with the kit page in motion.</summary>
     public bool ShowKit = true;
 
+    /// <summary>The pages show the board: the tour opens it, as the home screen's play button does, before the first page.</summary>
+    public bool OnTheBoard;
+
     /// <summary>Close the game when the tour is over.</summary>
     public bool QuitWhenDone;
 
@@ -37,7 +40,45 @@ public sealed class ViewGalleryTour : Behaviour
 
     public bool IsDone { get; private set; }
 
+    /// <summary>The gallery names of <c>--gallery</c> that walk the game's views.</summary>
+    public static readonly string[] Pages = { "views", "flights", "collection" };
+
+    /// <summary>Sets the tour up for one of <see cref="Pages"/>: which entries it walks, over which screen, and whether the kit ends it.</summary>
+    public void UsePage(string page)
+    {
+        switch (page)
+        {
+            case "views":
+                Entries = ViewGalleryEntries.All;
+                ShowKit = true;
+                OnTheBoard = false;
+                break;
+            case "flights":
+                Entries = FlightGalleryEntries.All;
+                ShowKit = false;
+                OnTheBoard = true;
+                break;
+            case "collection":
+                Entries = CollectionGalleryEntries.All;
+                ShowKit = false;
+                OnTheBoard = false;
+                break;
+            case "daily":
+                Entries = DailyGalleryEntries.All;
+                ShowKit = false;
+                OnTheBoard = false;
+                break;
+            default:
+                throw new ArgumentException("The view gallery has no page \"" + page + "\"", nameof(page));
+        }
+    }
+
     protected override void Start() => StartRoutine(Tour());
+
+    private static bool BoardIsOpen()
+        => CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<GameManager>() is { } game && game.IsInCoreGame()
+           && game.CurrentOpenBoard is CoreGamePlayManager board && EngineObject.IsAlive(board)
+           && CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<TransitionView>() is { GameObject.ActiveSelf: false };
 
     private static bool GameIsReady()
         => CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<GameManager>() is { IsLoadComplete: true }
@@ -62,19 +103,24 @@ public sealed class ViewGalleryTour : Behaviour
             KeepTutorialsOff();
             yield return null;
         }
+        if (OnTheBoard && !BoardIsOpen())
+        {
+            CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<GameManager>()?.StartTesseraPlay();
+            while (!BoardIsOpen()) yield return null;
+        }
         Time.TimeScale = 1f;
         yield return new WaitForSecondsRealtime(0.3f);
         foreach (var entry in Entries)
         {
             Log.Info("View gallery: " + entry.Name);
-            entry.Open();
+            if (!TryRun(entry, entry.Open, "open")) continue;
             Walked.Add(entry.Name);
             yield return new WaitForSecondsRealtime(OpeningShotSeconds);
             Shoot(entry.Name + "-opening");
             yield return new WaitForSecondsRealtime((entry.ShotSeconds ?? OpenShotSeconds) - OpeningShotSeconds);
             Shoot(entry.Name);
             yield return null;
-            entry.Close();
+            TryRun(entry, entry.Close, "close");
             yield return new WaitForSecondsRealtime(ClosedSeconds);
         }
         var kit = ShowKit ? KitGalleryPage.Build() : null;
@@ -90,6 +136,21 @@ public sealed class ViewGalleryTour : Behaviour
         if (QuitWhenDone) Application.Quit();
         else yield return new WaitForSecondsRealtime(float.MaxValue);
         EngineObject.Destroy(kit);
+    }
+
+    /// <summary>A page that cannot open is an error in the log, and the tour goes on to the next one.</summary>
+    private static bool TryRun(ViewGalleryEntry entry, Action step, string what)
+    {
+        try
+        {
+            step();
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.Error("View gallery: the page \"" + entry.Name + "\" did not " + what + ": " + e.Message);
+            return false;
+        }
     }
 
     private void Shoot(string name)

@@ -70,7 +70,7 @@ public static class BonusBankBuilder
         var size = new Vector2(440, 130);
         popup._okButton = Button(buttons, "Ok Button", "BonusBank/Ok", Blue, bottom, new Vector2(0, 130), size);
         popup._freeClaimButton = Button(buttons, "Free Claim Button", "BonusBank/Claim", Green, bottom, new Vector2(0, 130), size);
-        popup._IapClaimButton = Kestrel.Scenes.PurchaseBuilder.AddBuyButton(buttons, bottom, new Vector2(0, 130), size);
+        popup._IapClaimButton = Kestrel.Scenes.PurchaseBuilder.AddPopupBuyButton(buttons, bottom, new Vector2(0, 130), size);
         return popup;
     }
 

@@ -46,7 +46,7 @@ public static class BuyOneGetOneBuilder
         Text(tile.Transform, "Title", titleTerm, 46, Ink, bold: true).RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(600, 70));
         for (int i = 0; i < 2; i++)
             view.rewardsView.Add(RewardCellBuilder.Build(tile.Transform, "Reward " + i, new Vector2(0f, 0.5f), new Vector2(130 + i * 210, -30), 170));
-        var buy = PurchaseBuilder.AddBuyButton(tile.RectTransform!, new Vector2(1f, 0.5f), new Vector2(-40, -30), new Vector2(280, 130));
+        var buy = PurchaseBuilder.AddPopupBuyButton(tile.RectTransform!, new Vector2(1f, 0.5f), new Vector2(-40, -30), new Vector2(280, 130));
         var freeBack = Button(tile.Transform, "Free Button", "BuyOneGetOne/Free", Green, new Vector2(1f, 0.5f), new Vector2(-40, -30), new Vector2(280, 130));
         var freeButton = freeBack.GameObject.AddComponent<FreePurchaseButton>();
         freeButton.button = freeBack;

@@ -25,7 +25,7 @@ public static class OneTimeOfferBuilder
         popup.coinDataView = OfferParts.RewardRow(card, "Coin Content", new Vector2(0, -500), 3).GameObject;
         popup.energyDataView = OfferParts.RewardRow(card, "Energy Content", new Vector2(0, -500), 3).GameObject;
         popup.energyDataView.SetActive(false);
-        popup.iAPBasedPurchaseButton = PurchaseBuilder.AddBuyButton(card, new Vector2(0.5f, 0f), new Vector2(0, 140), new Vector2(460, 140));
+        popup.iAPBasedPurchaseButton = PurchaseBuilder.AddPopupBuyButton(card, new Vector2(0.5f, 0f), new Vector2(0, 140), new Vector2(460, 140));
         return popup;
     }
 

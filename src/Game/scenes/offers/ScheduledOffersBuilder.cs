@@ -50,7 +50,7 @@ public static class ScheduledOffersBuilder
         view.purchaseData = product;
         for (int i = 0; i < 3; i++)
             view.rewardItemViews.Add(RewardCellBuilder.Build(tile.Transform, "Reward " + i, new Vector2(0f, 0.5f), new Vector2(100 + i * 160, 10), 140));
-        view.purchaseButton = PurchaseBuilder.AddBuyButton(tile.RectTransform!, new Vector2(1f, 0.5f), new Vector2(-30, 0), new Vector2(250, 130));
+        view.purchaseButton = PurchaseBuilder.AddPopupBuyButton(tile.RectTransform!, new Vector2(1f, 0.5f), new Vector2(-30, 0), new Vector2(250, 130));
         return view;
     }
 

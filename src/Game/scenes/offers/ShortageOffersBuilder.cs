@@ -62,7 +62,7 @@ public static class ShortageOffersBuilder
         popup.energyText.Bold = true;
         popup.energyText.Alignment = TextAnchor.MiddleCenter;
         popup.energyText.RectTransform!.Stretch(110, 0, 0, 0);
-        popup.purchaseButton = PurchaseBuilder.AddBuyButton(card, new Vector2(0.5f, 0f), new Vector2(0, 140), new Vector2(460, 140));
+        popup.purchaseButton = PurchaseBuilder.AddPopupBuyButton(card, new Vector2(0.5f, 0f), new Vector2(0, 140), new Vector2(460, 140));
     }
 
     private static void DashView(Transform canvas, ReConfirmationPopup confirmation)
@@ -100,7 +100,7 @@ public static class ShortageOffersBuilder
         gems.Bold = true;
         gems.Alignment = TextAnchor.MiddleCenter;
         gems.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -280), new Vector2(340, 90));
-        var button = PurchaseBuilder.AddBuyButton(tile.RectTransform!, new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(320, 120));
+        var button = PurchaseBuilder.AddPopupBuyButton(tile.RectTransform!, new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(320, 120));
         return (gems, button);
     }
 }

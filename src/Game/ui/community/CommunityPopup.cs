@@ -54,7 +54,7 @@ public partial class CommunityPopup : BaseView
         base.ShowView();
         var top = FindObjectFromLibrary<TopView>();
         if (top == null) return;
-        top.SetCanvasLayer((_canvas?.SortingOrder ?? 0) + 1, true);
+        top.SetCanvasLayer(DrawOrder(_canvas) + 1, true, this);
         top.SetTopBarButtons(false, false, false, true, true);
         top.SetTopBarPlusButtons(false, false, false, false);
         top.ShowTopBar();
@@ -66,7 +66,7 @@ public partial class CommunityPopup : BaseView
         FindObjectFromLibrary<HomeView>()?.SetSettingsNotificationDotState();
         var top = FindObjectFromLibrary<TopView>();
         if (top == null) return;
-        top.ResetCanvasLayer();
+        top.ResetCanvasLayer(this);
         top.SetTopBarButtons(true, true, true, true, true);
         top.SetTopBarPlusButtons(true, true, true, true);
         top.ShowTopBar();

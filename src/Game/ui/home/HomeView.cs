@@ -19,7 +19,7 @@ public class HomeView : CustomBehaviour
     public string inAnimationName = "";
     public string outAnimationName = "";
 
-    /// <summary>Slots for the live events' buttons; no event places one yet.</summary>
+    /// <summary>The live events' button column (the left one holds the weekly events' buttons).</summary>
     public Engine.GameObject? leftEventButtonView;
     public Engine.GameObject? rightEventButtonView;
 

@@ -35,7 +35,7 @@ public class NotEnoughLeafPopup : BaseView
         base.ShowView();
         var top = FindObjectFromLibrary<TopView>();
         if (top == null) return;
-        top.SetCanvasLayer(OwnSortingOrder + 1, true);
+        top.SetCanvasLayer(DrawOrder(_canvas) + 1, true, this);
         top.SetTopBarButtons(false, !coin, false, coin, false);
         top.ShowTopBar();
     }
@@ -45,7 +45,7 @@ public class NotEnoughLeafPopup : BaseView
         var top = FindObjectFromLibrary<TopView>();
         if (top != null)
         {
-            top.ResetCanvasLayer();
+            top.ResetCanvasLayer(this);
             top.SetTopBarButtons(true, true, true, true, true);
             top.ShowTopBar();
         }
@@ -68,5 +68,4 @@ public class NotEnoughLeafPopup : BaseView
         FindObjectFromLibrary<MetaAnalyticsHandler>()?.NotEnoughStarPopup_PlayClicked();
     }
 
-    private int OwnSortingOrder => (_canvas ?? GameObject.GetComponentInParent<Canvas>(true))?.SortingOrder ?? 0;
 }

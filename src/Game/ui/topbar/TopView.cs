@@ -64,18 +64,50 @@ public class TopView : CustomBehaviour
 
     public void SetTouchBlockerState(bool state) => _touchBlocker?.SetActive(state);
 
-    public void SetCanvasLayer(int value, bool isClickable)
+    /// <summary>
+    /// Raises the bar to the order for the asking view. Each view's raise is kept until that view lets go,
+    /// so a popup closing over another leaves the bar where the one still open put it.
+    /// </summary>
+    public void SetCanvasLayer(int value, bool isClickable, object? owner = null)
+    {
+        _raises.RemoveAll(r => r.Owner == (owner ?? AnonymousOwner));
+        _raises.Add((owner ?? AnonymousOwner, value, isClickable));
+        Apply(value, isClickable);
+    }
+
+    /// <summary>
+    /// The asking view lets the bar go: it goes back to the raise of the view still holding it, or to its
+    /// own place. Without an owner every raise is dropped (a change of mode).
+    /// </summary>
+    public void ResetCanvasLayer(object? owner = null)
+    {
+        if (owner == null) _raises.Clear();
+        else _raises.RemoveAll(r => r.Owner == owner || r.Owner == AnonymousOwner);
+        if (_raises.Count > 0)
+        {
+            var (_, value, clickable) = _raises[^1];
+            Apply(value, clickable);
+            return;
+        }
+        if (_canvas != null) _canvas.SortingOrder = defaultSortingOrder;
+        xpView?.SetCanvasLayer(defaultSortingOrder + 1);
+        if (_graphicRaycaster != null) _graphicRaycaster.Enabled = true;
+    }
+
+    /// <summary>Whether a view holds the bar above its own place.</summary>
+    public bool IsRaised => _raises.Count > 0;
+
+    /// <summary>The order the bar draws at now.</summary>
+    public int CurrentSortingOrder => _canvas?.SortingOrder ?? defaultSortingOrder;
+
+    private static readonly object AnonymousOwner = new();
+    [NonSerialized] private readonly List<(object Owner, int Value, bool Clickable)> _raises = new();
+
+    private void Apply(int value, bool isClickable)
     {
         if (_canvas != null) _canvas.SortingOrder = value;
         xpView?.SetCanvasLayer(value + 1);
         if (_graphicRaycaster != null) _graphicRaycaster.Enabled = isClickable;
-    }
-
-    public void ResetCanvasLayer()
-    {
-        if (_canvas != null) _canvas.SortingOrder = defaultSortingOrder;
-        xpView?.SetCanvasLayer(defaultSortingOrder + 1);
-        if (_graphicRaycaster != null) _graphicRaycaster.Enabled = true;
     }
 
     public void SetTopBarButtons(bool isXpViewActive, bool isLeafViewActive, bool isEnergyViewActive, bool isCoinViewActive, bool isGemViewActive)

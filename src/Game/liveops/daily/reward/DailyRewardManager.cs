@@ -18,8 +18,6 @@ public class DailyRewardManager : CustomBehaviour
 {
     public const string PlayerDataKey = "DailyRewardPlayerData";
     public const string PopupTitleTerm = "Daily Bonus";
-    public const string EconomyLocation = "Daily Rewards";
-    public const string ResourceItemId = "Daily Reward";
 
     public DailyRewardDataSO _dailyRewardDataSO = new();
 
@@ -135,7 +133,7 @@ public class DailyRewardManager : CustomBehaviour
 
     private void Pay(List<RewardData> rewards)
     {
-        FindObjectFromLibrary<MixPanelAnalyticsHandler>()?.EconomyChange("Earn", rewards, EconomyLocation, "");
+        FindObjectFromLibrary<MixPanelAnalyticsHandler>()?.EconomyChange(MixPanelAnalyticsConstants.RewardType.earn, rewards, MixPanelAnalyticsConstants.Location.dailyRewards, "");
         var ledger = FindObjectFromLibrary<DataManager>();
         var analytics = FindObjectFromLibrary<AnalyticsManager>();
         foreach (var reward in rewards)
@@ -148,7 +146,7 @@ public class DailyRewardManager : CustomBehaviour
             }
             ledger?.AddRewardValue(reward, false);
             if (ledger?.IsItCurrencyOrEnergy(id) == true)
-                analytics?.ResourceEvent_Source(reward, CommonAnalyticsConstants.ResourceEventItemType.Feature, ResourceItemId);
+                analytics?.ResourceEvent_Source(reward, CommonAnalyticsConstants.ResourceEventItemType.FEATURE, CommonAnalyticsConstants.ResourceEventItemId.DAILY_REWARD);
         }
     }
 

@@ -120,12 +120,12 @@ public class DailyRewardPopup : BaseView
     private void OnAdFailed()
     {
         if (_doubleClaimButton != null) _doubleClaimButton.Interactable = true;
-        FindObjectFromLibrary<MixPanelAnalyticsHandler>()?.RewardAd(DailyRewardManager.EconomyLocation, "Earn", "", currentDayRewardData.rewards.Count, "Failure");
+        FindObjectFromLibrary<MixPanelAnalyticsHandler>()?.RewardAd(MixPanelAnalyticsConstants.Location.dailyRewards, MixPanelAnalyticsConstants.RewardType.earn, "", currentDayRewardData.rewards.Count, MixPanelAnalyticsConstants.RewardStatus.failure);
     }
 
     private void OnAdCompleted()
     {
-        FindObjectFromLibrary<MixPanelAnalyticsHandler>()?.RewardAd(DailyRewardManager.EconomyLocation, "Earn", "", currentDayRewardData.rewards.Count, "Success");
+        FindObjectFromLibrary<MixPanelAnalyticsHandler>()?.RewardAd(MixPanelAnalyticsConstants.Location.dailyRewards, MixPanelAnalyticsConstants.RewardType.earn, "", currentDayRewardData.rewards.Count, MixPanelAnalyticsConstants.RewardStatus.success);
         ShowRewards(DailyRewardManager.Doubled(currentDayRewardData.rewards), () => Manager?.ClaimDoubleRewards());
     }
 

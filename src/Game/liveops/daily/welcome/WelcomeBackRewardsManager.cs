@@ -17,7 +17,6 @@ public class WelcomeBackRewardsManager : CustomBehaviour
 {
     public const string PlayerDataKey = "WelcomeBackRewardPlayerData";
     public const string PopupTitleTerm = "Welcome Back!";
-    public const string EconomyLocation = "Welcome Back";
 
     public WelcomeBackRewardSO _welcomeBackRewardsDataSO = new();
 
@@ -71,7 +70,7 @@ public class WelcomeBackRewardsManager : CustomBehaviour
     private void Claim()
     {
         if (_currentRewardList.Count == 0) return;
-        FindObjectFromLibrary<MixPanelAnalyticsHandler>()?.EconomyChange("Earn", _currentRewardList, EconomyLocation, "");
+        FindObjectFromLibrary<MixPanelAnalyticsHandler>()?.EconomyChange(MixPanelAnalyticsConstants.RewardType.earn, _currentRewardList, MixPanelAnalyticsConstants.Location.welcomeBack, "");
         var ledger = FindObjectFromLibrary<DataManager>();
         foreach (var reward in _currentRewardList) ledger?.AddRewardValue(reward.rewardId.stringId, reward.quantity, true);
         ResetCurrentRewardList();

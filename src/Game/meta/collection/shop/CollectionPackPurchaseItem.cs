@@ -36,7 +36,6 @@ public class CollectionPackPurchaseItem : CustomBehaviour
         if (_collectionPackPurchaseData == null) return;
         FindObjectFromLibrary<SoundHandler>()?.PlaySound(SoundType.ButtonClick);
         if (FindObjectFromLibrary<PacketInfoView>() is not { } info) return;
-        FindObjectFromLibrary<CollectionPackPurchaseHandler>()?.LiftOverShop(info);
         info.SetPacketInfo(_collectionPackPurchaseData.packId.stringId);
     }
 }

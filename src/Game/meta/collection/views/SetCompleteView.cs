@@ -30,7 +30,7 @@ public class SetCompleteView : BaseView
         _onRewardClaim = onRewardClaim;
         if (Peer<TopView>() is { } top)
         {
-            top.SetCanvasLayer((_canvas?.SortingOrder ?? 0) + 1, false);
+            top.SetCanvasLayer(DrawOrder(_canvas) + 1, false, this);
             top.SetTopBarButtons(false, false, true, true, true);
             top.SetTopBarPlusButtons(false, false, false, false);
             top.ShowTopBar();
@@ -72,7 +72,7 @@ public class SetCompleteView : BaseView
     {
         if (Peer<TopView>() is { } top)
         {
-            top.ResetCanvasLayer();
+            top.ResetCanvasLayer(this);
             top.SetTopBarButtons(true, true, true, true, true);
             top.SetTopBarPlusButtons(true, true, true, true);
             top.ShowTopBar();

@@ -106,7 +106,7 @@ public class TodoTaskPopup : BaseView
         var top = FindObjectFromLibrary<TopView>();
         if (top != null)
         {
-            top.SetCanvasLayer((_canvas?.SortingOrder ?? 0) + 1, true);
+            top.SetCanvasLayer(DrawOrder(_canvas) + 1, true, this);
             top.SetTopBarButtons(true, true, true, true, true);
             top.SetTopBarPlusButtons(false, false, false, false);
         }
@@ -167,7 +167,7 @@ public class TodoTaskPopup : BaseView
     {
         var top = FindObjectFromLibrary<TopView>();
         if (top == null) return;
-        top.ResetCanvasLayer();
+        top.ResetCanvasLayer(this);
         top.SetTopBarButtons(true, true, true, true, true);
         top.SetTopBarPlusButtons(true, true, true, true);
         top.ShowTopBar();

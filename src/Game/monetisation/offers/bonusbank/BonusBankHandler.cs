@@ -53,7 +53,9 @@ public partial class BonusBankHandler : CustomBehaviour
         FindObjectFromLibrary<GameIAPHandler>()?.RegisterProductGrant(ProductId, () =>
         {
             int paid = PayBoughtVault();
-            return paid > 0 ? new List<RewardData> { new(RewardId, paid) } : null;
+            if (paid > 0) return new List<RewardData> { new(RewardId, paid) };
+            FindObjectFromLibrary<GameIAPHandler>()?.RefuseGrant("no bought vault to pay");
+            return null;
         });
     }
 
@@ -112,6 +114,8 @@ public partial class BonusBankHandler : CustomBehaviour
                 if (data.isFirstRewardClaime) data.unpaidVaultRewardCount = data.maxRewardCount;
                 Popup?.SetView();
                 Button?.SetButton();
+                // A vault purchase the store kept because no vault was full then pays this one.
+                if (data.isFirstRewardClaime) FindObjectFromLibrary<GameIAPHandler>()?.OfferPendingAgain();
             }
             Button?.SetProgressBar();
             FindObjectFromLibraryById<TaskFeedbackToastMessage>(_feedbackToastMessageId)?.ShowMessage(taskIcon, data.collectedRewardCount, data.maxRewardCount);

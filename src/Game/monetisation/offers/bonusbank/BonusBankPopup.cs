@@ -4,6 +4,7 @@ using Kestrel.CommonPurchaseSystem;
 using Kestrel.Core.Ledger;
 using Kestrel.CoreGame;
 using Kestrel.CoreGame.Animation;
+using Kestrel.CoreGame.IAP;
 using Kestrel.CommonDS;
 using Kestrel.Engine;
 using Kestrel.Engine.UI;
@@ -183,7 +184,13 @@ public class BonusBankPopup : BaseView
         if (bank == null) return;
         string rewardId = bank.RewardId;
         int gems = bank.PayBoughtVault();
-        if (gems <= 0) return;
+        if (gems <= 0)
+        {
+            FindObjectFromLibrary<GameIAPHandler>()?.RefuseGrant("no bought vault to pay");
+            return;
+        }
+        // Paid: no second purchase may start while the gems fly and the popup is held open.
+        OfferButtonVisibility.SetShown(_IapClaimButton, false);
         var reward = new RewardData(rewardId, gems);
         int day = FindObjectFromLibrary<TimeHandler>()?.playerDayCount.Value ?? 0;
         int level = FindObjectFromLibrary<GameManager>()?.CurrentCoreGameLevel ?? 0;

@@ -16,13 +16,20 @@ public partial class MarlinIAPManager
     /// A completed purchase. It is granted once: the grant and its transaction id land in one save, and only
     /// then is the store told it was taken. A transaction granted before is taken and pays nothing; one the
     /// store could not validate pays nothing and fails its request once; one no request and no grant is
-    /// waiting for stays pending in the store.
+    /// waiting for, or whose grant has nothing to pay, stays pending in the store.
     /// </summary>
     public bool OnPurchaseComplete(ProductInfo product, PurchaseValidation validation)
     {
         Log.Info("OnPurchaseComplete   " + product.Id);
         var handler = FindObjectFromLibrary<GameIAPHandler>();
         if (handler == null) return false;
+        if (!handler.IsReady)
+        {
+            // The ledger and the list of granted transactions are not loaded yet: a grant now would be refused
+            // or would overwrite that list. The store offers it again when the purchase layer starts.
+            Log.Info($"IAP: the purchase of {product.Id} waits for the purchase layer's start");
+            return false;
+        }
         var transaction = validation.TransactionId;
         if (handler.IsGranted(transaction))
         {
@@ -47,8 +54,16 @@ public partial class MarlinIAPManager
         }
         using (FindObjectFromLibrary<MainDataManager>()?.DeferSaves())
         {
-            if (answer != null) answer.Value.success?.Invoke();
-            else handler.GrantLate(product.Id);
+            bool paid = handler.RunGrant(product.Id, () =>
+            {
+                if (answer != null) answer.Value.success?.Invoke();
+                else handler.GrantLate(product.Id);
+            });
+            if (!paid)
+            {
+                answer?.fail?.Invoke("The purchase could not be granted now; the store keeps it.");
+                return false;
+            }
             handler.MarkGranted(transaction);
             if (answer != null) answer.Value.analytics?.Invoke();
             else handler.ReportGranted(product.Id);

@@ -14,6 +14,17 @@ public class IAPBasedShopItem : BaseShopItem
         (_basePurchaseButton as IAPBasedPurchaseButton)?.SetData(dealInfo.productId, IapLocation.Shop, OnSuccessAction, null);
     }
 
+    /// <summary>A purchase that finds the deal sold out is not taken: the store keeps it rather than charge for nothing.</summary>
+    public override void OnSuccessAction()
+    {
+        if (_dealPlayerData.remainStock <= 0)
+        {
+            FindObjectFromLibrary<GameIAPHandler>()?.RefuseGrant("the deal is sold out");
+            return;
+        }
+        base.OnSuccessAction();
+    }
+
     public override void TriggerAnalyticsEvent()
     {
         if (_dealInfo.purchaseType == PurchaseType.IAP)

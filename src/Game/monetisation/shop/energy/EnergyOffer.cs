@@ -27,7 +27,7 @@ public class EnergyOffer : BaseView
         base.ShowView();
         var top = FindObjectFromLibrary<TopView>();
         if (top == null) return;
-        top.SetCanvasLayer((canvas?.SortingOrder ?? top.defaultSortingOrder) + 10, true);
+        top.SetCanvasLayer(DrawOrder(canvas) + 10, true, this);
         top.SetTopBarButtons(false, false, true, true, true);
         top.SetTopBarPlusButtons(false, false, false, false);
         top.ShowTopBar();
@@ -45,7 +45,7 @@ public class EnergyOffer : BaseView
         var top = FindObjectFromLibrary<TopView>();
         if (top != null)
         {
-            top.ResetCanvasLayer();
+            top.ResetCanvasLayer(this);
             top.SetTopBarButtons(true, true, true, true, true);
             top.SetTopBarPlusButtons(true, true, true, true);
             top.ShowTopBar();

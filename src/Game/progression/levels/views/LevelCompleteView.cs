@@ -42,7 +42,7 @@ public class LevelCompleteView : Kestrel.BaseLevelCompleteView
         base.ShowView();
         if (Peer<TopView>() is { } top)
         {
-            top.SetCanvasLayer((_canvas?.SortingOrder ?? 0) + 1, false);
+            top.SetCanvasLayer(DrawOrder(_canvas) + 1, false, this);
             top.SetTopBarButtons(false, false, true, true, true);
             top.SetTopBarPlusButtons(false, false, false, false);
             top.ShowTopBar();
@@ -106,7 +106,7 @@ public class LevelCompleteView : Kestrel.BaseLevelCompleteView
     {
         if (Peer<TopView>() is { } top)
         {
-            top.ResetCanvasLayer();
+            top.ResetCanvasLayer(this);
             top.SetTopBarButtons(true, true, true, true, true);
             top.SetTopBarPlusButtons(true, true, true, true);
             top.ShowTopBar();

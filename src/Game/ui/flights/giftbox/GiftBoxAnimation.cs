@@ -53,7 +53,7 @@ public class GiftBoxAnimation : Behaviour, IBack
         var top = Peer<TopView>();
         if (top != null)
         {
-            top.SetCanvasLayer((_canvas?.SortingOrder ?? 0) + 1, false);
+            top.SetCanvasLayer((_canvas?.SortingOrder ?? 0) + 1, false, this);
             top.SetTopBarButtons(true, true, true, true, true);
             top.SetTopBarPlusButtons(false, false, false, false);
             top.ShowTopBar();
@@ -99,7 +99,7 @@ public class GiftBoxAnimation : Behaviour, IBack
         var top = Peer<TopView>();
         if (top != null)
         {
-            top.ResetCanvasLayer();
+            top.ResetCanvasLayer(this);
             top.SetTopBarPlusButtons(true, true, true, true);
         }
         GameObject.SetActive(false);

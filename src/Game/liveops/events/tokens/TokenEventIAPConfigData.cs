@@ -1,0 +1,8 @@
+namespace Kestrel.Events.TokenEvents;
+
+/// <summary>The purchase packs of a token event.</summary>
+[Serializable]
+public class TokenEventIAPConfigData
+{
+    public List<IAPConfigData> iAPConfigDatas = new();
+}

@@ -1,0 +1,137 @@
+using CorbelFramework;
+using Kestrel.Core.Ledger;
+using Kestrel.Core.Save;
+using Kestrel.CoreGame;
+using Kestrel.CoreGame.Tutorial;
+using Kestrel.Engine;
+using Kestrel.Engine.UI;
+using Kestrel.Game.Tests.Playtest;
+using Kestrel.Game.Tests.Startup;
+using Kestrel.Scenes;
+
+namespace Kestrel.Game.Tests.LiveEvents;
+
+/// <summary>
+/// The real game, started offline from its loading scene by a returning player at a chosen level and
+/// local day and hour, driven with the pointer.
+/// </summary>
+public abstract class LiveEventsStage : CoreServicesTest
+{
+    private ScriptedInputSource _pointer = null!;
+
+    public override void Dispose()
+    {
+        LaunchOptions.Current = new LaunchOptions();
+        base.Dispose();
+    }
+
+    protected static T Find<T>() where T : class => CustomBehaviour.FindObjFromLibrary<T>()!;
+
+    protected static DataManager Ledger => Find<DataManager>();
+
+    protected static GameManager? Game => CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<GameManager>();
+
+    /// <summary>Local game time now: the device clock plus the standard offset the fixture's device reports.</summary>
+    protected DateTime LocalNow => Device.UtcNow + Device.StandardUtcOffset;
+
+    /// <summary>Moves the device (and so the offline game clock at the next start) to that local time.</summary>
+    protected void SetLocalTime(DateTime local)
+    {
+        var by = local - LocalNow;
+        if (by < TimeSpan.Zero) throw new ArgumentException("the device clock only moves forward");
+        Device.Advance(by);
+    }
+
+    /// <summary>Saves a player at the level past every tutorial but <paramref name="open"/>, then starts the game; returns at the home screen.</summary>
+    protected void Launch(int level, params TutorialType[] open)
+    {
+        var json = Kestrel.Utils.LibraryJsonSerializationService.service;
+        Prefs.SetInt(LanguageSelectionView.AcceptedKey, 1);
+        var games = new Dictionary<string, GameData> { [BoardTemplateBuilder.CoreGameId] = new() { levelData = json.Serialize(new LevelPlayerData { levelNo = level }) } };
+        Prefs.SetString(MainDataManager.SyncDataKey, json.Serialize(new Dictionary<string, string>
+        {
+            ["TutorialManager"] = json.Serialize(Enum.GetValues<TutorialType>().Skip(1).Where(t => !open.Contains(t))
+                .Select(t => new TutorialPlayerData { type = t, state = TutorialState.Completed, repeatedTime = 1 }).ToList()),
+            ["PlayerGameDataManager"] = json.Serialize(games),
+            [MigrationBuilder.VersionManagerId] = "{\"lastBuildVersion\":" + Constants.CURRENT_APPLICATION_VERSION + "}",
+        }));
+        Start();
+    }
+
+    /// <summary>The player quits and starts the game again on the same store.</summary>
+    protected void Relaunch()
+    {
+        GameLoop.Reset(new FixedStepClock(1.0 / 60.0));
+        Kestrel.Platform.PlatformServices.CreateScripted(Script, dataPath: Platform.DataPath, device: Device).Install();
+        Start();
+    }
+
+    private void Start()
+    {
+        LaunchOptions.Current = new LaunchOptions { Offline = true };
+        GameScenes.Register();
+        SceneManager.LoadScene(GameScenes.LoadingSceneIndex);
+        Assert.True(PlayUntil(() => Game is { IsLoadComplete: true } game && game.IsInMeta() && Uncovered()), "the home screen opens");
+        _pointer = new ScriptedInputSource();
+        EventSystem.Current.Source = _pointer;
+        Play(2);
+        DismissPopups();
+    }
+
+    /// <summary>What opens by itself at the start (offers, sales) the player closes with the back key.</summary>
+    protected void DismissPopups(Func<bool>? keepOpen = null)
+    {
+        for (int i = 0; i < 8 && Find<AutoPopupHandler>().IsAnyPopupOpen && keepOpen?.Invoke() != true; i++)
+        {
+            // The day's bonus is not closed by the back key: its card is claimed.
+            if (Kestrel.Game.Tests.Playtest.DailyBonusPlay.ClaimIfShown(_pointer, Play)) continue;
+            _pointer.Back();
+            Play(1.5);
+        }
+    }
+
+    protected static bool Uncovered() => CustomBehaviour.FindObjFromLibrary<TransitionView>() is { } cover && !cover.GameObject.ActiveSelf;
+
+    protected bool OnTheBoard() => Game is { } game && game.IsInCoreGame() && game.CurrentOpenBoard is CoreGamePlayManager board && EngineObject.IsAlive(board) && Uncovered();
+
+    protected bool PlayUntil(Func<bool> done, int budget = 20 * 60)
+    {
+        for (int frame = 0; frame < budget; frame++)
+        {
+            Play(1.0 / 60);
+            if (done()) return true;
+        }
+        return false;
+    }
+
+    protected void Tap(Component? target, double settle = 1)
+    {
+        Assert.NotNull(target);
+        Assert.True(target!.GameObject.ActiveInHierarchy, target.Name + " is not shown");
+        _pointer.Tap(RectTransformUtility.GetScreenRect(target.Transform as RectTransform ?? throw new ArgumentException(target.Name + " is no UI element")).Center);
+        Play(0.3);
+        Assert.True(_pointer.IsIdle);
+        Play(settle);
+    }
+
+    protected void Drag(System.Numerics.Vector2 from, System.Numerics.Vector2 to)
+    {
+        _pointer.Drag(from, to);
+        Play(0.6);
+        Assert.True(_pointer.IsIdle);
+        Play(0.6);
+    }
+
+    protected ScriptedInputSource Pointer => _pointer;
+
+    protected static string Shown()
+        => string.Join(", ", ((StandardBehaviourLibrary)CustomBehaviour.CurrentLibrary!).behaviours.OfType<BaseView>().Where(v => v.GameObject.ActiveInHierarchy).Select(v => v.Name));
+
+    /// <summary>Taps Play on the home screen and waits for the board.</summary>
+    protected void EnterTheBoard()
+    {
+        Tap(Find<BottomBarView>()._playButton);
+        Assert.True(PlayUntil(OnTheBoard), "the board opens; shown: " + Shown());
+        Play(1);
+    }
+}
