@@ -40,12 +40,18 @@ public abstract class BubbleTest : GameTest
     /// <summary>The board comes back after a restart of the game, with the store kept and the platform made anew.</summary>
     private protected BoardScene Restart(int level, params string[] wanted)
     {
+        RestartKeepingStore();
+        return BubbleStage.Load(level, null, wanted);
+    }
+
+    /// <summary>A fresh runtime over the same store and device, as a restart of the game finds them; the caller loads its board.</summary>
+    private protected void RestartKeepingStore()
+    {
         var store = Prefs.Store;
         GameLoop.Reset(Clock);
         Prefs.UseStore(store);
         PlatformServices.CreateScripted(Script, device: Device).Install();
         CustomeTimer.SetStartTime(Device.UtcNow);
-        return BubbleStage.Load(level, null, wanted);
     }
 
     public override void Dispose()

@@ -4,7 +4,6 @@ using Kestrel.CoreGame;
 using Kestrel.CoreGame.EnergySystem;
 using Kestrel.Engine;
 using Kestrel.Game.Tests.Board;
-using Kestrel.Platform;
 using static Kestrel.Game.Tests.Playtest.GeneratorStage;
 
 namespace Kestrel.Game.Tests.Playtest;
@@ -23,11 +22,7 @@ public class GeneratorPlaytest : BubbleTest
 
     private BoardScene Restart()
     {
-        var store = Prefs.Store;
-        GameLoop.Reset(Clock);
-        Prefs.UseStore(store);
-        PlatformServices.CreateScripted(Script, device: Device).Install();
-        CustomeTimer.SetStartTime(Device.UtcNow);
+        RestartKeepingStore();
         return Load(layout: null);
     }
 

@@ -4,7 +4,6 @@ using Kestrel.CoreGame;
 using Kestrel.Engine;
 using Kestrel.Engine.UI;
 using Kestrel.Game.Tests.Board;
-using Kestrel.Platform;
 using static Kestrel.Game.Tests.Playtest.GeneratorStage;
 
 namespace Kestrel.Game.Tests.Playtest;
@@ -130,11 +129,7 @@ public class PaidSkipPlaytest : BubbleTest
 
     private BoardScene Restart()
     {
-        var store = Prefs.Store;
-        GameLoop.Reset(Clock);
-        Prefs.UseStore(store);
-        PlatformServices.CreateScripted(Script, device: Device).Install();
-        CustomeTimer.SetStartTime(Device.UtcNow);
+        RestartKeepingStore();
         return Load(layout: null);
     }
 
@@ -161,6 +156,33 @@ public class PaidSkipPlaytest : BubbleTest
         Assert.Equal(place, clock.LocalPosition);
         Assert.Equal(size, clock.LocalScale);
         AssertDropsOne(scene, Beside);
+    }
+
+    private static Vector2 StripPoint(BoardScene scene)
+    {
+        var strip = BoardScene.Find<Kestrel.CoreGame.StorageSystem.StorageMiniView>();
+        var p = scene.Camera.WorldToScreenPoint(strip.Transform.Position + new Vector3(0.5f * StorageBuilder.SlotPitch, 0f, 0f));
+        return new Vector2(p.X, p.Y);
+    }
+
+    [Theory]
+    [InlineData(Kind.Generator)]
+    [InlineData(Kind.Basket)]
+    [InlineData(Kind.Chest)]
+    public void A_trip_through_the_storage_while_the_clock_still_hides_leaves_the_item_ready(Kind kind)
+    {
+        var scene = LoadCooling(kind);
+        CoolDown(scene, kind);
+
+        EndWithATap(scene, kind);
+        scene.DragWithPointer(Key, StripPoint(scene));
+        Assert.Null(scene.ItemAt(Key));
+        scene.Pointer.Tap(StripPoint(scene));
+        scene.Settle();
+
+        var item = scene.Items.GetBoardItems().Single(i => i.ItemId == ItemOf(kind).Id);
+        Assert.False(BoardScene.Shown(ClockOf(item)));
+        AssertDropsOne(scene, item.MyCell!.CellId);
     }
 
     [Theory]
