@@ -21,6 +21,7 @@ namespace Kestrel.Bench.Game;
 public class AnalyticsBench
 {
     private const int Pairs = 12;
+    private const int Events = 1000;
 
     private string _folder = null!;
     private PlatformServices _platform = null!;
@@ -61,9 +62,13 @@ public class AnalyticsBench
             ((QueuedJsonLinesSink)_platform.Sinks[name]).Flush();
     }
 
-    [Benchmark]
+    /// <summary>A thousand events an invocation: a busy frame's worth many times over, far below the writer's queue limit.</summary>
+    [Benchmark(OperationsPerInvoke = Events)]
     public void StandardEvent()
-        => StandardAnalyticsEvent.Send(_facade, "Item_Discovered", (CommonAnalyticsConstants.ITEM_ID, "5_Kitchen"), (CommonAnalyticsConstants.LEVEL_NO, AnalyticsText.Of(++_level & 63)));
+    {
+        for (int i = 0; i < Events; i++)
+            StandardAnalyticsEvent.Send(_facade, "Item_Discovered", (CommonAnalyticsConstants.ITEM_ID, "5_Kitchen"), (CommonAnalyticsConstants.LEVEL_NO, AnalyticsText.Of(++_level & 63)));
+    }
 
     [GlobalSetup(Targets = [nameof(EnergySpendCounted), nameof(MergeReportingNothing)])]
     public void SetupGame()

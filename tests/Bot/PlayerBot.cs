@@ -5,6 +5,7 @@ using Kestrel.CoreGame;
 using Kestrel.CoreGame.Tutorial;
 using Kestrel.Engine;
 using Kestrel.Engine.UI;
+using Kestrel.Feature.TreasureHunt;
 
 namespace Kestrel.Bot;
 
@@ -69,7 +70,7 @@ public sealed class PlayerBot
         if (!BotScreen.IsLoaded) return Wait(pointer, "loading");
         _pressedPopup = null;
         _pressesOnPopup = 0;
-        if (BotScreen.AtHome) return PressPlay(pointer);
+        if (BotScreen.AtHome) return OpenTreasureHunt(pointer) ?? PressPlay(pointer);
         if (!BotScreen.OnBoard) return Wait(pointer, "elsewhere");
         return Serve(pointer) ?? Merge(pointer) ?? Collect(pointer) ?? UseSpecial(pointer) ?? TapGenerator(pointer) ?? MakeRoom(pointer) ?? Wait(pointer, "nothing to do");
     }
@@ -140,6 +141,7 @@ public sealed class PlayerBot
         _pressedAtFrame = pointer.Frame;
         string name = popup.GameObject.Name;
         if (popup is QuitGamePopup || _pressesOnPopup >= 3) return Back(pointer, name);
+        if (popup is TreasureHuntPopup hunt) return TakeFreeCard(pointer, hunt) ?? Back(pointer, name);
         var buttons = BotScreen.ButtonsOf(popup).Where(b => !CostsMoneyOrAd(b.Button)).ToList();
         var choice = buttons.FirstOrDefault(b => Names(b.Name, Accepting));
         if (choice.Button == null) choice = buttons.FirstOrDefault(b => Names(b.Name, Declining));
@@ -167,6 +169,24 @@ public sealed class PlayerBot
             if (t.GameObject.GetComponent<BaseView>() != null) break;
         }
         return false;
+    }
+
+    // ---- The treasure hunt: free cards only ----
+
+    private static BotMove? TakeFreeCard(ScriptedInputSource pointer, TreasureHuntPopup popup)
+    {
+        var front = popup._treasureHuntCardViewList.FirstOrDefault(v => BotScreen.Shows(v) && v.hierarchyCount == 0);
+        if (front?._currentPurchaseButton is not { _canClick: true, button: { } button } || front._cardData?.purchaseType != TreasureHuntPurchaseType.Free)
+            return null;
+        return BotScreen.CanPress(button) ? Tap(pointer, BotMoveKind.TreasureHuntCard, BotScreen.ScreenOf(button), "treasure card") : null;
+    }
+
+    private static BotMove? OpenTreasureHunt(ScriptedInputSource pointer)
+    {
+        var hunt = BotScreen.Find<TreasureHuntHandler>();
+        if (BotScreen.Find<TreasureHuntButton>()?._button is not { } button || !BotScreen.CanPress(button) || hunt == null) return null;
+        var next = hunt.GetCurrentCardData().FirstOrDefault();
+        return next?.purchaseType == TreasureHuntPurchaseType.Free ? Tap(pointer, BotMoveKind.Popup, BotScreen.ScreenOf(button), "treasure hunt") : null;
     }
 
     // ---- Home ----

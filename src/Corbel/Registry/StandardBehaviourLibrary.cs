@@ -27,6 +27,9 @@ public class StandardBehaviourLibrary : Behaviour, ILibrary
 
     internal TypeLookUp TypeIndex => _typeLookUp;
 
+    /// <summary>How many objects have an index of their own (any with a component filed).</summary>
+    internal int ObjectIndexCount => _goLookup.Values.Count(l => !ReferenceEquals(l, TypeLookUp.Emptied));
+
     public SceneId SceneId
     {
         get => _sceneId;
@@ -116,7 +119,11 @@ public class StandardBehaviourLibrary : Behaviour, ILibrary
     public void CleanReferencesExplicitlyOf(CustomBehaviour component)
     {
         _typeLookUp.CleanReferencesExplicitlyOf(component);
-        _goLookup[component.GoInsId].CleanReferencesExplicitlyOf(component);
+        var ofObject = _goLookup[component.GoInsId];
+        ofObject.CleanReferencesExplicitlyOf(component);
+        // An object whose last component has left keeps only a shared empty index, so the indexes of the
+        // items made and destroyed all game long do not stay behind; its look-ups still find nothing.
+        if (ofObject.IsEmpty) _goLookup[component.GoInsId] = TypeLookUp.Emptied;
         if (!ComponentId.IsNotACustomId(component.id)) _idLookup[component.id.stringId].CleanReferencesExplicitlyOf(component);
     }
 
@@ -181,10 +188,10 @@ public class StandardBehaviourLibrary : Behaviour, ILibrary
 
     private static void FileIn<TKey>(Dictionary<TKey, TypeLookUp> map, TKey key, CustomBehaviour component) where TKey : notnull
     {
-        if (!map.TryGetValue(key, out var lookUp))
+        if (!map.TryGetValue(key, out var lookUp) || ReferenceEquals(lookUp, TypeLookUp.Emptied))
         {
             lookUp = new TypeLookUp();
-            map.Add(key, lookUp);
+            map[key] = lookUp;
         }
         lookUp.AddBehaviour(component);
     }

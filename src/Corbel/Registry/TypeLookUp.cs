@@ -13,6 +13,20 @@ public sealed class TypeLookUp
 
     private readonly Dictionary<Type, BehaviourIndexList> _behaviourLookup = new(TypeComparer.Instance);
 
+    /// <summary>The index of an object none of whose components is filed any more; nothing is ever filed in it.</summary>
+    internal static readonly TypeLookUp Emptied = new();
+
+    /// <summary>True when no list holds an entry, live or dead.</summary>
+    public bool IsEmpty
+    {
+        get
+        {
+            foreach (var list in _behaviourLookup.Values)
+                if (list.Count > 0) return false;
+            return true;
+        }
+    }
+
     /// <summary>The map itself, in the order its keys were first filed.</summary>
     public IReadOnlyDictionary<Type, BehaviourIndexList> lookup => _behaviourLookup;
 

@@ -27,13 +27,23 @@ internal static class ObjectCloner
             return (T)CloneAsset(original);
 
         var sourceRoot = original as GameObject ?? ((Component)(object)original).GameObject;
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var copyRoot = CopyStructure(sourceRoot, null, map);
-        CopyFields(map);
-        copyRoot.Name = sourceRoot.Name + "(Clone)";
+        var map = RentMap();
+        GameObject copyRoot;
+        T copy;
+        try
+        {
+            copyRoot = CopyStructure(sourceRoot, null, map);
+            CopyFields(map);
+            copyRoot.Name = sourceRoot.Name + "(Clone)";
 
-        foreach (var pair in map)
-            if (pair.Key is Component src && pair.Value is Component dst) dst.OnCloned(src);
+            foreach (var pair in map)
+                if (pair.Key is Component src && pair.Value is Component dst) dst.OnCloned(src);
+            copy = (T)map[original];
+        }
+        finally
+        {
+            ReturnMap(map);
+        }
 
         // Place the copy, then bring it to life, so its awake sees where it stands.
         copyRoot.IsTemplateRoot = false;
@@ -57,7 +67,28 @@ internal static class ObjectCloner
 
         if (copyRoot.ActiveInHierarchy) GameLoop.Runtime.Lifecycle.OnHierarchyActiveChanged(copyRoot, true);
 
-        return (T)map[original];
+        return copy;
+    }
+
+    // The map of originals to copies and the list of component pairs, kept for the next copy: an item or
+    // a burst copied at every merge then makes only its own objects. A copy made while one is being made
+    // (a component's clone hook copying something) gets maps of its own.
+    [ThreadStatic] private static Dictionary<object, object>? t_map;
+    [ThreadStatic] private static List<(object Src, object Dst)>? t_pairs;
+
+    private static Dictionary<object, object> RentMap()
+    {
+        var map = t_map ?? new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        t_map = null;
+        return map;
+    }
+
+    private static void ReturnMap(Dictionary<object, object> map)
+    {
+        // A large hierarchy's copy (a whole board) does not keep its map's size alive.
+        if (map.Count > 1024) return;
+        map.Clear();
+        t_map = map;
     }
 
     private static GameObject CopyStructure(GameObject source, Transform? copyParent, Dictionary<object, object> map)
@@ -104,12 +135,18 @@ internal static class ObjectCloner
 
     private static void CopyFields(Dictionary<object, object> map)
     {
-        var pairs = new List<(object Src, object Dst)>();
+        var pairs = t_pairs ?? new List<(object Src, object Dst)>();
+        t_pairs = null;
         foreach (var pair in map)
             if (pair.Key is Component) pairs.Add((pair.Key, pair.Value));
         foreach (var (src, dst) in pairs)
             foreach (var field in PlanFor(src.GetType()))
                 field.SetValue(dst, CloneValue(field.GetValue(src), map, src.GetType(), field.Name));
+        if (pairs.Count <= 1024)
+        {
+            pairs.Clear();
+            t_pairs = pairs;
+        }
     }
 
     private static EngineObject CloneAsset(EngineObject original)

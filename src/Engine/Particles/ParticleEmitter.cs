@@ -191,19 +191,29 @@ public sealed class ParticleEmitter : Renderer, IColorTarget
     public void Emit(int count)
     {
         EnsureBuffers();
-        for (int i = 0; i < count && _count < _particles.Length; i++) Spawn();
+        for (int i = 0; i < count && _count < _maxParticles; i++)
+        {
+            if (_count == _particles.Length) Resize(Math.Min(_maxParticles, Math.Max(16, 2 * _particles.Length)));
+            Spawn();
+        }
     }
 
+    /// <summary>
+    /// The particle buffer holds what is alive and grows as needed up to <see cref="MaxParticles"/>: a
+    /// burst of a dozen, copied at every merge, does not carry room for the two hundred it may never use.
+    /// </summary>
     private void EnsureBuffers()
     {
-        if (_particles.Length != _maxParticles)
-        {
-            var bigger = new Particle[_maxParticles];
-            Array.Copy(_particles, bigger, Math.Min(_count, _maxParticles));
-            _count = Math.Min(_count, _maxParticles);
-            _particles = bigger;
-        }
+        if (_particles.Length > _maxParticles) Resize(_maxParticles);
         if (_burstStates.Length != _bursts.Count) _burstStates = new BurstState[_bursts.Count];
+    }
+
+    private void Resize(int capacity)
+    {
+        var resized = new Particle[capacity];
+        _count = Math.Min(_count, capacity);
+        Array.Copy(_particles, resized, _count);
+        _particles = resized;
     }
 
     private void ResetBursts(float cycleStart)

@@ -25,11 +25,27 @@ public static class JsonUtility
     public static string ToJson(object? value, bool prettyPrint = false)
     {
         if (value is null) return "";
-        var buffer = new ArrayBufferWriter<byte>(256);
-        using (var writer = new Utf8JsonWriter(buffer, prettyPrint ? s_pretty : s_compact))
+        // The compact writer and its buffer are kept for the next text (an item's record at every save);
+        // a text written while another is (a value that writes itself) gets its own.
+        var kept = prettyPrint ? null : t_compact;
+        if (kept != null) t_compact = null;
+        var (buffer, writer) = kept ?? (new ArrayBufferWriter<byte>(256), new Utf8JsonWriter(Stream.Null, prettyPrint ? s_pretty : s_compact));
+        try
+        {
+            writer.Reset(buffer);
             WriteValue(writer, value, value.GetType(), 0);
-        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+            writer.Flush();
+            return Encoding.UTF8.GetString(buffer.WrittenSpan);
+        }
+        finally
+        {
+            buffer.ResetWrittenCount();
+            if (!prettyPrint && buffer.Capacity <= 1 << 16) t_compact = (buffer, writer);
+            else writer.Dispose();
+        }
     }
+
+    [ThreadStatic] private static (ArrayBufferWriter<byte> Buffer, Utf8JsonWriter Writer)? t_compact;
 
     public static T? FromJson<T>(string? json) => (T?)FromJson(json, typeof(T));
 

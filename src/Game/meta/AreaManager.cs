@@ -33,6 +33,8 @@ public partial class AreaManager : CustomBehaviour, IDataManager
     private LoadOperationHandle<GameObject>? _visitAreaLoadOperationHandle;
     private AreaData _areaPlayerData = new();
     private readonly ISerializationService serializationService = LibraryJsonSerializationService.service;
+    // The text of the last save, handed back while nothing in it changes.
+    private string? _savedText;
 
     public AreaData AreaPlayerData => _areaPlayerData;
 
@@ -52,7 +54,7 @@ public partial class AreaManager : CustomBehaviour, IDataManager
 
     public string? GetId() => id?.stringId;
 
-    public string GetData() => serializationService.Serialize(_areaPlayerData);
+    public string GetData() => _savedText = serializationService.Serialize(_areaPlayerData, _savedText);
 
     public string GetNotSyncData() => "";
 

@@ -26,6 +26,8 @@ public partial class CollectionManager : CustomBehaviour, IDataManager
     private CollectionPlayerData? _playerData;
     private bool _isStarted;
     private readonly ISerializationService serializationService = new LibraryJsonSerializationService();
+    // The text of the last save, handed back while nothing in it changes.
+    private string? _savedText;
 
     /// <summary>The record; a manager without one (before the load) reads as the default record.</summary>
     public CollectionPlayerData PlayerData => _playerData ??= new CollectionPlayerData();
@@ -43,7 +45,7 @@ public partial class CollectionManager : CustomBehaviour, IDataManager
 
     public string? GetId() => id?.stringId;
 
-    public string GetData() => _playerData == null ? "" : serializationService.Serialize(_playerData);
+    public string GetData() => _playerData == null ? "" : _savedText = serializationService.Serialize(_playerData, _savedText);
 
     public string GetNotSyncData() => "";
 

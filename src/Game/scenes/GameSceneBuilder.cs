@@ -62,6 +62,7 @@ public static class GameSceneBuilder
         AdsBuilder.BuildPopups(popups);
         PurchaseBuilder.BuildPopups(popups);
         OffersBuilder.BuildPopups(popups);
+        TreasureHuntBuilder.BuildPopups(popups);
         DailyTaskBuilder.BuildPopup(popups);
         DailyBonusBuilder.BuildPopup();
         DiscoveryBookBuilder.Build(popups);

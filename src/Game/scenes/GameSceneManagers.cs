@@ -100,7 +100,7 @@ public static class GameSceneManagers
         Add<MergeManiaEventHandler>(managers);
         Add<BalloonRiseHandler>(managers);
         Add<HotPlateManager>(managers);
-        Add<TreasureHuntHandler>(managers);
+        TreasureHuntBuilder.AddManagers(managers);
         DailyBonusBuilder.Configure(Add<DailyRewardManager>(managers));
         DailyTaskBuilder.Configure(Add<DailyTaskManager>(managers));
         DailyBonusBuilder.Configure(Add<WelcomeBackRewardsManager>(managers));

@@ -41,7 +41,8 @@ public static class HomeBuilder
         PurchaseBuilder.AddRemoveAdIcon(side.Transform);
         OffersBuilder.AddHomeButtons(side.Transform);
         LongOrderBuilder.AddInviteIcon(side.Transform);
-        LiveEventsBuilder.AddEventBar(side.Transform, view);
+        var events = LiveEventsBuilder.AddEventBar(side.Transform, view);
+        TreasureHuntBuilder.BuildButton(events._parentTransform!);
 
         var bar = BottomBar(root.Transform, view);
 

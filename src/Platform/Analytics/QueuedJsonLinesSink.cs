@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -18,11 +19,14 @@ public sealed class QueuedJsonLinesSink : IRecordSink, IDisposable
     public const long RollOverBytes = 10L * 1024 * 1024;
     public const long QueueLimitBytes = 8L * 1024 * 1024;
 
-    private static readonly JsonSerializerOptions s_lineOptions = new()
-    {
-        // Texts in any language stay readable in the file.
-        Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-    };
+    private const int GatherMilliseconds = 15;
+
+    // Texts in any language stay readable in the file.
+    private static readonly JsonWriterOptions s_lineOptions = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    // The caller's thread builds the line in a buffer it keeps, so a record costs only its finished text.
+    [ThreadStatic] private static ArrayBufferWriter<byte>? t_buffer;
+    [ThreadStatic] private static Utf8JsonWriter? t_writer;
 
     private readonly object _lock = new();
     private readonly Queue<string> _lines = new();
@@ -31,6 +35,7 @@ public sealed class QueuedJsonLinesSink : IRecordSink, IDisposable
     private Thread? _writer;
     private long _queuedBytes;
     private bool _writing;
+    private bool _writerWaiting;
     private bool _failed;
     private bool _overflowing;
     private bool _disposed;
@@ -50,7 +55,7 @@ public sealed class QueuedJsonLinesSink : IRecordSink, IDisposable
 
     public void Write(JsonObject record)
     {
-        var line = record.ToJsonString(s_lineOptions);
+        var line = LineOf(record);
         lock (_lock)
         {
             if (_disposed) return;
@@ -68,11 +73,30 @@ public sealed class QueuedJsonLinesSink : IRecordSink, IDisposable
                 _writer = new Thread(WriteLoop) { IsBackground = true, Name = "Analytics writer " + System.IO.Path.GetFileName(Path) };
                 _writer.Start();
             }
-            else
+            else if (_writerWaiting)
             {
+                // Only a writer asleep on an empty queue needs the signal; a busy one takes the line with the rest.
                 Monitor.PulseAll(_lock);
             }
         }
+    }
+
+    private static string LineOf(JsonObject record)
+    {
+        var buffer = t_buffer ??= new ArrayBufferWriter<byte>(1024);
+        var writer = t_writer ??= new Utf8JsonWriter(buffer, s_lineOptions);
+        buffer.ResetWrittenCount();
+        writer.Reset(buffer);
+        record.WriteTo(writer);
+        writer.Flush();
+        var line = Encoding.UTF8.GetString(buffer.WrittenSpan);
+        // A huge record does not keep its buffer alive for the rest of the game.
+        if (buffer.Capacity > 1 << 20)
+        {
+            t_buffer = null;
+            t_writer = null;
+        }
+        return line;
     }
 
     /// <summary>Waits until every record handed over so far is written (or given up on), at most <paramref name="timeout"/>.</summary>
@@ -112,62 +136,117 @@ public sealed class QueuedJsonLinesSink : IRecordSink, IDisposable
 
     private void WriteLoop()
     {
-        var batch = new StringBuilder();
+        var batch = new List<string>();
         // Lines go out in batches, each within the rollover size so a rollover falls between two lines.
         long batchLimit = Math.Min(1L << 20, _rollOverBytes);
-        while (true)
+        try
         {
-            lock (_lock)
-            {
-                while (_lines.Count == 0 && !_disposed) Monitor.Wait(_lock);
-                if (_lines.Count == 0) return;
-                batch.Clear();
-                do
-                {
-                    var line = _lines.Dequeue();
-                    _queuedBytes -= line.Length;
-                    batch.Append(line).Append('\n');
-                }
-                while (_lines.Count > 0 && batch.Length + _lines.Peek().Length + 1 <= batchLimit);
-                _writing = true;
-            }
-            try
-            {
-                Append(batch.ToString());
-            }
-            finally
+            while (true)
             {
                 lock (_lock)
                 {
-                    _writing = false;
-                    Monitor.PulseAll(_lock);
+                    while (_lines.Count == 0 && !_disposed)
+                    {
+                        _writerWaiting = true;
+                        Monitor.Wait(_lock);
+                        _writerWaiting = false;
+                    }
+                    if (_lines.Count == 0) return;
+                    _writing = true;
+                }
+                // The records of a busy moment come in many at once: they are gathered and written together.
+                if (!_disposed) Thread.Sleep(GatherMilliseconds);
+                lock (_lock)
+                {
+                    batch.Clear();
+                    long length = 0;
+                    do
+                    {
+                        var line = _lines.Dequeue();
+                        _queuedBytes -= line.Length;
+                        length += line.Length + 1;
+                        batch.Add(line);
+                    }
+                    while (_lines.Count > 0 && length + _lines.Peek().Length + 1 <= batchLimit);
+                    _writing = true;
+                }
+                try
+                {
+                    Append(batch);
+                }
+                finally
+                {
+                    lock (_lock)
+                    {
+                        _writing = false;
+                        Monitor.PulseAll(_lock);
+                    }
                 }
             }
         }
+        finally
+        {
+            CloseFile();
+        }
     }
 
-    private void Append(string text)
+    private FileStream? _file;
+    private byte[] _bytes = new byte[64 * 1024];
+
+    /// <summary>The batch's lines, encoded into one kept buffer and appended to the file the writer keeps open.</summary>
+    private void Append(List<string> lines)
     {
         try
         {
-            var dir = System.IO.Path.GetDirectoryName(Path);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            long bytes = Encoding.UTF8.GetByteCount(text);
-            var info = new FileInfo(Path);
-            if (info.Exists && info.Length > 0 && info.Length + bytes > _rollOverBytes) File.Move(Path, RolledPath, overwrite: true);
-            using (var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read))
+            int count = 0;
+            foreach (var line in lines) count += Encoding.UTF8.GetMaxByteCount(line.Length) + 1;
+            if (_bytes.Length < count) _bytes = new byte[Math.Max(count, _bytes.Length * 2)];
+            int used = 0;
+            foreach (var line in lines)
             {
-                var data = Encoding.UTF8.GetBytes(text);
-                stream.Write(data, 0, data.Length);
+                used += Encoding.UTF8.GetBytes(line, 0, line.Length, _bytes, used);
+                _bytes[used++] = (byte)'\n';
             }
+            var file = OpenFile();
+            if (file.Length > 0 && file.Length + used > _rollOverBytes)
+            {
+                CloseFile();
+                File.Move(Path, RolledPath, overwrite: true);
+                file = OpenFile();
+            }
+            file.Write(_bytes, 0, used);
+            // A buffer grown for a huge record is not kept for the rest of the game.
+            if (_bytes.Length > 1 << 21) _bytes = new byte[64 * 1024];
             if (_failed) Log.Info($"Analytics records are written to {Path} again.");
             _failed = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            CloseFile();
             // Said once per failing stretch, not once per record, so a full disk does not flood the log.
             if (!_failed) Log.Warning($"Could not append to {Path}: {e.Message}; analytics records are dropped until it can be written.");
             _failed = true;
         }
+    }
+
+    private FileStream OpenFile()
+    {
+        if (_file != null) return _file;
+        var dir = System.IO.Path.GetDirectoryName(Path);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        // Unbuffered: what is written is in the file at once for any reader.
+        return _file = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+    }
+
+    private void CloseFile()
+    {
+        try
+        {
+            _file?.Dispose();
+        }
+        catch (IOException)
+        {
+        }
+        _file = null;
     }
 }

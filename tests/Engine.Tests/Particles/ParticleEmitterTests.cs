@@ -43,6 +43,25 @@ public class ParticleEmitterTests : EngineTest
         Assert.Equal(1, stops);
     }
 
+    [Theory]
+    [InlineData(3, 200, 3)]
+    [InlineData(17, 200, 17)]
+    [InlineData(150, 200, 150)]
+    [InlineData(500, 200, 200)]
+    [InlineData(40, 25, 25)]
+    public void A_burst_emits_what_it_asks_for_up_to_the_emitters_most(int burst, int most, int alive)
+    {
+        var e = Burst(new GameObject("fx"), burst);
+        e.MaxParticles = most;
+        GameLoop.Step();
+        Assert.Equal(alive, e.ParticleCount);
+        Assert.Equal(alive, Draw(e).Count);
+        // Lowering the most keeps the first ones.
+        e.MaxParticles = 2;
+        e.Emit(1);
+        Assert.Equal(2, e.ParticleCount);
+    }
+
     [Fact]
     public void Particles_meet_sprite_masks_as_their_emitter_is_set_to()
     {

@@ -55,6 +55,29 @@ public class AnalyticsCountersTests : CoreServicesTest
         Assert.Equal("""{"totalIapPurchaseNumber":0,"totalRewardedAdWatch":1}""", Prefs.GetString("PlayerLifeTimeData"));
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void A_spend_and_its_counts_are_one_write_of_the_frame_so_a_kill_keeps_both_or_neither(int killAt, bool kept)
+    {
+        var backing = new MemoryPreferenceStore();
+        Prefs.UseStore(backing);
+        var data = Counters();
+        var store = new Kestrel.Game.Tests.Save.KillableStore(backing, killAt);
+        Prefs.UseStore(store);
+
+        using (Prefs.HoldWrites())
+        {
+            Prefs.SetInt("Energy", 13);
+            data.AddEnergyData(20, 13);
+        }
+
+        Assert.Equal(1, store.Writes);
+        Assert.Equal(kept, backing.HasKey("Energy"));
+        Assert.Equal(kept, backing.HasKey("SessionAnalyticsDataKey"));
+        Assert.Equal(kept, backing.HasKey("PlayerLifeTimeData"));
+    }
+
     [Fact]
     public void Saved_containers_replace_the_authored_ones_and_a_missing_key_keeps_its_authored_entries()
     {

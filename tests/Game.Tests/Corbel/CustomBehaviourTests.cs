@@ -99,6 +99,25 @@ public class CustomBehaviourTests : GameTest
     }
 
     [Fact]
+    public void Copies_made_and_destroyed_all_game_long_leave_no_index_behind_and_a_copy_filed_again_is_found()
+    {
+        var library = (StandardBehaviourLibrary)CustomBehaviour.CurrentLibrary!;
+        int before = library.ObjectIndexCount;
+        for (int i = 0; i < 50; i++) _spawner.Destroy(_spawner.Instantiate(_templatePeer), true);
+        Assert.Equal(before, library.ObjectIndexCount);
+
+        // An object whose components all left and come back is filed afresh, not in the shared empty index.
+        var copy = _spawner.Instantiate(_templatePeer);
+        _spawner.DeCacheReference(copy, true);
+        Assert.Null(library.GetBehavioursOfObject<IPeer>(copy.GameObject.InstanceId));
+        _spawner.CacheReference(copy, true);
+        Assert.Same(copy, library.GetBehaviourOfObject<Peer>(copy.GameObject.InstanceId));
+        var other = _spawner.Instantiate(_templatePeer);
+        _spawner.Destroy(other, true);
+        Assert.Same(copy, library.GetBehaviourOfObject<Peer>(copy.GameObject.InstanceId));
+    }
+
+    [Fact]
     public void Destroying_the_whole_object_removes_its_hierarchy_from_the_registry_and_the_scene_at_once()
     {
         var copy = _spawner.Instantiate(_templatePeer);

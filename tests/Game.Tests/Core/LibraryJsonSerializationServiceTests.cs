@@ -115,6 +115,24 @@ public class LibraryJsonSerializationServiceTests : GameTest
         Assert.Equal("b", SerializeUtility.DeserializeObject<CellRecord>(Service.Serialize(record), Service).cells[1]);
     }
 
+    [Fact]
+    public void A_text_the_same_as_the_previous_one_is_the_previous_string_and_a_changed_one_is_new()
+    {
+        var record = new CellRecord { itemId = "a" };
+        var first = Service.Serialize(record, null);
+        Assert.Equal(Service.Serialize(record), first);
+
+        Assert.Same(first, Service.Serialize(record, first));
+        var equalCopy = new string(first.AsSpan());
+        Assert.Same(equalCopy, Service.Serialize(record, equalCopy));
+        record.itemId = "b";
+        var changed = Service.Serialize(record, first);
+        Assert.NotSame(first, changed);
+        Assert.Equal(Service.Serialize(record), changed);
+        // A longer previous text that starts like the new one is not taken for it.
+        Assert.Equal(changed, Service.Serialize(record, changed + " "));
+    }
+
     public class Row
     {
         public string id = "";

@@ -123,6 +123,7 @@ public class ViewsPlaytest : CoreServicesTest
     [InlineData("views")]
     [InlineData("flights")]
     [InlineData("collection")]
+    [InlineData("daily")]
     public void Each_gallery_opens_and_closes_every_page_to_its_end_without_an_error(string page)
     {
         var tour = new GameObject("View Gallery Tour");
@@ -131,7 +132,7 @@ public class ViewsPlaytest : CoreServicesTest
         gallery.UsePage(page);
         StartGame();
 
-        Assert.InRange(PlayUntil(() => gallery.IsDone, 90 * 60), 1, 90 * 60);
+        Assert.True(PlayUntil(() => gallery.IsDone, 150 * 60) > 0, "the tour ends; walked: " + string.Join(", ", gallery.Walked));
 
         var names = gallery.Entries.Select(e => e.Name);
         Assert.Equal(gallery.ShowKit ? names.Append("kit") : names, gallery.Walked);

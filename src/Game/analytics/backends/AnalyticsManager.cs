@@ -59,7 +59,7 @@ public partial class AnalyticsManager : CustomBehaviour
             Log.Info("-- FIREBASE_EVENT : " + eventName + JsonSerializer.Serialize(keyValuePairs, s_logJson));
             return;
         }
-        Forward("event-analytics", () => _firebaseAnalyticsManager!.Log_Event(eventName, keyValuePairs));
+        Forward("event-analytics", (_firebaseAnalyticsManager!, eventName, keyValuePairs), static a => a.Item1.Log_Event(a.eventName, a.keyValuePairs));
     }
 
     public void NodeBaseEvent(string eventData)
@@ -69,7 +69,7 @@ public partial class AnalyticsManager : CustomBehaviour
             Log.Info("-- GA_EVENT : " + eventData);
             return;
         }
-        Forward("design-events", () => _gameAnalyticsManager!.Log_DesignEvent(eventData));
+        Forward("design-events", (_gameAnalyticsManager!, eventData), static a => a.Item1.Log_DesignEvent(a.eventData));
     }
 
     public void FaceBookEvent(string eventName)
@@ -79,7 +79,7 @@ public partial class AnalyticsManager : CustomBehaviour
             Log.Info("-- FACEBOOK_EVENT : " + eventName);
             return;
         }
-        Forward("social-network", () => _facebookAnalyticsHandler!.LogEvent(eventName));
+        Forward("social-network", (_facebookAnalyticsHandler!, eventName), static a => a.Item1.LogEvent(a.eventName));
     }
 
     /// <summary>An attribution event; <paramref name="eventName"/> is its token.</summary>
@@ -90,7 +90,7 @@ public partial class AnalyticsManager : CustomBehaviour
             Log.Info("-- ADJUST_EVENT : " + eventName);
             return;
         }
-        Forward("attribution", () => _adjustAnalyticsManager!.TrackEvent(eventName));
+        Forward("attribution", (_adjustAnalyticsManager!, eventName), static a => a.Item1.TrackEvent(a.eventName));
     }
 
     public void TrackAdRevenueEvent(double revenue, string networkName, string adUnitIdentifier, string placement)
@@ -100,7 +100,8 @@ public partial class AnalyticsManager : CustomBehaviour
             Log.Info("-- ADJUST_AD_REVENUE_EVENT : " + AnalyticsText.Of(revenue) + " " + networkName + " " + adUnitIdentifier + " " + placement);
             return;
         }
-        Forward("attribution", () => _adjustAnalyticsManager!.TrackAdRevenueEvent(revenue, networkName, adUnitIdentifier, placement));
+        Forward("attribution", (_adjustAnalyticsManager!, revenue, networkName, adUnitIdentifier, placement),
+            static a => a.Item1.TrackAdRevenueEvent(a.revenue, a.networkName, a.adUnitIdentifier, a.placement));
     }
 
     public void TrackIapTotalEvent(float price, string isoCurrencyCode, string transaction)
@@ -110,7 +111,7 @@ public partial class AnalyticsManager : CustomBehaviour
             Log.Info("-- ADJUST_IAP_TOTAL_EVENT : " + AnalyticsText.Of(price) + " " + isoCurrencyCode + " " + transaction);
             return;
         }
-        Forward("attribution", () => _adjustAnalyticsManager!.TrackIapTotalEvent(price, isoCurrencyCode, transaction));
+        Forward("attribution", (_adjustAnalyticsManager!, price, isoCurrencyCode, transaction), static a => a.Item1.TrackIapTotalEvent(a.price, a.isoCurrencyCode, a.transaction));
     }
 
     public void TrackIapTotalEventS2S(float price, string isoCurrencyCode, string transaction)
@@ -120,7 +121,7 @@ public partial class AnalyticsManager : CustomBehaviour
             Log.Info("-- ADJUST_IAP_TOTAL_EVENT : " + AnalyticsText.Of(price) + " " + isoCurrencyCode + " " + transaction);
             return;
         }
-        Forward("attribution", () => _adjustAnalyticsManager!.TrackIapTotalEventS2S(price, isoCurrencyCode, transaction));
+        Forward("attribution", (_adjustAnalyticsManager!, price, isoCurrencyCode, transaction), static a => a.Item1.TrackIapTotalEventS2S(a.price, a.isoCurrencyCode, a.transaction));
     }
 
     /// <summary>A purchase's revenue. Logged in log mode; otherwise it goes nowhere.</summary>
@@ -162,11 +163,11 @@ public partial class AnalyticsManager : CustomBehaviour
     }
 
     /// <summary>Hands the call to its back end; a failure is caught and said once until that back end works again.</summary>
-    private void Forward(string backend, Action send)
+    private void Forward<TCall>(string backend, TCall call, Action<TCall> send)
     {
         try
         {
-            send();
+            send(call);
             if (_failingBackends.Count > 0 && _failingBackends.Remove(backend)) Log.Info($"AnalyticsManager: the {backend} back end takes events again.");
         }
         catch (Exception e)

@@ -304,8 +304,11 @@ public class DataManager : CustomBehaviour, IDataManager
         foreach (var (key, store) in handlerDict)
             if (store.isSyncWithPlayFab == synced) map[key] = store.GetData();
             else map.Remove(key);
-        return serializationService.Serialize(map);
+        // The text of each side's last save, handed back while nothing in it changes.
+        return synced ? _savedSync = serializationService.Serialize(map, _savedSync) : _savedNotSync = serializationService.Serialize(map, _savedNotSync);
     }
+
+    private string? _savedSync, _savedNotSync;
 
     public void SetData(string text) => handlerDataDict = Restore(text, synced: true);
 

@@ -27,6 +27,8 @@ public class VersionLevelRewardHandler : CustomBehaviour, IDataManager
 
     private VersionPlayerData _versionPlayerData = new();
     private readonly ISerializationService serializationService = new LibraryJsonSerializationService();
+    // The text of the last save, handed back while nothing in it changes.
+    private string? _savedText;
     private bool _wiped;
 
     private T? Peer<T>() where T : class => FindObjectFromLibrary<T>();
@@ -37,7 +39,7 @@ public class VersionLevelRewardHandler : CustomBehaviour, IDataManager
 
     public string? GetId() => id?.stringId;
 
-    public string GetData() => serializationService.Serialize(_versionPlayerData);
+    public string GetData() => _savedText = serializationService.Serialize(_versionPlayerData, _savedText);
 
     public string GetNotSyncData() => "";
 

@@ -38,7 +38,10 @@ public sealed class LibraryJsonSerializationService : ISerializationService
     /// The same text as serializing with <see cref="Settings"/> afresh, written through one shared
     /// serializer into a reused buffer, so only the finished text is allocated, not the buffer's growth.
     /// </summary>
-    public string Serialize<T>(T value)
+    public string Serialize<T>(T value) => Serialize(value, null);
+
+    /// <summary>As <see cref="Serialize{T}(T)"/>; the text is compared with <paramref name="previous"/> in the buffer, so an unchanged text costs no new string.</summary>
+    public string Serialize<T>(T value, string? previous)
     {
         var writer = t_writer ?? new StringWriter(new StringBuilder(256), CultureInfo.InvariantCulture);
         t_writer = null;
@@ -46,7 +49,8 @@ public sealed class LibraryJsonSerializationService : ISerializationService
         {
             using (var json = new JsonTextWriter(writer) { CloseOutput = false, Formatting = Formatting.None, ArrayPool = JsonCharPool.Instance })
                 s_serializer.Serialize(json, value);
-            return writer.ToString();
+            var builder = writer.GetStringBuilder();
+            return previous != null && builder.Equals(previous.AsSpan()) ? previous : builder.ToString();
         }
         finally
         {

@@ -19,6 +19,8 @@ public partial class DiscoveryHandler : CustomBehaviour, IDataManager
     public bool isSyncWithCloud;
     private DiscoveryPlayerData _discoveryGamePlayerData = new();
     private readonly ISerializationService serializationService = new LibraryJsonSerializationService();
+    // The text of the last save, handed back while nothing in it changes.
+    private string? _savedText;
     private readonly Dictionary<string, Slot> _slots = new(StringComparer.Ordinal);
     private readonly HashSet<string> _unlisted = new(StringComparer.Ordinal);
 
@@ -33,7 +35,7 @@ public partial class DiscoveryHandler : CustomBehaviour, IDataManager
     public string GetData()
     {
         foreach (var record in _discoveryGamePlayerData.discoveryCategoryPlayerDatas.Values) record.PackAll();
-        return serializationService.Serialize(_discoveryGamePlayerData);
+        return _savedText = serializationService.Serialize(_discoveryGamePlayerData, _savedText);
     }
 
     public string GetNotSyncData() => "";

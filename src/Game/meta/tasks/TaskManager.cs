@@ -27,6 +27,8 @@ public partial class TaskManager : CustomBehaviour, IDataManager
     private AreaPlayerData _gameplayerData = new();
     private BaseTaskData? _currentTaskData;
     private readonly ISerializationService serializationService = LibraryJsonSerializationService.service;
+    // The text of the last save, handed back while nothing in it changes.
+    private string? _savedText;
 
     public TaskAreaData? CurrentTaskAreaData { get; private set; }
 
@@ -43,7 +45,7 @@ public partial class TaskManager : CustomBehaviour, IDataManager
 
     public string? GetId() => id?.stringId;
 
-    public string GetData() => serializationService.Serialize(_gameplayerData);
+    public string GetData() => _savedText = serializationService.Serialize(_gameplayerData, _savedText);
 
     public string GetNotSyncData() => "";
 

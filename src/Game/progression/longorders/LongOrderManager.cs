@@ -27,6 +27,8 @@ public partial class LongOrderManager : CustomBehaviour, IDataManager
     public LongOrderPlayerData playerData = new();
     public LongOrderConfigData? currentOrderData;
     private readonly ISerializationService serializationService = new LibraryJsonSerializationService();
+    // The text of the last save, handed back while nothing in it changes.
+    private string? _savedText;
     private bool _pickPending;
 
     private LongOrderConfigData[] Chain => longOrdersConfigData.longOrderConfigDatas;
@@ -35,7 +37,7 @@ public partial class LongOrderManager : CustomBehaviour, IDataManager
 
     public string? GetId() => id?.stringId;
 
-    public string GetData() => serializationService.Serialize(playerData);
+    public string GetData() => _savedText = serializationService.Serialize(playerData, _savedText);
 
     public string GetNotSyncData() => "";
 

@@ -23,6 +23,8 @@ public class TutorialManager : CustomBehaviour, IDataManager
     private List<TutorialPlayerData> _tutorialPlayerDataList = new();
     public bool isSyncWithCloud;
     private readonly ISerializationService serializationService = new LibraryJsonSerializationService();
+    // The text of the last save, handed back while nothing in it changes.
+    private string? _savedText;
 
     /// <summary>The saved records, at most one per kind, in creation order.</summary>
     public IReadOnlyList<TutorialPlayerData> TutorialPlayerDatas => _tutorialPlayerDataList;
@@ -35,7 +37,7 @@ public class TutorialManager : CustomBehaviour, IDataManager
 
     public string? GetId() => id?.stringId;
 
-    public string GetData() => serializationService.Serialize(_tutorialPlayerDataList);
+    public string GetData() => _savedText = serializationService.Serialize(_tutorialPlayerDataList, _savedText);
 
     public string GetNotSyncData() => "";
 

@@ -92,7 +92,7 @@ public static class ViewGalleryEntries
             view.OnClick();
         }, view => view.OnContinueButtonClicked()),
         EpisodeGalleryEntry.Entry,
-    }.Concat(OfferGalleryEntries.All).Concat(ShopGalleryEntries.All).Concat(DailyGalleryEntries.All).ToArray();
+    }.Concat(OfferGalleryEntries.All).Concat(ShopGalleryEntries.All).Concat(TreasureHuntGalleryEntries.All).Concat(DailyGalleryEntries.All).ToArray();
 
     private static int s_levelBeforeShop;
 
