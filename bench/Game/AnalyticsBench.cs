@@ -99,14 +99,7 @@ public class AnalyticsBench
 
     [IterationSetup(Target = nameof(MergeReportingNothing))]
     public void PutThePairsBack()
-    {
-        for (int pair = 0; pair < Pairs; pair++)
-        {
-            Put(_cells[2 * pair], "5_Crockery");
-            Put(_cells[2 * pair + 1], "5_Crockery");
-        }
-        _game.Step(60);
-    }
+        => FullBoardGame.PutPairsBack(_game, _cells, Pairs);
 
     [Benchmark(OperationsPerInvoke = Pairs)]
     public void MergeReportingNothing()
@@ -114,15 +107,5 @@ public class AnalyticsBench
         for (int pair = 0; pair < Pairs; pair++)
             using (Prefs.HoldWrites())
                 _rules.CheckOnDropRule(_cells[2 * pair + 1], (IDraggable)_cells[2 * pair].BaseItem!);
-    }
-
-    private void Put(Cell cell, string id)
-    {
-        if (cell.BaseItem is { } item)
-        {
-            item.ResetCell();
-            item.DestroyItem();
-        }
-        _game.Board.GenerateItemAtCellWithoutAnimation(id, cell);
     }
 }

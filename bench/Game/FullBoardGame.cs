@@ -57,4 +57,26 @@ internal static class FullBoardGame
     }
 
     public static IEnumerable<Cell> Cells(BenchGame game) => game.Board.allCellList.SelectMany(r => r.cellList);
+
+    /// <summary>Puts a fresh item of the id in the cell, taking away what stood there.</summary>
+    public static void Put(BenchGame game, Cell cell, string id)
+    {
+        if (cell.BaseItem is { } item)
+        {
+            item.ResetCell();
+            item.DestroyItem();
+        }
+        game.Board.GenerateItemAtCellWithoutAnimation(id, cell);
+    }
+
+    /// <summary>Pairs of a level 5 item whose merge no order asks for, back in their cells, and a second for the board to settle.</summary>
+    public static void PutPairsBack(BenchGame game, List<Cell> cells, int pairs)
+    {
+        for (int pair = 0; pair < pairs; pair++)
+        {
+            Put(game, cells[2 * pair], "5_Crockery");
+            Put(game, cells[2 * pair + 1], "5_Crockery");
+        }
+        game.Step(60);
+    }
 }

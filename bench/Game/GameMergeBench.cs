@@ -45,15 +45,7 @@ public class GameMergeBench
 
     [IterationSetup(Target = nameof(MergeWithLiveOrders))]
     public void PutThePairsBack()
-    {
-        for (int pair = 0; pair < Pairs; pair++)
-        {
-            // A level 5 pair whose result no order asks for, so no card changes between iterations.
-            Put(_cells[2 * pair], "5_Crockery");
-            Put(_cells[2 * pair + 1], "5_Crockery");
-        }
-        _game.Step(60);
-    }
+        => FullBoardGame.PutPairsBack(_game, _cells, Pairs);
 
     [Benchmark(OperationsPerInvoke = Pairs)]
     public void MergeWithLiveOrders()
@@ -69,14 +61,4 @@ public class GameMergeBench
 
     [Benchmark]
     public void PayOneCoinAndSave() => _ledger.AddRewardValue(Kestrel.Core.Ledger.CurrencyConstants.COIN, 1, false);
-
-    private void Put(Cell cell, string id)
-    {
-        if (cell.BaseItem is { } item)
-        {
-            item.ResetCell();
-            item.DestroyItem();
-        }
-        _game.Board.GenerateItemAtCellWithoutAnimation(id, cell);
-    }
 }

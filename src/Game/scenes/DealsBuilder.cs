@@ -66,14 +66,7 @@ public static class DealsBuilder
         };
         card.id = new ComponentId("DailyDeal" + slot);
         card.purchaseType = kind;
-        var image = UIFactory.CreateImage(panel.Transform, "Picture", null);
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
-        image.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(130, 130));
-        card._itemImage = image;
-        var left = Text(panel.Transform, "Stock", "Shop/Left", 38, SoftInk);
-        left.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(0, 185), new Vector2(ShopCardsBuilder.PackCardWidth - 20, 50));
-        card._remainStockText = left;
+        (card._itemImage, card._amountText, card._remainStockText) = ShopCardsBuilder.DealFace(panel.Transform, ShopCardsBuilder.PackCardWidth);
         var anchor = new Vector2(0.5f, 0f);
         var offset = new Vector2(0, 50);
         var size = new Vector2(260, 105);

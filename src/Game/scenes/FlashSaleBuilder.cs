@@ -53,12 +53,27 @@ public static class FlashSaleBuilder
         var buttons = UIFactory.CreateRect(section, "Refresh Buttons");
         buttons.Set(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(ShopBuilder.Width - 40, 110), Vector2.Zero);
         ShopCardsBuilder.Tall(buttons.GameObject, 110);
-        view._currencyButton = ShopCardsBuilder.PriceButton(buttons, "Refresh For Gems", new Vector2(0.5f, 0.5f), new Vector2(-150, 0), new Vector2(280, 100));
-        var ad = Button(buttons, "Refresh For Ad", "Shop/Refresh", Blue, new Vector2(0.5f, 0.5f), new Vector2(150, 0), new Vector2(280, 100));
+        view._currencyButton = RefreshForGems(buttons, new Vector2(-185, 0), new Vector2(350, 100));
+        var ad = Button(buttons, "Refresh For Ad", "Shop/Refresh", Blue, new Vector2(0.5f, 0.5f), new Vector2(185, 0), new Vector2(350, 100));
+        // The ad's mark, as on the ad deal's card, before the word.
+        PictureImage(ad.Transform, "Ad", "1f3ac", new Vector2(0f, 0.5f), new Vector2(22, 0), 64);
+        ad.GameObject.GetComponentsInChildren<LocalizedLabel>(true).First(l => l.GameObject.Name == "Caption").RectTransform!.Stretch(96, 20, 8, 8);
         var adButton = buttons.GameObject.AddComponent<AdButton>();
         adButton._adButton = ad;
         view._adButton = adButton;
         return view;
+    }
+
+    /// <summary>The gem refresh: the word, then the gem and its price.</summary>
+    private static CurrencyBasedPurchaseButton RefreshForGems(Transform parent, Vector2 offset, Vector2 size)
+    {
+        var pay = ShopCardsBuilder.PriceButton(parent, "Refresh For Gems", new Vector2(0.5f, 0.5f), offset, size);
+        var caption = pay.GameObject.GetComponentsInChildren<LocalizedLabel>(true).First(l => l.GameObject.Name == "Caption");
+        caption.Term = "Shop/Refresh";
+        caption.RectTransform!.Stretch(20, size.X - 200, 8, 8);
+        pay._currencyImage!.RectTransform!.Place(new Vector2(0f, 0.5f), new Vector2(200, 0), new Vector2(size.Y * 0.55f, size.Y * 0.55f));
+        pay._costText!.RectTransform!.Stretch(200 + size.Y * 0.55f + 6, 14, 6, 6);
+        return pay;
     }
 
     private static FlashSaleShopItem Card(RectTransform parent, int index, float width)
@@ -67,14 +82,7 @@ public static class FlashSaleBuilder
         panel.OutlineWidth = 5;
         panel.OutlineColor = Banner;
         var card = panel.GameObject.AddComponent<FlashSaleShopItem>();
-        var image = UIFactory.CreateImage(panel.Transform, "Picture", null);
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
-        image.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(130, 130));
-        card._itemImage = image;
-        var left = Text(panel.Transform, "Stock", "Shop/Left", 36, SoftInk);
-        left.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(0, 185), new Vector2(width - 20, 50));
-        card._remainStockText = left;
+        (card._itemImage, card._amountText, card._remainStockText) = ShopCardsBuilder.DealFace(panel.Transform, width, stockSize: 36);
         card._currencyBasedPurchaseButton = ShopCardsBuilder.PriceButton(panel.Transform, "Buy", new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(210, 100));
         var sold = Button(panel.Transform, "Sold Out", "Shop/SoldOut", SoftInk, new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(200, 100));
         card._outOfStockGO = sold.GameObject.AddComponent<OutOfStockButton>();

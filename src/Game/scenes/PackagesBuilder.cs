@@ -71,14 +71,7 @@ public static class PackagesBuilder
         panel.OutlineWidth = 5;
         panel.OutlineColor = CardRim;
         var card = panel.GameObject.AddComponent<PackageItemView>();
-        var image = UIFactory.CreateImage(panel.Transform, "Picture", null);
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
-        image.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -25), new Vector2(140, 140));
-        card._itemImage = image;
-        var left = Text(panel.Transform, "Stock", "Shop/Left", 38, SoftInk);
-        left.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(0, 185), new Vector2(ShopCardsBuilder.PackCardWidth - 20, 50));
-        card._remainStockText = left;
+        (card._itemImage, card._amountText, card._remainStockText) = ShopCardsBuilder.DealFace(panel.Transform, ShopCardsBuilder.PackCardWidth);
         card._currencyBasedPurchaseButton = ShopCardsBuilder.PriceButton(panel.Transform, "Buy", new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(260, 105));
         card._outOfStockButton = Button(panel.Transform, "Sold Out", "Shop/SoldOut", SoftInk, new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(260, 105));
         card._outOfStockButton.GameObject.SetActive(false);

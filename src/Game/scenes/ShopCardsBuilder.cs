@@ -111,6 +111,23 @@ public static class ShopCardsBuilder
         return card;
     }
 
+    /// <summary>
+    /// The picture, the amount it pays and the stock line of a deal or package card, one under another
+    /// above its buy button.
+    /// </summary>
+    public static (Image picture, Label amount, LocalizedLabel stock) DealFace(Transform panel, float width, float stockSize = 38)
+    {
+        var image = UIFactory.CreateImage(panel, "Picture", null);
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        image.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -18), new Vector2(108, 108));
+        var amount = Plain(panel, "Amount", "", 46, Ink);
+        amount.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(0, 228), new Vector2(width - 20, 50));
+        var stock = Text(panel, "Stock", "Shop/Left", stockSize, SoftInk);
+        stock.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(0, 178), new Vector2(width - 20, 48));
+        return (image, amount, stock);
+    }
+
     /// <summary>How tall a block stands in its section's column.</summary>
     public static void Tall(GameObject block, float height) => block.AddComponent<LayoutElement>().PreferredHeight = height;
 

@@ -29,14 +29,16 @@ public class RewardItemView : Behaviour
     /// <summary>Picture and amount, unlimited energy in minutes; then the cell shows.</summary>
     public void SetRewardData(RewardData rewardData)
     {
-        string id = rewardData.rewardId.stringId;
-        SetRewardImage(id);
-        if (_rewardText != null)
-            _rewardText.Text = id == InfiniteEnergyId
-                ? (rewardData.quantity / 60).ToString(CultureInfo.InvariantCulture) + "m"
-                : "x" + rewardData.quantity.ToString(CultureInfo.InvariantCulture);
+        SetRewardImage(rewardData.rewardId.stringId);
+        if (_rewardText != null) _rewardText.Text = AmountText(rewardData);
         GameObject.SetActive(true);
     }
+
+    /// <summary>What a reward pays as the player reads it: "x250", or for unlimited energy (counted in seconds) its whole minutes, "15m".</summary>
+    public static string AmountText(RewardData rewardData)
+        => rewardData.rewardId.stringId == InfiniteEnergyId
+            ? (rewardData.quantity / 60).ToString(CultureInfo.InvariantCulture) + "m"
+            : "x" + rewardData.quantity.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Picture and "x" amount; the cell is not shown and unlimited energy keeps its seconds.</summary>
     public void Init(RewardData rewardData)

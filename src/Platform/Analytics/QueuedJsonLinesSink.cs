@@ -46,6 +46,8 @@ public sealed class QueuedJsonLinesSink : IRecordSink, IDisposable
         _rollOverBytes = rollOverBytes;
         _queueLimitBytes = queueLimitBytes;
         Application.Quitting += Flush;
+        // The writer is a background thread: what waits is written out when the process ends, however it quits.
+        AppDomain.CurrentDomain.ProcessExit += OnProcessExit;
     }
 
     public string Path { get; }
@@ -80,6 +82,8 @@ public sealed class QueuedJsonLinesSink : IRecordSink, IDisposable
             }
         }
     }
+
+    private void OnProcessExit(object? sender, EventArgs e) => Flush(TimeSpan.FromSeconds(2));
 
     private static string LineOf(JsonObject record)
     {
@@ -126,6 +130,7 @@ public sealed class QueuedJsonLinesSink : IRecordSink, IDisposable
     public void Dispose()
     {
         Application.Quitting -= Flush;
+        AppDomain.CurrentDomain.ProcessExit -= OnProcessExit;
         Flush();
         lock (_lock)
         {

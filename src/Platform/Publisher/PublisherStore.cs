@@ -30,6 +30,7 @@ internal sealed class PublisherStore : IPublisherStore
         _record = PlatformFiles.Load(_path, () => new StoreRecord());
         _record.Owned = PlatformFiles.ListOrEmpty(_record.Owned, _path, "owned");
         _record.Pending = PlatformFiles.ListOrEmpty(_record.Pending, _path, "pending");
+        MergeSavedCopy();
         if (!ProductCatalog.TryLoad(context.ContentPath, out _products, out var error))
         {
             _catalogError = error;
@@ -308,10 +309,60 @@ internal sealed class PublisherStore : IPublisherStore
         }
     }
 
+    /// <summary>
+    /// The preference key of the copy of this record in the game's save. It is written before the file, so
+    /// a purchase paid is in the save before it is in the file; a file that is damaged and set aside, or
+    /// missing, loses nothing paid: what the copy holds is added back at the next start. A purchase the
+    /// game already took comes back at most as one more delivery, which the game pays nothing for.
+    /// </summary>
+    public const string SavedCopyKey = "PublisherStoreRecord";
+
     private void Save()
     {
+        SaveCopy();
         if (!PlatformFiles.TrySave(_path, _record))
             Log.Error("Store: purchases could not be saved; they are kept in memory for this run only.");
+    }
+
+    private void SaveCopy()
+    {
+        try
+        {
+            Prefs.SetString(SavedCopyKey, JsonSerializer.Serialize(_record, PlatformFiles.Json));
+            Prefs.Save();
+        }
+        catch (Exception e) when (e is IOException or InvalidOperationException)
+        {
+            Log.Error($"Store: the copy of the purchases in the save could not be written ({e.Message}); {_path} still holds them.");
+        }
+    }
+
+    private void MergeSavedCopy()
+    {
+        var text = Prefs.GetString(SavedCopyKey, "");
+        if (string.IsNullOrEmpty(text)) return;
+        StoreRecord? copy;
+        try
+        {
+            copy = JsonSerializer.Deserialize<StoreRecord>(text, PlatformFiles.Json);
+        }
+        catch (JsonException e)
+        {
+            Log.Error($"Store: the copy of the purchases in the save (\"{SavedCopyKey}\") could not be read ({e.Message}); {_path} alone is used.");
+            return;
+        }
+        if (copy == null) return;
+        int added = 0;
+        foreach (var pending in copy.Pending ?? new())
+            if (_record.Pending.All(p => p.TransactionId != pending.TransactionId))
+            {
+                _record.Pending.Add(pending);
+                added++;
+            }
+        foreach (var owned in copy.Owned ?? new())
+            if (!_record.Owned.Contains(owned)) _record.Owned.Add(owned);
+        _record.Premium |= copy.Premium;
+        if (added > 0) Log.Warning($"Store: {added} paid purchase(s) missing from {_path} were found in the save's copy and are kept pending.");
     }
 
     private sealed class StoreRecord

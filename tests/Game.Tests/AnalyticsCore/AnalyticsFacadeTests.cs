@@ -112,6 +112,29 @@ public class AnalyticsFacadeTests : CoreServicesTest
         Assert.Empty(AnalyticsLines());
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_start_names_the_device_as_user_once_the_sdk_answers_and_in_log_mode_writes_no_file(bool isEnable)
+    {
+        Facade(isEnable);
+        var start = Add<Kestrel.Plugins_Firebase.FirebaseManager>("Start");
+        start._firebaseAnalyticsManager = start.GameObject.AddComponent<Kestrel.Plugins_Firebase.FirebaseAnalyticsManager>();
+        start._firebaseCrashlyticsManager = start.GameObject.AddComponent<Kestrel.Plugins_Firebase.FirebaseCrashlyticsManager>();
+        bool completed = false;
+
+        start.Init(() => completed = true);
+        Assert.False(start.isInit);
+        Play(2.0 / 60);
+
+        Assert.True(start.isInit);
+        Assert.Equal(AnalyticsDependencyStatus.Available, start.dependencyStatus);
+        Assert.Equal(Device.DeviceId, Platform.CrashReporter.UserId);
+        Assert.False(completed);
+        var records = Platform.ReadRecords(AnalyticsBackend.EventAnalytics).Select(r => r["kind"]!.GetValue<string>());
+        Assert.Equal(isEnable ? ["user_property", "user_id", "session_timeout"] : [], records);
+    }
+
     private const string AdjustRevenue = Kestrel.Plugins_Adjust.AdjustAnalyticsManager.AdRevenueEvent;
 
     private static string Name(JsonObject record) => record["name"]!.GetValue<string>();

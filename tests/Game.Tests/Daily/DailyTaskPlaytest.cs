@@ -202,4 +202,20 @@ public class DailyTaskPlaytest : DailyStage
         Assert.False(Find<DailyTaskManager>().IsFinalRewardCollected());
         Assert.Empty(Logs.Errors);
     }
+
+    [Fact]
+    public void A_clock_moved_back_a_day_pays_nothing_and_keeps_the_set()
+    {
+        Save(DailyTaskManager.PlayerDataKey, Record(2, Today.AddDays(1),
+            Task(TaskID.Merge, TaskState.Unclaimed, 30, 30, "Coin", 30),
+            Task(TaskID.ServeOrder, TaskState.Running, 1, 4, "Energy", 10),
+            Task(TaskID.EnergySpend, TaskState.Running, 5, 60, "Gem", 2),
+            Task(TaskID.LeafEarn, TaskState.Running, 0, 4, "Coin", 40)));
+        Launch(4);
+        Play(2);
+        Assert.False(Find<RewardCollectionPopup>().GameObject.ActiveSelf);
+        var record = StoredTasks();
+        Assert.Equal((2, Today.AddDays(1), TaskState.Unclaimed), (record.currentTaskSetIndex, record.currentDay, record.setPlayerData.tasks[0].taskState));
+        Assert.Empty(Logs.Errors);
+    }
 }

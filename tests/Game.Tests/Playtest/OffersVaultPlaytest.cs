@@ -76,6 +76,22 @@ public class OffersVaultPlaytest : OffersStartScene
         Assert.Empty(Logs.Errors);
     }
 
+    [Fact]
+    public void On_a_later_start_the_same_day_the_home_screens_offer_button_opens_the_one_time_offer()
+    {
+        Launch(5);
+        var offer = Find<OneTimeOffer>();
+        Shows(offer, "the first start of the day opens the offer by itself");
+        Tap(offer._closeButton);
+
+        Relaunch();
+        Play(3);
+        offer = Find<OneTimeOffer>();
+        Assert.False(offer.GameObject.ActiveSelf, "a later start the same day opens nothing by itself");
+        Tap(offer._announcementButton);
+        Assert.True(offer.GameObject.ActiveSelf, "the home screen's button opens the offer");
+    }
+
     /// <summary>Closes the day's one-time offer and takes the play button onto the board.</summary>
     private SimpleSourceItem OntoTheBoard()
     {

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Kestrel;
 using Kestrel.CoreGame;
 using Kestrel.CoreGame.DailyDeals;
 using Kestrel.CoreGame.IAP;
@@ -68,6 +69,79 @@ public class PendingPurchaseStartPlaytest : OffersStartScene
         Play(2);
         Assert.Equal(before + gems, Gems);
         Assert.DoesNotContain(Logs.Errors, e => e.Contains("before it was set up", StringComparison.Ordinal));
+    }
+
+    /// <summary>What the products sold on the home screen pay into: the balances, the no-ads state, the day's deal stocks.</summary>
+    private static string Holdings()
+    {
+        var ids = new[] { "Gem", "Coin", "Energy", "InfiniteEnergy" };
+        var balances = string.Join(" ", ids.Select(id => $"{id}={Ledger.GetRewardValue(id)}"));
+        var stocks = string.Join(",", Find<DailyDealsDataHandler>().dealPlayerDatas.Select(d => d.remainStock));
+        return $"{balances} premium={Kestrel.Platform.PlatformServices.Current.Publisher.Store.IsPremium} deals={stocks}";
+    }
+
+    [Fact]
+    public void A_restart_with_a_purchase_of_every_product_left_pending_pays_each_exactly_once()
+    {
+        // A full paid vault, so the vault's purchase has something to pay. (The storage's products are sold
+        // and granted on the board; their restart is played in the purchase kill playtest.)
+        Launch(8, new Kestrel.Feature.BonusBank.BonusBankPlayerData
+        {
+            isFirstRewardClaime = true, maxRewardCount = 40, collectedRewardCount = 40, unpaidVaultRewardCount = 40,
+            endTime = new DateTime(2026, 12, 21, 12, 0, 0),
+            taskPlayerData = new() { taskID = Kestrel.Core.Events.TaskID.EnergySpend, taskTotalProgress = 2, rewardPlayerData = new() { rewardId = new("Gem"), quantity = 5 } },
+        });
+        var store = Kestrel.Platform.PlatformServices.Current.Publisher.Store;
+        var handler = Find<GameIAPHandler>();
+        // A treasure-hunt card pays only while its hunt waits for it; otherwise the store keeps it (its own tests).
+        var sold = store.Products.Select(p => p.Id)
+            .Where(id => (handler.HasGrant(id) || id == "kestrel.remove_ads") && !id.StartsWith("kestrel.treasure_hunt", StringComparison.Ordinal)).ToArray();
+        Assert.True(sold.Length >= 25, $"only {sold.Length} products have a grant");
+        var before = Holdings();
+
+        AddPending(sold);
+        Relaunch();
+        Play(5);
+
+        Assert.Equal(0, Pending);
+        Assert.DoesNotContain("\"productId\"", File.ReadAllText(StoreFile), StringComparison.Ordinal);
+        Assert.Equal(sold.Length, GrantedIds().Count);
+        Assert.Equal(sold.Length, Find<Kestrel.Plugins.Analytics.AnalyticsDataHandler>().GetTotalIAPCount());
+        var paid = Holdings();
+        Assert.NotEqual(before, paid);
+        Assert.Contains("premium=True", paid, StringComparison.Ordinal);
+
+        Relaunch();
+        Play(5);
+        Assert.Equal(paid, Holdings());
+        Assert.Equal(sold.Length, GrantedIds().Count);
+        Assert.Empty(Logs.Errors);
+    }
+
+    [Fact]
+    public void A_purchase_paid_before_a_crash_is_paid_once_at_the_next_start_though_the_store_file_was_damaged_meanwhile()
+    {
+        Launch(5);
+        var offer = Find<OneTimeOffer>();
+        Assert.True(PlayUntil(() => offer.GameObject.ActiveSelf), "the one-time offer opens on a new day");
+        Play(1);
+        var (gems, energy) = (Gems, Energy);
+        Script.CompleteNextPurchaseLate(600);
+        Tap(offer.iAPBasedPurchaseButton!.button, settle: 1);
+        Assert.Equal(1, Pending);
+
+        File.WriteAllText(StoreFile, "{ \"pending\": [ {\"transactionId\": ");
+        Relaunch();
+        Play(2);
+
+        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(StoreFile)!, "store.json.corrupt-*"));
+        Assert.Equal((gems + 700, energy + 300), (Gems, Energy));
+        Assert.Equal(0, Pending);
+        Assert.False(Find<OneTimeOffer>().CanOfferShow());
+
+        Relaunch();
+        Play(2);
+        Assert.Equal((gems + 700, energy + 300, 0), (Gems, Energy, Pending));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Kestrel.Core.Events;
+using Kestrel.MetaGame;
 using Kestrel.CoreGame;
 using Kestrel.CoreGame.EnergySystem;
 using Kestrel.Engine.UI;
@@ -67,6 +68,30 @@ public class PurchaseAgainPlaytest : OffersStartScene
         Assert.Equal((gems + 700, energy + 300), (Gems, Energy));
         Assert.Equal((1, 0), (Sales, Pending));
         Assert.False(offer.GameObject.ActiveSelf || offer.eventAnnoucmentButton!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_purchase_the_store_takes_a_minute_to_complete_lifts_the_cover_after_twenty_seconds_and_is_paid_once_when_it_arrives()
+    {
+        Launch(5);
+        var offer = Find<OneTimeOffer>();
+        Shows(offer, "the one-time offer opens on a new day");
+        var (gems, energy) = (Gems, Energy);
+        var cover = Find<BufferingScreen>();
+        Script.CompleteNextPurchaseLate(60);
+
+        Tap(offer.iAPBasedPurchaseButton!.button, settle: 1);
+        Assert.True(cover.GameObject.ActiveSelf, "the cover waits for the store");
+        Play(20);
+        Assert.False(cover.GameObject.ActiveSelf, "the cover lifts after a bounded wait");
+        Assert.Equal((gems, energy, 0), (Gems, Energy, Sales));
+        TapAgain(offer.iAPBasedPurchaseButton.button);
+
+        Play(45);
+        Assert.Equal((gems + 700, energy + 300), (Gems, Energy));
+        Assert.Equal((1, 0), (Sales, Pending));
+        Assert.True(Find<RewardCollectionPopup>().GameObject.ActiveSelf, "the late purchase is shown as it is paid");
+        Assert.False(offer.eventAnnoucmentButton!.ActiveSelf);
     }
 
     /// <summary>Closes the day's one-time offer and opens the energy screen from the top bar's energy counter.</summary>

@@ -130,5 +130,76 @@ public class ShopPlaytest : ReturningShopper
         Assert.StartsWith("5h 59m", sale._remainingTimerClock._timerText.Text);
     }
 
+    [Fact]
+    public void A_flash_sale_card_tapped_while_it_turns_over_sells_nothing_and_once_turned_sells_its_new_deal_at_its_new_price()
+    {
+        StartGame(level: 6);
+        Ledger.AddRewardValue("Coin", 5000, true);
+        Ledger.AddRewardValue("Gem", 500, true);
+        OpenShop();
+        var sale = Find<FlashSaleView>();
+        ScrollTo(sale);
+        var handler = Find<FlashSaleHandler>();
+        var card = sale.flashSaleShopItems[^1];
+        string old = card._dealInfo.dealId;
+
+        Tap(sale._currencyButton!.button!);
+        var deal = card._dealInfo;
+        var record = card._dealPlayerData;
+        Assert.NotEqual(old, deal.dealId);
+        var (coins, gems) = (Ledger.GetRewardValue("Coin"), Ledger.GetRewardValue("Gem"));
+        Assert.Equal(1f, card.Transform.LocalScale.X);
+        Tap(card._currencyBasedPurchaseButton!.button!);
+        Assert.Equal((coins, gems, deal.stock), (Ledger.GetRewardValue("Coin"), Ledger.GetRewardValue("Gem"), record.remainStock));
+
+        Play(2);
+        string currency = deal.PurchaseData.rewardId.stringId;
+        int balance = Ledger.GetRewardValue(currency);
+        Tap(card._currencyBasedPurchaseButton.button!);
+        Play(3);
+        Assert.Equal(balance - deal.PurchaseData.quantity, Ledger.GetRewardValue(currency));
+        Assert.Equal(deal.stock - 1, record.remainStock);
+        Assert.Same(record, handler.flashSalePlayerData.dealPlayerDatas![^1]);
+    }
+
+    [Fact]
+    public void The_daily_store_deal_tapped_again_during_its_flight_is_bought_and_paid_once()
+    {
+        StartGame(level: 8);
+        OpenShop();
+        var card = Find<DailyDealView>().baseShopItems.OfType<IAPBasedShopItem>().Single();
+        ScrollTo(card);
+        int gems = Ledger.GetRewardValue("Gem");
+        var button = card._basePurchaseButton!.button!;
+
+        Tap(button);
+        Play(0.3);
+        Assert.Equal(gems + 250, Ledger.GetRewardValue("Gem"));
+        Pointer.Tap(RectTransformUtility.GetScreenRect(button.RectTransform!).Center);
+        Play(3);
+
+        Assert.Equal(gems + 250, Ledger.GetRewardValue("Gem"));
+        Assert.Equal(0, card._dealPlayerData.remainStock);
+        Assert.Equal(1, Find<Kestrel.Plugins.Analytics.AnalyticsDataHandler>().GetTotalIAPCount());
+        Assert.Equal(0, Platform.Publisher.Store.PendingPurchaseCount);
+    }
+
+    [Fact]
+    public void Every_deal_flash_sale_and_package_card_shows_what_it_pays()
+    {
+        StartGame(level: 10);
+        OpenShop();
+        static string Expected(RewardData r) => r.rewardId.stringId == "InfiniteEnergy" ? $"{r.quantity / 60}m" : $"x{r.quantity}";
+        var deals = Find<DailyDealView>().baseShopItems.Where(c => c.GameObject.ActiveSelf).ToList();
+        Assert.NotEmpty(deals);
+        Assert.All(deals, c => Assert.Equal(Expected(c._dealInfo.RewardData), c._amountText!.Text));
+        var store = deals.Single(c => c._dealInfo.purchaseType == Kestrel.CommonPurchaseSystem.PurchaseType.IAP);
+        Assert.Equal("x250", store._amountText!.Text);
+        Assert.All(Find<FlashSaleView>().flashSaleShopItems, c => Assert.Equal(Expected(c._dealInfo.rewardData), c._amountText!.Text));
+        var packages = Find<ShopView>().GetComponentsInChildren<PackageItemView>().Where(p => p.GameObject.ActiveSelf).ToList();
+        Assert.NotEmpty(packages);
+        Assert.All(packages, p => Assert.Equal("x1", p._amountText!.Text));
+    }
+
     private static readonly System.Numerics.Vector3 Vector3One = System.Numerics.Vector3.One;
 }

@@ -29,6 +29,53 @@ public class TimeHandlerTests : CoreServicesTest
         Assert.Equal(new DateTime(2026, 12, 21), nextDay.GetSessionStartTime());
     }
 
+    /// <summary>
+    /// Starts at the given days after 2026-12-20 (local noon), each on the device clock unless marked "s"
+    /// (a time server's answer); each start's letter says whether it was a new day (N), the same day (=)
+    /// or a day behind the latest seen (B). A time server, once it has answered, stays for the later starts.
+    /// </summary>
+    [Theory]
+    [InlineData("same day", "0 0", "N=")]
+    [InlineData("next day", "0 1", "NN")]
+    [InlineData("a day back", "0 -1", "NB")]
+    [InlineData("a day back, then back to the saved day", "0 -1 0", "NB=")]
+    [InlineData("a day back, then forward past the saved day", "0 -1 1", "NBN")]
+    [InlineData("two days forward, back one, then the real next day", "0 2 1 1", "NNBB")]
+    [InlineData("a jump of a year", "0 365", "NN")]
+    [InlineData("a year forward then back to now", "0 365 1", "NNB")]
+    [InlineData("a time server's date counts, also behind a moved device clock", "0 365 1s 2s", "NN=N")]
+    public void Only_a_later_date_than_the_latest_seen_is_a_new_day(string why, string starts, string expected)
+    {
+        var seen = new System.Text.StringBuilder();
+        TimeHandler? handler = null;
+        foreach (var start in starts.Split(' '))
+        {
+            bool server = start.EndsWith('s');
+            int day = int.Parse(start.TrimEnd('s'), System.Globalization.CultureInfo.InvariantCulture);
+            if (handler != null) EngineObject.DestroyImmediate(handler.GameObject);
+            var at = new DateTime(2026, 12, 20, 6, 30, 0, DateTimeKind.Utc).AddDays(day);
+            if (server) CustomeTimer.SetServerTime(at);
+            else CustomeTimer.SetStartTime(at);
+            handler = Add<TimeHandler>("Time Handler");
+            handler.Init();
+            seen.Append(handler.IsDayChanged ? 'N' : handler.IsClockBehind ? 'B' : '=');
+        }
+        Assert.True(expected == seen.ToString(), $"{why}: expected {expected}, saw {seen}");
+    }
+
+    [Fact]
+    public void A_clock_behind_the_latest_day_seen_raises_no_day_change_at_its_midnight()
+    {
+        int raised = 0;
+        TimeHandler.OnDayChanged += () => raised++;
+        Launch(new DateTime(2026, 12, 21, 6, 0, 0, DateTimeKind.Utc));
+        // 23:59:57 local of the day before.
+        var behind = Launch(new DateTime(2026, 12, 20, 18, 29, 57, DateTimeKind.Utc));
+        Assert.True(behind.IsClockBehind);
+        Play(5);
+        Assert.Equal(0, raised);
+    }
+
     [Fact]
     public void The_day_change_event_comes_once_at_local_midnight_counted_in_play_seconds()
     {

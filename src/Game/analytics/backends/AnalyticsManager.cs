@@ -17,7 +17,7 @@ namespace Kestrel.Plugins.Analytics;
 /// its back end's wrapper, which writes it to that back end's file. Analytics never stop play: a back
 /// end that fails is caught and said once in the log until it works again.
 /// </summary>
-public partial class AnalyticsManager : CustomBehaviour
+public class AnalyticsManager : CustomBehaviour
 {
     private static readonly JsonSerializerOptions s_logJson = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
@@ -50,7 +50,8 @@ public partial class AnalyticsManager : CustomBehaviour
         return false;
     }
 
-    private bool IsLogMode => IsTestUser() || !isEnable;
+    /// <summary>Events are only written to the game log: a listed test device, or sending off.</summary>
+    public bool IsLogMode => IsTestUser() || !isEnable;
 
     public void KeyPairValueEvent(string eventName, Dictionary<string, string> keyValuePairs)
     {

@@ -4,6 +4,7 @@ using Kestrel.CoreGame.RemoteConfig;
 using Kestrel.Engine;
 using Kestrel.Platform;
 using Kestrel.Platform.Analytics;
+using Kestrel.Plugins.Analytics;
 
 namespace Kestrel.Plugins_Firebase;
 
@@ -47,7 +48,11 @@ public class FirebaseManager : CustomBehaviour
     {
         try
         {
-            _firebaseAnalyticsManager?.Init();
+            // In log mode the back ends' files get nothing, the start's user records included.
+            if (FindObjectFromLibrary<AnalyticsManager>() is { IsLogMode: true })
+                Log.Info("FirebaseManager: analytics only go to the log on this device; the event analytics back end is not started");
+            else
+                _firebaseAnalyticsManager?.Init();
             _firebaseCrashlyticsManager?.Init();
         }
         catch (Exception e)

@@ -157,7 +157,8 @@ public sealed class InternetChecker : CustomBehaviour
                         $"({Kestrel.Utils.Utility.EarliestClockDate:yyyy-MM-dd} to {Kestrel.Utils.Utility.LatestClockDate:yyyy-MM-dd}); the answer is refused and the check counts as failed");
             return false;
         }
-        SetClock(serverTime);
+        LastCheckTime = serverTime;
+        CustomeTimer.SetServerTime(serverTime);
         return true;
     }
 

@@ -25,6 +25,9 @@ public static class CustomeTimer
     /// <summary>Device uptime in whole seconds when <see cref="startTime"/> was set.</summary>
     public static long startTick;
 
+    /// <summary>True once a time server's answer set the clock this launch (not the device's own clock).</summary>
+    public static bool IsFromTimeServer { get; private set; }
+
     public static readonly PersistantVariable<TimeSpan> UserTimeZoneOffSet = new(userTimeZoneOffset, NoOffset, LibraryJsonSerializationService.service);
 
     static CustomeTimer()
@@ -34,6 +37,7 @@ public static class CustomeTimer
         {
             startTime = DateTime.MinValue;
             startTick = 0;
+            IsFromTimeServer = false;
         };
     }
 
@@ -50,6 +54,13 @@ public static class CustomeTimer
     {
         startTime = DateTime.SpecifyKind(utcNow, DateTimeKind.Utc);
         SetTickTime();
+    }
+
+    /// <summary>Re-bases the clock on a time server's answer, whose date the day rule trusts.</summary>
+    public static void SetServerTime(DateTime utcNow)
+    {
+        SetStartTime(utcNow);
+        IsFromTimeServer = true;
     }
 
     public static DateTime GetCurrentUtcTime()

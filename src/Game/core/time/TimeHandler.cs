@@ -44,22 +44,48 @@ public sealed class TimeHandler : CustomBehaviour
         StartRoutine(ResetDataRoutine());
     }
 
+    /// <summary>
+    /// Only a later date is a new day. The stored date is the latest day seen: a clock that went back
+    /// (the device clock, on a start without a time server) gives nothing new until it passes that day
+    /// again. A time server's date counts as it is, also when it is earlier than a day a moved device
+    /// clock showed before.
+    /// </summary>
     public void SetGameStartTime()
     {
         IsDayChanged = false;
-        string today = CustomeTimer.GetCurrentTime().Date.ToString(CultureInfo.CurrentCulture);
-        if (today != gameStartTime.Value)
+        IsClockBehind = false;
+        var today = CustomeTimer.GetCurrentTime().Date;
+        string? stored = gameStartTime.Value;
+        bool known = DateTime.TryParse(stored, CultureInfo.CurrentCulture, DateTimeStyles.None, out var latest);
+        if (!known || today > latest.Date)
         {
-            gameStartTime.Value = today;
+            gameStartTime.Value = today.ToString(CultureInfo.CurrentCulture);
             IsDayChanged = true;
+            return;
         }
+        if (today == latest.Date) return;
+        if (CustomeTimer.IsFromTimeServer)
+        {
+            Log.Info($"The time server's date {today:yyyy-MM-dd} is before the latest day seen, {latest:yyyy-MM-dd}; the server's date is kept");
+            gameStartTime.Value = today.ToString(CultureInfo.CurrentCulture);
+            return;
+        }
+        IsClockBehind = true;
+        Log.Info($"The clock shows {today:yyyy-MM-dd}, before the latest day seen, {latest:yyyy-MM-dd}; nothing daily is new until that day has passed");
     }
 
     /// <summary>
-    /// Whether the game clock's today is a new day after <paramref name="lastDay"/>: the one rule of a
-    /// day's change for the features that keep the day they last settled.
+    /// Whether the game clock's today is a new day after <paramref name="lastDay"/>, by the rule of the start:
+    /// only a later date is a new day, so a clock moved back gives nothing new. For the features that keep
+    /// the day they last settled.
     /// </summary>
-    public static bool IsNewDaySince(DateTime lastDay) => CustomeTimer.GetCurrentTime().Date != lastDay.Date;
+    public static bool IsNewDaySince(DateTime lastDay) => CustomeTimer.GetCurrentTime().Date > lastDay.Date;
+
+    /// <summary>True for the launch when the clock shows a day before the latest one seen: no daily stock comes back.</summary>
+    public bool IsClockBehind { get; private set; }
+
+    /// <summary>The latest local day seen at a start (today, unless the clock went back).</summary>
+    public DateTime LatestDay => DateTime.TryParse(gameStartTime.Value, CultureInfo.CurrentCulture, DateTimeStyles.None, out var d) ? d.Date : CustomeTimer.GetCurrentTime().Date;
 
     /// <summary>The start of the last day played, read back from what <see cref="SetGameStartTime"/> stored.</summary>
     public DateTime GetSessionStartTime()
@@ -88,6 +114,8 @@ public sealed class TimeHandler : CustomBehaviour
     // Counts one-second waits rather than reading the clock, so time spent paused delays the event.
     private IEnumerator ResetDataRoutine()
     {
+        // Behind the latest day seen, the next midnight reaches a day already had.
+        if (IsClockBehind) yield break;
         var now = CustomeTimer.GetCurrentTime();
         double remaining = (now.Date.AddHours(24) - now).TotalSeconds;
         if (remaining <= 0) yield break;

@@ -1,5 +1,6 @@
 using CorbelFramework;
 using Kestrel.Core.Ledger;
+using Kestrel.CoreGame.Animation;
 using Kestrel.Engine;
 using Kestrel.Plugins.Analytics;
 using Kestrel.Plugins_Marlin;
@@ -15,6 +16,12 @@ namespace Kestrel.CoreGame.IAP;
 public partial class GameIAPHandler : CustomBehaviour
 {
     public const string LateGrantTitleTerm = "IAP/LateGrantTitle";
+    public const string StillOnItsWayTerm = "IAP/StillOnItsWay";
+
+    /// <summary>Real seconds the screen stays covered for a purchase the store has not answered; then it lifts with a notice.</summary>
+    public const float LateNoticeSeconds = 20f;
+
+    private IAPPurchaseData? _unanswered;
 
     private Action? _onIapSuccess;
     private MarlinIAPManager? _iAPManager;
@@ -50,8 +57,30 @@ public partial class GameIAPHandler : CustomBehaviour
         if (_iAPPurchaseData != data) return;
         FindObjectFromLibrary<IAPAnalyticsHandler>()?.IAP_Attempt(data.productId);
         var manager = _iAPManager ?? FindObjectFromLibrary<MarlinIAPManager>();
-        if (manager == null) OnFail("The store is not available.");
-        else manager.PurchaseProduct(data.productId, OnSuccess, OnFail, ThrowAnalyticsEvent);
+        if (manager == null)
+        {
+            OnFail("The store is not available.");
+            return;
+        }
+        _unanswered = data;
+        manager.PurchaseProduct(data.productId, OnSuccess, OnFail, ThrowAnalyticsEvent);
+        if (_unanswered == data) StartRoutine(LiftCoverWhenLate(data, manager));
+    }
+
+    /// <summary>
+    /// A purchase the store is still processing does not hold the game behind the cover: after a bounded
+    /// wait the cover lifts with a notice, the request is let go, and the completion, whenever it comes, is
+    /// paid once by the product's grant and shown in the reward popup.
+    /// </summary>
+    private System.Collections.IEnumerator LiftCoverWhenLate(IAPPurchaseData data, MarlinIAPManager manager)
+    {
+        yield return new WaitForSecondsRealtime(LateNoticeSeconds);
+        if (_unanswered != data) yield break;
+        _unanswered = null;
+        Log.Info($"IAP: the store has not answered the purchase of {data.productId} after {LateNoticeSeconds:0} s; its grant pays it when it completes");
+        manager.LetGoOfRequest(data.productId);
+        FindObjectFromLibrary<BufferingScreen>()?.HideView();
+        FindObjectFromLibrary<ToastMessageManager>()?.PlayCommonToastMessageAnimation(ToastMessageManager.ScreenCentre, StillOnItsWayTerm);
     }
 
     public virtual void RestorePurchase()
@@ -78,12 +107,14 @@ public partial class GameIAPHandler : CustomBehaviour
 
     private void OnSuccess()
     {
+        _unanswered = null;
         FindObjectFromLibrary<BufferingScreen>()?.HideView();
         _iAPPurchaseData?.onSuccessAction?.Invoke();
     }
 
     private void OnFail(string description)
     {
+        _unanswered = null;
         var data = _iAPPurchaseData;
         data?.onFailAction?.Invoke();
         FindObjectFromLibrary<BufferingScreen>()?.HideView();

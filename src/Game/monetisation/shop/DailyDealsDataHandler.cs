@@ -100,7 +100,9 @@ public class DailyDealsDataHandler : BaseDealsDataHandler
             dealPlayerDatas[i] = new DealPlayerData { dealId = currentDealsInfo[i].dealId, remainStock = currentDealsInfo[i].stock };
             changed = true;
         }
-        _drawDate = Today;
+        // A clock behind the latest day seen draws nothing new until it passes that day.
+        var latest = FindObjectFromLibrary<TimeHandler>()?.LatestDay ?? Today;
+        _drawDate = latest > Today ? latest : Today;
         if (changed) SaveData();
     }
 
@@ -110,6 +112,13 @@ public class DailyDealsDataHandler : BaseDealsDataHandler
         dealPlayerDatas = currentDealsInfo.Select(d => new DealPlayerData { dealId = d.dealId, remainStock = d.stock }).ToArray();
         _drawDate = Today;
         SaveData();
+    }
+
+    /// <summary>The countdown's end at midnight: a new draw only on a later day than the one drawn; the countdown starts again.</summary>
+    public void OnCountdownEnd()
+    {
+        RefreshIfStale();
+        FindObjectFromLibrary<DailyDealView>()?.ResetView();
     }
 
     public void RefreshAllData()

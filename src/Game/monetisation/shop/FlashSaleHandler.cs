@@ -42,8 +42,11 @@ public class FlashSaleHandler : BaseDealsDataHandler
         SetRemainingHourToRefresh();
         flashSalePlayerData = FlashSaleRecord.Read(_flashSalePrefs.Value, PrefsKey);
         bool cleaned = saleDataSelector.CleanShownLists(flashSalePlayerData);
-        _drawDate = Today;
-        if (flashSalePlayerData.dealPlayerDatas == null || CheckIsRefreshTimeOver() || FindObjectFromLibrary<TimeHandler>()?.IsDayChanged == true || !FillCurrentDealInfo())
+        var time = FindObjectFromLibrary<TimeHandler>();
+        // A clock behind the latest day seen draws nothing on schedule until it passes that day.
+        _drawDate = time != null && time.LatestDay > Today ? time.LatestDay : Today;
+        bool scheduled = time?.IsClockBehind != true && CheckIsRefreshTimeOver();
+        if (flashSalePlayerData.dealPlayerDatas == null || scheduled || time?.IsDayChanged == true || !FillCurrentDealInfo())
             RefreshData();
         else if (cleaned) SaveData();
     }
@@ -106,11 +109,18 @@ public class FlashSaleHandler : BaseDealsDataHandler
         FindObjectFromLibrary<FlashSaleView>()?.ResetView();
     }
 
+    /// <summary>The countdown's end: the draw it counted to, when one is due by the day rule; the countdown starts again.</summary>
+    public void OnCountdownEnd()
+    {
+        RefreshIfDue();
+        FindObjectFromLibrary<FlashSaleView>()?.ResetView();
+    }
+
     /// <summary>On each show: a scheduled draw that came due while the sale was unseen (or one of an earlier date) is made first.</summary>
     public bool RefreshIfDue()
     {
         if (!isFlashSaleActive) return false;
-        bool due = CheckIsRefreshTimeOver() || Today > _drawDate;
+        bool due = Today > _drawDate || (Today == _drawDate && CheckIsRefreshTimeOver());
         if (due) RefreshData();
         SetRemainingHourToRefresh();
         return due;

@@ -8,11 +8,17 @@ public static class TreasureHuntGalleryEntries
 {
     private static T Find<T>() where T : class => CorbelFramework.CustomBehaviour.FindObjFromLibrary<T>()!;
 
-    /// <summary>The gallery's player is new: the hunt starts as it does for a player reaching its level.</summary>
+    /// <summary>
+    /// The gallery's player is below the hunt's level: its chain is loaded and shown as for a player who
+    /// has it, without the day's queued popup, which would cover the other pages.
+    /// </summary>
     private static TreasureHuntHandler Hunt()
     {
         var hunt = Find<TreasureHuntHandler>();
-        hunt.Init(hunt._treasureHuntAllSetSO.unlockAt);
+        hunt.LoadEventData();
+        hunt.SetData();
+        hunt.SubscribeTimerTick(Find<TreasureHuntButton>().SetTimerText);
+        hunt.SubscribeTimerTick(Find<TreasureHuntPopup>().SetTimerText);
         return hunt;
     }
 

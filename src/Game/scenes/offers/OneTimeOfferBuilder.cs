@@ -33,6 +33,7 @@ public static class OneTimeOfferBuilder
     {
         var button = HomeBuilder.IconButton(column, "One Time Offer Button", Picture, "OneTimeOffer/Button", HomeBuilder.Red, new Vector2(0.5f, 1f), Vector2.Zero, OfferParts.ButtonSize, out _);
         offer._announcementButton = button;
+        button.OnClick.AddListener(offer.OnEventButtonClick);
         offer.eventAnnoucmentButton = button.Transform.Parent!.GameObject;
         offer.eventAnnoucmentButton.SetActive(false);
     }

@@ -23,7 +23,7 @@ public class AdPassManager : Manager<AdPassManager>
     }
 
     public bool IsRequireToRefreshAdPass()
-        => adPassPlayerData == null || adPassPlayerData.lastRefreshTime.Date != CustomeTimer.GetCurrentTime().Date;
+        => adPassPlayerData == null || adPassPlayerData.lastRefreshTime.Date < CustomeTimer.GetCurrentTime().Date;
 
     public void RefreshAdPass()
     {

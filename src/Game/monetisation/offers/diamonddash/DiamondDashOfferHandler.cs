@@ -52,7 +52,7 @@ public class DiamondDashOfferHandler : CustomBehaviour
     public virtual bool IsDiamondDashOfferAvailable()
         => isEnable
            && (FindObjectFromLibrary<GameManager>()?.CurrentCoreGameLevel ?? 0) >= unlockLevel
-           && playerData.isOfferShownToday.Date != CustomeTimer.GetCurrentTime().Date;
+           && playerData.isOfferShownToday.Date < CustomeTimer.GetCurrentTime().Date;
 
     public virtual void ActiveOffer()
     {

@@ -28,6 +28,7 @@ public class OneTimeOffer : BaseView
     public Engine.GameObject? energyDataView;
     public Engine.GameObject? coinDataView;
     public Button? _closeButton;
+    /// <summary>The home screen's button; wired where it is built, since this popup does not wake until it first opens.</summary>
     public Button? _announcementButton;
 
     public string ProductId => currencyShopItemDataSO.iAPPurchaseDataSO.androidPackId;
@@ -36,7 +37,6 @@ public class OneTimeOffer : BaseView
     {
         base.Awake();
         _closeButton?.OnClick.AddListener(OnCloseButtonClick);
-        _announcementButton?.OnClick.AddListener(OnEventButtonClick);
     }
 
     /// <summary>

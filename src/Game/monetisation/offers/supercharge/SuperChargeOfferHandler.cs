@@ -50,7 +50,7 @@ public class SuperChargeOfferHandler : CustomBehaviour
     public virtual bool IsSuperChargeOfferAvailable()
         => configData.isEnable
            && (FindObjectFromLibrary<GameManager>()?.CurrentCoreGameLevel ?? 0) >= configData.unlockLevel
-           && playerData.isOfferShownToday.Date != CustomeTimer.GetCurrentTime().Date;
+           && playerData.isOfferShownToday.Date < CustomeTimer.GetCurrentTime().Date;
 
     public virtual void ActiveOffer()
     {

@@ -123,6 +123,9 @@ public partial class MarlinIAPManager : CustomBehaviour, IPurchaseDelegateWithIn
         Answer(_requestedProductId)?.fail?.Invoke(description);
     }
 
+    /// <summary>Forgets the request for <paramref name="productId"/>: its completion then goes to the product's grant, as an unrequested one.</summary>
+    public void LetGoOfRequest(string productId) => Answer(productId);
+
     /// <summary>Takes the current request's answers for <paramref name="productId"/> once; later answers find none.</summary>
     private (Action? success, Action<string>? fail, Action? analytics)? Answer(string? productId)
     {

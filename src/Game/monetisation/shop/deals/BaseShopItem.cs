@@ -18,6 +18,8 @@ public abstract class BaseShopItem : CustomBehaviour
     public int unlockAtLevel;
     public GameObject? _notificationIcon;
     public Image? _itemImage;
+    /// <summary>What the deal pays ("x250", "30m"), under its picture.</summary>
+    public Label? _amountText;
     public LocalizedLabel? _remainStockText;
     public Button? _infoButton;
     public BasePurchaseButton? _basePurchaseButton;
@@ -37,6 +39,7 @@ public abstract class BaseShopItem : CustomBehaviour
         _dealPlayerData = playerData;
         if (_itemImage != null && FindObjectFromLibrary<SpriteHandler>() is { } sprites)
             _itemImage.Sprite = sprites.GetItemSprite(dealInfo.RewardData.rewardId.stringId);
+        if (_amountText != null) _amountText.Text = RewardItemView.AmountText(dealInfo.RewardData);
         RefreshView();
         _analyticsAction = TriggerAnalyticsEvent;
         _saveDataAction = () => FindObjectFromLibrary<DailyDealsDataHandler>()?.SaveData();

@@ -58,7 +58,7 @@ public class DailyDealView : CustomBehaviour
     private void StartCountdown()
     {
         if (_remainingTimerClock == null) return;
-        _remainingTimerClock.SetEndTime(CustomeTimer.GetCurrentTime().Date.AddDays(1), () => Handler?.RefreshAllData());
+        _remainingTimerClock.SetEndTime(CustomeTimer.GetCurrentTime().Date.AddDays(1), () => Handler?.OnCountdownEnd());
         _remainingTimerClock.StartTimer();
     }
 }

@@ -16,6 +16,8 @@ public class FlashSaleShopItem : Behaviour
 
     public PurchaseType purchaseType = PurchaseType.Currency;
     public Image? _itemImage;
+    /// <summary>What the deal pays ("x3", "15m"), under its picture.</summary>
+    public Label? _amountText;
     public LocalizedLabel? _remainStockText;
     public CurrencyBasedPurchaseButton? _currencyBasedPurchaseButton;
     public OutOfStockButton? _outOfStockGO;
@@ -29,8 +31,21 @@ public class FlashSaleShopItem : Behaviour
     {
         SetViewData(dealInfo, playerData);
         if (_itemImage != null && Peer<SpriteHandler>() is { } sprites) _itemImage.Sprite = sprites.GetItemSprite(dealInfo.rewardData.rewardId.stringId);
+        if (_amountText != null) _amountText.Text = RewardItemView.AmountText(dealInfo.rewardData);
         RefreshView();
         _currencyBasedPurchaseButton?.SetData(dealInfo.PurchaseData, OnSuccessAction, null);
+        if (_currencyBasedPurchaseButton?.button is { } button) button.Interactable = true;
+    }
+
+    /// <summary>
+    /// A new deal for this card. Until the card has turned over to show it, its button still shows the old
+    /// deal's price, so it takes no tap: a purchase in that window would pay one deal's price for another.
+    /// </summary>
+    public void TurnOver(FlashSaleDealInfo dealInfo, DealPlayerData playerData, int index)
+    {
+        SetViewData(dealInfo, playerData);
+        if (_currencyBasedPurchaseButton?.button is { } button) button.Interactable = false;
+        PlayItemRefreshAnimation(index);
     }
 
     public void SetViewData(FlashSaleDealInfo dealInfo, DealPlayerData playerData)
@@ -53,6 +68,13 @@ public class FlashSaleShopItem : Behaviour
     public void OnSuccessAction()
     {
         var price = _dealInfo.PurchaseData;
+        if (_dealPlayerData.remainStock <= 0)
+        {
+            // Sold out meanwhile: the price just taken goes back, nothing is sold.
+            Log.Warning($"Flash sale: {_dealInfo.dealId} is sold out; its price is given back");
+            Peer<DataManager>()?.AddRewardValue(_currencyBasedPurchaseButton?._costData ?? price, true);
+            return;
+        }
         _dealPlayerData.remainStock--;
         RefreshView();
         Peer<DataManager>()?.AddRewardValue(_dealInfo.rewardData, false);

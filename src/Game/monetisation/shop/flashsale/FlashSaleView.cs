@@ -67,9 +67,8 @@ public class FlashSaleView : CustomBehaviour
         var records = handler.flashSalePlayerData.dealPlayerDatas ?? Array.Empty<DealPlayerData>();
         for (int i = 0; i < handler.currentDealsInfo.Length && i < flashSaleShopItems.Length && i < records.Length; i++)
         {
-            flashSaleShopItems[i].SetViewData(handler.currentDealsInfo[i], records[i]);
             flashSaleShopItems[i].RegisterSaveAction(handler.SaveData);
-            flashSaleShopItems[i].PlayItemRefreshAnimation(i);
+            flashSaleShopItems[i].TurnOver(handler.currentDealsInfo[i], records[i], i);
         }
     }
 
@@ -118,7 +117,7 @@ public class FlashSaleView : CustomBehaviour
     private void StartCountdown(FlashSaleHandler handler)
     {
         if (_remainingTimerClock == null) return;
-        _remainingTimerClock.SetEndTime(CustomeTimer.GetCurrentTime().AddSeconds(handler.IntervalInSeconds), handler.RefreshAllData);
+        _remainingTimerClock.SetEndTime(CustomeTimer.GetCurrentTime().AddSeconds(handler.IntervalInSeconds), handler.OnCountdownEnd);
         _remainingTimerClock.StartTimer();
     }
 

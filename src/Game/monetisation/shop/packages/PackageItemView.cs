@@ -18,6 +18,8 @@ public class PackageItemView : Behaviour
 
     public LocalizedLabel? _remainStockText;
     public Image? _itemImage;
+    /// <summary>What the package pays (one of it), under its picture.</summary>
+    public Label? _amountText;
     public CurrencyBasedPurchaseButton? _currencyBasedPurchaseButton;
     public Button? _outOfStockButton;
     public PackagePurchaseData _packagePurchaseData = new();
@@ -30,6 +32,7 @@ public class PackageItemView : Behaviour
         _packagePurchaseData = data;
         _packagePurchasePlayerData = playerData;
         if (_itemImage != null && Peer<SpriteHandler>() is { } sprites) _itemImage.Sprite = sprites.GetItemSprite(data.packageId.stringId);
+        if (_amountText != null) _amountText.Text = RewardItemView.AmountText(new RewardData(data.packageId.stringId, 1));
         _currencyBasedPurchaseButton?.SetData(data.PurchasePrice, OnPurchased, null);
         RefreshStock();
     }
