@@ -8,6 +8,7 @@ using Kestrel.Platform.Mediation;
 using Kestrel.Platform.Notifications;
 using Kestrel.Platform.Overlay;
 using Kestrel.Platform.Publisher;
+using Kestrel.Platform.RemoteConfig;
 
 namespace Kestrel.Platform;
 
@@ -61,6 +62,7 @@ public sealed class PlatformServices : IDisposable
         CrashReporter = Own(new CrashReporter(_sinks[CrashReportRecords], device).Install());
         Notifications = Own(new DesktopLocalNotifications(dataPath, device, world));
         Haptics = new RecordingHaptics();
+        RemoteConfig = new RemoteConfigFiles(dataPath, contentPath);
     }
 
     /// <summary>The installed set of the current engine run.</summary>
@@ -102,6 +104,9 @@ public sealed class PlatformServices : IDisposable
     public ILocalNotifications Notifications { get; }
 
     public IHaptics Haptics { get; }
+
+    /// <summary>The game's own configuration records: the published texts and their local overrides.</summary>
+    public RemoteConfigFiles RemoteConfig { get; }
 
     /// <summary>The record sinks by name: "publisher", "ad-mediation", "crash-reports" and each analytics back end's name.</summary>
     public IReadOnlyDictionary<string, IRecordSink> Sinks => _sinks;

@@ -71,13 +71,14 @@ public static class GameSceneBuilder
         TasksBuilder.Build(popups);
         SettingsBuilder.Build(popups, managers);
         BuildTransition(UIFactory.CreateCanvas("Transition Canvas", TransitionSortingOrder).Transform);
-        GameSceneManagers.Build(managers);
+        var game = GameSceneManagers.Build(managers);
         StoriesBuilder.Build(popups, managers);
         InfoPopupBuilder.Build(popups);
         FlightsBuilder.Build(scene, managers);
         ViewsBuilder.Build(scene, popups, managers);
         EnergyBuilder.Build(scene, managers, popups);
         TutorialBuilder.Build(managers);
+        RemoteConfigBuilder.Build(managers, popups, game);
 
         Kestrel.CoreGame.Build.PlatformBuildStep.Run(scene);
         library.ScanBehaviours();

@@ -15,4 +15,10 @@ public interface IRemoteTuning
 
     /// <summary>The record under <paramref name="key"/>, read into a new <typeparamref name="T"/>; null when it has none or does not fit.</summary>
     T? GetRemoteItem<T>(string key) where T : class;
+
+    /// <summary>
+    /// The record under the type's own name that passes <paramref name="check"/> (null when it fits, else
+    /// what is wrong); a local override that fails gives way to the published record; null when neither fits.
+    /// </summary>
+    T? GetRemoteItem<T>(Func<T, string?> check) where T : class;
 }

@@ -111,12 +111,12 @@ public class RemoteTuningTests : PlatformTest
     [Theory]
     [InlineData(99)]
     [InlineData(-1)]
-    public void A_number_outside_an_enumeration_is_refused_like_a_wrong_type_naming_the_file(int value)
+    public void An_override_with_a_number_outside_an_enumeration_gives_way_to_the_published_record_naming_the_file(int value)
     {
         WriteContent("remote/EconomyChoiceData.json", """{"orderRewardType": 1}""");
         WriteData("remote/EconomyChoiceData.json", "{\"orderRewardType\": " + value + "}");
         var sdk = Ready();
-        Assert.Null(sdk.RemoteTuning.GetRemoteItem<EconomyChoiceData>());
+        Assert.Equal(1, (int)sdk.RemoteTuning.GetRemoteItem<EconomyChoiceData>()!.orderRewardType);
         Assert.Contains(Logs.Errors, e => e.Contains(Path.Combine(DataPath, "remote", "EconomyChoiceData.json"), StringComparison.Ordinal)
             && e.Contains("orderRewardType is " + value + ", not one of oneStar, multiStar, coin", StringComparison.Ordinal));
     }

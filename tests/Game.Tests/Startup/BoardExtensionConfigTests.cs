@@ -25,7 +25,7 @@ public class BoardExtensionConfigTests : CoreServicesTest
         => Prefs.HasKey(BoardExtensionConfig.PlayerDataKey) ? JsonUtility.FromJson<BoardExtensionConfigPlayerData>(Prefs.GetString(BoardExtensionConfig.PlayerDataKey, ""))!.isBoardExtended : null;
 
     /// <summary>The SDK's record, the saved flag (none: first launch) and the saved board; then the start's Init once the SDK is up.</summary>
-    private void Start(bool remote, bool? savedFlag, Dictionary<int, string>? savedBoard)
+    private void Start(bool remote, bool? savedFlag, Dictionary<int, string>? savedBoard, bool defaultExtended = false)
     {
         var remoteFolder = Directory.CreateDirectory(Path.Combine(Platform.DataPath, "remote")).FullName;
         File.WriteAllText(Path.Combine(remoteFolder, "BoardExtensionConfigData.json"), "{ \"isBoardExtended\": " + (remote ? "true" : "false") + " }");
@@ -34,6 +34,7 @@ public class BoardExtensionConfigTests : CoreServicesTest
         {
             _config = GameScene.Add<BoardExtensionConfig>(managers, "BoardExtensionConfig");
             _config._coreGameId = new ComponentId(GameId);
+            _config._defaultBoardConfigData.isBoardExtended = defaultExtended;
             _config._extendedBoardData = Board(new() { [0] = Cell("1_Beverages"), [3] = "", [12] = Cell("5_Beverages") });
         });
         if (savedBoard != null) _scene.Games.SetBoardData(GameId, Board(savedBoard), true);
@@ -86,5 +87,31 @@ public class BoardExtensionConfigTests : CoreServicesTest
         Assert.False(_config.IsBoardExtended);
         Assert.Equal(["6_SeaFood", "2_Kitchen"], gifts().Gifts.TakeLast(2));
         Assert.Empty(Logs.Errors);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Without_the_SDKs_record_a_saved_board_keeps_its_kind_and_nothing_is_converted(bool savedExtended)
+    {
+        Script.PublisherInitError = "no network";
+        var board = new Dictionary<int, string> { [0] = Cell("1_SeaFood", ItemType.Wrapped), [3] = Cell("6_SeaFood"), [10] = Cell("4_SeaFood") };
+        // The scene's default says the opposite of the saved kind: it must not convert the board.
+        Start(remote: !savedExtended, savedFlag: savedExtended, board, defaultExtended: !savedExtended);
+
+        Assert.Equal(board, SavedBoard());
+        Assert.Equal(savedExtended, SavedFlag());
+        Assert.Equal(savedExtended, _config.IsBoardExtended);
+        Assert.DoesNotContain("6_SeaFood", _scene.Store<CharacterDataHandler>().Gifts);
+    }
+
+    [Fact]
+    public void Without_the_SDKs_record_a_new_player_takes_the_default()
+    {
+        Script.PublisherInitError = "no network";
+        Start(remote: false, savedFlag: null, null, defaultExtended: true);
+
+        Assert.True(SavedFlag());
+        Assert.True(_config.IsBoardExtended);
     }
 }

@@ -73,6 +73,7 @@ internal sealed class StartupStage
             catalog.Transform.SetParent(m, false);
             BoardCatalogBuilder.AddSprites(catalog);
 
+            Add<Kestrel.CoreGame.RemoteConfig.FirebaseRemoteConfigManager>(m);
             stage.Extension = Add<RecordingBoardExtensionConfig>(m);
             Add<RecordingPennantAnalyticsHandler>(m);
             Add<RecordingEnergyPriceConfig>(m);

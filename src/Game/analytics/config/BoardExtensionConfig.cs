@@ -25,7 +25,7 @@ public class BoardExtensionConfig : CustomBehaviour
     /// <summary>The designed row 0 of an extended board: a board record of which only the ids 0 to 9 are read.</summary>
     public string _extendedBoardData = "";
 
-    /// <summary>Used when the SDK has no board-extension record.</summary>
+    /// <summary>A new player's first board kind when the SDK has no board-extension record.</summary>
     public BoardExtensionConfigData _defaultBoardConfigData = new();
 
     private BoardExtensionConfigData? _boardExtensionConfigData;
@@ -34,7 +34,8 @@ public class BoardExtensionConfig : CustomBehaviour
     private bool _conversionHeld;
 
     /// <summary>
-    /// The record in force: the SDK's once its initialisation has finished, the scene's default before. While a
+    /// The record in force: the SDK's once its initialisation has finished (the saved kind when it has none),
+    /// the scene's default before. While a
     /// shrink is held back (below) the saved board keeps its row 0, so the board stays the kind it was saved as.
     /// </summary>
     public bool IsBoardExtended
@@ -49,10 +50,17 @@ public class BoardExtensionConfig : CustomBehaviour
 
     private void OnPublisherInitFinished(PublisherInitResult result)
     {
-        var record = _publisher?.RemoteTuning.GetRemoteItem<BoardExtensionConfigData>() ?? _defaultBoardConfigData;
-        _boardExtensionConfigData = record;
-        var saved = _boardExtensionConfigPlayerData.Value ?? new BoardExtensionConfigPlayerData { isBoardExtended = record.isBoardExtended };
+        var remote = result.Success ? _publisher?.RemoteTuning.GetRemoteItem<BoardExtensionConfigData>() : null;
+        var saved = _boardExtensionConfigPlayerData.Value ?? new BoardExtensionConfigPlayerData { isBoardExtended = (remote ?? _defaultBoardConfigData).isBoardExtended };
         _boardExtensionConfigPlayerData.Value = saved;
+        if (remote == null)
+        {
+            // Without the SDK's own record the board stays the kind it was saved as: the default only
+            // decides a new player's first board, never converts a board (which would cost row 0's items).
+            _boardExtensionConfigData = new BoardExtensionConfigData { isBoardExtended = saved.isBoardExtended };
+            return;
+        }
+        var record = _boardExtensionConfigData = remote;
         if (saved.isBoardExtended == record.isBoardExtended) return;
         if (!ConvertSavedBoard(record.isBoardExtended))
         {

@@ -1,14 +1,17 @@
 using CorbelFramework;
 using Kestrel.CoreGame.EnergySystem;
+using Kestrel.CoreGame.IAP;
 using Kestrel.Engine;
 using Kestrel.Platform;
-using Kestrel.Platform.Publisher;
+using Kestrel.Plugins.Analytics;
 
 namespace Kestrel.Plugins_Marlin;
 
 /// <summary>
 /// The publisher's energy prices and daily energy-ad limit, written into the energy tuning before the
 /// energy service starts: one gem tier per remote value, each worth <see cref="EnergyPerGemTier"/> energy.
+/// A player who has paid loses the energy ads when the record says payers do not keep them, from the start
+/// for a player who paid before and at the first purchase for one who had not.
 /// </summary>
 public class EnergyPriceConfig : CustomBehaviour
 {
@@ -17,20 +20,40 @@ public class EnergyPriceConfig : CustomBehaviour
     /// <summary>Used when the SDK has no energy-price record.</summary>
     public EnergyPriceConfigData _defaultEnergyPriceConfigData = new() { gemValueArray = [10, 20, 40, 60, 100], energyRVLimitPerDay = 3 };
 
+    /// <summary>The record in force.</summary>
     public EnergyPriceConfigData? Applied { get; private set; }
+
+    private GameIAPHandler? _store;
+    private Action? _onPurchase;
 
     public virtual void Init()
     {
         // The authored prices hold until the SDK has its record (at once when it has finished already).
         Apply(_defaultEnergyPriceConfigData);
+        _store = FindObjectFromLibrary<GameIAPHandler>();
+        if (_store != null)
+        {
+            _store.DeRegisterOnIAPSuccess(_onPurchase ??= OnPurchaseSuccess);
+            _store.RegisterOnIAPSuccess(_onPurchase);
+        }
         if (!PlatformServices.IsInstalled) return;
         var publisher = PlatformServices.Current.Publisher;
         publisher.SubscribeInitFinished(result =>
         {
             if (!result.Success) return;
-            var record = publisher.RemoteTuning.GetRemoteItem<EnergyPriceConfigData>();
+            var record = publisher.RemoteTuning.GetRemoteItem<EnergyPriceConfigData>(Check);
             if (record != null) Apply(record);
         });
+    }
+
+    /// <summary>What the energy purchase cannot take: no gem tier, a negative price or limit.</summary>
+    public static string? Check(EnergyPriceConfigData record)
+    {
+        if (record.gemValueArray is not { Length: > 0 }) return "gemValueArray is empty";
+        for (int i = 0; i < record.gemValueArray.Length; i++)
+            if (record.gemValueArray[i] < 0) return "gemValueArray[" + i + "] is " + record.gemValueArray[i];
+        if (record.energyRVLimitPerDay < 0) return "energyRVLimitPerDay is " + record.energyRVLimitPerDay;
+        return null;
     }
 
     public void Apply(EnergyPriceConfigData record)
@@ -41,12 +64,26 @@ public class EnergyPriceConfig : CustomBehaviour
             Log.Error("EnergyPriceConfig: there is no energy service to set the energy prices on");
             return;
         }
+        if (Check(record) is { } bad)
+        {
+            Log.Error("EnergyPriceConfig: the energy-price record is not applied (" + bad + "); the prices stay as they are");
+            return;
+        }
         var data = energy.energyDataSO;
-        if (record.gemValueArray is { Length: > 0 }) data.SetGemEnergyDataByGemValue(record.gemValueArray, EnergyPerGemTier);
-        else Log.Error("EnergyPriceConfig: the energy-price record has no gem tiers; the authored tiers stay");
-        data.adLimitPerDay = Math.Max(0, record.energyRVLimitPerDay);
-        if (!record.enablePayerEnergyRV)
-            Log.Once(LogLevel.Info, "EnergyPriceConfig.Payer", "EnergyPriceConfig: payers are to lose energy ads, but purchases are not granted yet, so no player counts as a payer");
+        data.SetGemEnergyDataByGemValue(record.gemValueArray, EnergyPerGemTier);
+        data.adLimitPerDay = record.energyRVLimitPerDay;
+        if (!record.enablePayerEnergyRV && (FindObjectFromLibrary<AnalyticsDataHandler>()?.GetTotalIAPCount() ?? 0) > 0) data.adLimitPerDay = 0;
         Applied = record;
+    }
+
+    private void OnPurchaseSuccess()
+    {
+        if (Applied is not { enablePayerEnergyRV: false }) return;
+        if (FindObjectFromLibrary<GameEnergyHandler>() is { } energy) energy.energyDataSO.adLimitPerDay = 0;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_onPurchase != null) _store?.DeRegisterOnIAPSuccess(_onPurchase);
     }
 }

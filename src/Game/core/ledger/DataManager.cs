@@ -179,6 +179,9 @@ public class DataManager : CustomBehaviour, IDataManager
         return type == typeof(CurrencyDataHandler) || type == typeof(EnergyDataHandler);
     }
 
+    /// <summary>Whether a store owns the id, asked without reporting an unowned one (a tuning record's check).</summary>
+    public bool IsKnownRewardId(string? id) => id != null && _rewardItemTargetMapperDict.ContainsKey(id);
+
     /// <summary>Whether the gift-box store owns the id; no such store is part of the ledger yet.</summary>
     public bool IsIdManagedByCharacter(string id) => Owner(id) is Kestrel.CoreGame.CharacterDataHandler;
 

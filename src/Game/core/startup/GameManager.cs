@@ -151,6 +151,7 @@ public class GameManager : CustomBehaviour
     public MiscellaneousAnalyticsHandler MiscellaneousAnalyticsHandler => Peer<MiscellaneousAnalyticsHandler>();
     public MarketingAnalyticsHandler MarketingAnalyticsHandler => Peer<MarketingAnalyticsHandler>();
     public LocalNotificationManager LocalNotificationManager => Peer<LocalNotificationManager>();
+    public Kestrel.CoreGame.RemoteConfig.FirebaseRemoteConfigManager RemoteConfigManager => Peer<Kestrel.CoreGame.RemoteConfig.FirebaseRemoteConfigManager>();
 
     public TaskEngine TaskEngine => Manager<TaskEngine>.Instance ?? throw new InvalidOperationException("GameManager needs the TaskEngine of the game scene");
 
@@ -220,6 +221,8 @@ public class GameManager : CustomBehaviour
         }
         _loadStarted = true;
         DataManager.Init();
+        // The tuning records go in before any manager reads the data they change.
+        RemoteConfigManager.FetchAndUpdateData();
         GameIAPHandler.Init(CountsOnce(PurchaseLayerStart));
         SpriteHandler.Init();
         var areaDone = CountsOnce(CurrentAreaStart);

@@ -47,10 +47,21 @@ public partial class GameStorageHandler : CustomBehaviour
 
     // ---- Load ----
 
+    /// <summary>The pack offer's switch, slots and gems come from its tuning record; its product stays the authored one.</summary>
+    private void TakePackOfferFromRecord()
+    {
+        if (FindObjectFromLibrary<Kestrel.Plugins_Firebase.StorageIapIAPPackConfig>()?.configData is not { } record) return;
+        var offer = storagePurchaseDataSO.storagePackIAPOfferSO;
+        offer.isEnable = record.isEnable;
+        offer.noOfSlot = record.slotCount;
+        offer.gemReward = new Kestrel.Core.Ledger.RewardData("Gem", record.gemCount);
+    }
+
     private void LoadData()
     {
         _storagePlayerData = ReadRecord();
         GivenOldData();
+        TakePackOfferFromRecord();
 
         var slots = new List<SlotData>();
         for (int i = 0; i < _storagePlayerData.CurrentSlotCount; i++) slots.Add(new SlotData(i));

@@ -18,6 +18,12 @@ public static class ViewGalleryEntries
         ViewGalleryEntry.Popup<Kestrel.CoreGame.IAP.RestorePurchasePopup>("restore-restoring", popup => popup.AttemptRestorePurchase()),
         ViewGalleryEntry.Popup<Kestrel.CoreGame.IAP.RestorePurchasePopup>("restore-restored", popup => popup.SuccessRestorePurchase()),
         ViewGalleryEntry.Popup<Kestrel.CoreGame.IAP.RestorePurchasePopup>("restore-nothing", popup => popup.FailRestorePurchase()),
+        // The restore as the settings start it: its result shows over them.
+        ViewGalleryEntry.Screen<SettingPopup>("settings-restore", settings =>
+        {
+            settings.ShowView();
+            settings.OnRestorePurchaseClick();
+        }, settings => settings.HideView()),
         ViewGalleryEntry.Popup<LanguageSelectionView>("language"),
         ViewGalleryEntry.Popup<TermsAndConditionPopup>("terms"),
         ViewGalleryEntry.Popup<ApplicationUpdatePopup>("update"),

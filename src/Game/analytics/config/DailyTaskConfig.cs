@@ -1,0 +1,28 @@
+using Kestrel.Core.Events;
+
+namespace Kestrel.CoreGame.RemoteConfig;
+
+/// <summary>The daily challenge's record: applying it sets its switch and level only; its sets are not applied.</summary>
+public class DailyTaskConfig : LiveFeatureConfig<DailyTaskConfigData>
+{
+    protected override string FeatureName => "the daily challenge";
+
+    protected override string? Check(DailyTaskConfigData body, Func<string, bool> isKnownReward)
+    {
+        if (body.unlockLevel < 0) return "unlockLevel is " + body.unlockLevel;
+        for (int s = 0; s < body.dailyTaskSetDataList.Count; s++)
+        {
+            var set = body.dailyTaskSetDataList[s];
+            string where = "dailyTaskSetDataList[" + s + "]";
+            for (int t = 0; t < set.dailyTaskDataList.Count; t++)
+            {
+                var task = set.dailyTaskDataList[t];
+                if (task.taskID == TaskID.None || !Enum.IsDefined(task.taskID)) return where + ".dailyTaskDataList[" + t + "].taskID is " + (int)task.taskID;
+                if (task.taskTotalProgress < 1) return where + ".dailyTaskDataList[" + t + "].taskTotalProgress is " + task.taskTotalProgress;
+                if (CheckRewardList([task.rewardPlayerData], isKnownReward, where + ".dailyTaskDataList[" + t + "].rewardPlayerData") is { } bad) return bad;
+            }
+            if (CheckRewardList(set.grandRewards, isKnownReward, where + ".grandRewards") is { } grand) return grand;
+        }
+        return null;
+    }
+}

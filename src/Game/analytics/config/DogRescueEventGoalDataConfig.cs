@@ -1,0 +1,8 @@
+namespace Kestrel.CoreGame.RemoteConfig;
+
+[Serializable]
+public class DogRescueEventGoalDataConfig
+{
+    public int goalCount;
+    public RewardDataConfig[] rewardDatas = [];
+}

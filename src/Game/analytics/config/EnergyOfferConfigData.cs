@@ -1,0 +1,7 @@
+namespace Kestrel.CoreGame.RemoteConfig;
+
+[Serializable]
+public class EnergyOfferConfigData
+{
+    public bool isEnable;
+}

@@ -1,0 +1,8 @@
+namespace Kestrel.CoreGame.RemoteConfig;
+
+[Serializable]
+public class MergeManiaEventGoalDataConfig
+{
+    public int goalCount;
+    public RewardDataConfig rewardDatas = new();
+}

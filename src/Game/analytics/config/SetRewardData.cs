@@ -1,0 +1,7 @@
+namespace Kestrel.CoreGame.RemoteConfig;
+
+[Serializable]
+public class SetRewardData
+{
+    public List<CardDataConfig> cards = new();
+}

@@ -1,0 +1,31 @@
+using Kestrel.Engine;
+
+namespace Kestrel.Plugins_Firebase;
+
+/// <summary>The storage pack offer's tuning record, read by the storage handler when it loads its offer.</summary>
+public class StorageIapIAPPackConfig : BaseConfig
+{
+    public StorageIapIAPPackConfigData? configData;
+
+    public override void Init(string configString) => InitOrLog(configString);
+
+    public override string? TryInit(string configString)
+    {
+        if (!TryRead<StorageIapIAPPackConfigData>(configString, out var body, out var problem)) return problem;
+        if (body.slotCount < 1) return "slotCount is " + body.slotCount;
+        if (body.gemCount < 0) return "gemCount is " + body.gemCount;
+        configData = body;
+        return null;
+    }
+
+    /// <summary>Editor tool: the body's JSON becomes the default text (and is logged); the body is dropped.</summary>
+    public void GenerateJSON()
+    {
+        defaultConfigString = JsonUtility.ToJson(configData ?? new StorageIapIAPPackConfigData());
+        Log.Info(defaultConfigString);
+        configData = null;
+    }
+
+    /// <summary>Editor tool: the default text becomes the body.</summary>
+    public void LoadFromJSON() => configData = JsonUtility.FromJson<StorageIapIAPPackConfigData>(defaultConfigString) ?? new StorageIapIAPPackConfigData();
+}

@@ -1,0 +1,117 @@
+using CorbelFramework;
+using Kestrel.Core.Save;
+using Kestrel.CoreGame;
+using Kestrel.CoreGame.EnergySystem;
+using Kestrel.CoreGame.Plugin.Ad.AppLovin;
+using Kestrel.CoreGame.RemoteConfig;
+using Kestrel.CoreGame.StorageSystem;
+using Kestrel.Engine;
+using Kestrel.Feature.BonusBank;
+using Kestrel.Plugins_Firebase;
+
+namespace Kestrel.Scenes;
+
+/// <summary>
+/// The game scene's tuning records and the remote-configuration manager's list of them. Each record's
+/// default text is written by its own tool from the data it applies to, so the two agree; each record's
+/// key stem is its body's type name, which names its files under remote/.
+/// </summary>
+public static class RemoteConfigBuilder
+{
+    /// <summary>After every manager, popup and board template of the scene exists.</summary>
+    public static void Build(Transform managers, Transform popups, GameManager game)
+    {
+        var manager = managers.GameObject.GetComponentInChildren<FirebaseRemoteConfigManager>(true)
+            ?? throw new InvalidOperationException("The game scene needs its remote-configuration manager before its records");
+        manager.configType = ConfigType.Live;
+        var root = new GameObject("Remote Config Records");
+        root.Transform.SetParent(managers, false);
+        var list = manager.baseConfigList;
+
+        var attribution = Add<AdJustRemoteConfig>(root, list, nameof(AdJustRemoteConfigData));
+        attribution.GenerateJSON();
+
+        var bubbles = Existing<BubbleSpawnConfig>(managers, list, nameof(BubbleSpawnConfigData));
+        bubbles.GenerateJSON();
+
+        var storagePack = Add<StorageIapIAPPackConfig>(root, list, nameof(StorageIapIAPPackConfigData));
+        var pack = DataAssetLoader.Load<StoragePurchaseDataSO>(nameof(StoragePurchaseDataSO)).storagePackIAPOfferSO;
+        storagePack.configData = new StorageIapIAPPackConfigData { isEnable = pack.isEnable, slotCount = pack.noOfSlot, gemCount = pack.gemReward.quantity };
+        storagePack.GenerateJSON();
+        storagePack.LoadFromJSON();
+
+        var update = Add<ApplicationUpdateConfig>(root, null, nameof(ApplicationUpdateConfigData));
+        update.GenerateJSON();
+        manager.applicationVersionUpdateRCConfig = update;
+
+        var grant = Add<AdGrantConditionConfig>(root, list, nameof(AdGrantConditionData));
+        var mediation = managers.GameObject.GetComponentInChildren<AppLovinManager>(true);
+        if (mediation != null) grant.adGrantConditionData = new AdGrantConditionData { grantConditions = mediation.grantConditions, adShownTime = mediation.adShownTime };
+        grant.GenerateJSON();
+
+        var bank = Add<BonusBankConfig>(root, list, nameof(BonusBankConfigData));
+        bank._bonusBankDataSO = managers.GameObject.GetComponentInChildren<BonusBankHandler>(true)?.bonusBankDataSO;
+        bank.LoadFromSO();
+        bank.GenerateJSON();
+
+        var tiers = ShareBubbleTiers(game);
+        var bubblePrices = Add<BubbleUnlockConfig>(root, list, nameof(BubbleUnlockConfigData));
+        bubblePrices._bubbleDataSOs = tiers;
+        bubblePrices.LoadFromSO();
+        bubblePrices.defaultConfigString = JsonUtility.ToJson(bubblePrices._configData);
+        bubblePrices._configData = null;
+
+        Add<CollectableItemConfig>(root, list, nameof(CollectableItemConfigData)).GenerateJSON();
+
+        var energy = Add<EnergyConfig>(root, list, nameof(EnergyConfigData));
+        energy._energyData = managers.GameObject.GetComponentInChildren<GameEnergyHandler>(true)?.energyDataSO;
+        energy.LoadFromSO();
+        energy.GenerateJSON();
+
+        var energyOffer = Add<EnergyOfferConfig>(root, list, nameof(EnergyOfferConfigData));
+        energyOffer.energyOffer = new ComponentId(nameof(EnergyOffer));
+        energyOffer._configData = new EnergyOfferConfigData { isEnable = popups.GameObject.GetComponentInChildren<EnergyOffer>(true) != null };
+        energyOffer.GenerateJSON();
+
+        var twoPack = Existing<BuyOneGetOneOfferConfig>(managers, list, nameof(BuyOneGetOneOfferConfigData));
+        if (string.IsNullOrEmpty(twoPack.defaultConfigString)) twoPack.GenerateJSON();
+
+        // The live features' records; until a feature is in the game its record's default is the empty body.
+        Add<DailyRewardConfig>(root, list, nameof(DailyRewardConfigData)).GenerateJSON();
+        Add<DailyTaskConfig>(root, list, nameof(DailyTaskConfigData)).GenerateJSON();
+        Add<DogRescueConfig>(root, list, nameof(DogRescueConfigData)).GenerateJSON();
+        Add<MergeManiaConfig>(root, list, nameof(MergeManiaConfigData)).GenerateJSON();
+        Add<TreasureHuntRewardConfig>(root, list, nameof(TreasureHuntRewardConfigData)).GenerateJSON();
+        Add<WelcomeBackRewardConfig>(root, list, nameof(WelcomeBackRewardConfigData)).GenerateJSON();
+    }
+
+    /// <summary>The standard and the extended board read one set of bubble cost tiers, so one record changes both.</summary>
+    private static BubbleDataSO[] ShareBubbleTiers(GameManager game)
+    {
+        var standard = game._normalCoreGamePlayManager?.GameObject.GetComponentInChildren<ItemHandler>(true);
+        var extended = game._extendedCoreGamePlayManager?.GameObject.GetComponentInChildren<ItemHandler>(true);
+        if (standard == null) return [];
+        if (extended != null) extended.bubbleDataSOs = standard.bubbleDataSOs;
+        return standard.bubbleDataSOs;
+    }
+
+    private static T Add<T>(GameObject root, List<BaseConfig>? list, string stem) where T : BaseConfig, new()
+    {
+        var go = new GameObject(typeof(T).Name);
+        go.Transform.SetParent(root.Transform, false);
+        var record = go.AddComponent<T>();
+        record.id = new ComponentId(typeof(T).Name);
+        record.remoteConfingID = stem;
+        list?.Add(record);
+        return record;
+    }
+
+    private static T Existing<T>(Transform managers, List<BaseConfig> list, string stem) where T : BaseConfig
+    {
+        var record = managers.GameObject.GetComponentInChildren<T>(true)
+            ?? throw new InvalidOperationException("The game scene needs its " + typeof(T).Name + " before the remote-configuration list");
+        record.remoteConfingID = stem;
+        list.Add(record);
+        return record;
+    }
+}

@@ -1,0 +1,158 @@
+using CorbelFramework;
+using Kestrel.Core.Save;
+using Kestrel.CoreGame;
+using Kestrel.CoreGame.EnergySystem;
+using Kestrel.CoreGame.Plugin.Ad.AppLovin;
+using Kestrel.CoreGame.RemoteConfig;
+using Kestrel.Engine;
+using Kestrel.Feature.BonusBank;
+using Kestrel.Game.Tests.Startup;
+using Kestrel.Plugins_Firebase;
+
+namespace Kestrel.Game.Tests.RemoteConfig;
+
+/// <summary>
+/// The real game scene's records, applied as the load start applies them: overrides written to the data
+/// folder first, then the save loaded and the manager's one fetch of the run.
+/// </summary>
+public class RemoteRecordsSceneTests : CoreServicesTest
+{
+    private static T Find<T>() where T : class => CustomBehaviour.FindObjFromLibrary<T>()!;
+
+    private string RemoteFolder => Directory.CreateDirectory(Path.Combine(Platform.DataPath, "remote")).FullName;
+
+    private void Override(string stem, string text) => File.WriteAllText(Path.Combine(RemoteFolder, stem + ".json"), text);
+
+    private void Load(bool fetch = true)
+    {
+        LoadGameSceneWithoutStart();
+        Find<MainDataManager>().Init();
+        if (fetch) Find<FirebaseRemoteConfigManager>().FetchAndUpdateData();
+    }
+
+    private static BonusBankDataSO Bank => Find<BonusBankHandler>().bonusBankDataSO;
+    private static Kestrel.EnergySystem.EnergyDataSO Energy => Find<GameEnergyHandler>().energyDataSO;
+    private static BubbleDataSO[] Tiers => Find<BubbleUnlockConfig>()._bubbleDataSOs;
+
+    /// <summary>What each record changes, as JSON, so that "unchanged" compares the whole of it.</summary>
+    private static string Targets() => string.Join("\n", JsonUtility.ToJson(Bank), JsonUtility.ToJson(Energy), JsonUtility.ToJson(Tiers),
+        JsonUtility.ToJson(Find<BubbleSpawnConfig>().bubbleSpawnConfigData), JsonUtility.ToJson(Find<StorageIapIAPPackConfig>().configData),
+        Find<AppLovinManager>().grantConditions + "/" + Find<AppLovinManager>().adShownTime);
+
+    [Fact]
+    public void Every_records_default_text_is_its_features_authored_data_so_applying_it_changes_nothing()
+    {
+        Load();
+        string before = Targets();
+        foreach (var record in Find<FirebaseRemoteConfigManager>().baseConfigList)
+            Assert.Null(record.TryInit(record.GetDefaultString()));
+        Assert.Equal(before, Targets());
+        Assert.Empty(Logs.Errors);
+    }
+
+    [Fact]
+    public void Without_files_nothing_is_applied_and_the_authored_data_is_in_force()
+    {
+        Load();
+        Assert.Equal(100, Energy.maxEnergyCount);
+        Assert.Equal(6, Bank.unlockLevel);
+        Assert.Equal((true, 5, 50), (Find<StorageIapIAPPackConfig>().configData!.isEnable, Find<StorageIapIAPPackConfig>().configData!.slotCount, Find<StorageIapIAPPackConfig>().configData!.gemCount));
+        Assert.Empty(Logs.Errors);
+    }
+
+    [Fact]
+    public void Overrides_change_exactly_what_their_records_apply_to()
+    {
+        Override("EnergyConfigData", """{"refillTime":90,"maxEnergyCount":60,"adsEnergyDatas":[{"adsCount":1,"energyCount":15}],"gemEnergyDatas":[{"gemCount":5,"energyCount":50}]}""");
+        Override("BonusBankConfigData", """{"isBonusBankEnabled":true,"unlockLevel":12,"freeRewardData":{"maxRewardCount":40,"taskConfigData":{"taskID":6,"taskTotalProgress":10,"rewardPlayerData":{"rewardId":"Gem","quantity":3}}},"iapRewardData":{"maxRewardCount":200,"taskConfigData":{"taskID":6,"taskTotalProgress":25,"rewardPlayerData":{"rewardId":"Gem","quantity":8}}},"claimTimeInSeconds":3600}""");
+        Override("AdGrantConditionData", """{"grantConditions":1,"adShownTime":25}""");
+        Override("BubbleSpawnConfigData", """{"unlockAtLevel":2,"bubbleSpawnData":[{"levelRange":{"min":1,"max":999},"maxBubbleSpawn":4}]}""");
+        Override("StorageIapIAPPackConfigData", """{"isEnable":false,"slotCount":3,"gemCount":20}""");
+        Override("BubbleUnlockConfigData", """{"isEnable":true,"bubbleUnlockDatas":[{"maxBlastedBubble":7,"unlockCost":[{"currencyId":"Coin","quantity":11}]}]}""");
+        Load();
+        var secondTier = JsonUtility.ToJson(Tiers[1]);
+
+        Assert.Equal((90, 60, 50), (Energy.refillTime, Energy.maxEnergyCount, Energy.gemEnergyDatas.Single().energyCount));
+        Assert.Equal((12, 3600, 40, 10, 8), (Bank.unlockLevel, Bank.claimTimeInSeconds, Bank.freeRewardData.maxRewardCount, Bank.freeRewardData.taskData.taskTotalProgress, Bank.iapRewardData.taskData.rewardData.quantity));
+        Assert.Equal((1, 25), (Find<AppLovinManager>().grantConditions, Find<AppLovinManager>().adShownTime));
+        Assert.Equal((2, 4), (Find<BubbleSpawnConfig>().GetUnlockAtLevel(), Find<BubbleSpawnConfig>().GetBubbleSpawnData(50).maxBubbleSpawn));
+        Assert.False(Find<StorageIapIAPPackConfig>().configData!.isEnable);
+        Assert.Equal((7, "Coin", 11), (Tiers[0].maxBlastedBubble, Tiers[0].unlockCost.Single().rewardId.stringId, Tiers[0].unlockCost.Single().quantity));
+        Assert.Equal(secondTier, JsonUtility.ToJson(Tiers[1]));
+        Assert.Empty(Logs.Errors);
+    }
+
+    public static TheoryData<string, string, string> BadOverrides() => new()
+    {
+        { "EnergyConfigData", """{"refillTime":90,"maxEnergyCount":60,"adsEnergyDatas":[""", "bad JSON" },
+        { "EnergyConfigData", """[{"refillTime":90}]""", "must be a JSON object" },
+        { "EnergyConfigData", """{"refillTime":"soon","maxEnergyCount":60}""", "does not fit EnergyConfigData" },
+        { "EnergyConfigData", """{"refillTime":-30,"maxEnergyCount":60,"adsEnergyDatas":[{"adsCount":1,"energyCount":15}],"gemEnergyDatas":[{"gemCount":5,"energyCount":50}]}""", "refillTime is -30" },
+        { "EnergyConfigData", """{"refillTime":90,"maxEnergyCount":60,"adsEnergyDatas":[{"adsCount":1,"energyCount":15}],"gemEnergyDatas":[]}""", "gemEnergyDatas is empty" },
+        { "BonusBankConfigData", """{"isBonusBankEnabled":true,"unlockLevel":2,"freeRewardData":{"maxRewardCount":40,"taskConfigData":{"taskID":6,"taskTotalProgress":10,"rewardPlayerData":{"rewardId":"Ruby","quantity":3}}},"iapRewardData":{"maxRewardCount":200,"taskConfigData":{"taskID":6,"taskTotalProgress":25,"rewardPlayerData":{"rewardId":"Gem","quantity":8}}},"claimTimeInSeconds":3600}""", "unknown reward id \"Ruby\"" },
+        { "BubbleUnlockConfigData", "{\"isEnable\":true,\"bubbleUnlockDatas\":[" + string.Join(",", Enumerable.Repeat("""{"maxBlastedBubble":1,"unlockCost":[{"currencyId":"Gem","quantity":1}]}""", 40)) + "]}", "40 bubble entries for" },
+        { "BubbleSpawnConfigData", """{"unlockAtLevel":2,"bubbleSpawnData":[]}""", "bubbleSpawnData has no entry" },
+        { "AdGrantConditionData", """{"grantConditions":1,"adShownTime":-1}""", "adShownTime is -1" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadOverrides))]
+    public void A_bad_override_changes_nothing_and_is_logged_once_with_its_file_and_what_is_wrong(string stem, string text, string why)
+    {
+        Load(fetch: false);
+        string before = Targets();
+        Override(stem, text);
+        Find<FirebaseRemoteConfigManager>().FetchAndUpdateData();
+
+        Assert.Equal(before, Targets());
+        var error = Assert.Single(Logs.Errors);
+        Assert.Contains(Path.Combine(RemoteFolder, stem + ".json"), error);
+        Assert.Contains(why, error);
+    }
+
+    [Fact]
+    public void The_records_are_applied_once_a_run_so_an_override_edited_while_playing_counts_from_the_next_start()
+    {
+        Load();
+        Override("EnergyConfigData", """{"refillTime":90,"maxEnergyCount":60,"adsEnergyDatas":[{"adsCount":1,"energyCount":15}],"gemEnergyDatas":[{"gemCount":5,"energyCount":50}]}""");
+        Find<FirebaseRemoteConfigManager>().FetchAndUpdateData();
+        Assert.Equal(100, Energy.maxEnergyCount);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void The_energy_offer_switch_keeps_or_takes_out_the_offer(bool enabled, bool offerStays)
+    {
+        Override("EnergyOfferConfigData", "{\"isEnable\":" + (enabled ? "true" : "false") + "}");
+        Load();
+        Play(0.1);
+        Assert.Equal(offerStays, CustomBehaviour.FindObjFromLibrary<EnergyOffer>() != null);
+        Assert.Empty(Logs.Errors);
+    }
+
+    [Fact]
+    public void A_switched_off_bubble_price_record_changes_no_tier()
+    {
+        Load(fetch: false);
+        string before = JsonUtility.ToJson(Tiers);
+        Override("BubbleUnlockConfigData", """{"isEnable":false,"bubbleUnlockDatas":[{"maxBlastedBubble":99,"unlockCost":[{"currencyId":"Gem","quantity":99}]}]}""");
+        Find<FirebaseRemoteConfigManager>().FetchAndUpdateData();
+        Assert.Equal(before, JsonUtility.ToJson(Tiers));
+    }
+
+    [Theory]
+    [InlineData("DailyTaskConfigData", """{"isEnable":true,"unlockLevel":3,"dailyTaskSetDataList":[]}""")]
+    [InlineData("MergeManiaConfigData", """{"isEnable":true,"unlockLevel":3,"startDay":5,"startOffset":0,"duration":48,"eventGoalDatas":[]}""")]
+    [InlineData("TreasureHuntRewardConfigData", """{"isEnable":true,"unlockAt":3,"refreshInterval":24,"setRewardDatas":[]}""")]
+    public void A_record_whose_feature_is_not_in_the_game_says_so_once_and_changes_nothing(string stem, string text)
+    {
+        Override(stem, text);
+        Load(fetch: false);
+        string before = Targets();
+        Find<FirebaseRemoteConfigManager>().FetchAndUpdateData();
+        Assert.Equal(before, Targets());
+        Assert.Single(Logs.Entries, e => e.Message.Contains("is not in the game yet", StringComparison.Ordinal));
+        Assert.Empty(Logs.Errors);
+    }
+}
