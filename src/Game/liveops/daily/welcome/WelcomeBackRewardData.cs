@@ -8,4 +8,15 @@ public class WelcomeBackRewardData
 {
     public List<RewardData> rewardDataList = new();
     public int minimumOfflineDay;
+
+    public WelcomeBackRewardData()
+    {
+    }
+
+    /// <summary>A tier from its remote form, its rewards converted in order.</summary>
+    public WelcomeBackRewardData(Kestrel.CoreGame.RemoteConfig.WelcomeBackRewardSetConfigData configData)
+    {
+        minimumOfflineDay = configData.minimumOfflineDay;
+        rewardDataList = RewardData.GetRewardDatas(configData.rewardDataList);
+    }
 }
