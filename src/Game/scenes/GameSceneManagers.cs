@@ -99,7 +99,7 @@ public static class GameSceneManagers
         Add<DogRescueEventHandler>(managers);
         Add<MergeManiaEventHandler>(managers);
         Add<BalloonRiseHandler>(managers);
-        Add<HotPlateManager>(managers);
+        HotPlateBuilder.AddManagers(managers, Add<HotPlateManager>(managers));
         TreasureHuntBuilder.AddManagers(managers);
         DailyBonusBuilder.Configure(Add<DailyRewardManager>(managers));
         DailyTaskBuilder.Configure(Add<DailyTaskManager>(managers));

@@ -3,9 +3,11 @@ using Kestrel.Engine;
 
 namespace Kestrel.Feature.HotPlate;
 
-/// <summary>The hot-plate luck game. Not in the game yet: off, its button hidden.</summary>
+/// <summary>The hot-plate luck game. Its data is loaded; its runs and screens are not in the game yet: off, its button hidden.</summary>
 public class HotPlateManager : CustomBehaviour
 {
+    public HotPlateDataSO hotPlateDataSO = new();
+
     public virtual void Init()
         => Log.Once(LogLevel.Info, "HotPlateManager.Init", "The hot-plate game is not in the game yet: off");
 
