@@ -88,7 +88,10 @@ public static class RemoteConfigBuilder
         challenge.GenerateJSON();
         Add<DogRescueConfig>(root, list, nameof(DogRescueConfigData)).GenerateJSON();
         Add<MergeManiaConfig>(root, list, nameof(MergeManiaConfigData)).GenerateJSON();
-        Add<TreasureHuntRewardConfig>(root, list, nameof(TreasureHuntRewardConfigData)).GenerateJSON();
+        var hunt = Add<TreasureHuntRewardConfig>(root, list, nameof(TreasureHuntRewardConfigData));
+        hunt._treasureHuntAllSetSO = managers.GameObject.GetComponentInChildren<Kestrel.Feature.TreasureHunt.TreasureHuntHandler>(true)?._treasureHuntAllSetSO;
+        hunt.LoadFromSO();
+        hunt.GenerateJSON();
         var welcome = Add<WelcomeBackRewardConfig>(root, list, nameof(WelcomeBackRewardConfigData));
         if (managers.GameObject.GetComponentInChildren<Kestrel.Feature.WelcomeBack.WelcomeBackRewardsManager>(true) is { } welcomeManager)
             welcome.configData = WelcomeBackRewardConfig.From(welcomeManager._welcomeBackRewardsDataSO);

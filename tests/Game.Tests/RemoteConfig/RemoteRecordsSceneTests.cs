@@ -36,11 +36,12 @@ public class RemoteRecordsSceneTests : CoreServicesTest
     private static BonusBankDataSO Bank => Find<BonusBankHandler>().bonusBankDataSO;
     private static Kestrel.EnergySystem.EnergyDataSO Energy => Find<GameEnergyHandler>().energyDataSO;
     private static BubbleDataSO[] Tiers => Find<BubbleUnlockConfig>()._bubbleDataSOs;
+    private static Kestrel.Feature.TreasureHunt.TreasureHuntAllSetSO Hunt => Find<Kestrel.Feature.TreasureHunt.TreasureHuntHandler>()._treasureHuntAllSetSO;
 
     /// <summary>What each record changes, as JSON, so that "unchanged" compares the whole of it.</summary>
     private static string Targets() => string.Join("\n", JsonUtility.ToJson(Bank), JsonUtility.ToJson(Energy), JsonUtility.ToJson(Tiers),
         JsonUtility.ToJson(Find<BubbleSpawnConfig>().bubbleSpawnConfigData), JsonUtility.ToJson(Find<StorageIapIAPPackConfig>().configData),
-        Find<AppLovinManager>().grantConditions + "/" + Find<AppLovinManager>().adShownTime,
+        Find<AppLovinManager>().grantConditions + "/" + Find<AppLovinManager>().adShownTime, JsonUtility.ToJson(Hunt),
         JsonUtility.ToJson(Find<DailyTaskManager>()._dailyTaskDataSO), JsonUtility.ToJson(Find<DailyRewardManager>()._dailyRewardDataSO),
         JsonUtility.ToJson(Find<WelcomeBackRewardsManager>()._welcomeBackRewardsDataSO));
 
@@ -74,7 +75,9 @@ public class RemoteRecordsSceneTests : CoreServicesTest
         Override("BubbleSpawnConfigData", """{"unlockAtLevel":2,"bubbleSpawnData":[{"levelRange":{"min":1,"max":999},"maxBubbleSpawn":4}]}""");
         Override("StorageIapIAPPackConfigData", """{"isEnable":false,"slotCount":3,"gemCount":20}""");
         Override("BubbleUnlockConfigData", """{"isEnable":true,"bubbleUnlockDatas":[{"maxBlastedBubble":7,"unlockCost":[{"currencyId":"Coin","quantity":11}]}]}""");
+        Override("TreasureHuntRewardConfigData", """{"isEnable":false,"unlockAt":15,"refreshInterval":48,"setRewardDatas":[{"cards":[{"purchaseType":0,"rewards":[{"rewardId":"Gem","quantity":99}]}]}]}""");
         Load();
+        var chains = JsonUtility.ToJson(Hunt._defaultTreasureHuntSetDataSO);
         var secondTier = JsonUtility.ToJson(Tiers[1]);
 
         Assert.Equal((90, 60, 50), (Energy.refillTime, Energy.maxEnergyCount, Energy.gemEnergyDatas.Single().energyCount));
@@ -84,6 +87,8 @@ public class RemoteRecordsSceneTests : CoreServicesTest
         Assert.False(Find<StorageIapIAPPackConfig>().configData!.isEnable);
         Assert.Equal((7, "Coin", 11), (Tiers[0].maxBlastedBubble, Tiers[0].unlockCost.Single().rewardId.stringId, Tiers[0].unlockCost.Single().quantity));
         Assert.Equal(secondTier, JsonUtility.ToJson(Tiers[1]));
+        Assert.Equal((false, 15, 48), (Hunt.isEnable, Hunt.unlockAt, Hunt.refreshInterval));
+        Assert.Equal(chains, JsonUtility.ToJson(Hunt._defaultTreasureHuntSetDataSO));
         Assert.Empty(Logs.Errors);
     }
 
@@ -120,6 +125,8 @@ public class RemoteRecordsSceneTests : CoreServicesTest
         { "BubbleUnlockConfigData", "{\"isEnable\":true,\"bubbleUnlockDatas\":[" + string.Join(",", Enumerable.Repeat("""{"maxBlastedBubble":1,"unlockCost":[{"currencyId":"Gem","quantity":1}]}""", 40)) + "]}", "40 bubble entries for" },
         { "BubbleSpawnConfigData", """{"unlockAtLevel":2,"bubbleSpawnData":[]}""", "bubbleSpawnData has no entry" },
         { "AdGrantConditionData", """{"grantConditions":1,"adShownTime":-1}""", "adShownTime is -1" },
+        { "TreasureHuntRewardConfigData", """{"isEnable":true,"unlockAt":3,"refreshInterval":12,"setRewardDatas":[]}""", "refreshInterval is 12" },
+        { "TreasureHuntRewardConfigData", """{"isEnable":true,"unlockAt":3,"refreshInterval":24,"setRewardDatas":[{"cards":[{"purchaseType":9,"rewards":[]}]}]}""", "purchaseType is 9" },
     };
 
     [Theory]
@@ -170,7 +177,6 @@ public class RemoteRecordsSceneTests : CoreServicesTest
 
     [Theory]
     [InlineData("MergeManiaConfigData", """{"isEnable":true,"unlockLevel":3,"startDay":5,"startOffset":0,"duration":48,"eventGoalDatas":[]}""")]
-    [InlineData("TreasureHuntRewardConfigData", """{"isEnable":true,"unlockAt":3,"refreshInterval":24,"setRewardDatas":[]}""")]
     public void A_record_whose_feature_is_not_in_the_game_says_so_once_and_changes_nothing(string stem, string text)
     {
         Override(stem, text);

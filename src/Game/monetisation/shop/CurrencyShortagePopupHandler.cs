@@ -86,9 +86,9 @@ public class CurrencyShortagePopupHandler : CustomBehaviour
             return;
         }
         var offer = FindObjectFromLibrary<EnergyOffer>();
+        // The energy offer's record may have switched it off for this run: the energy screen comes alone.
         if (offer == null)
         {
-            NotYet("Energy", "the energy offer");
             ShowEnergyPurchaseScreen();
             return;
         }
