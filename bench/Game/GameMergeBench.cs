@@ -18,6 +18,9 @@ public class GameMergeBench
 {
     private const int Pairs = 12;
 
+    /// <summary>Rounds of twelve merges played before anything is measured.</summary>
+    private const int WarmRounds = 80;
+
     private BenchGame _game = null!;
     private RuleManager _rules = null!;
     private MainDataManager _main = null!;
@@ -37,6 +40,13 @@ public class GameMergeBench
         // Cells of plain items only, so putting pairs back never removes a generator, a bubble or a chest.
         _cells = FullBoardGame.Cells(_game).Where(c => c.BaseItem is SimpleItem).Take(Pairs * 2).ToList();
         if (_cells.Count < Pairs * 2) throw new InvalidOperationException("The full board has too few plain items for the pairs");
+        // The runtime recompiles the code a merge runs, with what it learnt, over its first several hundred
+        // runs; a player's merges after the first minutes are the later ones, so those are measured.
+        for (int round = 0; round < WarmRounds; round++)
+        {
+            PutThePairsBack();
+            MergeWithLiveOrders();
+        }
         Console.WriteLine($"// Saved game: {Kestrel.Engine.Prefs.GetString(MainDataManager.SyncDataKey).Length} characters synced, {Kestrel.Engine.Prefs.GetString(MainDataManager.NotSyncDataKey).Length} not synced");
     }
 

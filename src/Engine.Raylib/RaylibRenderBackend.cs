@@ -221,7 +221,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     private void Quad(in DrawCommand c)
     {
-        uint tex = _textures.Resolve(c.Texture);
+        uint tex = _textures.Resolve(c.Texture, DrawnTexels(c));
         var color = c.Color;
         // A picture that failed to load shows as a faint card rather than a solid block of its tint.
         if (tex == 0 && c.Texture != null) color = new Engine.Color(0.8f, 0.8f, 0.82f, 0.6f * color.A);
@@ -245,6 +245,16 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         Vertex(Vector2.Transform(new Vector2(l.XMax, l.YMax), m));
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>The screen pixels across the whole texture's longer side at this quad's scale.</summary>
+    private static float DrawnTexels(in DrawCommand c)
+    {
+        if (c.Texture == null) return 0;
+        var l = c.Local;
+        float across = Vector2.TransformNormal(new Vector2(l.XMax - l.X, 0), c.Transform).Length() / Math.Max(Math.Abs(c.Uv.XMax - c.Uv.X), 1e-3f);
+        float down = Vector2.TransformNormal(new Vector2(0, l.YMax - l.Y), c.Transform).Length() / Math.Max(Math.Abs(c.Uv.YMax - c.Uv.Y), 1e-3f);
+        return c.Texture.Width >= c.Texture.Height ? across : down;
     }
 
     private void Triangles(DrawList list, in DrawCommand c)

@@ -24,6 +24,12 @@ public sealed class AnalyticsSettings
     /// <summary>The token of its server-to-server twin.</summary>
     public string IapTotalS2SToken { get; init; } = "";
 
+    /// <summary>The attribution event token sent when the first-order tutorial is done: 6 lowercase letters and digits.</summary>
+    public string FirstOrderTutorialToken { get; init; } = "";
+
+    /// <summary>The attribution event token sent when the first-time tutorial is done.</summary>
+    public string FtueTutorialToken { get; init; } = "";
+
     internal void Validate()
     {
         if (TestDeviceIds is null || TestDeviceIds.Any(string.IsNullOrEmpty))
@@ -31,6 +37,8 @@ public sealed class AnalyticsSettings
         CheckToken("analytics.attributionAppId", AttributionAppId, 12);
         CheckToken("analytics.iapTotalToken", IapTotalToken, 6);
         CheckToken("analytics.iapTotalS2SToken", IapTotalS2SToken, 6);
+        CheckToken("analytics.firstOrderTutorialToken", FirstOrderTutorialToken, 6);
+        CheckToken("analytics.ftueTutorialToken", FtueTutorialToken, 6);
     }
 
     /// <summary>An attribution token: empty (not configured) or exactly <paramref name="length"/> lowercase letters and digits.</summary>

@@ -15,7 +15,7 @@ namespace Kestrel.Engine;
 /// </summary>
 internal static class ObjectCloner
 {
-    private static readonly Dictionary<Type, FieldInfo[]> s_plans = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FieldInfo[]> s_plans = new();
     private static readonly HashSet<Type> s_engineBases = new() { typeof(EngineObject), typeof(Component), typeof(Behaviour), typeof(Transform) };
 
     public static T Instantiate<T>(T original, Transform? parent, bool worldPositionStays, Vector3? position, float? rotation) where T : EngineObject
@@ -174,6 +174,8 @@ internal static class ObjectCloner
 
     internal static FieldInfo[] PlanFor(Type type)
     {
+        // Read without the lock: every component of every copy asks, and a plan once made never changes.
+        if (s_plans.TryGetValue(type, out var known)) return known;
         lock (s_plans)
         {
             if (s_plans.TryGetValue(type, out var plan)) return plan;
@@ -185,7 +187,7 @@ internal static class ObjectCloner
                 foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                     if (IsAuthored(f)) fields.Add(f);
             plan = fields.ToArray();
-            s_plans[type] = plan;
+            s_plans.TryAdd(type, plan);
             return plan;
         }
     }
@@ -246,10 +248,11 @@ internal static class ObjectCloner
         return value;
     }
 
-    private static readonly Dictionary<Type, FieldInfo[]> s_recordPlans = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FieldInfo[]> s_recordPlans = new();
 
     private static FieldInfo[] PlanForRecord(Type type)
     {
+        if (s_recordPlans.TryGetValue(type, out var known)) return known;
         lock (s_recordPlans)
         {
             if (s_recordPlans.TryGetValue(type, out var plan)) return plan;
@@ -258,7 +261,7 @@ internal static class ObjectCloner
                 fields.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
                     .Where(f => !f.IsDefined(typeof(NonSerializedAttribute))));
             plan = fields.ToArray();
-            s_recordPlans[type] = plan;
+            s_recordPlans.TryAdd(type, plan);
             return plan;
         }
     }

@@ -26,7 +26,7 @@ public static class PurchaseBuilder
     public static void AddManagers(Transform managers)
     {
         Add<MarlinIAPManager>(managers).removeAdPurchaseDataSO = RemoveAdData;
-        Add<IAPAnalyticsHandler>(managers);
+        Add<IAPAnalyticsHandler>(managers)._businessEventDataSO = DataAssetLoader.Load<BusinessEventDataSO>(nameof(BusinessEventDataSO));
     }
 
     /// <summary>Loads a product asset and reports at once when it names a product the store does not sell.</summary>

@@ -3,6 +3,7 @@ using Kestrel.CoreGame;
 using Kestrel.Engine;
 using Kestrel.MetaGame;
 using Kestrel.MetaGame.TaskSystem;
+using Kestrel.Platform;
 using Kestrel.Plugins.Analytics;
 using Kestrel.Plugins_Marlin;
 
@@ -21,6 +22,17 @@ public static class ScreensBuilder
         Add<AdsAnalyticsHandler>(managers);
         Add<MetaAnalyticsHandler>(managers);
         Add<MixPanelAnalyticsHandler>(managers);
+        Add<Kestrel.Feature.Analytics.FeaturesAnalyticsHandler>(managers);
+        Add<DogRescueAnalyticsHandler>(managers);
+        Add<MergeManiaAnalyticsHandler>(managers);
+        Add<BalloonRiseAnalyticsHandler>(managers);
+        Add<HotPlateAnalyticsHandler>(managers);
+        Add<OrderSystemAnalyticsHandler>(managers);
+        Add<StorageSystemAnalyticsHandler>(managers);
+        var tutorial = Add<TutorialAnalyticsHandler>(managers);
+        var tokens = PlatformServices.IsInstalled ? PlatformServices.Current.Settings.Analytics : new AnalyticsSettings();
+        tutorial._firstOrderTutorialToken = tokens.FirstOrderTutorialToken;
+        tutorial._ftueTutorialToken = tokens.FtueTutorialToken;
         AnalyticsBuilder.Configure(Add<AnalyticsCurrencyRangeFinder>(managers));
         Add<FSIntegrationConfig>(managers)._defaultFSIntegrationConfigData = new FSIntegrationConfigData();
         TasksBuilder.ConfigureManager(Add<TaskManager>(managers));

@@ -65,7 +65,7 @@ public static class TaskTutorialsBuilder
         });
         step.OnStartStep.AddListener(highlight.ActiveHighlighter);
         step.OnStartStep.AddListener(chat.ActivateChatView);
-        step.OnTapAction.AddListener(onTap);
+        step.OnTargetMissed.AddListener(onTap);
         step.OnEndStep.AddListener(highlight.DeactivateHighlighter);
         step.OnEndStep.AddListener(chat.DeactivateChatView);
         tutorial.tutorialSteps.Add(step);

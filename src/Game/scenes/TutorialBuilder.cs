@@ -101,6 +101,12 @@ public static class TutorialBuilder
         return animation;
     }
 
+    /// <summary>The cook's picture: where it stands from the box's left edge, and its size.</summary>
+    public const float CookLeft = 100f, CookSize = 220f;
+
+    /// <summary>Where the bubble starts, behind the cook's shoulder.</summary>
+    public const float BubbleLeft = 200f;
+
     private static void Chat(Transform parent)
     {
         var go = GameObject.CreateUI("Tutorial Chat", parent);
@@ -112,15 +118,18 @@ public static class TutorialBuilder
         bubble.OutlineWidth = 6;
         bubble.OutlineColor = CardRim;
         bubble.RaycastTarget = false;
-        bubble.RectTransform!.Stretch(200, 0, 20, 20);
+        bubble.RectTransform!.Stretch(BubbleLeft, 0, 20, 20);
         var line = Text(bubble.Transform, "Line", "", 44, Ink, bold: true);
         line.Wrap = true;
         line.BestFit = true;
         line.MaxFontSize = 46;
         line.MinFontSize = 28;
-        line.RectTransform!.Stretch(36, 30, 20, 20);
+        // The line starts past the cook (which grows from its left edge) at its largest, so its first
+        // letters are never behind it.
+        float cookRight = CookLeft + CookSize * TutorialChatView.LargestCookScale;
+        line.RectTransform!.Stretch(cookRight - BubbleLeft + 24f, 30, 20, 20);
         view.chatdialogText = line;
-        var cook = PictureImage(go.Transform, "Cook", "1f9d1-200d-1f373", new Vector2(0f, 0.5f), new Vector2(100, 0), 220);
+        var cook = PictureImage(go.Transform, "Cook", "1f9d1-200d-1f373", new Vector2(0f, 0.5f), new Vector2(CookLeft, 0), CookSize);
         view._characterAnim = cook.RectTransform;
         go.SetActive(false);
     }

@@ -23,6 +23,9 @@ public class CollectionContentTests : CoreServicesTest
         Assert.Equal(["A1", "A2", "A3"], albums.collectionAlbumsList.Select(a => ((AreaAlbumUnlockCondition)a.unlockCondition!).areaId.stringId));
         foreach (var album in albums.collectionAlbumsList)
         {
+            // An album is named after the area it opens with.
+            var area = ((AreaAlbumUnlockCondition)album.unlockCondition!).areaId.stringId;
+            Assert.Equal("Area : " + area[1..], album.albumName);
             Assert.Equal([1, 1, 1, 1, 2, 2, 2, 3, 3], album.albumCards.Select(c => c.stars));
             Assert.All(album.albumCards, c => Assert.Equal(c.stars == 3 ? AlbumCardType.GoldCard : AlbumCardType.SilverCard, c.cardType));
             Assert.All(album.albumCards, c => Assert.Equal(c.stars == 3 ? 4 : c.stars, c.repeatPoints));

@@ -100,6 +100,10 @@ public class CollectionPlaytest : CoreServicesTest
         Tap(pack._claimButton!.Transform);
         Play(5);
         Assert.False(pack.GameObject.ActiveSelf);
+        // The list the pack was bought on shows what it gave.
+        foreach (var shownAlbum in Find<CollectionManager>().GetCollectionAlbums())
+            if (list.GetAlbumThumbView(shownAlbum.albumId) is { } shownThumb && shownThumb.GameObject.ActiveInHierarchy)
+                Assert.Equal($"{Find<CollectionManager>().GetAlbumPlayerData(shownAlbum.albumId).unLockedCards.Count}/{shownAlbum.albumCards.Length}", shownThumb._albumStatusText!.Text);
 
         // Back on the list the repeats fill the bar: it empties into a wild card, announced as "+1".
         Play(4);
@@ -109,6 +113,21 @@ public class CollectionPlaytest : CoreServicesTest
         Tap(won._collectButton!.Transform);
         Play(1.5);
         Assert.Equal(1, Find<CollectionManager>().PlayerData.wildCardCount);
+
+        // The wild card's own popup: with a card to spend and a card missing, its Use is the live button.
+        Tap(Find<WildCardProgressUI>()._cardButton!.Transform);
+        Play(1.5);
+        var use = Find<WildCardUseView>();
+        Assert.True(use.GameObject.ActiveSelf);
+        var useButton = RectTransformUtility.GetScreenRect(use._useButton!.RectTransform!).Center;
+        Assert.True(EventSystem.Current.RaycastTop(useButton).GameObject?.Transform.IsChildOf(use._useButton.Transform) == true, "the Use button is covered");
+        Tap(use._useButton.Transform);
+        Play(1.5);
+        var picker = Find<WildCardView>();
+        Assert.True(picker.GameObject.ActiveSelf);
+        Tap(picker._closeButton!.Transform);
+        Play(1.5);
+        Assert.False(picker.GameObject.ActiveSelf);
 
         // The wild card on the missing card, from the album screen.
         Tap(list.GetAlbumThumbView("HarbourAlbum")!.Transform);

@@ -101,6 +101,21 @@ public class ComposedSaveTests : GameTest
     }
 
     [Fact]
+    public void A_board_in_pieces_alone_in_its_record_stays_when_another_piece_of_the_game_goes_to_the_other_side()
+    {
+        var scene = Started();
+        var board = new BoardRecordText();
+        board.Update(new Dictionary<int, string> { [0] = "pieces" });
+        scene.Games.SetBoardData(CoreGameId, board, true);
+        scene.Games.SetStorageData(CoreGameId, "storage", true);
+
+        scene.Games.SetStorageData(CoreGameId, "storage moved", false);
+
+        Assert.Equal(board.Text, scene.Games.GetBoardData(CoreGameId));
+        Assert.Contains("pieces", StoredMap(MainDataManager.SyncDataKey)["PlayerGameDataManager"]);
+    }
+
+    [Fact]
     public void A_board_moved_to_the_other_side_or_written_as_text_leaves_its_pieces_behind()
     {
         var scene = Started();

@@ -1,17 +1,11 @@
-using System.Globalization;
-using CorbelFramework;
+using C = Kestrel.Plugins.Analytics.CommonAnalyticsConstants;
 
 namespace Kestrel.Plugins.Analytics;
 
-/// <summary>The discovery book: an item made for the first time.</summary>
-public class DiscoveryAnalyticsHandler : CustomBehaviour
+/// <summary>The discovery book: an item made for the first time, and a discovery reward collected.</summary>
+public class DiscoveryAnalyticsHandler : AnalyticsEventHandler
 {
-    public void Item_Discovered(string itemId, int levelNo)
-    {
-        var analytics = FindObjectFromLibrary<AnalyticsManager>();
-        if (analytics == null) return;
-        string level = levelNo.ToString(CultureInfo.InvariantCulture);
-        analytics.KeyPairValueEvent(nameof(Item_Discovered), new Dictionary<string, string> { ["ItemId"] = itemId, ["Level_No"] = level });
-        analytics.NodeBaseEvent(nameof(Item_Discovered) + ":" + itemId + ":" + level);
-    }
+    public void Item_Discovered(string itemId, int levelNo) => Send("Item_Discovered", (C.ITEM_ID, itemId ?? ""), (C.LEVEL_NO, Text(levelNo)));
+
+    public void Discovery_Reward_Collect(string itemId, int levelNo) => Send("Discovery_Reward_Collect", (C.ITEM_ID, itemId ?? ""), (C.LEVEL_NO, Text(levelNo)));
 }

@@ -1,27 +1,15 @@
-using CorbelFramework;
+using C = Kestrel.Plugins.Analytics.CommonAnalyticsConstants;
 
 namespace Kestrel.Plugins.Analytics;
 
-/// <summary>The energy purchase popup's button events.</summary>
-public class EnergySystemAnalyticsHandler : CustomBehaviour
+/// <summary>How the player refills energy from the energy purchase view.</summary>
+public class EnergySystemAnalyticsHandler : AnalyticsEventHandler
 {
     public const string GemButtonClickEvent = "Out_Of_Energy_Gem_ButtonClick";
     public const string AdButtonClickEvent = "Out_Of_Energy_Ad_ButtonClick";
 
-    public void Out_Of_Energy_Gem_ButtonClick(int gems)
-    {
-        var analytics = FindObjectFromLibrary<AnalyticsManager>();
-        if (analytics == null) return;
-        string value = gems.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        analytics.KeyPairValueEvent(GemButtonClickEvent, new Dictionary<string, string> { ["GemCount"] = value });
-        analytics.NodeBaseEvent(GemButtonClickEvent + ":" + value);
-    }
+    public void Out_Of_Energy_Gem_ButtonClick(int gems) => Send(GemButtonClickEvent, (C.GEM, Text(gems)));
 
-    public void Out_Of_Energy_Ad_ButtonClick()
-    {
-        var analytics = FindObjectFromLibrary<AnalyticsManager>();
-        if (analytics == null) return;
-        analytics.KeyPairValueEvent(AdButtonClickEvent, new Dictionary<string, string>());
-        analytics.NodeBaseEvent(AdButtonClickEvent);
-    }
+    /// <summary>Sent once the energy ad has completed, not on the tap.</summary>
+    public void Out_Of_Energy_Ad_ButtonClick() => Send(AdButtonClickEvent);
 }

@@ -1,39 +1,36 @@
-using System.Globalization;
-using CorbelFramework;
+using C = Kestrel.Plugins.Analytics.CommonAnalyticsConstants;
 
 namespace Kestrel.Plugins.Analytics;
 
-/// <summary>The level and experience-level events: each a key-value event and its ":"-joined design event.</summary>
-public class LevelAnalyticsHandler : CustomBehaviour
+/// <summary>Levels completed and their rewards, the experience-level popup and its rewards.</summary>
+public class LevelAnalyticsHandler : AnalyticsEventHandler
 {
-    private AnalyticsManager? Analytics => FindObjectFromLibrary<AnalyticsManager>();
+    public void Level_Complete(int levelNo) => Send("Level_Complete", (C.LEVEL_NO, Text(levelNo)));
 
-    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+    /// <summary>A live event's own level count: the event id names the event.</summary>
+    public void Event_Level_Complete(string eventId, int levelNo) => Send((eventId ?? "") + "_Level_Complete", (C.LEVEL_NO, Text(levelNo)));
 
-    public void Level_Complete(int levelNo) => Send("Level_Complete", ("Level_No", levelNo));
+    public void Level_Complete_Reward_Collect(int levelNo) => Send("Level_Complete_Reward_Collect", (C.LEVEL_NO, Text(levelNo)));
 
-    public void Level_Complete_Reward_Collect(int levelNo) => Send("Level_Complete_Reward_Collect", ("Level_No", levelNo));
+    /// <summary>The level leads the parameters, the experience level leads the node text.</summary>
+    public void ChefHat_Popup_Open(int level, int xpLevel)
+    {
+        string lvl = Text(level), xp = Text(xpLevel);
+        SendWithNode("ChefHat_Popup_Open", [(C.LEVEL_NO, lvl), (C.XP_LEVEL_NO, xp)], xp, lvl);
+    }
 
-    public void ChefHat_Popup_Open(int level, int xpLevel) => Send("ChefHat_Popup_Open", ("Level_No", level), ("XP_Level", xpLevel));
+    public void ChefHat_Reward_Collect(int level, int xpLevel, int dayCount) => XpReward("ChefHat_Reward_Collect", level, xpLevel, dayCount);
 
-    public void ChefHat_Reward_Collect(int level, int xpLevel, int dayCount)
-        => Send("ChefHat_Reward_Collect", ("Level_No", level), ("XP_Level", xpLevel), ("Day_Count", dayCount));
+    public void ChefHatReward_Collect(int level, int xpLevel, int dayCount) => XpReward("XPPopupRewardCollect", level, xpLevel, dayCount);
 
-    public void ChefHatReward_Collect(int level, int xpLevel, int dayCount)
-        => Send("XPPopupRewardCollect", ("Level_No", level), ("XP_Level", xpLevel), ("Day_Count", dayCount));
-
-    private void Send(string name, params (string Key, int Value)[] values)
+    // One parameter event, then two node texts with the key names inside: by level and by day.
+    private void XpReward(string name, int level, int xpLevel, int dayCount)
     {
         var analytics = Analytics;
         if (analytics == null) return;
-        var pairs = new Dictionary<string, string>();
-        var node = name;
-        foreach (var (key, value) in values)
-        {
-            pairs[key] = Text(value);
-            node += ":" + Text(value);
-        }
-        analytics.KeyPairValueEvent(name, pairs);
-        analytics.NodeBaseEvent(node);
+        string lvl = Text(level), xp = Text(xpLevel), day = Text(dayCount);
+        analytics.KeyPairValueEvent(name, new Dictionary<string, string>(3) { [C.LEVEL_NO] = lvl, [C.XP_LEVEL_NO] = xp, [C.DAY_COUNT] = day });
+        analytics.NodeBaseEvent(StandardAnalyticsEvent.NodeText(name, xp, C.LEVEL_NO, lvl));
+        analytics.NodeBaseEvent(StandardAnalyticsEvent.NodeText(name, xp, C.DAY_COUNT, day));
     }
 }

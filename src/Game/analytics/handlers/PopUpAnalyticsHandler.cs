@@ -1,38 +1,24 @@
-using System.Globalization;
-using CorbelFramework;
+using C = Kestrel.Plugins.Analytics.CommonAnalyticsConstants;
 
 namespace Kestrel.Plugins.Analytics;
 
-/// <summary>Reports of popups being opened and used: the item information popup, the rate-us popup and the shop, so far.</summary>
-public class PopUpAnalyticsHandler : CustomBehaviour
+/// <summary>Reports of popups being opened and used: the item information popup, the rate-us popup, the shop and the mini shop.</summary>
+public class PopUpAnalyticsHandler : AnalyticsEventHandler
 {
     public void InfoPopupShow(string location, int level, string itemId)
-    {
-        var text = level.ToString(CultureInfo.InvariantCulture);
-        Send("InfoPopupShow", new() { ["Location"] = location, ["Level_No"] = text, ["ItemId"] = itemId }, location + ":" + text + ":" + itemId);
-    }
+        => Send("InfoPopupShow", (C.LOCATION, location ?? ""), (C.LEVEL_NO, Text(level)), (C.ITEM_ID, itemId ?? ""));
 
-    public void RateUs_Show(int level) => Level("RateUs_Show", level);
+    public void RateUs_Show(int level) => AtLevel("RateUs_Show", level);
 
-    public void RateUs_FiveStar_Click(int level) => Level("RateUs_FiveStar_Click", level);
+    public void RateUs_FiveStar_Click(int level) => AtLevel("RateUs_FiveStar_Click", level);
 
-    public void RateUs_Close(int level) => Level("RateUs_Close", level);
+    public void RateUs_Complain_Click(int level) => AtLevel("RateUs_Complain_Click", level);
 
-    public void Shop_Open(string location) => Send("Shop_Open", new() { ["Location"] = location }, location);
+    public void RateUs_Close(int level) => AtLevel("RateUs_Close", level);
 
-    public void MiniShop_Open(string location) => Send("MiniShop_Open", new() { ["Location"] = location }, location);
+    public void Shop_Open(string location) => Send("Shop_Open", (C.LOCATION, location ?? ""));
 
-    private void Level(string name, int level)
-    {
-        var text = level.ToString(CultureInfo.InvariantCulture);
-        Send(name, new() { ["Level_No"] = text }, text);
-    }
+    public void MiniShop_Open(string location) => Send("MiniShop_Open", (C.LOCATION, location ?? ""));
 
-    private void Send(string name, Dictionary<string, string> values, string node)
-    {
-        var analytics = FindObjectFromLibrary<AnalyticsManager>();
-        if (analytics == null) return;
-        analytics.KeyPairValueEvent(name, values);
-        analytics.NodeBaseEvent(name + ":" + node);
-    }
+    private void AtLevel(string name, int level) => Send(name, (C.LEVEL_NO, Text(level)));
 }

@@ -1,26 +1,15 @@
-using System.Globalization;
-using CorbelFramework;
+using C = Kestrel.Plugins.Analytics.CommonAnalyticsConstants;
 
 namespace Kestrel.Plugins.Analytics;
 
-/// <summary>What the player does with the storage: opening the popup and buying slots.</summary>
-public class StorageSystemAnalyticsHandler : CustomBehaviour
+/// <summary>What the player does with the storage: opening it and buying slots.</summary>
+public class StorageSystemAnalyticsHandler : AnalyticsEventHandler
 {
-    public void Storage_Click(int level) => Send(nameof(Storage_Click), new() { ["Level_No"] = Text(level) }, Text(level));
+    public const string SLOT_NO = "SlotNo";
 
-    public void StoragePurchase_Attempt(int level, int slotNo)
-        => Send(nameof(StoragePurchase_Attempt), new() { ["Level_No"] = Text(level), ["Slot_No"] = Text(slotNo) }, Text(level), Text(slotNo));
+    public void Storage_Click(int level) => Send("Storage_Click", (C.LEVEL_NO, Text(level)));
 
-    public void StoragePurchase_Success(int level, int slotNo)
-        => Send(nameof(StoragePurchase_Success), new() { ["Level_No"] = Text(level), ["Slot_No"] = Text(slotNo) }, Text(level), Text(slotNo));
+    public void StoragePurchase_Attempt(int level, int slotNo) => Send("StoragePurchase_Attempt", (C.LEVEL_NO, Text(level)), (SLOT_NO, Text(slotNo)));
 
-    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
-
-    private void Send(string name, Dictionary<string, string> values, params string[] node)
-    {
-        var analytics = FindObjectFromLibrary<AnalyticsManager>();
-        if (analytics == null) return;
-        analytics.KeyPairValueEvent(name, values);
-        analytics.NodeBaseEvent(name + ":" + string.Join(":", node));
-    }
+    public void StoragePurchase_Success(int level, int slotNo) => Send("StoragePurchase_Success", (C.LEVEL_NO, Text(level)), (SLOT_NO, Text(slotNo)));
 }

@@ -165,7 +165,8 @@ public class PlayerGameDataManager : CustomBehaviour, IDataManager, IComposedSav
             // Otherwise a read would keep returning the older copy from the side the writer left.
             set(older, null);
             if (board) _composedBoards.Remove(older);
-            if (older.IsEmpty) other.Remove(gameId);
+            // A board kept in pieces has no text in its record until one is read, yet the record is not empty.
+            if (older.IsEmpty && !_composedBoards.ContainsKey(older)) other.Remove(gameId);
         }
         SaveGame();
     }

@@ -32,8 +32,8 @@ public class CollectionPackPurchaseHandler : CustomBehaviour
     public void OnPurchasePack(string packId)
     {
         var view = FindObjectFromLibrary<PacketUnlockView>();
-        // Bought on the album list, the pack's repeats go into the bar once it closes.
-        if (FindObjectFromLibrary<CollectionView>() is { } list && list.GameObject.ActiveInHierarchy) view?.RegisterAfterHideFXAction(list.MoveRemainPointsToBar);
+        // Bought on the album list, the list shows the pack's cards once it closes, and its repeats go into the bar.
+        if (FindObjectFromLibrary<CollectionView>() is { } list && list.GameObject.ActiveInHierarchy) view?.RegisterAfterHideFXAction(list.AfterPackBoughtHere);
         view?.ShowView(packId);
         FindObjectFromLibrary<CollectionAnalyticsHandler>()?.Collection_Pack_Collect(CommonAnalyticsConstants.Shop, packId);
     }

@@ -6,8 +6,8 @@ namespace Kestrel.CoreGame.Tutorial;
 
 /// <summary>
 /// Finds the targets of the daily-deal tutorials when their step starts: the board's shop button, then,
-/// in the open shop scrolled to its deals, the free deal's button. A tap on the target does what the
-/// target does, so the tutorial opens the shop and takes the free deal.
+/// in the open shop scrolled to its deals, the free deal's button. The target takes the tap through the
+/// highlight; a tap in the highlight that misses it does what the target does, once.
 /// </summary>
 public class DealTutorialTargets : Behaviour
 {
@@ -30,11 +30,12 @@ public class DealTutorialTargets : Behaviour
         Point(button.Transform);
     }
 
-    /// <summary>The shop opens from the board's button, then the free deal's tutorial follows.</summary>
-    /// <summary>The shop opens, and the free deal's step is told to guide inside it rather than wait for it to close.</summary>
-    public void OpenShop()
+    /// <summary>The shop opens from the board's button, for a tap in the highlight that missed it.</summary>
+    public void OpenShop() => Find<GameplayView>()?.OnShopButtonClicked();
+
+    /// <summary>The free deal's step is told to guide inside the open shop rather than wait for it to close.</summary>
+    public void GuideInShop()
     {
-        Find<GameplayView>()?.OnShopButtonClicked();
         if (Find<TutorialManager>()?.GetTutorialByType(TutorialType.ClickOnFreeItem) is { tutorialSteps.Count: > 0 } next)
             next.tutorialSteps[0]._hostView = Find<ShopView>();
     }

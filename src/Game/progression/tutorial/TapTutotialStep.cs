@@ -11,6 +11,15 @@ public class TapTutotialStep : BaseTutorialStep
     public UIEvent OnStartStep = new();
     public UIEvent OnEndStep = new();
 
+    /// <summary>
+    /// What the target does, for a tap that lands in the highlight but misses the target's button: the
+    /// target takes the real tap through the highlight, so its action runs once either way.
+    /// </summary>
+    public UIEvent OnTargetMissed = new();
+
+    [NonSerialized] private Button? _targetButton;
+    [NonSerialized] private bool _targetPressed;
+
     protected override void OnStartStep1()
     {
         OnStartStep.Invoke();
@@ -22,6 +31,7 @@ public class TapTutotialStep : BaseTutorialStep
             EndStep();
             return;
         }
+        WatchTargetButton(targetTransform.GameObject.GetComponentInChildren<Button>());
         var handler = ElementHandler;
         handler?.SetActivateBackGround(true, TutorialElementHandler.BackgroundAlpha);
         handler?.RegisterOnHighlighterTap(OnTap, true);
@@ -37,12 +47,31 @@ public class TapTutotialStep : BaseTutorialStep
 
     public void OnTap()
     {
+        // The press reaches the button before the highlight reports the tap, in the same frame.
+        if (!_targetPressed) OnTargetMissed.Invoke();
         OnTapAction.Invoke();
         EndStep();
     }
 
+    private void WatchTargetButton(Button? button)
+    {
+        StopWatchingTarget();
+        _targetButton = button;
+        _targetPressed = false;
+        _targetButton?.OnClick.AddListener(MarkTargetPressed);
+    }
+
+    private void StopWatchingTarget()
+    {
+        if (_targetButton != null && _targetButton) _targetButton.OnClick.RemoveListener(MarkTargetPressed);
+        _targetButton = null;
+    }
+
+    private void MarkTargetPressed() => _targetPressed = true;
+
     public override void EndStep()
     {
+        StopWatchingTarget();
         ElementHandler?.SetActiveTapHand(false, null);
         OnEndStep.Invoke();
         base.EndStep();

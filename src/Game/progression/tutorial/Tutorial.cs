@@ -100,7 +100,7 @@ public class Tutorial : CustomBehaviour
         _tutorialPlayerData.repeatedTime++;
         _runningNow = false;
         FindObjectFromLibrary<TutorialElementHandler>()?.SetActivateBackGround(false, 0f);
-        FindObjectFromLibrary<TutorialAnalyticsHandler>()?.TutorialComplete(type.ToString());
+        FindObjectFromLibrary<TutorialAnalyticsHandler>()?.TutorialComplete(type);
         _onComplete?.Invoke();
     }
 

@@ -120,12 +120,15 @@ public class TutorialElementHandler : CustomBehaviour
 
     // The highlight is a window in the dimming, so its own events go to the target beneath; the handler
     // watches the pointer to tell the step what happened there.
-    /// <summary>Cuts the dimming round the highlight shown now, at once, so the very next press reaches the target.</summary>
+    /// <summary>Cuts the dimming round the highlights shown now, at once, so the very next press reaches the target; returns the main one.</summary>
     public RectTransform? RefreshHole()
     {
         var hole = ShownHighlighter();
         if (tutorialBackGroundImage == null) return hole;
-        tutorialBackGroundImage.hole = hole;
+        var holes = tutorialBackGroundImage.holes;
+        holes.Clear();
+        foreach (var data in highlighterDatas)
+            if (data.transform != null && data.transform.GameObject.ActiveInHierarchy) holes.Add(data.transform);
         if (tutorialBackGroundImage.GameObject.ActiveSelf) tutorialBackGroundImage.Layout();
         return hole;
     }
@@ -143,18 +146,24 @@ public class TutorialElementHandler : CustomBehaviour
         {
             // A press while screen input is off (served items flying) never reaches the target, so it
             // does not count here either; a press that did reach it counts even when its tap turns input off.
-            _pressedInHole = EventSystem.Current.Enabled && Contains(hole, point);
+            _pressedInHole = EventSystem.Current.Enabled && InAnyWindow(point);
             _pressPoint = point;
             _dragged = false;
         }
         else if (Input.GetPointer() && _pressedInHole && Vector2.Distance(point, _pressPoint) > EventSystem.Current.DragThreshold) _dragged = true;
         if (!Input.GetPointerUp() || !_pressedInHole) return;
         _pressedInHole = false;
-        if (!Contains(hole, point)) return;
+        // A drag between two lit places ends in the other window.
+        if (!InAnyWindow(point)) return;
         OnHighlighterPointerUp();
         if (_dragged) OnHighlighterEndDrag();
         else OnHighlighterClicked();
     }
 
-    private static bool Contains(RectTransform hole, Vector2 screenPoint) => RectTransformUtility.RectangleContainsScreenPoint(hole, screenPoint);
+    private bool InAnyWindow(Vector2 screenPoint)
+    {
+        foreach (var data in highlighterDatas)
+            if (data.transform != null && data.transform.GameObject.ActiveInHierarchy && RectTransformUtility.RectangleContainsScreenPoint(data.transform, screenPoint)) return true;
+        return false;
+    }
 }

@@ -41,6 +41,28 @@ public class TutorialHandAnimation : CustomBehaviour
 
     public bool IsPressed => _pressed;
 
+    /// <summary>The largest the hand grows, as it comes in.</summary>
+    public const float LargestScale = 1.4f;
+
+    [NonSerialized] private bool _drags;
+
+    /// <summary>
+    /// What the hand covers on its way, in the space given: its picture, at its largest, at its start and
+    /// (for a drag) at its end and everything between.
+    /// </summary>
+    public Rect Way(RectTransform space)
+    {
+        if (startPosition == null || !startPosition) return default;
+        var from = TutorialScreen.LocalPointOf(space, startPosition);
+        var to = _drags && endPosition != null && endPosition ? TutorialScreen.LocalPointOf(space, endPosition) : from;
+        var picture = hand?.RectTransform;
+        var size = (picture?.SizeDelta ?? Vector2.Zero) * LargestScale;
+        var pivot = picture?.Pivot ?? new Vector2(0.5f, 0.5f);
+        var min = Vector2.Min(from, to) - size * pivot;
+        var max = Vector2.Max(from, to) + size * (Vector2.One - pivot);
+        return Rect.MinMax(min.X, min.Y, max.X, max.Y);
+    }
+
     public void ResetHand()
     {
         ShowPress(false);
@@ -53,6 +75,7 @@ public class TutorialHandAnimation : CustomBehaviour
     public void PlayHandMove()
     {
         ResetHand();
+        _drags = true;
         nextAnimation = HandMoveAnimation;
         currentAnimation = PlayHandMove;
         StartRoutine(HandInAnimation());
@@ -60,6 +83,7 @@ public class TutorialHandAnimation : CustomBehaviour
 
     public void PlayHandMoveWithCurve()
     {
+        _drags = true;
         ResetHand();
         nextAnimation = HandMoveWithCurve;
         currentAnimation = PlayHandMoveWithCurve;
@@ -68,6 +92,7 @@ public class TutorialHandAnimation : CustomBehaviour
 
     public void OnTapAnimation()
     {
+        _drags = false;
         ResetHand();
         nextAnimation = HandTapAnimation;
         StartRoutine(HandInAnimation());

@@ -12,11 +12,12 @@ public static class DealTutorialsBuilder
 {
     public static void Build(GameObject root)
     {
-        Tap(root, TutorialType.DailyDeals, "Open Shop", "Tutorial/DailyDeals", t => t.PointAtShopButton, t => t.OpenShop);
+        var (_, open) = Tap(root, TutorialType.DailyDeals, "Open Shop", "Tutorial/DailyDeals", t => t.PointAtShopButton, t => t.OpenShop);
+        open.OnTapAction.AddListener(open.GetComponent<DealTutorialTargets>()!.GuideInShop);
         Tap(root, TutorialType.ClickOnFreeItem, "Take Free Deal", "Tutorial/ClickOnFreeItem", t => t.PointAtFreeDeal, t => t.TakeFreeDeal);
     }
 
-    private static (Tutorial.Tutorial tutorial, TapTutotialStep step) Tap(GameObject root, TutorialType type, string stepName, string line, Func<DealTutorialTargets, Action> start, Func<DealTutorialTargets, Action> tap)
+    private static (Tutorial.Tutorial tutorial, TapTutotialStep step) Tap(GameObject root, TutorialType type, string stepName, string line, Func<DealTutorialTargets, Action> start, Func<DealTutorialTargets, Action> missed)
     {
         var go = TutorialTemplateBuilder.Child(root, type.ToString());
         var tutorial = go.AddComponent<Tutorial.Tutorial>();
@@ -37,7 +38,7 @@ public static class DealTutorialsBuilder
         step.OnStartStep.AddListener(start(targets));
         step.OnStartStep.AddListener(highlight.ActiveHighlighter);
         step.OnStartStep.AddListener(chat.ActivateChatView);
-        step.OnTapAction.AddListener(tap(targets));
+        step.OnTargetMissed.AddListener(missed(targets));
         step.OnEndStep.AddListener(highlight.DeactivateHighlighter);
         step.OnEndStep.AddListener(chat.DeactivateChatView);
         tutorial.tutorialSteps.Add(step);

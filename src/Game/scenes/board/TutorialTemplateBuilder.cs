@@ -39,15 +39,30 @@ public static class TutorialTemplateBuilder
         tutorial.exitSaveData = true;
 
         Cell At(int row, int column) => board.allCellList[firstRow + row].cellList[column];
-        tutorial.tutorialSteps.Add(Merge(go, "Merge Oysters", At(1, 1), At(1, 2), "Tutorial/FtueMerge"));
+        tutorial.tutorialSteps.Add(Merge(go, "Merge Oysters", At(1, 1), At(1, 2), "Tutorial/FtueMerge").Step);
         tutorial.tutorialSteps.Add(GoOnReadyCard(go, "Serve First Order", "Tutorial/FtueGo"));
         // The drink generator of the second order: a first tap selects it, each further tap makes one drop.
         var generator = At(3, 3);
-        tutorial.tutorialSteps.Add(TapCell(go, "Select Generator", generator, "Tutorial/FtueGenerator", 0.4f));
+        var select = TapCell(go, "Select Generator", generator, "Tutorial/FtueGenerator", 0.4f);
+        tutorial.tutorialSteps.Add(select);
         tutorial.tutorialSteps.Add(TapCell(go, "First Drop", generator, "Tutorial/FtueGenerator", 0.25f));
         tutorial.tutorialSteps.Add(TapCell(go, "Second Drop", generator, "Tutorial/FtueGenerator", 0.25f));
-        // The drops land in the nearest empty cells around the generator, above it and then to its left.
-        tutorial.tutorialSteps.Add(Merge(go, "Merge Drops", At(3, 2), At(2, 3), "Tutorial/FtueMergeDrops"));
+        // The drops land in the nearest empty cells around the generator (on this board above it, then to
+        // its left); the merge step is pointed at wherever they landed.
+        TutorialDropFinder? finder = null;
+        var drops = Merge(go, "Merge Drops", At(3, 2), At(2, 3), "Tutorial/FtueMergeDrops", (step, highlight, layers) =>
+        {
+            finder = step.GameObject.AddComponent<TutorialDropFinder>();
+            finder._board = board;
+            finder._generatorCell = generator;
+            finder._mergeStep = step;
+            finder._highlight = highlight;
+            finder._layers = layers;
+            // The cells are found before the step lights them.
+            step._onStartStep.AddListener(finder.AssignDrops);
+        });
+        select.OnStartStep.AddListener(finder!.RememberItems);
+        tutorial.tutorialSteps.Add(drops.Step);
         tutorial.tutorialSteps.Add(GoOnReadyCard(go, "Serve Second Order", "Tutorial/FtueGo"));
         tutorial.tutorialSteps.Add(Closing(go, "Closing Line", "Tutorial/FtueDone", save: true));
     }
@@ -96,7 +111,9 @@ public static class TutorialTemplateBuilder
         return step;
     }
 
-    private static MergeTutorialStep Merge(GameObject parent, string name, Cell from, Cell to, string line)
+    private static (MergeTutorialStep Step, HighlighterSizeController Highlight, TutorialItemLayerController Layers) Merge(
+        GameObject parent, string name, Cell from, Cell to, string line,
+        Action<MergeTutorialStep, HighlighterSizeController, TutorialItemLayerController>? first = null)
     {
         var go = Child(parent, name);
         var step = go.AddComponent<MergeTutorialStep>();
@@ -104,24 +121,24 @@ public static class TutorialTemplateBuilder
         step._cell2 = to;
         step._waitForStartNextStep = 0.4f;
 
+        // Each window is one cell with a rim round it; two side by side share one.
         var highlight = go.AddComponent<HighlighterSizeController>();
         highlight._highlighterSpriteRenderer = TutorialHighliterType.BoardHighlighter;
-        highlight._highlighterTargetTransform = from.Transform;
-        highlight._width = CellOnCanvas * 2f + 30f;
-        highlight._height = CellOnCanvas + 30f;
-        highlight._offset = new Vector2(CellOnCanvas / 2f, 0f);
+        highlight._width = highlight._height = CellOnCanvas + 30f;
+        TutorialDropFinder.Frame(highlight, from, to);
         var chat = Chat(go, line);
         var layers = go.AddComponent<TutorialItemLayerController>();
         layers._dragCell = from;
         layers._dropPlace = to.GameObject;
 
+        first?.Invoke(step, highlight, layers);
         step._onStartStep.AddListener(highlight.ActiveHighlighter);
         step._onStartStep.AddListener(chat.ActivateChatView);
         step._onStartStep.AddListener(layers.SetItemLayer);
         step._onEndStep.AddListener(layers.ResetItemLayer);
         step._onEndStep.AddListener(highlight.DeactivateHighlighter);
         step._onEndStep.AddListener(chat.DeactivateChatView);
-        return step;
+        return (step, highlight, layers);
     }
 
     private static NonIntrusiveTapTutorialStep Closing(GameObject parent, string name, string line, bool save)

@@ -68,9 +68,18 @@ public sealed class PopUpInOutAnimation : BaseUiAnimation
     /// <summary>Hides every part at once, then runs the callback.</summary>
     public void OnHideViewWithoutFX(Action? callback)
     {
-        foreach (var part in _objects) part?.GameObject.SetActive(false);
+        foreach (var part in _objects)
+        {
+            if (part == null || !part.GameObject.ActiveSelf) continue;
+            part.GameObject.SetActive(false);
+            _hiddenHere.Add(part);
+        }
         callback?.Invoke();
     }
+
+    // The parts this animation hid itself, which its next show brings back; a part the view has hidden
+    // (a button's twin for another state) stays hidden, so only the state the view shows takes the tap.
+    [NonSerialized] private readonly HashSet<RectTransform> _hiddenHere = new();
 
     // Without its data the animation cannot run; the view must still open or close.
     private bool Ready(Action? callback)
@@ -96,6 +105,7 @@ public sealed class PopUpInOutAnimation : BaseUiAnimation
         foreach (var part in _objects)
         {
             if (part == null) continue;
+            if (!part.GameObject.ActiveSelf && !_hiddenHere.Remove(part)) continue;
             part.GameObject.SetActive(true);
             StartRoutine(Scale(part, data.startScale, data.endScale, data.xInCurve, data.yInCurve, data.speed.X));
             yield return new WaitForSecondsRealtime(data.interval.X);

@@ -82,7 +82,7 @@ public class DailyRewardManager : CustomBehaviour
     {
         if (!IsRewardReady()) return;
         Pay(TodaysRewards());
-        FindObjectFromLibrary<FeaturesAnalyticsHandler>()?.Daily_Bonus_Claimed("FREE");
+        FindObjectFromLibrary<FeaturesAnalyticsHandler>()?.Daily_Bonus_Claimed(CommonAnalyticsConstants.FREE);
         Advance();
     }
 
@@ -91,7 +91,7 @@ public class DailyRewardManager : CustomBehaviour
     {
         if (!IsRewardReady()) return;
         Pay(Doubled(TodaysRewards()));
-        FindObjectFromLibrary<FeaturesAnalyticsHandler>()?.Daily_Bonus_Claimed("AD");
+        FindObjectFromLibrary<FeaturesAnalyticsHandler>()?.Daily_Bonus_Claimed(CommonAnalyticsConstants.AD);
         Advance();
     }
 

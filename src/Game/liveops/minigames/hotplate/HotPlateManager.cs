@@ -4,7 +4,7 @@ using Kestrel.Engine;
 namespace Kestrel.Feature.HotPlate;
 
 /// <summary>The hot-plate luck game. Its data is loaded; its runs and screens are not in the game yet: off, its button hidden.</summary>
-public class HotPlateManager : CustomBehaviour
+public partial class HotPlateManager : CustomBehaviour
 {
     public HotPlateDataSO hotPlateDataSO = new();
 

@@ -124,6 +124,16 @@ public partial class CollectionView : BaseView
 
     public void RefreshThumbnails(string albumId) => GetAlbumThumbView(albumId)?.RefreshThumbnail();
 
+    /// <summary>A pack bought on the list has closed: every album shows its new cards, then the repeats fill the bar.</summary>
+    public void AfterPackBoughtHere()
+    {
+        if (!GameObject.ActiveInHierarchy) return;
+        if (_albumThumbViews != null)
+            foreach (var thumb in _albumThumbViews)
+                if (thumb != null && thumb.GameObject.ActiveInHierarchy) thumb.RefreshThumbnail();
+        MoveRemainPointsToBar();
+    }
+
     public AlbumThumbView? GetAlbumThumbView(string albumId)
     {
         int index = GetAlbumIndex(albumId);
