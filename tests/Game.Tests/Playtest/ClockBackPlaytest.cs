@@ -1,3 +1,4 @@
+using Kestrel;
 using Kestrel.CoreGame;
 using Kestrel.CoreGame.DailyDeals;
 using Kestrel.Events.IAPOffer.SuperChargeOffer;
@@ -11,7 +12,7 @@ namespace Kestrel.Game.Tests.Playtest;
 /// </summary>
 public class ClockBackPlaytest : OffersStartScene
 {
-    /// <summary>Today's stocks used up and the day's super-charge offer seen, as after a day of play.</summary>
+    /// <summary>Today's stocks used up, the flash sale's ad refreshes watched and the day's super-charge offer seen, as after a day of play.</summary>
     private static void UseUpTheDay()
     {
         var deals = Find<DailyDealsDataHandler>();
@@ -20,6 +21,10 @@ public class ClockBackPlaytest : OffersStartScene
         var sale = Find<FlashSaleHandler>();
         foreach (var record in sale.flashSalePlayerData.dealPlayerDatas!) record.remainStock = 0;
         sale.SaveData();
+        var ads = Find<AdController>();
+        int watched = 0;
+        for (; ads.IsAdAvailable(AdLocation.FlashSale); watched++) ads.OnAdWatched(AdLocation.FlashSale);
+        Assert.True(watched > 0, "the flash sale offers ad refreshes");
         var charge = Find<SuperChargeOfferHandler>();
         charge.playerData.isOfferShownToday = CustomeTimer.GetCurrentTime().Date;
         charge.SavePlayerData();
@@ -29,6 +34,7 @@ public class ClockBackPlaytest : OffersStartScene
         => Find<DailyDealsDataHandler>().dealPlayerDatas.Any(d => d.remainStock > 0)
            || Find<FlashSaleHandler>().flashSalePlayerData.dealPlayerDatas!.Any(d => d.remainStock > 0)
            || Find<SuperChargeOfferHandler>().IsSuperChargeOfferAvailable()
+           || Find<AdController>().IsAdAvailable(AdLocation.FlashSale)
            || Find<TimeHandler>().IsDayChanged;
 
     [Fact]

@@ -1,6 +1,6 @@
 using Kestrel.CoreGame;
-using Kestrel.Engine;
 using Kestrel.CoreGame.IAP;
+using Kestrel.Engine;
 using Kestrel.Engine.UI;
 using Kestrel.Plugins_InAppPurchase;
 using Kestrel.Plugins_Marlin;
