@@ -22,6 +22,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (WeightageCommand.IsAsked(args)) return WeightageCommand.Run(args, Console.Out, Console.Error);
+        if (SourceExportCommand.IsAsked(args)) return SourceExportCommand.Run(args, Console.Out, Console.Error);
         Log.WriteToConsole = true;
         LaunchOptions options;
         try
@@ -38,6 +39,7 @@ public static class Program
         {
             Console.Out.WriteLine(LaunchOptions.Usage);
             Console.Out.WriteLine(WeightageCommand.Usage);
+            Console.Out.WriteLine(SourceExportCommand.Usage);
             return ExitOk;
         }
         LaunchOptions.Current = options;

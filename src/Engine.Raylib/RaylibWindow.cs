@@ -30,7 +30,7 @@ public sealed class RaylibWindow : IDisposable
     public static RaylibWindow? TryOpen(int width, int height, string title, out string? error)
     {
         error = null;
-        if (OperatingSystem.IsLinux() && X11Display.Check(Environment.GetEnvironmentVariable("DISPLAY")) is { } noDisplay)
+        if (OperatingSystem.IsLinux() && X11Display.WaitFor(Environment.GetEnvironmentVariable("DISPLAY")) is { } noDisplay)
         {
             error = noDisplay;
             return null;
@@ -40,6 +40,7 @@ public sealed class RaylibWindow : IDisposable
         Raylib_cs.Raylib.InitWindow(width, height, title);
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
+            // Nothing more is asked of the window library: after a failed start it holds no usable state.
             error = $"The window could not be opened (the graphics driver refused an OpenGL 3.3 context on display {Environment.GetEnvironmentVariable("DISPLAY") ?? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")}).";
             return null;
         }

@@ -12,6 +12,27 @@ public static unsafe class X11Display
 {
     private const string LibraryName = "libX11.so.6";
 
+    public const int Attempts = 8;
+    public static readonly TimeSpan Pause = TimeSpan.FromMilliseconds(250);
+
+    /// <summary>
+    /// <see cref="Check"/> until the server answers, a few times over about two seconds: a busy X server
+    /// sometimes turns a connection away, and the window library must never start on a display it cannot
+    /// open (it crashes the process there). No display name, or no X library, is not retried.
+    /// </summary>
+    public static string? WaitFor(string? display, Action<TimeSpan>? sleep = null, Func<string?, string?>? check = null)
+    {
+        check ??= Check;
+        string? error = null;
+        for (int attempt = 1; attempt <= Attempts; attempt++)
+        {
+            error = check(display);
+            if (error == null || string.IsNullOrEmpty(display)) return error;
+            if (attempt < Attempts) (sleep ?? Thread.Sleep)(Pause);
+        }
+        return error;
+    }
+
     /// <summary>Null when an X server answers on <paramref name="display"/> (the DISPLAY value); otherwise what is wrong.</summary>
     public static string? Check(string? display)
     {

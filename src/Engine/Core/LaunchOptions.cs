@@ -86,6 +86,13 @@ public sealed class LaunchOptions
                 return args[++i];
             }
 
+            // A path given as "" (a shell variable left empty) would otherwise reach the runtime's own message.
+            string PathValue(string what)
+            {
+                var value = Value();
+                return string.IsNullOrWhiteSpace(value) ? throw new ArgumentException($"{name} needs {what}, not an empty name") : value;
+            }
+
             void NoValue()
             {
                 if (inline != null) throw new ArgumentException($"{name} takes no value");
@@ -93,7 +100,7 @@ public sealed class LaunchOptions
 
             switch (name)
             {
-                case "--data-dir": dataDir = Value(); break;
+                case "--data-dir": dataDir = PathValue("a folder"); break;
                 case "--offline": NoValue(); offline = true; break;
                 case "--time-server":
                     timeServer = Value();
@@ -114,8 +121,8 @@ public sealed class LaunchOptions
                     (width, height) = ParseSize(Value());
                     windowGiven = true;
                     break;
-                case "--screenshot": screenshot = Value(); break;
-                case "--script": script = Value(); break;
+                case "--screenshot": screenshot = PathValue("a file"); break;
+                case "--script": script = PathValue("a file"); break;
                 case "--headless": NoValue(); headless = true; break;
                 case "--gallery":
                     gallery = true;

@@ -21,7 +21,7 @@ public sealed class ScriptedInputSource : IInputSource
 
     private readonly record struct Command(Kind Kind, Vector2 Position = default, float Amount = 0f, int Frames = 0, string Text = "", Vector2 From = default);
 
-    /// <summary>The longest wait, drag or frame number a script file may give: a day of frames at 60 a second.</summary>
+    /// <summary>The longest wait, drag or frame number a script file may give: a day of frames at 60 a second (10 hours in a window at 144).</summary>
     public const int MaxScriptFrames = 24 * 60 * 60 * 60;
 
     /// <summary>The game space of a script file: the reference space that <see cref="ReferenceScaledInput"/> plays onto the screen.</summary>
@@ -219,9 +219,9 @@ public sealed class ScriptedInputSource : IInputSource
         if (!long.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
         {
             bool digits = s.TrimStart('-', '+').All(char.IsAsciiDigit) && s.Length > 0;
-            throw new FormatException(digits ? $"{name} must be from {min} to {MaxScriptFrames} (a day of frames), found {s}" : $"{name} must be a whole number, found \"{s}\"");
+            throw new FormatException(digits ? $"{name} must be from {min} to {MaxScriptFrames} (a day at 60 frames a second, 10 hours at 144), found {s}" : $"{name} must be a whole number, found \"{s}\"");
         }
-        if (value < min || value > MaxScriptFrames) throw new FormatException($"{name} must be from {min} to {MaxScriptFrames} (a day of frames), found {s}");
+        if (value < min || value > MaxScriptFrames) throw new FormatException($"{name} must be from {min} to {MaxScriptFrames} (a day at 60 frames a second, 10 hours at 144), found {s}");
         return (int)value;
     }
 }

@@ -69,6 +69,13 @@ public class AreaAssetStateHandler : CustomBehaviour
                 }
                 var downloaded = AssetManager.IsAssetDownloaded(address);
                 while (!downloaded.IsDone) yield return null;
+                if (downloaded.contentFault is { } fault)
+                {
+                    // A retry would fail the same way for ever, with the loading bar standing still.
+                    Application.QuitWithError("The game's content is broken: " + fault + " (content/areas/catalog.json)");
+                    StopAllRoutines();
+                    yield break;
+                }
                 if (!downloaded.status)
                 {
                     Fail();

@@ -15,7 +15,7 @@ public static class ReputationPopupBuilder
 
     public static ReputationPopup Build(Transform canvas)
     {
-        var view = Popup<ReputationPopup>(canvas, "Reputation Popup", "Reputation/Title", new Vector2(900, 960), out var card);
+        var view = Popup<ReputationPopup>(canvas, "Reputation Popup", "Reputation/Title", new Vector2(900, 1060), out var card);
         view.id = new ComponentId(nameof(ReputationPopup));
         var badge = PictureImage(card.Transform, "Level Badge", "1f31f", new Vector2(0.5f, 1f), new Vector2(0, -150), 190);
         view.rewardImage = badge;
@@ -57,7 +57,7 @@ public static class ReputationPopupBuilder
             var amount = Plain(icon.Transform, "Amount", "", 44, Ink);
             amount.Bold = true;
             amount.Alignment = TextAnchor.MiddleCenter;
-            amount.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(0, -22), new Vector2(200, 56));
+            amount.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(0, -60), new Vector2(200, 56));
             amounts.Add(amount);
         }
         view._rewaredImages = icons.ToArray();

@@ -27,7 +27,7 @@ public sealed class AutoPopupHandler : CustomBehaviour
     /// <summary>Queues the view by its priority; a view may be queued more than once.</summary>
     public void AddInAutoPopupList(BaseView view, Action? triggerAction)
     {
-        Log.Warning("AddInAutoPopupList : " + view.Name);
+        Log.Info("AddInAutoPopupList : " + view.Name);
         autoOpenViewList.Add(new PopupData(view, triggerAction));
         SortAutoOpenViewList();
         ShowAutoOpenPopup();
@@ -36,7 +36,7 @@ public sealed class AutoPopupHandler : CustomBehaviour
     /// <summary>Queues the view ahead of the priority list, oldest first, without open conditions.</summary>
     public void AddImmediateNextInAutoPopupList(BaseView view, Action? triggerAction)
     {
-        Log.Warning("AddImmediateNextInAutoPopupList : " + view.Name);
+        Log.Info("AddImmediateNextInAutoPopupList : " + view.Name);
         immediateOpenPopupList.Add(new PopupData(view, triggerAction));
         ShowAutoOpenPopup();
     }
@@ -44,7 +44,7 @@ public sealed class AutoPopupHandler : CustomBehaviour
     /// <summary>Queues a plain action, run before any popup; its owner turns the queue on again when it is done.</summary>
     public void AddAction(Action action)
     {
-        Log.Warning("AddAction : " + action);
+        Log.Info("AddAction : " + action);
         actions.Add(action);
         ShowAutoOpenPopup();
     }
@@ -104,7 +104,7 @@ public sealed class AutoPopupHandler : CustomBehaviour
     /// <summary>The view counts as open (once, however often it is shown).</summary>
     public void AddInCurrentOpenPopupList(BaseView view)
     {
-        Log.Warning("AddInCurrentOpenPopupList : " + view.Name);
+        Log.Info("AddInCurrentOpenPopupList : " + view.Name);
         if (currentOpenPopupList.Exists(p => ReferenceEquals(p.popup, view))) return;
         currentOpenPopupList.Add(new PopupData(view, null));
     }
@@ -114,7 +114,7 @@ public sealed class AutoPopupHandler : CustomBehaviour
     /// <summary>The view has closed: it no longer counts as open, and the queue may open the next thing.</summary>
     public void OnPopupClose(BaseView view)
     {
-        Log.Warning("OnPopupClose : " + view.Name);
+        Log.Info("OnPopupClose : " + view.Name);
         RemoveFirst(currentOpenPopupList, view);
         ShowAutoOpenPopup();
     }

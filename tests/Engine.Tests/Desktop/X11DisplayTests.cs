@@ -15,4 +15,26 @@ public class X11DisplayTests
 
         Assert.Contains(message, X11Display.Check(display));
     }
+
+    [Fact]
+    public void A_display_that_turns_the_first_connections_away_is_tried_again_before_the_window_opens()
+    {
+        int asked = 0;
+        var slept = new List<TimeSpan>();
+        Assert.Null(X11Display.WaitFor(":5", slept.Add, _ => ++asked < 3 ? "busy" : null));
+        Assert.Equal(3, asked);
+        Assert.Equal(2, slept.Count);
+    }
+
+    [Theory]
+    [InlineData(":77", X11Display.Attempts)]
+    [InlineData(null, 1)]
+    public void A_display_that_never_answers_is_given_up_after_a_couple_of_seconds_and_a_missing_name_at_once(string? display, int checks)
+    {
+        int asked = 0;
+        var slept = new List<TimeSpan>();
+        Assert.Equal("no server", X11Display.WaitFor(display, slept.Add, _ => { asked++; return "no server"; }));
+        Assert.Equal(checks, asked);
+        Assert.InRange(slept.Aggregate(TimeSpan.Zero, (a, b) => a + b).TotalSeconds, 0, 2.5);
+    }
 }

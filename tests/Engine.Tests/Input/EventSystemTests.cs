@@ -179,7 +179,7 @@ public class EventSystemTests : EngineTest
     }
 
     [Theory]
-    [InlineData("wait 99999999999", "FRAMES must be from 0 to 5184000 (a day of frames), found 99999999999")]
+    [InlineData("wait 99999999999", "FRAMES must be from 0 to 5184000 (a day at 60 frames a second, 10 hours at 144), found 99999999999")]
     [InlineData("wait 5184001", "FRAMES must be from 0 to 5184000")]
     [InlineData("at -1", "FRAME must be from 0 to 5184000")]
     [InlineData("drag 0 0 10 10 20000000", "FRAMES must be from 1 to 5184000")]

@@ -177,10 +177,18 @@ public class BoardEditorTests : GameTest
         var kettle = (SimpleSourceItemDataSO)LayoutCatalog.Build().GetBaseItemDataSO("Kettle_1");
         var exporter = new GameObject("Exporter").AddComponent<SourceDataExpoter>();
         exporter.sourceItemDataSOs = [kettle, kettle];
+        exporter.csvFilePath = Path.Combine(Path.GetTempPath(), "kestrel-kettles-" + Guid.NewGuid().ToString("N") + ".csv");
 
-        exporter.DebugData();
+        try
+        {
+            exporter.DebugData();
+        }
+        finally
+        {
+            File.Delete(exporter.csvFilePath);
+        }
 
         const string record = """{"itemId":"Kettle_1","itemSpwamProbabilityData":[{"itemId":"Cup_1","probability":3},{"itemId":"Cup_2","probability":1}],"sourceDropsDatas":[{"itemSpawnTime":60,"dropCount":1,"staticItemIds":[]},{"itemSpawnTime":90,"dropCount":2,"staticItemIds":["Cup_3"]},{"itemSpawnTime":120,"dropCount":1,"staticItemIds":[]}]}""";
-        Assert.Equal(2, Logs.Entries.Count(e => e.Message == record));
+        Assert.Single(Logs.Entries, e => e.Message == "[" + record + "," + record + "]");
     }
 }

@@ -95,4 +95,19 @@ public sealed class BrokenContentPlaytest : CoreServicesTest
         Assert.Equal(1, Application.ExitCode);
         Assert.Contains(Logs.Errors, e => e.StartsWith("The game cannot start: " + path, StringComparison.Ordinal) && e.Contains(says) && e.Contains("Restore that file"));
     }
+
+    [Theory]
+    [InlineData("areas/A1.json", "areas/A1-lost.json")]
+    [InlineData("node_modules/@lobehub/fluent-emoji-3d/assets/1f333.webp", "node_modules/@lobehub/fluent-emoji-3d/assets/0000.webp")]
+    public void A_first_area_file_the_catalog_names_but_the_content_lacks_ends_the_start_naming_it(string named, string missing)
+    {
+        var catalog = Path.Combine(_content, "areas", "catalog.json");
+        File.WriteAllText(catalog, File.ReadAllText(catalog).Replace("\"" + named + "\"", "\"" + missing + "\"", StringComparison.Ordinal));
+
+        Start();
+
+        Assert.True(PlayUntil(() => Application.IsQuitting), "the start neither ended nor went on: " + string.Join("\n", Logs.Entries.Where(e => e.Level >= LogLevel.Info).Select(e => e.Message).Where(m => !m.StartsWith("ShowAutoOpenPopup") && !m.StartsWith("AddIn")).TakeLast(25)));
+        Assert.Equal(1, Application.ExitCode);
+        Assert.Contains(Logs.Errors, e => e.Contains(missing, StringComparison.Ordinal));
+    }
 }

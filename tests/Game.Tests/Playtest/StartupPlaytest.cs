@@ -95,6 +95,21 @@ public class StartupPlaytest : CoreServicesTest
     }
 
     [Fact]
+    public void A_new_players_start_and_first_level_log_no_warning_only_the_ordinary_flow()
+    {
+        Prefs.SetInt(LanguageSelectionView.AcceptedKey, 1);
+        LaunchOptions.Current = new LaunchOptions { Offline = true };
+        StartGame();
+        Assert.InRange(PlayUntil(OnTheBoard), 1, int.MaxValue);
+        Assert.True(FtuePlay.PlayThrough(Play));
+
+        var warnings = Logs.Entries.Where(e => e.Level >= LogLevel.Warning).Select(e => e.Message).ToList();
+        Assert.True(warnings.Count == 0, string.Join("\n", warnings));
+        Assert.True(Logs.Contains("A save was asked for before the saved game was loaded"));
+        Assert.True(Logs.Contains("OnPopupClose : "));
+    }
+
+    [Fact]
     public void A_second_start_skips_the_language_popup_and_keeps_the_balances_and_the_board()
     {
         var data = Directory.CreateTempSubdirectory("kestrel-second-start-").FullName;

@@ -5,6 +5,7 @@ using Kestrel.Core.Ledger;
 using Kestrel.Core.Save;
 using Kestrel.Engine;
 using Kestrel.Plugins.Analytics;
+using Kestrel.CoreGame.Tutorial;
 
 namespace Kestrel.CoreGame;
 
@@ -91,7 +92,7 @@ public class BoardManager : CustomBehaviour
     public bool IsEmptyCellAvailable()
     {
         if (Spiral.IsEmptyCellAvailable()) return true;
-        if ((FindObjectFromLibrary<ILevelManager>()?.GetCurrentLevelNo() ?? 1) > 2) BoardServices.ActivateStorageTutorial();
+        if ((FindObjectFromLibrary<ILevelManager>()?.GetCurrentLevelNo() ?? 1) > 2) FindObjectFromLibrary<TutorialManager>()?.ActiveTutorial(TutorialType.Storage);
         return false;
     }
 
@@ -265,7 +266,7 @@ public class BoardManager : CustomBehaviour
         if (!TryTakeRemovedItem(out var record, out var cell)) return;
         var price = SellingPriceOf(record);
         if (price != null && price.quantity > 0 && price.rewardId.stringId != ComponentId.None
-            && !BoardServices.HasEnough(price.rewardId.stringId, price.quantity))
+            && !HasEnough(price.rewardId.stringId, price.quantity))
         {
             DestroySoldItem();
             return;
@@ -358,4 +359,14 @@ public class BoardManager : CustomBehaviour
     }
 
     private void RefreshServableItems() => FindObjectFromLibrary<GameOrderHandler>()?.OnServableItemUpdate();
+
+    /// <summary>The balance test of an undo; a short balance opens the shortage path and answers false.</summary>
+    private bool HasEnough(string rewardId, int amount)
+    {
+        var ledger = FindObjectFromLibrary<DataManager>();
+        if (ledger == null) return false;
+        bool enough = false;
+        ledger.IsEnoughRewardValue(rewardId, amount, ok => enough = ok);
+        return enough;
+    }
 }

@@ -44,7 +44,7 @@ public abstract class BaseItem : CustomBehaviour, IPointerDown
 
     public virtual void OnPointerDown() => BoardPeers.WobbleAnimation?.PlayWobbleAnimation(this);
 
-    public virtual void OnHapticFeedback() => BoardServices.LightHaptic();
+    public virtual void OnHapticFeedback() => FindObjectFromLibrary<HapticFeedbackController>()?.LightFeedback();
 
     public virtual void SetInfoView() => BoardPeers.ItemInfoView?.SetView(this);
 

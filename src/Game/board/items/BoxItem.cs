@@ -63,7 +63,7 @@ public class BoxItem : BaseItem
     {
     }
 
-    public override void OnHapticFeedback() => BoardServices.HeavyHaptic();
+    public override void OnHapticFeedback() => FindObjectFromLibrary<HapticFeedbackController>()?.HeavyFeedback();
 
     public override void SetInfoView()
     {

@@ -227,7 +227,7 @@ public class CharacterGiftView : CustomBehaviour
         if (handler == null) return;
         if (!placed)
         {
-            BoardServices.HeavyHaptic();
+            FindObjectFromLibrary<HapticFeedbackController>()?.HeavyFeedback();
             BoardPeers.ToastMessageAnimation?.PlayTextAnimation(MessageType.GridFull, FlyStartPosition());
             return;
         }

@@ -47,8 +47,8 @@ public class CollectableItem : BaseItem, IStorageItem, IDraggable, IMergeableIte
         var rewardId = RewardId;
         int quantity = Quantity;
         FindObjectFromLibrary<MixPanelAnalyticsHandler>()?.EconomyChange("Earn", new RewardData(rewardId, quantity), rewardId + " " + "Item Claim", "");
-        BoardServices.AddReward(rewardId, quantity);
-        BoardServices.ReportResourceSource(rewardId, quantity, "CollectableItem");
+        FindObjectFromLibrary<DataManager>()?.AddRewardValue(rewardId, quantity, false);
+        FindObjectFromLibrary<AnalyticsManager>()?.ResourceEvent_Source(rewardId, quantity, "Core", "CollectableItem");
     }
 
     public void OnPointerSecondClick()

@@ -1,3 +1,6 @@
+using CorbelFramework;
+using Kestrel.Plugins_Marlin;
+
 namespace Kestrel.CoreGame;
 
 /// <summary>
@@ -10,7 +13,7 @@ public class CollectableItemDataSO : BaseItemDataSO
     public bool isEffectedByEconomyChange;
     public int quantityWhenCoinTaskData;
 
-    public int Quantity => isEffectedByEconomyChange && BoardServices.IsCoinEconomy ? quantityWhenCoinTaskData : quantity;
+    public int Quantity => isEffectedByEconomyChange && IsCoinEconomy ? quantityWhenCoinTaskData : quantity;
 
     public override List<string>? SpawnItemList => null;
 
@@ -19,4 +22,6 @@ public class CollectableItemDataSO : BaseItemDataSO
         var name = BoardPeers.BoardItemDataHandler.GetCategoryName(categoryId.stringId);
         return name + " Level " + level + ". Tap to collect " + Quantity + " " + name + ".";
     }
+
+    private static bool IsCoinEconomy => CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<MetaEconomyConfig>()?.CurrentEconomyExperimentType == OrderRewardType.coin;
 }

@@ -84,7 +84,7 @@ public class PackageItem : BaseItem, IStorageItem, IDraggable, IPointerSecondCli
         var cell = MyCell;
         if (list.Count > 0 && cell != null)
         {
-            BoardServices.PlayItemDropSound();
+            FindObjectFromLibrary<SoundHandler>()?.PlaySound(SoundType.ItemDrop);
             BoardPeers.BoardManager.GenerateItemAtNearestCell(list[0], ItemType.Wrapped, cell);
             list.RemoveAt(0);
         }

@@ -131,10 +131,10 @@ public class SimpleItem : BaseItem, IServableItem, IStorageItem, IDraggable, IMe
         if (cell == null || price == null) return;
         BeginRemoval(cell);
         var rewardId = price.rewardId.stringId;
-        BoardServices.ReportResourceSource(rewardId, price.quantity, "SellItem");
+        FindObjectFromLibrary<AnalyticsManager>()?.ResourceEvent_Source(rewardId, price.quantity, "Core", "SellItem");
         FindObjectFromLibrary<MixPanelAnalyticsHandler>()?.EconomyChange("Earn", price, "Sell Item", "");
         // Paid before the flight: with no coin in the air the counter refreshes at once and must see the sale.
-        BoardServices.AddRewardWithoutListeners(rewardId, price.quantity);
+        FindObjectFromLibrary<DataManager>()?.AddRewardValueWithoutCallUpdateAction(rewardId, price.quantity, false);
         FlyRewardToCounter(rewardId, 2, 0.5f);
         FinishRemoval(cell);
     }
@@ -146,9 +146,9 @@ public class SimpleItem : BaseItem, IServableItem, IStorageItem, IDraggable, IMe
         BoardPeers.BoardDataHandler.SaveBoardData();
         var price = SellingCost;
         if (price == null) return;
-        BoardServices.ReportResourceSink(price.rewardId.stringId, price.quantity, "Undo item");
+        FindObjectFromLibrary<AnalyticsManager>()?.ResourceEvent_Sink(price.rewardId.stringId, price.quantity, "Core", "Undo item");
         FindObjectFromLibrary<MixPanelAnalyticsHandler>()?.EconomyChange("Spent", price, "Sell Item - Undo", "");
-        BoardServices.SubtractRewardWithoutListeners(price.rewardId.stringId, price.quantity);
+        FindObjectFromLibrary<DataManager>()?.SubtractRewardValueWithoutCallUpdateAction(price.rewardId.stringId, price.quantity, true, null);
     }
 
     public void OnDeleteItem()
@@ -169,7 +169,7 @@ public class SimpleItem : BaseItem, IServableItem, IStorageItem, IDraggable, IMe
 
     private void BeginRemoval(Cell cell)
     {
-        BoardServices.LightHaptic();
+        FindObjectFromLibrary<HapticFeedbackController>()?.LightFeedback();
         BoardPeers.ItemMergeHintManager?.StopBlinkItems();
         // Only the item that leaves stops its pop; other items finish theirs.
         BoardPeers.ItemSpawnAnimation?.StopAnimation(this);
@@ -204,6 +204,6 @@ public class SimpleItem : BaseItem, IServableItem, IStorageItem, IDraggable, IMe
     {
         yield return new WaitForSecondsRealtime(0.001f);
         var cell = MyCell;
-        if (cell != null) BoardServices.ShowItemSpawnToast(BaseItemDataSO.level, cell.Transform.Position);
+        if (cell != null) FindObjectFromLibrary<Kestrel.CoreGame.Animation.ToastMessageManager>()?.ShowItemSpawnToastMessage(BaseItemDataSO.level, cell.Transform.Position);
     }
 }

@@ -1,4 +1,6 @@
 using Kestrel.Core.Ledger;
+using CorbelFramework;
+using Kestrel.Plugins_Marlin;
 
 namespace Kestrel.CoreGame;
 
@@ -11,9 +13,11 @@ public class SimpleItemDataSO : BaseItemDataSO, ISellableItemDataSO
     public RewardData sellingCostWhenCoinTask = new();
 
     /// <summary>Read afresh at every use: the experiment may change while the game runs.</summary>
-    public RewardData SellingCost => BoardServices.IsCoinEconomy ? sellingCostWhenCoinTask : sellingCost;
+    public RewardData SellingCost => IsCoinEconomy ? sellingCostWhenCoinTask : sellingCost;
 
     public override List<string>? SpawnItemList => null;
 
     public override string GetDescription() => BoardPeers.BoardItemDataHandler.GetCategoryName(categoryId.stringId) + " Level " + level + ".";
+
+    private static bool IsCoinEconomy => CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<MetaEconomyConfig>()?.CurrentEconomyExperimentType == OrderRewardType.coin;
 }

@@ -147,7 +147,7 @@ public partial class SpecialItem
                 return;
             }
             FindObjectFromLibrary<MixPanelAnalyticsHandler>()?.EconomyChange("Spent", price, "Source Cooldown Skip", "");
-            BoardServices.ReportResourceSink(price.rewardId.stringId, price.quantity, "Special Recharge");
+            FindObjectFromLibrary<AnalyticsManager>()?.ResourceEvent_Sink(price.rewardId.stringId, price.quantity, "Core", "Special Recharge");
             OnPurchaseItem();
             FindObjectFromLibrary<ItemAnalyticsHandler>()?.SpecialItem_Gem_Spent(CurrentLevel, ItemId);
         });

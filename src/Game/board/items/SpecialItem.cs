@@ -108,7 +108,7 @@ public partial class SpecialItem : BaseItem, IStorageItem, IDraggable, IPointerS
             }
             if (!_canSpawn)
             {
-                BoardServices.HeavyHaptic();
+                FindObjectFromLibrary<HapticFeedbackController>()?.HeavyFeedback();
                 BoardPeers.BoardManager.ShowBoardFullShakeAnimation();
                 return;
             }
@@ -123,11 +123,11 @@ public partial class SpecialItem : BaseItem, IStorageItem, IDraggable, IPointerS
         if (!board.IsEmptyCellAvailable())
         {
             board.ShowBoardFullShakeAnimation();
-            BoardServices.HeavyHaptic();
+            FindObjectFromLibrary<HapticFeedbackController>()?.HeavyFeedback();
             BoardPeers.ToastMessageAnimation?.PlayTextAnimation(MessageType.GridFull, Transform.Position);
             return;
         }
-        BoardServices.LightHaptic();
+        FindObjectFromLibrary<HapticFeedbackController>()?.LightFeedback();
         SpawnItem();
     }
 
@@ -138,7 +138,7 @@ public partial class SpecialItem : BaseItem, IStorageItem, IDraggable, IPointerS
         if (cell == null || RemainingSpawnItemCount == 0) return;
         if (_specialItemDataSO is { isEnergyConsumable: true })
             FindObjectFromLibrary<DataManager>()?.SubtractRewardValue(CurrencyConstants.ENERGY, 1, true, null);
-        BoardServices.PlayItemDropSound();
+        FindObjectFromLibrary<SoundHandler>()?.PlaySound(SoundType.ItemDrop);
         var id = _specialItemPlayerData.GetRandomItem();
         BoardPeers.BoardManager.GenerateItemAtNearestCell(id, cell);
         SaveData();

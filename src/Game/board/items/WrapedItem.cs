@@ -49,7 +49,7 @@ public class WrapedItem : BaseItem, IMergeableItem
 
     public override string GetData() => JsonUtility.ToJson(_baseItemPlayerData ?? new BaseItemPlayerData(BaseItemDataSO.itemId.stringId));
 
-    public override void OnHapticFeedback() => BoardServices.HeavyHaptic();
+    public override void OnHapticFeedback() => FindObjectFromLibrary<HapticFeedbackController>()?.HeavyFeedback();
 
     public override void SetInfoView()
     {
@@ -75,7 +75,7 @@ public class WrapedItem : BaseItem, IMergeableItem
                 FindObjectFromLibrary<ShopView>()?.TriggerShopOpenEvent("WrappedItemOpen");
                 return;
             }
-            BoardServices.ReportResourceSink(price.rewardId.stringId, price.quantity, "Wrapped Item Unlock");
+            FindObjectFromLibrary<AnalyticsManager>()?.ResourceEvent_Sink(price.rewardId.stringId, price.quantity, "Core", "Wrapped Item Unlock");
             FindObjectFromLibrary<MixPanelAnalyticsHandler>()?.EconomyChange("Spent", price, "Wrapped Items", "");
             BoardPeers.ItemInfoView?.ActiveUnlockButton(false);
             FindObjectFromLibrary<ItemAnalyticsHandler>()?.WrappedItem_Gem_Spent(ItemId);

@@ -38,7 +38,7 @@ public class BoardItemMover : BaseItemMover
     {
         var pressed = PressedObject;
         if (pressed == null) return;
-        BoardServices.LightHaptic();
+        FindObjectFromLibrary<HapticFeedbackController>()?.LightFeedback();
         var draggable = pressed.GetComponent<IDraggable>();
         _selectedItemTransform = null;
         if (draggable == null) return;

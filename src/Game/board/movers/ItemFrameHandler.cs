@@ -1,6 +1,7 @@
 using System.Numerics;
 using CorbelFramework;
 using Kestrel.Engine;
+using Kestrel.CoreGame.Tutorial;
 
 namespace Kestrel.CoreGame;
 
@@ -75,7 +76,7 @@ public class ItemFrameHandler : CustomBehaviour
             return;
         }
         if (!_isFromPause) return;
-        if (!BoardServices.IsAnyTutorialActive) ResetSelectedFrame();
+        if (!(FindObjectFromLibrary<TutorialManager>()?.IsAnyTutorialActive() ?? false)) ResetSelectedFrame();
         _isFromPause = false;
     }
 }

@@ -76,7 +76,7 @@ public class MiniStorageItemMover : BaseItemMover
     {
         var pressed = PressedObject;
         if (pressed == null) return;
-        BoardServices.LightHaptic();
+        FindObjectFromLibrary<HapticFeedbackController>()?.LightFeedback();
         if (pressed.GetComponent<MiniStorageSlotView>() is { } slotView && slotView.slotData is { IsEmpty: false } slot)
         {
             slotId = slot.SlotIndex;
@@ -123,7 +123,7 @@ public class MiniStorageItemMover : BaseItemMover
     {
         var held = HeldItem;
         if (held is not BaseItem item) return;
-        BoardServices.LightHaptic();
+        FindObjectFromLibrary<HapticFeedbackController>()?.LightFeedback();
         ResetParent();
         var storage = Storage;
 

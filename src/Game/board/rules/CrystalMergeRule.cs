@@ -1,3 +1,5 @@
+using CorbelFramework;
+
 namespace Kestrel.CoreGame;
 
 /// <summary>A crystal dropped on an item it acts on lifts that item one level.</summary>
@@ -19,7 +21,7 @@ public class CrystalMergeRule : IRule
         destination.SetGreenBG(false);
 
         var merged = BoardPeers.BoardManager.GenerateMergedItemAtCell(nextItemId, destination);
-        BoardServices.PlayMergeSound(level);
+        CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<SoundHandler>()?.PlayMergeSound(level);
         merged.SetPosition();
         BoardPeers.RuleManager?.ClearNearbyBox(destination);
         RuleMoves.Select(merged);

@@ -1,3 +1,5 @@
+using CorbelFramework;
+
 namespace Kestrel.CoreGame;
 
 /// <summary>Two equal mergeable items below the top of their chain merge into the next item of the chain.</summary>
@@ -23,7 +25,7 @@ public class MergeRule : IRule
 
         var board = BoardPeers.BoardManager;
         var merged = board.GenerateMergedItemAtCell(nextItemId, destination);
-        BoardServices.PlayMergeSound(level);
+        CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<SoundHandler>()?.PlayMergeSound(level);
         merged.SetPosition();
         BoardPeers.ItemHandler?.CheckForBubbleSpawn(nextItemId, destination);
         BoardPeers.RuleManager?.ClearNearbyBox(destination);

@@ -1,3 +1,7 @@
+using CorbelFramework;
+using Kestrel.CommonDS;
+using Kestrel.Core.Events;
+
 namespace Kestrel.CoreGame;
 
 /// <summary>The small steps the drop rules share.</summary>
@@ -49,6 +53,6 @@ internal static class RuleMoves
     public static void AfterMerge(Cell destination, int maniaProgress)
     {
         BoardServices.AddMergeManiaProgress(destination.Transform.Position, maniaProgress);
-        BoardServices.RaiseMergeTask();
+        Manager<TaskEngine>.Instance?.InvokeAction(TaskID.Merge, new BaseTaskTriggerData(1));
     }
 }

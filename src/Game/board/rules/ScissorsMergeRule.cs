@@ -1,3 +1,5 @@
+using CorbelFramework;
+
 namespace Kestrel.CoreGame;
 
 /// <summary>Scissors dropped on an item they act on split it into two items of the level below.</summary>
@@ -22,7 +24,7 @@ public class ScissorsMergeRule : IRule
         board.GenerateItemAtCell(previousId, destination);
         // The scissors' own cell was just freed, so the second half always finds a place.
         board.GenerateItemAtNearestCell(previousId, destination);
-        BoardServices.PlayMergeSound(level);
+        CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<SoundHandler>()?.PlayMergeSound(level);
         var first = destination.BaseItem;
         first?.SetPosition();
         BoardPeers.RuleManager?.ClearNearbyBox(destination);

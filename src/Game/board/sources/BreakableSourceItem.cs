@@ -117,12 +117,12 @@ public partial class BreakableSourceItem : BaseItem, IStorageItem, ISellableItem
         if (_canSpawn && BoardPeers.BoardManager.IsEmptyCellAvailable())
         {
             Peer<DataManager>()?.SubtractRewardValue(CurrencyConstants.ENERGY, 1, true, null);
-            BoardServices.LightHaptic();
+            FindObjectFromLibrary<HapticFeedbackController>()?.LightFeedback();
             Drop();
             return;
         }
         BoardPeers.BoardManager.ShowBoardFullShakeAnimation();
-        BoardServices.HeavyHaptic();
+        FindObjectFromLibrary<HapticFeedbackController>()?.HeavyFeedback();
         BoardPeers.ToastMessageAnimation?.PlayTextAnimation(_canSpawn ? MessageType.GridFull : MessageType.Recharging, Transform.Position);
     }
 

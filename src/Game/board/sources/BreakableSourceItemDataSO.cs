@@ -1,6 +1,8 @@
 using Kestrel.Core.Ledger;
 using Kestrel.Engine;
 using Kestrel.Utils;
+using CorbelFramework;
+using Kestrel.Plugins_Marlin;
 
 namespace Kestrel.CoreGame;
 
@@ -20,7 +22,7 @@ public class BreakableSourceItemDataSO : BaseItemDataSO, ISellableItemDataSO
     public SourceDropsData[] sourceDropsDataList = [];
     public BreakableSourceRewardData[] breakableSourceRewardDatas = [];
 
-    public RewardData SellingCost => BoardServices.IsCoinEconomy ? sellingCostWhenCoinTask : sellingCost;
+    public RewardData SellingCost => IsCoinEconomy ? sellingCostWhenCoinTask : sellingCost;
 
     public override List<string>? SpawnItemList => GetAllDropItemList();
 
@@ -57,4 +59,6 @@ public class BreakableSourceItemDataSO : BaseItemDataSO, ISellableItemDataSO
 
     /// <summary>A count for each stack, uniform in its range.</summary>
     public List<int> DrawStacks() => sourceDropsDataList.Select(s => RandomSource.Range(s.DropCountRange.min, s.DropCountRange.max + 1)).ToList();
+
+    private static bool IsCoinEconomy => CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<MetaEconomyConfig>()?.CurrentEconomyExperimentType == OrderRewardType.coin;
 }

@@ -120,7 +120,7 @@ public partial class NewSimpleSourceItem : BaseItem, IStorageItem, IDraggable, I
         var message = !ready ? MessageType.Recharging : BoardPeers.BoardManager.IsEmptyCellAvailable() ? MessageType.None : MessageType.GridFull;
         if (message != MessageType.None)
         {
-            BoardServices.HeavyHaptic();
+            FindObjectFromLibrary<HapticFeedbackController>()?.HeavyFeedback();
             BoardPeers.ToastMessageAnimation?.PlayTextAnimation(message, Transform.Position);
             return;
         }

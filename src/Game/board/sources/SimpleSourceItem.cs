@@ -104,7 +104,7 @@ public partial class SimpleSourceItem : BaseItem, IStorageItem, IDraggable, IMer
         else if (!BoardPeers.BoardManager.IsEmptyCellAvailable()) message = MessageType.GridFull;
         if (message != MessageType.None)
         {
-            BoardServices.HeavyHaptic();
+            FindObjectFromLibrary<HapticFeedbackController>()?.HeavyFeedback();
             BoardPeers.BoardManager.ShowBoardFullShakeAnimation();
             BoardPeers.ToastMessageAnimation?.PlayTextAnimation(message, Transform.Position);
             return;
@@ -112,7 +112,7 @@ public partial class SimpleSourceItem : BaseItem, IStorageItem, IDraggable, IMer
         bool paid = false;
         Peer<DataManager>()?.SubtractRewardValue(CurrencyConstants.ENERGY, 1, true, ok => paid = ok);
         if (!paid) return;
-        BoardServices.LightHaptic();
+        FindObjectFromLibrary<HapticFeedbackController>()?.LightFeedback();
         SpawnItem();
         var cell = MyCell;
         if (cell != null) Manager<TaskEngine>.Instance?.InvokeAction(TaskID.ItemSpawnByEnergy, new SpawnItemByEnergyTriggerData(cell, 1));

@@ -1,6 +1,8 @@
 using Kestrel.Core.Ledger;
 using Kestrel.Engine;
 using Kestrel.Utils;
+using CorbelFramework;
+using Kestrel.Plugins_Marlin;
 
 namespace Kestrel.CoreGame;
 
@@ -25,7 +27,7 @@ public class SimpleSourceItemDataSO : BaseItemDataSO, ISellableItemDataSO
     public List<SourceDropsData> sourceDropsDataList = new();
 
     /// <summary>The coin price while the order-reward economy experiment pays coins, else the ordinary one.</summary>
-    public RewardData SellingCost => BoardServices.IsCoinEconomy ? sellingCostWhenCoinTask : sellingCost;
+    public RewardData SellingCost => IsCoinEconomy ? sellingCostWhenCoinTask : sellingCost;
 
     /// <summary>The weighted drops in order; a stack's fixed drops are not listed.</summary>
     public override List<string>? SpawnItemList
@@ -134,4 +136,6 @@ public class SimpleSourceItemDataSO : BaseItemDataSO, ISellableItemDataSO
 
     /// <summary>Writes the export record's JSON text to the log.</summary>
     public void DebugData() => Log.Info(LibraryJsonSerializationService.service.Serialize(GetData()));
+
+    private static bool IsCoinEconomy => CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<MetaEconomyConfig>()?.CurrentEconomyExperimentType == OrderRewardType.coin;
 }

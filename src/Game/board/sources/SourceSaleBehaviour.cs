@@ -1,5 +1,6 @@
 using Kestrel.Core.Ledger;
 using Kestrel.Plugins.Analytics;
+using CorbelFramework;
 
 namespace Kestrel.CoreGame;
 
@@ -16,9 +17,9 @@ public static class SourceSaleBehaviour
         if (cell == null) return;
         BeginRemoval(item, cell);
         string id = price.rewardId.stringId;
-        BoardServices.ReportResourceSource(id, price.quantity, "SellItem");
+        CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<AnalyticsManager>()?.ResourceEvent_Source(id, price.quantity, "Core", "SellItem");
         Peer<MixPanelAnalyticsHandler>()?.EconomyChange("Earn", price, "Sell Item", "");
-        BoardServices.AddRewardWithoutListeners(id, price.quantity);
+        CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<DataManager>()?.AddRewardValueWithoutCallUpdateAction(id, price.quantity, false);
         item.FlyRewardToCounter(id, 2, 0.5f);
         FinishRemoval(item);
     }
@@ -27,7 +28,7 @@ public static class SourceSaleBehaviour
     {
         UndoDelete(item);
         string id = price.rewardId.stringId;
-        BoardServices.ReportResourceSink(id, price.quantity, "Undo item");
+        CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<AnalyticsManager>()?.ResourceEvent_Sink(id, price.quantity, "Core", "Undo item");
         Peer<MixPanelAnalyticsHandler>()?.EconomyChange("Spent", price, "Sell Item - Undo", "");
         Peer<DataManager>()?.SubtractRewardValue(id, price.quantity, true, null);
     }
@@ -49,7 +50,7 @@ public static class SourceSaleBehaviour
 
     private static void BeginRemoval(BaseItem item, Cell cell)
     {
-        BoardServices.LightHaptic();
+        CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<HapticFeedbackController>()?.LightFeedback();
         BoardPeers.ItemMergeHintManager?.StopBlinkItems();
         BoardPeers.BoardManager.SetRemoveItemCellData(cell);
         BoardPeers.ItemSpawnAnimation?.StopAnimation(item);

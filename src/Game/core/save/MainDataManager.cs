@@ -200,7 +200,8 @@ public class MainDataManager : CustomBehaviour
         if (!canDataSave && AreTutorialsActive()) return;
         if (!_isLoaded)
         {
-            Log.Once(LogLevel.Warning, "MainDataManager.SaveBeforeLoad", "A save was asked for before the saved game was loaded; nothing is written until it is");
+            // Ordinary at start: features settle their values before the load; what matters is that nothing is written.
+            Log.Once(LogLevel.Info, "MainDataManager.SaveBeforeLoad", "A save was asked for before the saved game was loaded; nothing is written until it is");
             return;
         }
         if (_deferDepth > 0)

@@ -66,6 +66,9 @@ public class AddressableAssetManager : CustomBehaviour, IAssetManager
         }
         handle.IsValidAddress = false;
         handle.status = false;
+        // Working out what an address still needs reads only the catalog and the content folder: its
+        // failure is broken content, never a lost connection.
+        handle.contentFault = request.Error;
         handle.IsDone = true;
         Log.Error(request.Error!);
     }

@@ -16,5 +16,11 @@ public class AssetOperationHandle
     /// <summary>Meaningful for the address check with <see cref="status"/> true; either check sets it false when it fails.</summary>
     public bool IsValidAddress;
 
+    /// <summary>
+    /// Set when the check failed because the game's own content is broken (a file the catalog names is
+    /// missing), not the connection: waiting or retrying cannot mend it.
+    /// </summary>
+    public string? contentFault;
+
     public AssetOperationHandle(AssetAddress assetAddress) => this.assetAddress = assetAddress;
 }

@@ -16,8 +16,8 @@ public static class BoardPanelsBuilder
     public const int PanelSortingOrder = 60;
 
     private static readonly Vector2 PanelSize = new(1010, 250);
-    // Its canvas starts above the board screen's buttons (80 px up, 130 px tall), so neither covers the other.
-    private static readonly Vector2 PanelOffset = new(0, 14);
+    // It stands above the board screen's buttons (their tops are 145 px up) and the storage strip between them.
+    private static readonly Vector2 PanelOffset = new(0, 20);
     private static readonly Color Red = new(0.93f, 0.36f, 0.36f);
 
     public static void Build(GameObject boardRoot)

@@ -15,9 +15,11 @@ namespace Kestrel.CoreGame;
 /// </summary>
 public static class StorageBuilder
 {
-    /// <summary>Where the strip sits: bottom centre, between the to-do and shop buttons, below the item panel.</summary>
-    // In the row of the board screen's buttons, between the to-do button and the search and gift buttons.
-    public static readonly Vector3 StripPosition = new(-1.6f, -6.95f, 0f);
+    /// <summary>
+    /// Where the strip sits: in the row of the board screen's buttons, between the to-do button and the
+    /// search and gift buttons, wholly below the item panel (whose foot is 145 px above the screen's).
+    /// </summary>
+    public static readonly Vector3 StripPosition = new(-1.54f, -7.28f, 0f);
 
     public const float SlotPitch = 1f, SlotSize = 0.86f, VisibleWidth = 2.1f;
 
@@ -77,7 +79,7 @@ public static class StorageBuilder
         var button = UIFactory.CreatePanel(screen, "Storage Search Button", Blue, 30);
         button.OutlineWidth = 5;
         button.OutlineColor = Color.Lerp(Blue, Color.Black, 0.3f);
-        button.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(150, 80), new Vector2(110, 110));
+        button.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(150, 20), new Vector2(110, 110));
         PictureImage(button.Transform, "Magnifier", "1f50d", new Vector2(0.5f, 0.5f), Vector2.Zero, 80);
         mini._searchButton = button.GameObject.AddComponent<Button>();
         search = button.Transform;

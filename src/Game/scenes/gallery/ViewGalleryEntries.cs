@@ -79,6 +79,12 @@ public static class ViewGalleryEntries
             view.ShowView();
         }, view => view.HideView()),
         ViewGalleryEntry.Popup<SettingPopup>("settings"),
+        // The longest name the field takes, which must stay on one line inside it.
+        ViewGalleryEntry.Screen<SettingPopup>("settings-long-name", popup =>
+        {
+            popup.ShowView();
+            popup._userNameText?.SetTextWithoutNotify("Maximilian Weber");
+        }, popup => popup.HideView()),
         ViewGalleryEntry.Popup<ProfileEditView>("profile-editor"),
         ViewGalleryEntry.Popup<CreditsPopup>("credits"),
         ViewGalleryEntry.Screen<RateUsPopup>("rate-us", popup => { popup.ShowView(); popup.OnStarClick(4); }, popup => popup.HideView()),

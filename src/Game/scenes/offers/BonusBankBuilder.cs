@@ -83,9 +83,9 @@ public static class BonusBankBuilder
         view.id = new ComponentId(nameof(BonusBankButton));
         view._button = button;
         view._indication = dot;
-        view._fillBar = OfferParts.Bar(holder.Transform, "Fill", new Vector2(0.5f, 0f), new Vector2(0, -28), OfferParts.ButtonSize + 20, 44, out var text);
+        view._fillBar = OfferParts.Bar(holder.Transform, "Fill", new Vector2(0.5f, 0f), OfferParts.UnderButton(44), OfferParts.ButtonSize + 20, 44, out var text);
         view._progressText = text;
-        view._timer = OfferParts.Countdown(holder.Transform, "Timer", new Vector2(0.5f, 0f), new Vector2(0, -28), OfferParts.ButtonSize + 60, 30, Kestrel.Engine.Color.White);
+        view._timer = OfferParts.Countdown(holder.Transform, "Timer", new Vector2(0.5f, 0f), OfferParts.UnderButton(30 * 1.4f), OfferParts.ButtonSize + 60, 30, Kestrel.Engine.Color.White);
         view._timer._timerText!.OutlineWidth = 3;
         view._timer._timerText.OutlineColor = Ink;
         view._timer.GameObject.SetActive(false);

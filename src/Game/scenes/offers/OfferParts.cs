@@ -14,6 +14,12 @@ public static class OfferParts
 {
     public const float ButtonSize = 150;
 
+    /// <summary>Room between a button's foot and what is written under it, and under that before the next button.</summary>
+    public const float UnderGap = 6, ColumnSpacing = 72;
+
+    /// <summary>Where a countdown or bar of <paramref name="height"/> stands under its button (anchored at the button's foot): wholly below it.</summary>
+    public static Vector2 UnderButton(float height) => new(0, -(height + UnderGap));
+
     public static T Add<T>(Transform parent) where T : CustomBehaviour, new()
     {
         var go = new Engine.GameObject(typeof(T).Name);
@@ -103,7 +109,8 @@ public static class OfferParts
         layout.ChildControlWidth = layout.ChildControlHeight = false;
         layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
         layout.ChildAlignment = TextAnchor.UpperCenter;
-        layout.Spacing = 60;
+        // Leaves room for the countdown under each button.
+        layout.Spacing = ColumnSpacing;
         return column.Transform;
     }
 }

@@ -62,7 +62,7 @@ public static class ScheduledOffersBuilder
         var view = holder.AddComponent<IAPOfferButton>();
         view.id = new ComponentId(data.offerId);
         view._button = button;
-        view.remainingTimerClock = OfferParts.Countdown(holder.Transform, "Timer", new Vector2(0.5f, 0f), new Vector2(0, -28), OfferParts.ButtonSize + 60, 30, Kestrel.Engine.Color.White);
+        view.remainingTimerClock = OfferParts.Countdown(holder.Transform, "Timer", new Vector2(0.5f, 0f), OfferParts.UnderButton(30 * 1.4f), OfferParts.ButtonSize + 60, 30, Kestrel.Engine.Color.White);
         view.remainingTimerClock._timerText!.OutlineWidth = 3;
         view.remainingTimerClock._timerText.OutlineColor = Ink;
         holder.SetActive(false);

@@ -134,7 +134,7 @@ public sealed class PopUpInOutAnimation : BaseUiAnimation
                 yield return new WaitForSecondsRealtime(data.interval.Y + data.speed.Y);
             }
         }
-        Log.Warning(ViewName + " Hide Complete");
+        Log.Info(ViewName + " Hide Complete");
         callback?.Invoke();
     }
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using CorbelFramework;
 using Kestrel.Engine;
+using Kestrel.CoreGame.Tutorial;
 
 namespace Kestrel.CoreGame;
 
@@ -61,7 +62,7 @@ public class ItemMergeHintManager : CustomBehaviour
     /// <summary>A hint already showing stays; none starts while a tutorial runs.</summary>
     public void BlinkItems()
     {
-        if (_isItemHintRunning || BoardServices.IsAnyTutorialActive) return;
+        if (_isItemHintRunning || (FindObjectFromLibrary<TutorialManager>()?.IsAnyTutorialActive() ?? false)) return;
         foreach (var finder in _baseItemFinders)
         {
             if (!finder.IsMergeableItemAvailable()) continue;
