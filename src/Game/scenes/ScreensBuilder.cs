@@ -6,6 +6,7 @@ using Kestrel.MetaGame.TaskSystem;
 using Kestrel.Platform;
 using Kestrel.Plugins.Analytics;
 using Kestrel.Plugins_Marlin;
+using Kestrel.Plugins_MixPanel;
 
 namespace Kestrel.Scenes;
 

@@ -31,6 +31,14 @@ public abstract class AnalyticsHandlerTest : CoreServicesTest
 
     protected static string Node(string node) => "-- GA_EVENT : " + node;
 
+    /// <summary>The call sends exactly these lines, after whatever making the handlers logged.</summary>
+    protected void AssertSends<T>(T handlers, Action<T> call, string[] lines)
+    {
+        Lines();
+        call(handlers);
+        Assert.Equal(lines, Lines());
+    }
+
     protected void PassDays(double days)
     {
         Device.Advance(TimeSpan.FromDays(days));

@@ -88,12 +88,7 @@ public class ProgressAnalyticsTests : AnalyticsHandlerTest
     [MemberData(nameof(Events))]
     public void Each_report_sends_its_keys_in_order_and_its_node_text(string report, Action<Handlers> call, string[] lines)
     {
-        var handlers = Make();
-        Lines();
-
-        call(handlers);
-
-        Assert.Equal(lines, Lines());
+        AssertSends(Make(), call, lines);
         Assert.NotNull(report);
     }
 }

@@ -7,6 +7,7 @@ using Kestrel.Plugins.Analytics;
 using Kestrel.Game.Tests.Save;
 using Kestrel.Engine;
 using Kestrel.Plugins_Firebase;
+using Kestrel.Plugins_MixPanel;
 using Kestrel.Scenes;
 
 namespace Kestrel.Game.Tests.Board;

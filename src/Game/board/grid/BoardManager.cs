@@ -1,4 +1,5 @@
 using Kestrel.CoreGame.OrderSystem;
+using Kestrel.Plugins_MixPanel;
 using System.Numerics;
 using CorbelFramework;
 using Kestrel.Core.Ledger;

@@ -1,3 +1,4 @@
+using Kestrel.Plugins_MixPanel;
 using System.Collections;
 using CorbelFramework;
 using Kestrel.Core.Events;

@@ -1,6 +1,7 @@
 using Kestrel.Core.Ledger;
 using Kestrel.Engine;
 using Kestrel.Plugins.Analytics;
+using Kestrel.Plugins_MixPanel;
 
 namespace Kestrel.CoreGame;
 

@@ -1,5 +1,6 @@
 using Kestrel.CoreGame.OrderSystem;
 using Kestrel.CoreGame.StorageSystem;
+using Kestrel.Plugins_MixPanel;
 using System.Collections;
 using Kestrel.Core.Ledger;
 using Kestrel.Engine;

@@ -1,3 +1,4 @@
+using Kestrel.Plugins_MixPanel;
 using System.Collections;
 using Kestrel.Core.Ledger;
 using Kestrel.CoreGame.EnergySystem;

@@ -1,5 +1,6 @@
 using Kestrel.Core.Ledger;
 using Kestrel.Plugins.Analytics;
+using Kestrel.Plugins_MixPanel;
 using CorbelFramework;
 
 namespace Kestrel.CoreGame;

@@ -1,3 +1,4 @@
+using Kestrel.Plugins_MixPanel;
 using System.Numerics;
 using Kestrel.Core.Ledger;
 using Kestrel.Core.Save;

@@ -4,6 +4,7 @@ using Kestrel.CoreGame;
 using Kestrel.CoreGame.Animation;
 using Kestrel.Engine;
 using Kestrel.Plugins.Analytics;
+using Kestrel.Plugins_MixPanel;
 
 namespace Kestrel.MetaGame.TaskSystem;
 

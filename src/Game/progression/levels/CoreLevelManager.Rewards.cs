@@ -3,6 +3,7 @@ using Kestrel.Core.Ledger;
 using Kestrel.CoreGame.OrderSystem;
 using Kestrel.Events.DogRescue;
 using Kestrel.Plugins.Analytics;
+using Kestrel.Plugins_MixPanel;
 
 namespace Kestrel.CoreGame;
 
@@ -70,7 +71,11 @@ public partial class CoreLevelManager
     public void OnLevelCompleteAnalyticsEvent()
     {
         var level = GetCurrentLevelDataSO();
-        Peer<MixPanelAnalyticsHandler>()?.LevelComplete(level.levelNo, level.GetAllOrderDifficulty());
+        // The level's spends are read before the level summary resets its counters.
+        var spent = Peer<AnalyticsDataHandler>()?.levelAnalyticsData;
+        Peer<MixPanelAnalyticsHandler>()?.LevelComplete(level.levelNo, level.GetAllOrderDifficulty(),
+            spent?.GetCurrencyQuantity(CurrencyConstants.COIN) ?? 0, spent?.GetCurrencyQuantity(CurrencyConstants.GEM) ?? 0,
+            spent?.GetCurrencyQuantity(CurrencyConstants.ENERGY) ?? 0);
         Peer<TimeBasedAnalyticsHandler>()?.LevelChange();
         Peer<LevelAnalyticsHandler>()?.Level_Complete(_levelPlayerData.levelNo);
         Peer<MarketingAnalyticsHandler>()?.LevelClear(_levelPlayerData.levelNo);

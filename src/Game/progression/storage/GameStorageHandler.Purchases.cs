@@ -3,6 +3,7 @@ using Kestrel.CoreGame.Plugin.Ad;
 using Kestrel.Engine;
 using Kestrel.Plugins.Analytics;
 using Kestrel.Plugins_Marlin;
+using Kestrel.Plugins_MixPanel;
 
 namespace Kestrel.CoreGame.StorageSystem;
 

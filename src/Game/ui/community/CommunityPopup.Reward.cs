@@ -2,6 +2,7 @@ using Kestrel.Core.Ledger;
 using Kestrel.CoreGame.Animation;
 using Kestrel.Engine;
 using Kestrel.Plugins.Analytics;
+using Kestrel.Plugins_MixPanel;
 
 namespace Kestrel.CoreGame;
 

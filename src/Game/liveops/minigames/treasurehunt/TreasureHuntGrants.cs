@@ -4,6 +4,7 @@ using Kestrel.Core.Ledger;
 using Kestrel.Plugins.Analytics;
 using Kestrel.Plugins_InAppPurchase;
 using Kestrel.Plugins_Marlin;
+using Kestrel.Plugins_MixPanel;
 
 namespace Kestrel.Feature.TreasureHunt;
 

@@ -1,4 +1,5 @@
 using Kestrel.CoreGame.Animation;
+using Kestrel.Plugins_MixPanel;
 using System.Collections;
 using System.Numerics;
 using CorbelFramework;

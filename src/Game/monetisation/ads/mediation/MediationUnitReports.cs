@@ -1,6 +1,7 @@
 using CorbelFramework;
 using Kestrel.Plugins.Analytics;
 using Kestrel.Platform.Mediation;
+using Kestrel.Plugins_MixPanel;
 
 namespace Kestrel.CoreGame.Plugin.Ad.AppLovin;
 

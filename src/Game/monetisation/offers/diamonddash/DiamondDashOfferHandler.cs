@@ -4,6 +4,7 @@ using Kestrel.CoreGame;
 using Kestrel.CoreGame.IAP;
 using Kestrel.Engine;
 using Kestrel.Plugins.Analytics;
+using Kestrel.Plugins_MixPanel;
 using Kestrel.Utils;
 
 namespace Kestrel.Events.IAPOffer.DiamondDashOffer;

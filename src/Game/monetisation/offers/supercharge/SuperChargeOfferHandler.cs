@@ -7,6 +7,7 @@ using Kestrel.Engine;
 using Kestrel.Plugins.Analytics;
 using Kestrel.Plugins_InAppPurchase;
 using Kestrel.Plugins_Marlin;
+using Kestrel.Plugins_MixPanel;
 using Kestrel.Utils;
 
 namespace Kestrel.Events.IAPOffer.SuperChargeOffer;

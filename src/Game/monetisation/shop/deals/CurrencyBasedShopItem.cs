@@ -1,5 +1,6 @@
 using Kestrel.CommonPurchaseSystem;
 using Kestrel.Plugins.Analytics;
+using Kestrel.Plugins_MixPanel;
 
 namespace Kestrel.CoreGame.DailyDeals;
 

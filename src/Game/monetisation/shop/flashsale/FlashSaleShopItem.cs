@@ -1,3 +1,4 @@
+using Kestrel.Plugins_MixPanel;
 using System.Globalization;
 using System.Numerics;
 using CorbelFramework;

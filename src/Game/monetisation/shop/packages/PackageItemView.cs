@@ -1,3 +1,4 @@
+using Kestrel.Plugins_MixPanel;
 using System.Globalization;
 using CorbelFramework;
 using Kestrel.CommonPurchaseSystem;
