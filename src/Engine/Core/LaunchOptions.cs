@@ -26,6 +26,7 @@ public sealed class LaunchOptions
                                 --screenshot each is saved beside FILE as FILE-NAME.png, the kit as FILE, then it exits)
                                 or "flights" (every reward flight in turn, saved the same way, without the kit)
                                 or "collection" (the card collection's screens in turn, saved the same way)
+                                or "daily" (the daily challenge, bonus and welcome back in turn, saved the same way)
                                 or "live-events" (the live events' views in turn, saved the same way)
           --help                show this text
         """;
@@ -45,10 +46,10 @@ public sealed class LaunchOptions
     public bool Headless { get; init; }
     public bool Gallery { get; init; }
 
-    /// <summary>The gallery's page: "engine", "views", "flights", "collection" or "live-events".</summary>
+    /// <summary>The gallery's page: "engine", "views", "flights", "collection", "daily" or "live-events".</summary>
     public string GalleryPage { get; init; } = "engine";
 
-    public static readonly string[] GalleryPages = { "engine", "views", "flights", "collection", "live-events" };
+    public static readonly string[] GalleryPages = { "engine", "views", "flights", "collection", "daily", "live-events" };
     public bool Help { get; init; }
 
     /// <summary>What the console shows (--log-level); null leaves it to the game.</summary>

@@ -64,6 +64,8 @@ public static class GameSceneBuilder
         OffersBuilder.BuildPopups(popups);
         MergeManiaBuilder.BuildPopups(popups);
         TreasureHuntBuilder.BuildPopups(popups);
+        DailyTaskBuilder.BuildPopup(popups);
+        DailyBonusBuilder.BuildPopup();
         DiscoveryBookBuilder.Build(popups);
         ShopBuilder.Build(popups);
         AreasBuilder.BuildPopups(popups);

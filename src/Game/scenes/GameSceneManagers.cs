@@ -69,7 +69,9 @@ public static class GameSceneManagers
         CollectionBuilder.Add(managers);
         var bus = new GameObject("Task Engine");
         bus.Transform.SetParent(managers, false);
-        bus.AddComponent<TaskEngine>()._taskEngineDataSO = DataAssetLoader.Load<TaskEngineDataSO>("TaskEngineDataSO");
+        var tasks = DataAssetLoader.Load<TaskEngineDataSO>("TaskEngineDataSO");
+        DailyTaskBuilder.SetTaskIcons(tasks);
+        bus.AddComponent<TaskEngine>()._taskEngineDataSO = tasks;
 
         var catalog = new GameObject("Item Catalog");
         catalog.Transform.SetParent(managers, false);
@@ -99,9 +101,9 @@ public static class GameSceneManagers
         Add<BalloonRiseHandler>(managers);
         HotPlateBuilder.AddManagers(managers, Add<HotPlateManager>(managers));
         TreasureHuntBuilder.AddManagers(managers);
-        Add<DailyRewardManager>(managers);
-        Add<DailyTaskManager>(managers);
-        Add<WelcomeBackRewardsManager>(managers);
+        DailyBonusBuilder.Configure(Add<DailyRewardManager>(managers));
+        DailyTaskBuilder.Configure(Add<DailyTaskManager>(managers));
+        DailyBonusBuilder.Configure(Add<WelcomeBackRewardsManager>(managers));
 
         AdOrderBuilder.Add(managers);
         var areas = AreasBuilder.AddManagers(managers);

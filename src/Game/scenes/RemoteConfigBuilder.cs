@@ -76,16 +76,26 @@ public static class RemoteConfigBuilder
         var twoPack = Existing<BuyOneGetOneOfferConfig>(managers, list, nameof(BuyOneGetOneOfferConfigData));
         if (string.IsNullOrEmpty(twoPack.defaultConfigString)) twoPack.GenerateJSON();
 
-        // The live features' records; until a feature is in the game its record's default is the empty body.
-        Add<DailyRewardConfig>(root, list, nameof(DailyRewardConfigData)).GenerateJSON();
-        Add<DailyTaskConfig>(root, list, nameof(DailyTaskConfigData)).GenerateJSON();
+        // The live features' records: a feature in the game has its authored data as its record's default;
+        // until a feature is in the game its record's default is the empty body.
+        var bonus = Add<DailyRewardConfig>(root, list, nameof(DailyRewardConfigData));
+        if (managers.GameObject.GetComponentInChildren<Kestrel.Feature.DailyReward.DailyRewardManager>(true) is { } bonusManager)
+            bonus.configData = DailyRewardConfig.From(bonusManager._dailyRewardDataSO);
+        bonus.GenerateJSON();
+        var challenge = Add<DailyTaskConfig>(root, list, nameof(DailyTaskConfigData));
+        if (managers.GameObject.GetComponentInChildren<Kestrel.Feature.DailyTask.DailyTaskManager>(true) is { } challengeManager)
+            challenge.configData = DailyTaskConfig.From(challengeManager._dailyTaskDataSO);
+        challenge.GenerateJSON();
         Add<DogRescueConfig>(root, list, nameof(DogRescueConfigData)).GenerateJSON();
         Add<MergeManiaConfig>(root, list, nameof(MergeManiaConfigData)).GenerateJSON();
         var hunt = Add<TreasureHuntRewardConfig>(root, list, nameof(TreasureHuntRewardConfigData));
         hunt._treasureHuntAllSetSO = managers.GameObject.GetComponentInChildren<Kestrel.Feature.TreasureHunt.TreasureHuntHandler>(true)?._treasureHuntAllSetSO;
         hunt.LoadFromSO();
         hunt.GenerateJSON();
-        Add<WelcomeBackRewardConfig>(root, list, nameof(WelcomeBackRewardConfigData)).GenerateJSON();
+        var welcome = Add<WelcomeBackRewardConfig>(root, list, nameof(WelcomeBackRewardConfigData));
+        if (managers.GameObject.GetComponentInChildren<Kestrel.Feature.WelcomeBack.WelcomeBackRewardsManager>(true) is { } welcomeManager)
+            welcome.configData = WelcomeBackRewardConfig.From(welcomeManager._welcomeBackRewardsDataSO);
+        welcome.GenerateJSON();
     }
 
     /// <summary>The standard and the extended board read one set of bubble cost tiers, so one record changes both.</summary>

@@ -82,6 +82,8 @@ public abstract class LiveEventsStage : CoreServicesTest
     {
         for (int i = 0; i < 8 && Find<AutoPopupHandler>().IsAnyPopupOpen && keepOpen?.Invoke() != true; i++)
         {
+            // The day's bonus is not closed by the back key: its card is claimed.
+            if (Kestrel.Game.Tests.Playtest.DailyBonusPlay.ClaimIfShown(_pointer, Play)) continue;
             _pointer.Back();
             Play(1.5);
         }

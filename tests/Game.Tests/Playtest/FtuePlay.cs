@@ -104,6 +104,9 @@ public static class FtuePlay
                     play(1.0 / 60);
                 }
                 play(0.5);
+                // The level-up offers the day's bonus in the meta game; the player takes it and goes back to
+                // the board, unless another feature the level unlocks holds the home screen.
+                if (DailyBonusPlay.ClaimIfOffered(pointer, play, frames)) PlayFromHome(play, frames);
                 return true;
             }
             if (!tapped && shown && popup._claimButton is { } button && button.IsInteractable() && pointer.IsIdle && frame % 30 == 29)

@@ -72,6 +72,8 @@ public class LevelsPlaytest : CoreServicesTest
         Assert.Equal(2, Game!.CurrentCoreGameLevel);
         var secondLevel = strip.GetOrderViews().Select(v => v.order!.OrderId).OrderBy(id => id).ToArray();
         Assert.Equal(new[] { "L2_O1", "L2_O2" }, secondLevel);
+        // Level 2 opens the daily bonus: the player is taken home, where the day's card is claimed.
+        Assert.True(DailyBonusPlay.ClaimIfOffered(pointer, Play));
 
         var firstManager = Game;
         Find<SceneLoader>().RestartGame();

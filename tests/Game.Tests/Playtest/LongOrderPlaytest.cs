@@ -72,6 +72,7 @@ public sealed class LongOrderPlaytest : CoreServicesTest
         {
             CustomBehaviour.FindObjFromLibrary<RewardCollectionPopup>()?._claimButton,
             CustomBehaviour.FindObjFromLibrary<OneTimeOffer>()?._closeButton,
+            CustomBehaviour.FindObjFromLibrary<Kestrel.Feature.DailyReward.DailyRewardPopup>()?._claimButton,
         };
         var button = buttons.FirstOrDefault(b => b != null && b.GameObject.ActiveInHierarchy && b.Interactable);
         if (button != null) _pointer.Tap(RectTransformUtility.GetScreenRect(button.RectTransform!).Center);

@@ -42,11 +42,11 @@ public abstract class OffersStartScene : CoreServicesTest
     /// A player at <paramref name="level"/> past every tutorial (and, when given, with this vault saved)
     /// starts the game offline, as on a device; returns once the home screen is up.
     /// </summary>
-    protected void Launch(int level, BonusBankPlayerData? vault = null)
+    protected void Launch(int level, BonusBankPlayerData? vault = null, params string[] servedOrders)
     {
         var json = Kestrel.Utils.LibraryJsonSerializationService.service;
         Prefs.SetInt(LanguageSelectionView.AcceptedKey, 1);
-        var games = new Dictionary<string, GameData> { [BoardTemplateBuilder.CoreGameId] = new() { levelData = json.Serialize(new LevelPlayerData { levelNo = level }) } };
+        var games = new Dictionary<string, GameData> { [BoardTemplateBuilder.CoreGameId] = new() { levelData = json.Serialize(new LevelPlayerData { levelNo = level, servedOrderIdList = servedOrders.ToList() }) } };
         Prefs.SetString(MainDataManager.SyncDataKey, json.Serialize(new Dictionary<string, string>
         {
             ["TutorialManager"] = json.Serialize(Enum.GetValues<TutorialType>().Skip(1).Select(t => new TutorialPlayerData { type = t, state = TutorialState.Completed, repeatedTime = 1 }).ToList()),
@@ -83,7 +83,13 @@ public abstract class OffersStartScene : CoreServicesTest
         Assert.True(PlayUntil(() => Game is { IsLoadComplete: true } game && game.IsInMeta() && Uncovered()), "the home screen opens");
         _pointer = new ScriptedInputSource();
         EventSystem.Current.Source = _pointer;
+        if (ClaimsDailyBonusAtStart) DailyBonusPlay.ClaimIfOffered(_pointer, Play);
     }
+
+    /// <summary>The day's bonus that greets the player is claimed at each start, unless the test meets it itself.</summary>
+    protected bool ClaimsDailyBonusAtStart { get; set; } = true;
+
+    protected ScriptedInputSource Pointer => _pointer;
 
     protected static bool Uncovered() => CustomBehaviour.FindObjFromLibrary<TransitionView>() is { } cover && !cover.GameObject.ActiveSelf;
 
@@ -124,6 +130,15 @@ public abstract class OffersStartScene : CoreServicesTest
     {
         Assert.True(PlayUntil(() => view.GameObject.ActiveSelf, 5 * 60), why + "; shown: " + Shown());
         Play(1);
+    }
+
+    /// <summary>Taps the reward popup when it shows what a feature has just paid.</summary>
+    protected void CollectRewards()
+    {
+        var rewards = Find<Kestrel.MetaGame.RewardCollectionPopup>();
+        if (!PlayUntil(() => rewards.GameObject.ActiveSelf, 3 * 60)) return;
+        Play(1);
+        Tap(rewards._claimButton, settle: 3);
     }
 
     protected void TapItem(BaseItem item, double settle = 1)

@@ -209,6 +209,8 @@ public class OffersVaultPlaytest : OffersStartScene
         // Past local midnight, without a restart: offered again, and bought.
         Device.Advance(TimeSpan.FromHours(13));
         Play(1);
+        // The old day's daily challenge pays the energy task that the spending finished.
+        CollectRewards();
         RunOutOfEnergy();
         TapItem(source);
         Shows(super, "a new local day offers super-charge again");

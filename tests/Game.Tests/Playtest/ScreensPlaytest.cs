@@ -76,7 +76,8 @@ public class ScreensPlaytest : CoreServicesTest
 
         pointer.Tap(Centre(bar._playButton!));
         Assert.InRange(PlayUntil(OnTheBoard), 1, FrameBudget);
-        var play = Assert.Single(((RecordingSink)Platform.Sinks[AnalyticsBackend.EventAnalytics]).Where("name", "PlayClick"));
+        // The last tap of play (the first-time tutorial's level-up took the player home for the day's bonus and back).
+        var play = ((RecordingSink)Platform.Sinks[AnalyticsBackend.EventAnalytics]).Where("name", "PlayClick").Last();
         // The first-time tutorial served the first level, which the player has claimed.
         Assert.Equal("2", play["params"]!["Level_No"]!.GetValue<string>());
 

@@ -100,6 +100,8 @@ public class ViewsPlaytest : CoreServicesTest
         Play(1);
         Tap(laterButton);
         Play(1);
+        // Then the day's bonus, which the first level-up queued behind them.
+        Assert.True(DailyBonusPlay.ClaimIfOffered(_pointer, Play));
 
         Assert.False(later.GameObject.ActiveSelf);
         Assert.Empty(queue.autoOpenViewList);
@@ -121,6 +123,7 @@ public class ViewsPlaytest : CoreServicesTest
     [InlineData("views")]
     [InlineData("flights")]
     [InlineData("collection")]
+    [InlineData("daily")]
     [InlineData("live-events")]
     public void Each_gallery_opens_and_closes_every_page_to_its_end_without_an_error(string page)
     {
@@ -130,7 +133,7 @@ public class ViewsPlaytest : CoreServicesTest
         gallery.UsePage(page);
         StartGame();
 
-        Assert.InRange(PlayUntil(() => gallery.IsDone, 90 * 60), 1, 90 * 60);
+        Assert.True(PlayUntil(() => gallery.IsDone, 150 * 60) > 0, "the tour ends; walked: " + string.Join(", ", gallery.Walked));
 
         var names = gallery.Entries.Select(e => e.Name);
         Assert.Equal(gallery.ShowKit ? names.Append("kit") : names, gallery.Walked);

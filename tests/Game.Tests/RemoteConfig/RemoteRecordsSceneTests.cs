@@ -1,4 +1,7 @@
 using CorbelFramework;
+using Kestrel.Feature.DailyReward;
+using Kestrel.Feature.DailyTask;
+using Kestrel.Feature.WelcomeBack;
 using Kestrel.Core.Save;
 using Kestrel.CoreGame;
 using Kestrel.CoreGame.EnergySystem;
@@ -38,7 +41,9 @@ public class RemoteRecordsSceneTests : CoreServicesTest
     /// <summary>What each record changes, as JSON, so that "unchanged" compares the whole of it.</summary>
     private static string Targets() => string.Join("\n", JsonUtility.ToJson(Bank), JsonUtility.ToJson(Energy), JsonUtility.ToJson(Tiers),
         JsonUtility.ToJson(Find<BubbleSpawnConfig>().bubbleSpawnConfigData), JsonUtility.ToJson(Find<StorageIapIAPPackConfig>().configData),
-        Find<AppLovinManager>().grantConditions + "/" + Find<AppLovinManager>().adShownTime, JsonUtility.ToJson(Hunt));
+        Find<AppLovinManager>().grantConditions + "/" + Find<AppLovinManager>().adShownTime, JsonUtility.ToJson(Hunt),
+        JsonUtility.ToJson(Find<DailyTaskManager>()._dailyTaskDataSO), JsonUtility.ToJson(Find<DailyRewardManager>()._dailyRewardDataSO),
+        JsonUtility.ToJson(Find<WelcomeBackRewardsManager>()._welcomeBackRewardsDataSO));
 
     [Fact]
     public void Every_records_default_text_is_its_features_authored_data_so_applying_it_changes_nothing()
@@ -84,6 +89,28 @@ public class RemoteRecordsSceneTests : CoreServicesTest
         Assert.Equal(secondTier, JsonUtility.ToJson(Tiers[1]));
         Assert.Equal((false, 15, 48), (Hunt.isEnable, Hunt.unlockAt, Hunt.refreshInterval));
         Assert.Equal(chains, JsonUtility.ToJson(Hunt._defaultTreasureHuntSetDataSO));
+        Assert.Empty(Logs.Errors);
+    }
+
+    [Fact]
+    public void The_daily_records_set_their_switches_and_levels_and_rebuild_the_calendars_and_tiers_but_not_the_challenges_sets()
+    {
+        var sets = JsonUtility.ToJson(DataAssetLoader.Load<DailyTaskDataSO>(nameof(DailyTaskDataSO))._defaultDailyTaskDataSO);
+        Override("DailyTaskConfigData", """{"isEnable":false,"unlockLevel":9,"dailyTaskSetDataList":[]}""");
+        Override("DailyRewardConfigData", """{"isDailyRewardEnabled":true,"unlockLevel":5,"dailyRewardDataSet":[{"dayRewardDatas":[{"rewards":[{"rewardId":"Gem","quantity":7}]},{"rewards":[{"rewardId":"Coin","quantity":70}]}]}]}""");
+        Override("WelcomeBackRewardConfigData", """{"isEnable":true,"unlockLevel":6,"welcomeBackRewardSetDataList":[{"minimumOfflineDay":3,"rewardDataList":[{"rewardId":"Energy","quantity":40}]}]}""");
+        Load();
+
+        var challenge = Find<DailyTaskManager>()._dailyTaskDataSO;
+        Assert.Equal((false, 9), (challenge.isEnable, challenge.unlockLevel));
+        Assert.Equal(sets, JsonUtility.ToJson(challenge._defaultDailyTaskDataSO));
+        var bonus = Find<DailyRewardManager>()._dailyRewardDataSO;
+        Assert.Equal(5, bonus.unlockLevel);
+        Assert.Equal(new[] { "Gem 7", "Coin 70" }, bonus.dailyRewardDataSet.Single().dayRewardDatas.Select(d => d.rewards.Single().rewardId.stringId + " " + d.rewards.Single().quantity));
+        var welcome = Find<WelcomeBackRewardsManager>()._welcomeBackRewardsDataSO;
+        Assert.Equal(6, welcome.unlockLevel);
+        Assert.Equal(("Energy", 40), (welcome.GetEligibleRewards(3).Single().rewardId.stringId, welcome.GetEligibleRewards(30).Single().quantity));
+        Assert.Empty(welcome.GetEligibleRewards(2));
         Assert.Empty(Logs.Errors);
     }
 
@@ -149,7 +176,6 @@ public class RemoteRecordsSceneTests : CoreServicesTest
     }
 
     [Theory]
-    [InlineData("DailyTaskConfigData", """{"isEnable":true,"unlockLevel":3,"dailyTaskSetDataList":[]}""")]
     [InlineData("MergeManiaConfigData", """{"isEnable":true,"unlockLevel":3,"startDay":5,"startOffset":0,"duration":48,"eventGoalDatas":[]}""")]
     public void A_record_whose_feature_is_not_in_the_game_says_so_once_and_changes_nothing(string stem, string text)
     {

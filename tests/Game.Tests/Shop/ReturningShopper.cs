@@ -71,6 +71,7 @@ public abstract class ReturningShopper : CoreServicesTest
             Play(4);
         }
         Assert.False(bonus.GameObject.ActiveSelf);
+        Kestrel.Game.Tests.Playtest.DailyBonusPlay.ClaimIfOffered(Pointer, Play);
         CloseOpenPopups();
     }
 
@@ -118,6 +119,6 @@ public abstract class ReturningShopper : CoreServicesTest
             Pointer.Back();
             Play(1.5);
         }
-        Assert.False(queue.IsAnyPopupOpen, "a popup is still open over the home screen");
+        Assert.False(queue.IsAnyPopupOpen, "a popup is still open over the home screen: " + string.Join(", ", queue.currentOpenPopupList.Select(p => p.popup.Name)));
     }
 }

@@ -1,4 +1,5 @@
 using Kestrel.Core.Events;
+using Kestrel.Feature.DailyTask;
 
 namespace Kestrel.CoreGame.RemoteConfig;
 
@@ -25,4 +26,20 @@ public class DailyTaskConfig : LiveFeatureConfig<DailyTaskConfigData>
         }
         return null;
     }
+
+    /// <summary>The switch and the level; the sets stay as authored, with their variants.</summary>
+    protected override void Apply(DailyTaskConfigData body)
+    {
+        if (FindObjectFromLibrary<DailyTaskManager>() is not { } manager) return;
+        manager._dailyTaskDataSO.isEnable = body.isEnable;
+        manager._dailyTaskDataSO.unlockLevel = body.unlockLevel;
+    }
+
+    /// <summary>The record's default: the switch, the level and the default variant's sets.</summary>
+    public static DailyTaskConfigData From(DailyTaskDataSO data) => new()
+    {
+        isEnable = data.isEnable,
+        unlockLevel = data.unlockLevel,
+        dailyTaskSetDataList = data._defaultDailyTaskDataSO.dailyTaskSetDataList.Select(set => new DailyTaskSetConfigData(set)).ToList(),
+    };
 }

@@ -1,3 +1,5 @@
+using Kestrel.Feature.WelcomeBack;
+
 namespace Kestrel.CoreGame.RemoteConfig;
 
 /// <summary>The welcome back's record: applying it sets its switch and level and rebuilds its tiers in order.</summary>
@@ -20,4 +22,22 @@ public class WelcomeBackRewardConfig : LiveFeatureConfig<WelcomeBackRewardConfig
         }
         return null;
     }
+
+    /// <summary>The switch, the level and the tiers, one built from each entry in order.</summary>
+    protected override void Apply(WelcomeBackRewardConfigData body)
+    {
+        if (FindObjectFromLibrary<WelcomeBackRewardsManager>() is not { } manager) return;
+        var data = manager._welcomeBackRewardsDataSO;
+        data.isEnable = body.isEnable;
+        data.unlockLevel = body.unlockLevel;
+        data.welcomeBackRewardDataList = body.welcomeBackRewardSetDataList.Select(tier => new WelcomeBackRewardData(tier)).ToList();
+    }
+
+    /// <summary>The record's default: the authored tiers.</summary>
+    public static WelcomeBackRewardConfigData From(WelcomeBackRewardSO data) => new()
+    {
+        isEnable = data.isEnable,
+        unlockLevel = data.unlockLevel,
+        welcomeBackRewardSetDataList = data.welcomeBackRewardDataList.Select(tier => new WelcomeBackRewardSetConfigData(tier)).ToList(),
+    };
 }

@@ -8,4 +8,15 @@ public class WelcomeBackRewardSetConfigData
 {
     public int minimumOfflineDay;
     public List<RewardPlayerData> rewardDataList = new();
+
+    public WelcomeBackRewardSetConfigData()
+    {
+    }
+
+    /// <summary>A tier in the record's form.</summary>
+    public WelcomeBackRewardSetConfigData(Kestrel.Feature.WelcomeBack.WelcomeBackRewardData tier)
+    {
+        minimumOfflineDay = tier.minimumOfflineDay;
+        foreach (var reward in tier.rewardDataList) rewardDataList.Add(new RewardPlayerData(reward));
+    }
 }

@@ -8,6 +8,8 @@ public class TaskEngineData
 {
     public TaskID taskID;
     public Sprite? icon;
+    /// <summary>The code point of the icon's picture, which the scene loads into <see cref="icon"/>.</summary>
+    public string iconPicture = "";
     public string titlePrefix = "";
     public string titlePostfix = "";
 }

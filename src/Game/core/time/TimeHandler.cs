@@ -74,6 +74,13 @@ public sealed class TimeHandler : CustomBehaviour
         Log.Info($"The clock shows {today:yyyy-MM-dd}, before the latest day seen, {latest:yyyy-MM-dd}; nothing daily is new until that day has passed");
     }
 
+    /// <summary>
+    /// Whether the game clock's today is a new day after <paramref name="lastDay"/>, by the rule of the start:
+    /// only a later date is a new day, so a clock moved back gives nothing new. For the features that keep
+    /// the day they last settled.
+    /// </summary>
+    public static bool IsNewDaySince(DateTime lastDay) => CustomeTimer.GetCurrentTime().Date > lastDay.Date;
+
     /// <summary>True for the launch when the clock shows a day before the latest one seen: no daily stock comes back.</summary>
     public bool IsClockBehind { get; private set; }
 

@@ -155,6 +155,9 @@ public static class BoardTemplateBuilder
         mover.parentTransform = anchor.Transform;
         var screen = Kestrel.Scenes.BoardScreenBuilder.Build(root);
         Kestrel.Scenes.OrdersBuilder.Build(root);
+        var mini = Kestrel.Scenes.DailyTaskBuilder.BuildMiniView(screen.Transform);
+        mini._orderStrip = root.GetComponentInChildren<Kestrel.CoreGame.OrderSystem.GameOrderView>(true)?.RectTransform;
+        mini._stripInset = Kestrel.Scenes.DailyTaskBuilder.MiniWidth + 30;
         StorageBuilder.Build(root, screen.Transform);
         TutorialTemplateBuilder.Build(root, board, rows - StandardRows);
         Kestrel.Scenes.GiftButtonBuilder.Build(root);

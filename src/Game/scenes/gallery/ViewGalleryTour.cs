@@ -41,7 +41,7 @@ public sealed class ViewGalleryTour : Behaviour
     public bool IsDone { get; private set; }
 
     /// <summary>The gallery names of <c>--gallery</c> that walk the game's views.</summary>
-    public static readonly string[] Pages = { "views", "flights", "collection", "live-events" };
+    public static readonly string[] Pages = { "views", "flights", "collection", "daily", "live-events" };
 
     /// <summary>Sets the tour up for one of <see cref="Pages"/>: which entries it walks, over which screen, and whether the kit ends it.</summary>
     public void UsePage(string page)
@@ -60,6 +60,11 @@ public sealed class ViewGalleryTour : Behaviour
                 break;
             case "collection":
                 Entries = CollectionGalleryEntries.All;
+                ShowKit = false;
+                OnTheBoard = false;
+                break;
+            case "daily":
+                Entries = DailyGalleryEntries.All;
                 ShowKit = false;
                 OnTheBoard = false;
                 break;
