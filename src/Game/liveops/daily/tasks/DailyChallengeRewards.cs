@@ -1,6 +1,7 @@
 using CorbelFramework;
 using Kestrel.Core.Ledger;
 using Kestrel.Plugins.Analytics;
+using Kestrel.Plugins_MixPanel;
 
 namespace Kestrel.Feature.DailyTask;
 
