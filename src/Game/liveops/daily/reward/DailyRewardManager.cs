@@ -6,6 +6,7 @@ using Kestrel.CoreGame.EnergySystem;
 using Kestrel.Engine;
 using Kestrel.Feature.Analytics;
 using Kestrel.Plugins.Analytics;
+using Kestrel.Plugins_MixPanel;
 using Kestrel.Utils;
 
 namespace Kestrel.Feature.DailyReward;

@@ -6,6 +6,7 @@ using Kestrel.Engine;
 using Kestrel.Engine.UI;
 using Kestrel.MetaGame;
 using Kestrel.Plugins.Analytics;
+using Kestrel.Plugins_MixPanel;
 
 namespace Kestrel.Feature.DailyReward;
 

@@ -2,6 +2,7 @@ using Kestrel.Plugins_MixPanel;
 using CorbelFramework;
 using Kestrel.Core.Ledger;
 using Kestrel.Plugins.Analytics;
+using Kestrel.Plugins_MixPanel;
 
 namespace Kestrel.Feature.DailyTask;
 

@@ -5,6 +5,7 @@ using Kestrel.CoreGame;
 using Kestrel.Engine;
 using Kestrel.MetaGame;
 using Kestrel.Plugins.Analytics;
+using Kestrel.Plugins_MixPanel;
 using Kestrel.Utils;
 
 namespace Kestrel.Feature.WelcomeBack;
