@@ -1,4 +1,3 @@
-using Kestrel.Plugins_MixPanel;
 using CorbelFramework;
 using Kestrel.CoreGame;
 using Kestrel.CoreGame.Plugin.Ad;

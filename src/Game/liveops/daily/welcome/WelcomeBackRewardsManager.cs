@@ -1,4 +1,3 @@
-using Kestrel.Plugins_MixPanel;
 using CorbelFramework;
 using Kestrel.Core.Ledger;
 using Kestrel.CoreGame;
