@@ -205,7 +205,7 @@ public sealed class BotSession
         var budget = game.Elapsed + TimeSpan.FromMinutes(2);
         while (game.Elapsed < budget && !(BotScreen.IsLoaded && !BotScreen.InTransition)) game.Step();
         _lastProgress = game.Elapsed;
-        var balances = tutorialHolds ? new List<string>() : before.BalancesLostIn(GameSnapshot.Take());
+        var balances = tutorialHolds ? new List<string>() : before.BalancesLostIn(GameSnapshot.Take(), featuresMayPay: away > TimeSpan.Zero);
         // The game comes up at home or on the board; the bot answers what shows and presses play as a player would.
         budget = game.Elapsed + TimeSpan.FromMinutes(2);
         while (game.Elapsed < budget && _result.Passed && !(BotScreen.OnBoard && !BotScreen.InTransition && game.Pointer.IsIdle))

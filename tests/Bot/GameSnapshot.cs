@@ -28,12 +28,13 @@ public sealed record GameSnapshot(
     /// bubbles gone); empty when nothing was lost. Balances are compared as the game comes up, before
     /// any popup is answered; the board, storage and orders once the board shows.
     /// </summary>
-    public IReadOnlyList<string> BalancesLostIn(GameSnapshot after)
+    /// <remarks>After days away a feature may pay by itself as the game comes up (a welcome back, a day's reward): a rise is then no loss.</remarks>
+    public IReadOnlyList<string> BalancesLostIn(GameSnapshot after, bool featuresMayPay = false)
     {
         var lost = new List<string>();
-        if (Coins != after.Coins) lost.Add($"coins {Coins} became {after.Coins}");
-        if (Gems != after.Gems) lost.Add($"gems {Gems} became {after.Gems}");
-        if (Stars != after.Stars) lost.Add($"stars {Stars} became {after.Stars}");
+        if (Coins != after.Coins && !(featuresMayPay && after.Coins > Coins)) lost.Add($"coins {Coins} became {after.Coins}");
+        if (Gems != after.Gems && !(featuresMayPay && after.Gems > Gems)) lost.Add($"gems {Gems} became {after.Gems}");
+        if (Stars != after.Stars && !(featuresMayPay && after.Stars > Stars)) lost.Add($"stars {Stars} became {after.Stars}");
         if (after.Energy < Energy) lost.Add($"energy {Energy} became {after.Energy}");
         if (Level != after.Level) lost.Add($"level {Level} became {after.Level}");
         return lost;
