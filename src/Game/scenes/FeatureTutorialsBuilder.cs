@@ -28,6 +28,7 @@ public static class FeatureTutorialsBuilder
         SourceCoolDown(root);
         BubbleBlast(root);
         MergeMania(root);
+        DogRescueBuilder.BuildTutorial(root);
     }
 
     private static T? Find<T>() where T : class => CorbelFramework.CustomBehaviour.FindObjFromLibrary<T>();

@@ -45,10 +45,12 @@ public static class GameSceneBuilder
         Manager<FirebaseRemoteConfigManager>(managers, "Remote Config Manager");
         Manager<TouchBlocker>(managers, "Touch Blocker");
         Manager<BackHandler>(managers, "Back Handler");
-        Manager<AutoPopupHandler>(managers, "Auto Popup Handler");
+        var queue = Manager<AutoPopupHandler>(managers, "Auto Popup Handler");
         Manager<NudgeHandler>(managers, "Nudge Handler");
 
         var popups = UIFactory.CreateCanvas("Popup Canvas", PopupSortingOrder).Transform;
+        // Where features put the popups they make at run time (the pictures of a story).
+        queue.parentTransform = popups;
         BuildBufferingScreen(popups);
         checker._networkErrorPopup = BuildNetworkErrorPopup(popups);
         BuildLanguagePopup(popups);
@@ -63,6 +65,7 @@ public static class GameSceneBuilder
         PurchaseBuilder.BuildPopups(popups);
         OffersBuilder.BuildPopups(popups);
         MergeManiaBuilder.BuildPopups(popups);
+        DogRescuePopupsBuilder.Build(popups);
         TreasureHuntBuilder.BuildPopups(popups);
         DailyTaskBuilder.BuildPopup(popups);
         DailyBonusBuilder.BuildPopup();

@@ -96,7 +96,7 @@ public static class GameSceneManagers
         OffersBuilder.AddManagers(managers);
 
         Add<FoodTruckEventHandler>(managers);
-        Add<DogRescueEventHandler>(managers);
+        DogRescueBuilder.Configure(Add<DogRescueEventHandler>(managers));
         MergeManiaBuilder.Configure(Add<MergeManiaEventHandler>(managers));
         Add<BalloonRiseHandler>(managers);
         HotPlateBuilder.AddManagers(managers, Add<HotPlateManager>(managers));

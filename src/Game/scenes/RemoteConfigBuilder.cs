@@ -86,7 +86,10 @@ public static class RemoteConfigBuilder
         if (managers.GameObject.GetComponentInChildren<Kestrel.Feature.DailyTask.DailyTaskManager>(true) is { } challengeManager)
             challenge.configData = DailyTaskConfig.From(challengeManager._dailyTaskDataSO);
         challenge.GenerateJSON();
-        Add<DogRescueConfig>(root, list, nameof(DogRescueConfigData)).GenerateJSON();
+        var rescue = Add<DogRescueConfig>(root, list, nameof(DogRescueConfigData));
+        if (managers.GameObject.GetComponentInChildren<Kestrel.Events.DogRescue.DogRescueEventHandler>(true) is { } rescueHandler)
+            rescue.configData = DogRescueConfig.From(rescueHandler._eventDataSO);
+        rescue.GenerateJSON();
         Add<MergeManiaConfig>(root, list, nameof(MergeManiaConfigData)).GenerateJSON();
         var hunt = Add<TreasureHuntRewardConfig>(root, list, nameof(TreasureHuntRewardConfigData));
         hunt._treasureHuntAllSetSO = managers.GameObject.GetComponentInChildren<Kestrel.Feature.TreasureHunt.TreasureHuntHandler>(true)?._treasureHuntAllSetSO;

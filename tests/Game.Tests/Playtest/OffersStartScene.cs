@@ -55,6 +55,11 @@ public abstract class OffersStartScene : CoreServicesTest
             [MigrationBuilder.VersionManagerId] = "{\"lastBuildVersion\":" + Constants.CURRENT_APPLICATION_VERSION + "}",
         }));
         if (vault != null) Prefs.SetString(BonusBankHandler.PlayerDataKey, json.Serialize(vault));
+        // The fixture's Sunday falls in the dog rescue's week: this player has finished it, so its popups stay away.
+        Prefs.SetString(PrefsConstants.DOG_RESCUE_EVENT_DATA_KEY, json.Serialize(new Kestrel.Events.DogRescue.DogRescueEventProgressData
+        {
+            eventStartTime = new DateTime(2026, 12, 17), dataId = "Default", isEventAnnounced = true, isEventStart = true, isEventComplete = true, isEventEnded = true, EventRunCount = 1,
+        }));
         StartTheGame();
     }
 

@@ -1,3 +1,5 @@
+using Kestrel.Events.DogRescue;
+
 namespace Kestrel.CoreGame.RemoteConfig;
 
 /// <summary>The dog rescue's record: applying it sets its week window; its goals are not applied.</summary>
@@ -17,4 +19,26 @@ public class DogRescueConfig : LiveFeatureConfig<DogRescueConfigData>
         }
         return null;
     }
+
+    /// <summary>The five values of the event's activation record; the goal sets stay as authored.</summary>
+    protected override void Apply(DogRescueConfigData body)
+    {
+        if (FindObjectFromLibrary<DogRescueEventHandler>() is not { } handler) return;
+        var activation = handler._eventDataSO.eventActivateData;
+        activation.isEnable = body.isEnable;
+        activation.unlockLevel = body.unlockLevel;
+        activation.startDay = (DayOfWeek)body.startDay;
+        activation.startOffset = body.startOffset;
+        activation.duration = body.duration;
+    }
+
+    /// <summary>The record's default: the authored activation, and no goals.</summary>
+    public static DogRescueConfigData From(DogRescueEventDataSO data) => new()
+    {
+        isEnable = data.eventActivateData.isEnable,
+        unlockLevel = data.eventActivateData.unlockLevel,
+        startDay = (int)data.eventActivateData.startDay,
+        startOffset = data.eventActivateData.startOffset,
+        duration = data.eventActivateData.duration,
+    };
 }

@@ -149,6 +149,7 @@ public static class BoardContent
             ItemType.AutomaticStaticSimpleSource => DataAssetLoader.Parse<AutomaticSourceItemDataSO>(text, place),
             ItemType.Collectable => DataAssetLoader.Parse<CollectableItemDataSO>(text, place),
             ItemType.Package => DataAssetLoader.Parse<PackageItemDataSO>(text, place),
+            ItemType.DogRescueCollectable => DataAssetLoader.Parse<CollectableItemDataSO>(text, place),
             ItemType.CrystalBooster => DataAssetLoader.Parse<CrystalItemDataSO>(text, place),
             ItemType.ScissorsBooster => DataAssetLoader.Parse<ScissorsItemDataSO>(text, place),
             var other => throw new InvalidDataException($"{place}.itemType: the catalog has no entry class for item kind {other} ({kindNumber})"),

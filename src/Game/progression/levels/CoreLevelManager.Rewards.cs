@@ -34,7 +34,7 @@ public partial class CoreLevelManager
         }
 
         var dogRescue = Peer<DogRescueEventHandler>();
-        if (dogRescue != null && dogRescue.IsEventStaredButNotEnded && dogRescue.IsCoreGamePlay && dogRescue.eventDataSO.orderServeReward is { } eventReward)
+        if (dogRescue != null && dogRescue.IsEventStaredButNotEnded && dogRescue.IsCoreGamePlay && dogRescue.DogRescueEventDataSO.orderServeReward is { quantity: > 0 } eventReward)
             ledger.AddRewardValue(eventReward, false);
     }
 

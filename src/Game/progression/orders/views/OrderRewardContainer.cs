@@ -43,7 +43,7 @@ public class OrderRewardContainer : Behaviour
     {
         if (_dogRescueReward == null) return;
         var dogRescue = DogRescue;
-        if (dogRescue != null && dogRescue.IsEventStaredButNotEnded && dogRescue.IsCoreGamePlay && dogRescue.eventDataSO.orderServeReward is { } reward)
+        if (dogRescue != null && dogRescue.IsEventStaredButNotEnded && dogRescue.IsCoreGamePlay && dogRescue.DogRescueEventDataSO.orderServeReward is { quantity: > 0 } reward)
             _dogRescueReward.SetView(reward);
         else _dogRescueReward.GameObject.SetActive(false);
     }
