@@ -1,0 +1,47 @@
+using CorbelFramework;
+using Kestrel.CoreGame;
+using Kestrel.Engine;
+using Kestrel.Engine.UI;
+using Kestrel.MetaGame;
+
+namespace Kestrel.Events.FoodTruckEvent;
+
+/// <summary>
+/// The race on the board: the player's score (the energy waiting included) against the goal, the place
+/// badge and the time left. A tap, or the countdown running out, opens the race view.
+/// </summary>
+public class FoodTruckEventProgressView : CustomBehaviour
+{
+    public Label? _progressText;
+    public FillBar? _progressFillBar;
+    public RemainingTimerClock? _remainingTimerClock;
+    public string _fullAnimationName = "";
+    public string _defaultAnimationName = "";
+    public Animator? _animator;
+    public List<GameObject> rankSpriteList = new();
+    public Action? _progressViewClickAction;
+    public Button? _button;
+
+    protected override void Awake() => _button?.OnClick.AddListener(OnProgressViewClick);
+
+    protected override void OnDestroy() => _button?.OnClick.RemoveListener(OnProgressViewClick);
+
+    public void SetProgress(int currentScore, int raceGoal, int playerRank)
+    {
+        foreach (var badge in rankSpriteList) badge.SetActive(false);
+        string state = currentScore < raceGoal ? _defaultAnimationName : _fullAnimationName;
+        if (_animator != null && _animator.HasState(state)) _animator.Play(state);
+        if (playerRank >= 1 && playerRank <= rankSpriteList.Count) rankSpriteList[playerRank - 1].SetActive(true);
+        _progressFillBar?.SetFillValue(_progressText, currentScore, raceGoal);
+    }
+
+    public void ShowView() => GameObject.SetActive(true);
+
+    public void HideView() => GameObject.SetActive(false);
+
+    public void RegisterProgressViewClickAction(Action? action) => _progressViewClickAction = action;
+
+    public void OnProgressViewClick() => _progressViewClickAction?.Invoke();
+
+    public void SetRemainingTimer(DateTime end, Action? onEnd) => _remainingTimerClock?.SetEndTime(end, onEnd);
+}
