@@ -21,10 +21,28 @@ public class FoodTruckEventProgressView : CustomBehaviour
     public List<GameObject> rankSpriteList = new();
     public Action? _progressViewClickAction;
     public Button? _button;
+    /// <summary>The order strip beside the view, narrowed from the left by <see cref="_stripInset"/> while the view shows, so no order hides under it.</summary>
+    public RectTransform? _orderStrip;
+    public float _stripInset;
+
+    private bool _stripNarrowed;
 
     protected override void Awake() => _button?.OnClick.AddListener(OnProgressViewClick);
 
+    protected override void OnEnable() => NarrowStrip(true);
+
+    protected override void OnDisable() => NarrowStrip(false);
+
     protected override void OnDestroy() => _button?.OnClick.RemoveListener(OnProgressViewClick);
+
+    private void NarrowStrip(bool narrow)
+    {
+        if (_orderStrip == null || narrow == _stripNarrowed || !EngineObject.IsAlive(_orderStrip)) return;
+        _stripNarrowed = narrow;
+        float change = narrow ? -_stripInset : _stripInset;
+        _orderStrip.SizeDelta += new System.Numerics.Vector2(change, 0);
+        _orderStrip.AnchoredPosition -= new System.Numerics.Vector2(change / 2, 0);
+    }
 
     public void SetProgress(int currentScore, int raceGoal, int playerRank)
     {

@@ -44,7 +44,8 @@ public class FoodTruckRacePlayerView : Behaviour
             Truck.LocalPosition = new Vector3(startPosition.LocalPosition.X, at.Y, at.Z);
         }
         PlayerID = playerRaceData.playerID;
-        if (playerName != null) playerName.Text = playerRaceData.playerName;
+        // The player's own name is the word for "you" in the player's language.
+        if (playerName != null) playerName.Text = playerRaceData.playerID == PlayerID.You ? Localization.Translate(playerRaceData.playerName) : playerRaceData.playerName;
         ShowScore(PlayerScore);
     }
 
