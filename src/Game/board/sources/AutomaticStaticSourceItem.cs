@@ -51,12 +51,12 @@ public class AutomaticStaticSourceItem : StaticSimpleSourceItem, IDragStart, IDr
         if (_blockSpawn) return;
         if (!_staticSourcePlayerData.canSpawn || _isInMiniCool)
         {
-            BoardPeers.ToastMessageAnimation?.PlayTextAnimation(MessageType.Recharging, Transform.Position);
+            ToastMessageAnimation?.PlayTextAnimation(MessageType.Recharging, Transform.Position);
             return;
         }
-        if (!BoardPeers.BoardManager.IsEmptyCellAvailable())
+        if (!BoardManager.IsEmptyCellAvailable())
         {
-            BoardPeers.ToastMessageAnimation?.PlayTextAnimation(MessageType.GridFull, Transform.Position);
+            ToastMessageAnimation?.PlayTextAnimation(MessageType.GridFull, Transform.Position);
             return;
         }
         _isForceQuitFindCell = true;
@@ -141,8 +141,8 @@ public class AutomaticStaticSourceItem : StaticSimpleSourceItem, IDragStart, IDr
                 var free = _IsDragging ? null : _nearestCellList.Find(c => c.IsEmpty);
                 if (free != null && _staticSourcePlayerData.canSpawn)
                 {
-                    var board = BoardPeers.BoardManager;
-                    if (board.RemovedItemCell == free) BoardPeers.ItemInfoView?.SetDefaultView();
+                    var board = BoardManager;
+                    if (board.RemovedItemCell == free) ItemInfoView?.SetDefaultView();
                     SpawnItem();
                     break;
                 }

@@ -25,9 +25,9 @@ public partial class GameStorageHandler
         OnAdTimerOver();
     }
 
-    private static bool IsAnyStorageMoverDragging()
+    private bool IsAnyStorageMoverDragging()
     {
-        var movers = BoardPeers.ItemMoverHandler;
+        var movers = ItemMoverHandler;
         if (movers == null) return false;
         return (movers.Find<MainStorageViewItemMover>()?.IsDraggingItem() ?? false) || (movers.Find<MiniStorageItemMover>()?.IsDraggingItem() ?? false);
     }
@@ -58,7 +58,7 @@ public partial class GameStorageHandler
 
         if (!chosen.IsEmpty)
         {
-            if (!BoardPeers.BoardManager.IsEmptyCellAvailable())
+            if (!BoardManager.IsEmptyCellAvailable())
             {
                 ListenForFreedCell(true);
                 return;
