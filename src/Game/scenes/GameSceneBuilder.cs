@@ -66,6 +66,7 @@ public static class GameSceneBuilder
         OffersBuilder.BuildPopups(popups);
         MergeManiaBuilder.BuildPopups(popups);
         DogRescuePopupsBuilder.Build(popups);
+        FoodTruckBuilder.BuildPopups(popups);
         TreasureHuntBuilder.BuildPopups(popups);
         DailyTaskBuilder.BuildPopup(popups);
         DailyBonusBuilder.BuildPopup();

@@ -90,7 +90,10 @@ public static class RemoteConfigBuilder
         if (managers.GameObject.GetComponentInChildren<Kestrel.Events.DogRescue.DogRescueEventHandler>(true) is { } rescueHandler)
             rescue.configData = DogRescueConfig.From(rescueHandler._eventDataSO);
         rescue.GenerateJSON();
-        Add<MergeManiaConfig>(root, list, nameof(MergeManiaConfigData)).GenerateJSON();
+        var mania = Add<MergeManiaConfig>(root, list, nameof(MergeManiaConfigData));
+        mania._mergeManiaEventDataSO = managers.GameObject.GetComponentInChildren<Kestrel.Events.MergeMania.MergeManiaEventHandler>(true)?._eventDataSO;
+        mania.LoadFromSO();
+        mania.GenerateJSON();
         var hunt = Add<TreasureHuntRewardConfig>(root, list, nameof(TreasureHuntRewardConfigData));
         hunt._treasureHuntAllSetSO = managers.GameObject.GetComponentInChildren<Kestrel.Feature.TreasureHunt.TreasureHuntHandler>(true)?._treasureHuntAllSetSO;
         hunt.LoadFromSO();

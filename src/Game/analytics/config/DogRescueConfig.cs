@@ -27,7 +27,8 @@ public class DogRescueConfig : LiveFeatureConfig<DogRescueConfigData>
         var activation = handler._eventDataSO.eventActivateData;
         activation.isEnable = body.isEnable;
         activation.unlockLevel = body.unlockLevel;
-        activation.startDay = (DayOfWeek)body.startDay;
+        // A switched-off record may carry a day outside the week: the authored day stays.
+        if (body.startDay is >= 0 and <= 6) activation.startDay = (DayOfWeek)body.startDay;
         activation.startOffset = body.startOffset;
         activation.duration = body.duration;
     }
