@@ -88,7 +88,10 @@ public static class RemoteConfigBuilder
             challenge.configData = DailyTaskConfig.From(challengeManager._dailyTaskDataSO);
         challenge.WriteDefaultConfigString();
         Add<DogRescueConfig>(root, list, nameof(DogRescueConfigData)).WriteDefaultConfigString();
-        Add<MergeManiaConfig>(root, list, nameof(MergeManiaConfigData)).WriteDefaultConfigString();
+        var mania = Add<MergeManiaConfig>(root, list, nameof(MergeManiaConfigData));
+        mania._mergeManiaEventDataSO = managers.GameObject.GetComponentInChildren<Kestrel.Events.MergeMania.MergeManiaEventHandler>(true)?._eventDataSO;
+        mania.LoadFromSO();
+        mania.WriteDefaultConfigString();
         var hunt = Add<TreasureHuntRewardConfig>(root, list, nameof(TreasureHuntRewardConfigData));
         hunt._treasureHuntAllSetSO = managers.GameObject.GetComponentInChildren<Kestrel.Feature.TreasureHunt.TreasureHuntHandler>(true)?._treasureHuntAllSetSO;
         hunt.LoadFromSO();

@@ -13,6 +13,9 @@ public class AutomaticStaticSourceItem : StaticSimpleSourceItem, IDragStart, IDr
     public const float TapBlockSeconds = 2f;
     public const float SearchStepSeconds = 0.1f;
 
+    // On a full board the drop loop looks for a free cell ten times a second: one shared wait serves it.
+    private static readonly WaitForSeconds SearchStep = new(SearchStepSeconds);
+
     /// <summary>The overlay of the pause after each drop.</summary>
     public Timer? _miniCoolDownTimer;
 
@@ -143,7 +146,7 @@ public class AutomaticStaticSourceItem : StaticSimpleSourceItem, IDragStart, IDr
                     SpawnItem();
                     break;
                 }
-                yield return new WaitForSeconds(SearchStepSeconds);
+                yield return SearchStep;
             }
             if (!_staticSourcePlayerData.canSpawn) yield break;
             yield return MiniCoolDown();

@@ -168,7 +168,7 @@ public partial class NewSimpleSourceItem : BaseItem, IStorageItem, IDraggable, I
         }
         while (true)
         {
-            yield return new WaitForSeconds(1f);
+            yield return WaitForSeconds.OneSecond;
             _totalRemainSeconds -= 1f;
             if (_itemSpawnInterval > 0) _timer?.UpdateValue(Math.Max(0f, _totalRemainSeconds) / _itemSpawnInterval);
             if (_totalRemainSeconds > 0f && (int)_totalRemainSeconds % 60 == 0 && IsSelected())

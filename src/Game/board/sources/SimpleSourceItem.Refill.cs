@@ -33,7 +33,7 @@ public partial class SimpleSourceItem
         if (RefillOne()) yield break;
         while (true)
         {
-            yield return new WaitForSeconds(1f);
+            yield return WaitForSeconds.OneSecond;
             if (!_sourcePlayerData.canSpawn) TickCoolDown();
             countDownTime += 1;
             if (IsSelected()) Peer<RechargePanelView>()?.SetSkipCostText(GetCurrentSkipCost());

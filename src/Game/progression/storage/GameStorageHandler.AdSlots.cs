@@ -18,9 +18,9 @@ public partial class GameStorageHandler
 
     private IEnumerator AdSlotTimerSO(DateTime end)
     {
-        while (end > CustomeTimer.GetCurrentTime()) yield return new WaitForSeconds(1f);
+        while (end > CustomeTimer.GetCurrentTime()) yield return WaitForSeconds.OneSecond;
         // A slot must not vanish from under an item being dragged out of it.
-        while (IsAnyStorageMoverDragging()) yield return new WaitForSeconds(1f);
+        while (IsAnyStorageMoverDragging()) yield return WaitForSeconds.OneSecond;
         yield return new WaitForSeconds(0.5f);
         OnAdTimerOver();
     }
