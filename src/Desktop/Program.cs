@@ -98,7 +98,7 @@ public static class Program
     {
         Kestrel.Engine.UI.Label.DefaultFont = Fonts.Default;
         AudioSystem.Current.LoadRecipes(Path.Combine(Application.ContentPath, "sounds"));
-        if (options.Gallery && options.GalleryPage is "views" or "flights" or "collection" or "daily" or "live-events")
+        if (options.Gallery && options.GalleryPage is "views" or "flights" or "collection" or "daily" or "live-events" or "hot-plate")
             ViewGallery.Start(options, backend == null ? null : path => backend.ScreenshotPath = path);
         else if (options.Gallery)
         {

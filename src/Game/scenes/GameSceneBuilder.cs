@@ -64,6 +64,7 @@ public static class GameSceneBuilder
         OffersBuilder.BuildPopups(popups);
         MergeManiaBuilder.BuildPopups(popups);
         TreasureHuntBuilder.BuildPopups(popups);
+        HotPlateBuilder.BuildPopups(popups);
         DailyTaskBuilder.BuildPopup(popups);
         DailyBonusBuilder.BuildPopup();
         DiscoveryBookBuilder.Build(popups);
