@@ -144,6 +144,8 @@ public sealed class BotSession
         {
             case BotMoveKind.Merge: _result.Merges++; break;
             case BotMoveKind.Serve: _result.OrdersServed++; break;
+            case BotMoveKind.DailyTaskClaim: _result.DailyTasksClaimed++; break;
+            case BotMoveKind.DailyBonus: _result.DailyBonusDays++; break;
             case BotMoveKind.Wait: _result.SecondsWaited += PlayerBot.WaitFrames / 60.0; break;
         }
         if (move.IsProgress) _lastProgress = game.Elapsed;
@@ -181,11 +183,15 @@ public sealed class BotSession
         if (game.Elapsed - _lastProgress > SoftLockTime)
             Fail("soft-lock", $"no merge, serve or claim for {SoftLockTime.TotalMinutes} game minutes");
         BotScreen.CountMergeManiaSteps(_stepsByWindow);
+        bool welcomeWaiting = BotScreen.Find<Kestrel.Feature.WelcomeBack.WelcomeBackRewardsManager>()?.IsRewardAvailable() == true;
+        if (_welcomeWaiting && !welcomeWaiting) _result.WelcomeBackCollected++;
+        _welcomeWaiting = welcomeWaiting;
         if (_bot!.PressesOnSamePopup >= StuckPopupPresses)
             Fail("stuck popup", $"{BotScreen.TopPopup?.GameObject.Name} stays on top after {_bot.PressesOnSamePopup} presses");
     }
 
     private readonly Dictionary<DateTime, int> _stepsByWindow = new();
+    private bool _welcomeWaiting;
 
     private void Restart(TimeSpan pause, TimeSpan away)
     {

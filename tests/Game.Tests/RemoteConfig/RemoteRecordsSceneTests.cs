@@ -36,6 +36,7 @@ public class RemoteRecordsSceneTests : CoreServicesTest
     private static BonusBankDataSO Bank => Find<BonusBankHandler>().bonusBankDataSO;
     private static Kestrel.EnergySystem.EnergyDataSO Energy => Find<GameEnergyHandler>().energyDataSO;
     private static BubbleDataSO[] Tiers => Find<BubbleUnlockConfig>()._bubbleDataSOs;
+    private static Kestrel.Events.MergeMania.MergeManiaEventDataSO Mania => Find<Kestrel.Events.MergeMania.MergeManiaEventHandler>()._eventDataSO;
     private static Kestrel.Feature.TreasureHunt.TreasureHuntAllSetSO Hunt => Find<Kestrel.Feature.TreasureHunt.TreasureHuntHandler>()._treasureHuntAllSetSO;
 
     /// <summary>What each record changes, as JSON, so that "unchanged" compares the whole of it.</summary>
@@ -43,7 +44,7 @@ public class RemoteRecordsSceneTests : CoreServicesTest
         JsonUtility.ToJson(Find<BubbleSpawnConfig>().bubbleSpawnConfigData), JsonUtility.ToJson(Find<StorageIapIAPPackConfig>().configData),
         Find<AppLovinManager>().grantConditions + "/" + Find<AppLovinManager>().adShownTime, JsonUtility.ToJson(Hunt),
         JsonUtility.ToJson(Find<DailyTaskManager>()._dailyTaskDataSO), JsonUtility.ToJson(Find<DailyRewardManager>()._dailyRewardDataSO),
-        JsonUtility.ToJson(Find<WelcomeBackRewardsManager>()._welcomeBackRewardsDataSO), JsonUtility.ToJson(HotPlate));
+        JsonUtility.ToJson(Find<WelcomeBackRewardsManager>()._welcomeBackRewardsDataSO), JsonUtility.ToJson(Mania), JsonUtility.ToJson(HotPlate));
 
     private static Kestrel.Feature.HotPlate.HotPlateDataSO HotPlate => Find<Kestrel.Feature.HotPlate.HotPlateManager>().hotPlateDataSO;
 
@@ -80,6 +81,8 @@ public class RemoteRecordsSceneTests : CoreServicesTest
         Override("TreasureHuntRewardConfigData", """{"isEnable":false,"unlockAt":15,"refreshInterval":48,"setRewardDatas":[{"cards":[{"purchaseType":0,"rewards":[{"rewardId":"Gem","quantity":99}]}]}]}""");
         Override("HotPlateConfigData", """{"isEnable":true,"unlockAtLevel":9,"replayTicketPrice":2,"replayGemPrice":30,"dayResetHour":6,"gemRevivePriceList":[15,25]}""");
         var rounds = JsonUtility.ToJson(DataAssetLoader.Load<Kestrel.Feature.HotPlate.HotPlateDataSO>(nameof(Kestrel.Feature.HotPlate.HotPlateDataSO)).hotPlateRoundDataList);
+        Override("MergeManiaConfigData", """{"isEnable":true,"unlockLevel":3,"startDay":5,"startOffset":6,"duration":48,"eventGoalDatas":[{"goalCount":1,"rewardDatas":{"rewardId":"Gem","quantity":500}}]}""");
+        var goals = JsonUtility.ToJson(DataAssetLoader.Load<Kestrel.Events.MergeMania.MergeManiaEventDataSO>(nameof(Kestrel.Events.MergeMania.MergeManiaEventDataSO)).defaultDataSO);
         Load();
         var chains = JsonUtility.ToJson(Hunt._defaultTreasureHuntSetDataSO);
         var secondTier = JsonUtility.ToJson(Tiers[1]);
@@ -95,6 +98,9 @@ public class RemoteRecordsSceneTests : CoreServicesTest
         Assert.Equal(chains, JsonUtility.ToJson(Hunt._defaultTreasureHuntSetDataSO));
         Assert.Equal((9, 2, 30, 6, "15,25"), (HotPlate.unlockAtLevel, HotPlate.replayTicketPrice, HotPlate.replayGemPrice, HotPlate.hotplateDayResetHour, string.Join(",", HotPlate.gemRevivePriceList)));
         Assert.Equal(rounds, JsonUtility.ToJson(HotPlate.hotPlateRoundDataList));
+        var week = Mania.eventActivateData;
+        Assert.Equal((true, 3, DayOfWeek.Friday, 6f, 48f), (week.isEnable, week.unlockLevel, week.startDay, week.startOffset, week.duration));
+        Assert.Equal(goals, JsonUtility.ToJson(Mania.defaultDataSO));
         Assert.Empty(Logs.Errors);
     }
 
@@ -135,6 +141,8 @@ public class RemoteRecordsSceneTests : CoreServicesTest
         { "HotPlateConfigData", """{"isEnable":true,"unlockAtLevel":7,"replayTicketPrice":1,"replayGemPrice":20,"dayResetHour":24,"gemRevivePriceList":[10]}""", "dayResetHour is 24" },
         { "HotPlateConfigData", """{"isEnable":true,"unlockAtLevel":7,"replayTicketPrice":1,"replayGemPrice":20,"dayResetHour":0,"gemRevivePriceList":[]}""", "gemRevivePriceList is empty" },
         { "TreasureHuntRewardConfigData", """{"isEnable":true,"unlockAt":3,"refreshInterval":24,"setRewardDatas":[{"cards":[{"purchaseType":9,"rewards":[]}]}]}""", "purchaseType is 9" },
+        { "MergeManiaConfigData", """{"isEnable":true,"unlockLevel":3,"startDay":7,"startOffset":0,"duration":48,"eventGoalDatas":[]}""", "startDay is 7" },
+        { "MergeManiaConfigData", """{"isEnable":true,"unlockLevel":3,"startDay":1,"startOffset":0,"duration":0,"eventGoalDatas":[]}""", "duration is 0" },
     };
 
     [Theory]
@@ -184,7 +192,7 @@ public class RemoteRecordsSceneTests : CoreServicesTest
     }
 
     [Theory]
-    [InlineData("MergeManiaConfigData", """{"isEnable":true,"unlockLevel":3,"startDay":5,"startOffset":0,"duration":48,"eventGoalDatas":[]}""")]
+    [InlineData("DogRescueConfigData", """{"isEnable":true,"unlockLevel":3,"startDay":5,"startOffset":0,"duration":48,"eventGoalDatas":[]}""")]
     public void A_record_whose_feature_is_not_in_the_game_says_so_once_and_changes_nothing(string stem, string text)
     {
         Override(stem, text);
