@@ -107,6 +107,7 @@ public sealed class BotSession
         _result.LevelReached = BotScreen.Level;
         _result.Coins = BotScreen.Balance("Coin");
         _result.MergeManiaStepsFilled = _stepsByWindow.Values.Sum();
+        _result.BalloonMilestonesClaimed = _balloonsByWindow.Values.Sum();
         while (_result.LevelByMinute.Count < (int)game.Elapsed.TotalMinutes) _result.LevelByMinute.Add(_result.LevelReached);
         game.Quit();
         _result.RealSeconds = clock.Elapsed.TotalSeconds;
@@ -181,11 +182,13 @@ public sealed class BotSession
         if (game.Elapsed - _lastProgress > SoftLockTime)
             Fail("soft-lock", $"no merge, serve or claim for {SoftLockTime.TotalMinutes} game minutes");
         BotScreen.CountMergeManiaSteps(_stepsByWindow);
+        BotScreen.CountBalloonMilestones(_balloonsByWindow);
         if (_bot!.PressesOnSamePopup >= StuckPopupPresses)
             Fail("stuck popup", $"{BotScreen.TopPopup?.GameObject.Name} stays on top after {_bot.PressesOnSamePopup} presses");
     }
 
     private readonly Dictionary<DateTime, int> _stepsByWindow = new();
+    private readonly Dictionary<DateTime, int> _balloonsByWindow = new();
 
     private void Restart(TimeSpan pause, TimeSpan away)
     {

@@ -19,6 +19,8 @@ public sealed class SessionResult
     public double AwayDays { get; set; }
     /// <summary>Merge mania's steps filled, over every window the session met.</summary>
     public int MergeManiaStepsFilled { get; set; }
+    /// <summary>The balloon flight's milestones claimed, over every window the session met.</summary>
+    public int BalloonMilestonesClaimed { get; set; }
     /// <summary>How many moves of each kind the bot made, and the commonest moves, to read what a session was spent on.</summary>
     public Dictionary<string, int> MovesByKind { get; set; } = new();
     public Dictionary<string, int> TopMoves { get; set; } = new();

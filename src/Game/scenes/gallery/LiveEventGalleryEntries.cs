@@ -56,5 +56,5 @@ public static class LiveEventGalleryEntries
         ViewGalleryEntry.Screen<LongOrderManager>("picture-view", manager =>
             manager.ShowPictureView(manager.longOrdersConfigData.longOrderConfigDatas.Select(o => o.beforeStartDialogPictureViewPrefab).FirstOrDefault(p => p != null), null),
             _ => Find<PictureView>().HideView()),
-    };
+    }.Concat(BalloonGalleryEntries.All).ToArray();
 }
