@@ -14,7 +14,8 @@ namespace Kestrel.Bench.Game;
 /// then, in the real game on a full extended board with every handler in its scene, the counting of a
 /// generator tap's energy spend (the listener, and the counters' save joining the frame's one store
 /// write) and a merge that reports nothing, with and without the analytics listening (compare the two
-/// allocation figures).
+/// allocation figures); and a product-analytics report as a payer of a reward makes it (the handler found
+/// through the registry, the reward's economy change handed over).
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -33,6 +34,7 @@ public class AnalyticsBench
     private AnalyticsDataHandler _counters = null!;
     private RuleManager _rules = null!;
     private List<Cell> _cells = null!;
+    private readonly RewardData _reward = new(CurrencyConstants.GEM, 25);
 
     [Params(true, false)]
     public bool AnalyticsListening { get; set; }
@@ -70,7 +72,7 @@ public class AnalyticsBench
             StandardAnalyticsEvent.Send(_facade, "Item_Discovered", (CommonAnalyticsConstants.ITEM_ID, "5_Kitchen"), (CommonAnalyticsConstants.LEVEL_NO, AnalyticsText.Of(++_level & 63)));
     }
 
-    [GlobalSetup(Targets = [nameof(EnergySpendCounted), nameof(MergeReportingNothing)])]
+    [GlobalSetup(Targets = [nameof(EnergySpendCounted), nameof(MergeReportingNothing), nameof(ProductAnalyticsReport)])]
     public void SetupGame()
     {
         _game = FullBoardGame.Start();
@@ -86,7 +88,7 @@ public class AnalyticsBench
         }
     }
 
-    [GlobalCleanup(Targets = [nameof(EnergySpendCounted), nameof(MergeReportingNothing)])]
+    [GlobalCleanup(Targets = [nameof(EnergySpendCounted), nameof(MergeReportingNothing), nameof(ProductAnalyticsReport)])]
     public void CleanupGame() => _game.Dispose();
 
     /// <summary>What a tap's spend of one energy adds for the analytics: the listener and, at the frame's end, the counters' records in the frame's write.</summary>
@@ -96,6 +98,10 @@ public class AnalyticsBench
         using (Prefs.HoldWrites())
             _counters.AddEnergyData(400, 399);
     }
+
+    [Benchmark]
+    public void ProductAnalyticsReport()
+        => CorbelFramework.CustomBehaviour.FindObjFromLibrary<Kestrel.Plugins_MixPanel.MixPanelAnalyticsHandler>()?.EconomyChange("earn", _reward, "bonus vault", "");
 
     [IterationSetup(Target = nameof(MergeReportingNothing))]
     public void PutThePairsBack()

@@ -16,7 +16,8 @@ namespace Kestrel.Bench.Game;
 /// <summary>
 /// Bubbles on a full standard board at core level 11, every chain wanted by an order: a merge end to end
 /// that spawns a bubble into the one cell its source has just left (rules, merge, the spawn test, the
-/// bubble's creation and flight, the save), and a frame of the board with ten bubbles counting down.
+/// bubble's creation and flight, its "Bubble_Spawned" event through the analytics facade to the back ends'
+/// background writers, the save), and a frame of the board with ten bubbles counting down.
 /// Twelve pairs of level 2 to 4 items of the four chains, one distinct result each, are merged per
 /// invocation; pairs and bubbles are put back between iterations, outside the measurement.
 /// </summary>
@@ -31,6 +32,7 @@ public class BubbleBench
     private RuleManager _rules = null!;
     private ItemHandler _items = null!;
     private PlatformServices _platform = null!;
+    private string _folder = null!;
 
     private sealed class AllWanted : GameOrderHandler
     {
@@ -50,7 +52,8 @@ public class BubbleBench
         Prefs.UseMemoryStore();
         Prefs.SetInt("CurrentCoreGameLevel", 11);
         var device = new ManualDeviceServices(new DateTime(2026, 12, 20, 6, 0, 0, DateTimeKind.Utc));
-        _platform = PlatformServices.CreateScripted(new PlatformScript(), device: device).Install();
+        _folder = Directory.CreateTempSubdirectory("kestrel-bubble-bench-").FullName;
+        _platform = PlatformServices.CreateScripted(new PlatformScript(), device: device, dataPath: _folder, sinks: name => PlatformServices.DesktopSink(_folder, name)).Install();
         CustomeTimer.SetStartTime(device.UtcNow);
         SceneManager.Register(1, "Game", _ =>
         {
@@ -68,6 +71,8 @@ public class BubbleBench
             gameObject.SetActive(true);
             Add<BubbleSpawnConfig>(managers).bubbleSpawnConfigData = DataAssetLoader.Load<BubbleSpawnConfigData>("BubbleSpawnConfigData");
             Add<AllWanted>(managers);
+            Add<Kestrel.Plugins.Analytics.AnalyticsManager>(managers);
+            Add<Kestrel.Plugins.Analytics.ItemAnalyticsHandler>(managers);
             var catalog = new GameObject("Item Catalog");
             BoardCatalogBuilder.AddCatalog(catalog);
             BoardCatalogBuilder.AddSprites(catalog);
@@ -92,7 +97,21 @@ public class BubbleBench
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _platform.Dispose();
+    public void Cleanup()
+    {
+        _platform.Dispose();
+        int spawned = Directory.GetFiles(_folder, "*.jsonl", SearchOption.AllDirectories).Sum(f => File.ReadLines(f).Count(l => l.Contains("Bubble_Spawned", StringComparison.Ordinal)));
+        Console.WriteLine($"// Bubble_Spawned records written: {spawned}");
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    /// <summary>The writer is not the main thread's: what an iteration handed over is written out before the next.</summary>
+    [IterationCleanup(Target = nameof(MergeSpawningABubble))]
+    public void Drain()
+    {
+        foreach (var name in new[] { Kestrel.Platform.Analytics.AnalyticsBackend.EventAnalytics, Kestrel.Platform.Analytics.AnalyticsBackend.DesignEvents })
+            ((Kestrel.Platform.Analytics.QueuedJsonLinesSink)_platform.Sinks[name]).Flush();
+    }
 
     [IterationSetup(Target = nameof(MergeSpawningABubble))]
     public void PutThePairsBack()

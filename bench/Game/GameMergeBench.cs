@@ -12,7 +12,8 @@ namespace Kestrel.Bench.Game;
 /// iterations outside the measurement; and one full save of that game with nothing changed and after
 /// one payment. The board's height is a parameter: the extended board's 9 rows (63 cells), and 16 and
 /// 32 rows (112 and 224 cells), so the rows show how the costs grow with the board. The same merges with
-/// merge mania running add its count: the token toast at the merge and the event's record in the same write.
+/// merge mania running add its count: the token toast at the merge and the event's record in the same write;
+/// and with four daily tasks counting merges: their progress, the task toast and the day's record in the same write.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -55,9 +56,29 @@ public class GameMergeBench
     [GlobalCleanup]
     public void Cleanup() => _game.Dispose();
 
-    [IterationSetup(Targets = new[] { nameof(MergeWithLiveOrders), nameof(MergeWithMergeManiaCounting) })]
+    [IterationSetup(Target = nameof(MergeWithLiveOrders))]
     public void PutThePairsBack()
         => FullBoardGame.PutPairsBack(_game, _cells, Pairs);
+
+    /// <summary>A run an hour old with nothing earned yet, so every merge of the iteration counts for it.</summary>
+    [IterationSetup(Target = nameof(MergeWithMergeManiaCounting))]
+    public void PutThePairsBackWithMergeManiaRunning()
+    {
+        PutThePairsBack();
+        var now = CustomeTimer.GetCurrentTime();
+        BenchGame.Find<MergeManiaEventHandler>().ShowSample(new MergeManiaEventProgressData { eventStartTime = now.AddHours(-1), isEventStart = true }, now.AddHours(-1), now.AddHours(48));
+    }
+
+    /// <summary>Today's set: four tasks counting merges, far from done, so each merge moves all four.</summary>
+    [IterationSetup(Target = nameof(MergeWithFourDailyTasksCounting))]
+    public void PutThePairsBackWithFourTasksCounting()
+    {
+        PutThePairsBack();
+        var set = new Kestrel.Feature.DailyTask.DailyTaskSetData();
+        for (int task = 0; task < 4; task++)
+            set.dailyTaskDataList.Add(new Kestrel.Core.Events.TaskData { taskID = Kestrel.Core.Events.TaskID.Merge, taskTotalProgress = 1_000_000, rewardData = new Kestrel.Core.Ledger.RewardData(Kestrel.Core.Ledger.CurrencyConstants.COIN, 10) });
+        BenchGame.Find<Kestrel.Feature.DailyTask.DailyTaskManager>().StartSample(set);
+    }
 
     [Benchmark(OperationsPerInvoke = Pairs)]
     public void MergeWithLiveOrders()
@@ -71,8 +92,14 @@ public class GameMergeBench
     [Benchmark(OperationsPerInvoke = Pairs)]
     public void MergeWithMergeManiaCounting()
     {
-        var now = CustomeTimer.GetCurrentTime();
-        BenchGame.Find<MergeManiaEventHandler>().ShowSample(new MergeManiaEventProgressData { eventStartTime = now.AddHours(-1), isEventStart = true }, now.AddHours(-1), now.AddHours(48));
+        for (int pair = 0; pair < Pairs; pair++)
+            using (Kestrel.Engine.Prefs.HoldWrites())
+                _rules.CheckOnDropRule(_cells[2 * pair + 1], (IDraggable)_cells[2 * pair].BaseItem!);
+    }
+
+    [Benchmark(OperationsPerInvoke = Pairs)]
+    public void MergeWithFourDailyTasksCounting()
+    {
         for (int pair = 0; pair < Pairs; pair++)
             using (Kestrel.Engine.Prefs.HoldWrites())
                 _rules.CheckOnDropRule(_cells[2 * pair + 1], (IDraggable)_cells[2 * pair].BaseItem!);

@@ -145,6 +145,8 @@ public sealed class BotSession
         {
             case BotMoveKind.Merge: _result.Merges++; break;
             case BotMoveKind.Serve: _result.OrdersServed++; break;
+            case BotMoveKind.DailyTaskClaim: _result.DailyTasksClaimed++; break;
+            case BotMoveKind.DailyBonus: _result.DailyBonusDays++; break;
             case BotMoveKind.Wait: _result.SecondsWaited += PlayerBot.WaitFrames / 60.0; break;
         }
         if (move.IsProgress) _lastProgress = game.Elapsed;
@@ -183,12 +185,16 @@ public sealed class BotSession
             Fail("soft-lock", $"no merge, serve or claim for {SoftLockTime.TotalMinutes} game minutes");
         BotScreen.CountMergeManiaSteps(_stepsByWindow);
         BotScreen.CountBalloonMilestones(_balloonsByWindow);
+        bool welcomeWaiting = BotScreen.Find<Kestrel.Feature.WelcomeBack.WelcomeBackRewardsManager>()?.IsRewardAvailable() == true;
+        if (_welcomeWaiting && !welcomeWaiting) _result.WelcomeBackCollected++;
+        _welcomeWaiting = welcomeWaiting;
         if (_bot!.PressesOnSamePopup >= StuckPopupPresses)
             Fail("stuck popup", $"{BotScreen.TopPopup?.GameObject.Name} stays on top after {_bot.PressesOnSamePopup} presses");
     }
 
     private readonly Dictionary<DateTime, int> _stepsByWindow = new();
     private readonly Dictionary<DateTime, int> _balloonsByWindow = new();
+    private bool _welcomeWaiting;
 
     private void Restart(TimeSpan pause, TimeSpan away)
     {

@@ -5,13 +5,16 @@ using Kestrel.CoreGame;
 using Kestrel.CoreGame.Tutorial;
 using Kestrel.Engine;
 using Kestrel.Engine.UI;
+using Kestrel.Feature.DailyReward;
+using Kestrel.Feature.DailyTask;
 using Kestrel.Feature.TreasureHunt;
 
 namespace Kestrel.Bot;
 
 /// <summary>
 /// Plays as a free player would, one move whenever the pointer is idle: the tutorial's target while one
-/// runs, the popup on top, play at home, serve a ready order, merge a pair (chains the orders want first),
+/// runs, the popup on top (the daily tasks' finished rows claimed one by one, the daily bonus taken free),
+/// play at home, serve a ready order, open the daily tasks from their mini view when a task is finished, merge a pair (chains the orders want first),
 /// collect, use a special item, tap a generator, make room, else wait. It never presses a real-money price,
 /// an ad or the quit question's Yes. Every choice comes from its seed, so a run replays exactly.
 /// </summary>
@@ -72,7 +75,7 @@ public sealed class PlayerBot
         _pressesOnPopup = 0;
         if (BotScreen.AtHome) return OpenTreasureHunt(pointer) ?? PressPlay(pointer);
         if (!BotScreen.OnBoard) return Wait(pointer, "elsewhere");
-        return ClimbBalloons(pointer) ?? Serve(pointer) ?? Merge(pointer) ?? Collect(pointer) ?? UseSpecial(pointer) ?? TapGenerator(pointer) ?? MakeRoom(pointer) ?? Wait(pointer, "nothing to do");
+        return ClimbBalloons(pointer) ?? Serve(pointer) ?? OpenDailyTasks(pointer) ?? Merge(pointer) ?? Collect(pointer) ?? UseSpecial(pointer) ?? TapGenerator(pointer) ?? MakeRoom(pointer) ?? Wait(pointer, "nothing to do");
     }
 
     private void Remember(BotMove move)
@@ -125,6 +128,8 @@ public sealed class PlayerBot
     public const int PopupPatienceFrames = 120;
 
     private int _pressedAtFrame;
+    private int _claimsOnPopup;
+    private const int MostClaimsOnePopup = 8;
 
     private BotMove AnswerPopup(ScriptedInputSource pointer, BaseView popup)
     {
@@ -137,11 +142,21 @@ public sealed class PlayerBot
         {
             _pressedPopup = popup;
             _pressesOnPopup = 0;
+            _claimsOnPopup = 0;
         }
         _pressedAtFrame = pointer.Frame;
         string name = popup.GameObject.Name;
         if (popup is QuitGamePopup || _pressesOnPopup >= 3) return Back(pointer, name);
         if (popup is TreasureHuntPopup hunt) return TakeFreeCard(pointer, hunt) ?? Back(pointer, name);
+        if (popup is DailyTaskPopup tasks && ClaimFinishedTask(pointer, tasks) is { } claim)
+        {
+            // Each claim takes a row off the list: the popup is answered, not stuck, unless claims go on
+            // past the set's length, which only a claim that pays nothing would do.
+            if (++_claimsOnPopup <= MostClaimsOnePopup) _pressesOnPopup = 0;
+            return claim;
+        }
+        if (popup is DailyRewardPopup { _claimButton: { } free } && BotScreen.CanPress(free))
+            return Tap(pointer, BotMoveKind.DailyBonus, BotScreen.ScreenOf(free), name + ".free");
         var buttons = BotScreen.ButtonsOf(popup).Where(b => !CostsMoneyOrAd(b.Button)).ToList();
         var choice = buttons.FirstOrDefault(b => Names(b.Name, Accepting));
         if (choice.Button == null) choice = buttons.FirstOrDefault(b => Names(b.Name, Declining));
@@ -187,6 +202,24 @@ public sealed class PlayerBot
         if (BotScreen.Find<TreasureHuntButton>()?._button is not { } button || !BotScreen.CanPress(button) || hunt == null) return null;
         var next = hunt.GetCurrentCardData().FirstOrDefault();
         return next?.purchaseType == TreasureHuntPurchaseType.Free ? Tap(pointer, BotMoveKind.Popup, BotScreen.ScreenOf(button), "treasure hunt") : null;
+    }
+
+    // ---- The daily tasks ----
+
+    private static BotMove? ClaimFinishedTask(ScriptedInputSource pointer, DailyTaskPopup popup)
+    {
+        var row = popup._taskViews.FirstOrDefault(r => r.TaskState == Kestrel.Core.Events.TaskState.Unclaimed
+            && r._unClaimTaskView?.ClaimButton is { } b && BotScreen.Shows(r) && BotScreen.CanPress(b));
+        return row == null ? null : Tap(pointer, BotMoveKind.DailyTaskClaim, BotScreen.ScreenOf(row._unClaimTaskView!.ClaimButton!), "claim " + row._task?.taskPlayerData.taskID);
+    }
+
+    /// <summary>The mini view's badge says a task is finished: the player opens the list to claim it.</summary>
+    private static BotMove? OpenDailyTasks(ScriptedInputSource pointer)
+    {
+        if (BotScreen.Find<DailyTaskManager>() is not { IsSystemActive: true } manager || manager.GetNumberOfUnclaimedTask() == 0) return null;
+        return BotScreen.Find<DailyTaskMiniView>()?._button is { } button && BotScreen.CanPress(button)
+            ? Tap(pointer, BotMoveKind.Popup, BotScreen.ScreenOf(button), "daily tasks")
+            : null;
     }
 
     // ---- Home ----

@@ -21,6 +21,11 @@ public sealed class SessionResult
     public int MergeManiaStepsFilled { get; set; }
     /// <summary>The balloon flight's milestones claimed, over every window the session met.</summary>
     public int BalloonMilestonesClaimed { get; set; }
+    /// <summary>Daily tasks' rewards claimed in their popup, and days of the daily bonus taken.</summary>
+    public int DailyTasksClaimed { get; set; }
+    public int DailyBonusDays { get; set; }
+    /// <summary>Welcome-back rewards offered after days away and collected.</summary>
+    public int WelcomeBackCollected { get; set; }
     /// <summary>How many moves of each kind the bot made, and the commonest moves, to read what a session was spent on.</summary>
     public Dictionary<string, int> MovesByKind { get; set; } = new();
     public Dictionary<string, int> TopMoves { get; set; } = new();

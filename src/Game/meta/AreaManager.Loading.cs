@@ -59,7 +59,7 @@ public partial class AreaManager
 
     private IEnumerator LoadCurrentArea(LoadOperationHandle<GameObject> handle, Action? onInit)
     {
-        while (!handle.IsDone) yield return new WaitForSeconds(1f);
+        while (!handle.IsDone) yield return WaitForSeconds.OneSecond;
         var template = handle.data?.GetComponent<Area>();
         if (template == null)
         {
@@ -160,7 +160,7 @@ public partial class AreaManager
 
     private IEnumerator LoadVisit(LoadOperationHandle<GameObject> handle, Action? exitAction)
     {
-        while (!handle.IsDone) yield return new WaitForSeconds(1f);
+        while (!handle.IsDone) yield return WaitForSeconds.OneSecond;
         FindObjectFromLibrary<AreasView>()?.HideView();
         FindObjectFromLibrary<TransitionView>()?.HideView();
         var template = handle.data?.GetComponent<Area>();

@@ -29,6 +29,7 @@ public static class FeatureTutorialsBuilder
         BubbleBlast(root);
         MergeMania(root);
         BalloonRise(root);
+        FoodTruck(root);
     }
 
     private static T? Find<T>() where T : class => CorbelFramework.CustomBehaviour.FindObjFromLibrary<T>();
@@ -145,6 +146,17 @@ public static class FeatureTutorialsBuilder
         var tutorial = OneTimeTutorial(root, TutorialType.BalloonRiseEvent);
         var go = TapFound(tutorial.GameObject, "Tap Balloon Go", "Tutorial/BalloonRiseGo",
             () => Find<Kestrel.Events.BalloonRise.BalloonRisePopup>()?._goButton?.Transform, new Vector2(450, 170), 300f);
+        go._waitForPopups = false;
+        go._canDataSave = true;
+        tutorial.tutorialSteps.Add(go);
+    }
+
+    /// <summary>The first race: once its trucks have moved, the hand points at the race view's go button, which opens the board.</summary>
+    private static void FoodTruck(GameObject root)
+    {
+        var tutorial = OneTimeTutorial(root, TutorialType.FoodTruckEvent);
+        var go = TapFound(tutorial.GameObject, "Tap Race Go", "Tutorial/FoodTruckGo",
+            () => Find<Kestrel.Events.FoodTruckEvent.FoodTruckRaceView>()?._letsGoButton?.Transform, new Vector2(490, 170), 420f);
         go._waitForPopups = false;
         go._canDataSave = true;
         tutorial.tutorialSteps.Add(go);

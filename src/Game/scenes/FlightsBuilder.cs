@@ -47,6 +47,7 @@ public static class FlightsBuilder
         factory._rewardCollectionAnimationPrefab = ItemFlight(root.Transform);
         factory._eventTokenCollectAnimationPrefab = TokenEffectsBuilder.TokenFlight();
         factory._eventTokenRewardSetAnimation = TokenEffectsBuilder.RewardSetFlight();
+        DogRescueBuilder.BuildAnimationHandler(root.Transform);
 
         if (top != null) Targets(top, managers);
         GiftBoxBuilder.Build(managers);

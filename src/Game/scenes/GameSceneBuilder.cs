@@ -64,6 +64,7 @@ public static class GameSceneBuilder
         OffersBuilder.BuildPopups(popups);
         MergeManiaBuilder.BuildPopups(popups);
         BalloonRiseBuilder.BuildPopups(popups);
+        FoodTruckBuilder.BuildPopups(popups);
         TreasureHuntBuilder.BuildPopups(popups);
         DailyTaskBuilder.BuildPopup(popups);
         DailyBonusBuilder.BuildPopup();

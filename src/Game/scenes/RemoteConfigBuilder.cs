@@ -87,7 +87,10 @@ public static class RemoteConfigBuilder
             challenge.configData = DailyTaskConfig.From(challengeManager._dailyTaskDataSO);
         challenge.GenerateJSON();
         Add<DogRescueConfig>(root, list, nameof(DogRescueConfigData)).GenerateJSON();
-        Add<MergeManiaConfig>(root, list, nameof(MergeManiaConfigData)).GenerateJSON();
+        var mania = Add<MergeManiaConfig>(root, list, nameof(MergeManiaConfigData));
+        mania._mergeManiaEventDataSO = managers.GameObject.GetComponentInChildren<Kestrel.Events.MergeMania.MergeManiaEventHandler>(true)?._eventDataSO;
+        mania.LoadFromSO();
+        mania.GenerateJSON();
         var hunt = Add<TreasureHuntRewardConfig>(root, list, nameof(TreasureHuntRewardConfigData));
         hunt._treasureHuntAllSetSO = managers.GameObject.GetComponentInChildren<Kestrel.Feature.TreasureHunt.TreasureHuntHandler>(true)?._treasureHuntAllSetSO;
         hunt.LoadFromSO();

@@ -42,7 +42,7 @@ public sealed class NetworkErrorPopup : BaseView
     {
         var checker = FindObjectFromLibrary<InternetChecker>();
         checker?.RetryConnection();
-        for (int n = checker?.TimeOutInSeconds ?? 0; n >= 0; n--) yield return new WaitForSeconds(1f);
+        for (int n = checker?.TimeOutInSeconds ?? 0; n >= 0; n--) yield return WaitForSeconds.OneSecond;
         SetRetryInteractable(true);
         _buttonClickPreventCO = null;
     }

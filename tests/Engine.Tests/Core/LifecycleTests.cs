@@ -167,6 +167,36 @@ public class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void Routines_sharing_the_one_second_waits_each_wait_their_own_second()
+    {
+        var host = new GameObject("h").AddComponent<RoutineHost>();
+        var ticks = new List<string>();
+        IEnumerator Ticking(string name, object wait)
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                yield return wait;
+                ticks.Add($"{name}{i}@{Time.FrameCount}");
+            }
+        }
+        GameLoop.Step();
+        int start = Time.FrameCount;
+        host.StartRoutine(Ticking("a", WaitForSeconds.OneSecond));
+        host.StartRoutine(Ticking("r", WaitForSecondsRealtime.OneSecond));
+        GameLoop.Step(30);
+        host.StartRoutine(Ticking("b", WaitForSeconds.OneSecond));
+        GameLoop.Step(200);
+        // Each routine's wait starts when it yields: the late one ticks half a second after the others.
+        var a = Frames("a");
+        Assert.Equal(3, a.Length);
+        Assert.Equal(new[] { 60, 60 }, new[] { a[1] - a[0], a[2] - a[1] });
+        Assert.Equal(a, Frames("r"));
+        Assert.Equal(a.Select(f => f + 30), Frames("b"));
+
+        int[] Frames(string name) => ticks.Where(t => t.StartsWith(name)).Select(t => int.Parse(t[(t.IndexOf('@') + 1)..]) - start).ToArray();
+    }
+
+    [Fact]
     public void Routines_stop_when_their_host_object_deactivates_or_is_destroyed()
     {
         var host = new GameObject("h").AddComponent<RoutineHost>();

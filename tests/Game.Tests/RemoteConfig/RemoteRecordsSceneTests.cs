@@ -36,6 +36,7 @@ public class RemoteRecordsSceneTests : CoreServicesTest
     private static BonusBankDataSO Bank => Find<BonusBankHandler>().bonusBankDataSO;
     private static Kestrel.EnergySystem.EnergyDataSO Energy => Find<GameEnergyHandler>().energyDataSO;
     private static BubbleDataSO[] Tiers => Find<BubbleUnlockConfig>()._bubbleDataSOs;
+    private static Kestrel.Events.MergeMania.MergeManiaEventDataSO Mania => Find<Kestrel.Events.MergeMania.MergeManiaEventHandler>()._eventDataSO;
     private static Kestrel.Feature.TreasureHunt.TreasureHuntAllSetSO Hunt => Find<Kestrel.Feature.TreasureHunt.TreasureHuntHandler>()._treasureHuntAllSetSO;
 
     /// <summary>What each record changes, as JSON, so that "unchanged" compares the whole of it.</summary>
@@ -43,7 +44,7 @@ public class RemoteRecordsSceneTests : CoreServicesTest
         JsonUtility.ToJson(Find<BubbleSpawnConfig>().bubbleSpawnConfigData), JsonUtility.ToJson(Find<StorageIapIAPPackConfig>().configData),
         Find<AppLovinManager>().grantConditions + "/" + Find<AppLovinManager>().adShownTime, JsonUtility.ToJson(Hunt),
         JsonUtility.ToJson(Find<DailyTaskManager>()._dailyTaskDataSO), JsonUtility.ToJson(Find<DailyRewardManager>()._dailyRewardDataSO),
-        JsonUtility.ToJson(Find<WelcomeBackRewardsManager>()._welcomeBackRewardsDataSO));
+        JsonUtility.ToJson(Find<WelcomeBackRewardsManager>()._welcomeBackRewardsDataSO), JsonUtility.ToJson(Mania));
 
     [Fact]
     public void Every_records_default_text_is_its_features_authored_data_so_applying_it_changes_nothing()
@@ -76,6 +77,8 @@ public class RemoteRecordsSceneTests : CoreServicesTest
         Override("StorageIapIAPPackConfigData", """{"isEnable":false,"slotCount":3,"gemCount":20}""");
         Override("BubbleUnlockConfigData", """{"isEnable":true,"bubbleUnlockDatas":[{"maxBlastedBubble":7,"unlockCost":[{"currencyId":"Coin","quantity":11}]}]}""");
         Override("TreasureHuntRewardConfigData", """{"isEnable":false,"unlockAt":15,"refreshInterval":48,"setRewardDatas":[{"cards":[{"purchaseType":0,"rewards":[{"rewardId":"Gem","quantity":99}]}]}]}""");
+        Override("MergeManiaConfigData", """{"isEnable":true,"unlockLevel":3,"startDay":5,"startOffset":6,"duration":48,"eventGoalDatas":[{"goalCount":1,"rewardDatas":{"rewardId":"Gem","quantity":500}}]}""");
+        var goals = JsonUtility.ToJson(DataAssetLoader.Load<Kestrel.Events.MergeMania.MergeManiaEventDataSO>(nameof(Kestrel.Events.MergeMania.MergeManiaEventDataSO)).defaultDataSO);
         Load();
         var chains = JsonUtility.ToJson(Hunt._defaultTreasureHuntSetDataSO);
         var secondTier = JsonUtility.ToJson(Tiers[1]);
@@ -89,6 +92,9 @@ public class RemoteRecordsSceneTests : CoreServicesTest
         Assert.Equal(secondTier, JsonUtility.ToJson(Tiers[1]));
         Assert.Equal((false, 15, 48), (Hunt.isEnable, Hunt.unlockAt, Hunt.refreshInterval));
         Assert.Equal(chains, JsonUtility.ToJson(Hunt._defaultTreasureHuntSetDataSO));
+        var week = Mania.eventActivateData;
+        Assert.Equal((true, 3, DayOfWeek.Friday, 6f, 48f), (week.isEnable, week.unlockLevel, week.startDay, week.startOffset, week.duration));
+        Assert.Equal(goals, JsonUtility.ToJson(Mania.defaultDataSO));
         Assert.Empty(Logs.Errors);
     }
 
@@ -127,6 +133,8 @@ public class RemoteRecordsSceneTests : CoreServicesTest
         { "AdGrantConditionData", """{"grantConditions":1,"adShownTime":-1}""", "adShownTime is -1" },
         { "TreasureHuntRewardConfigData", """{"isEnable":true,"unlockAt":3,"refreshInterval":12,"setRewardDatas":[]}""", "refreshInterval is 12" },
         { "TreasureHuntRewardConfigData", """{"isEnable":true,"unlockAt":3,"refreshInterval":24,"setRewardDatas":[{"cards":[{"purchaseType":9,"rewards":[]}]}]}""", "purchaseType is 9" },
+        { "MergeManiaConfigData", """{"isEnable":true,"unlockLevel":3,"startDay":7,"startOffset":0,"duration":48,"eventGoalDatas":[]}""", "startDay is 7" },
+        { "MergeManiaConfigData", """{"isEnable":true,"unlockLevel":3,"startDay":1,"startOffset":0,"duration":0,"eventGoalDatas":[]}""", "duration is 0" },
     };
 
     [Theory]
@@ -176,7 +184,7 @@ public class RemoteRecordsSceneTests : CoreServicesTest
     }
 
     [Theory]
-    [InlineData("MergeManiaConfigData", """{"isEnable":true,"unlockLevel":3,"startDay":5,"startOffset":0,"duration":48,"eventGoalDatas":[]}""")]
+    [InlineData("DogRescueConfigData", """{"isEnable":true,"unlockLevel":3,"startDay":5,"startOffset":0,"duration":48,"eventGoalDatas":[]}""")]
     public void A_record_whose_feature_is_not_in_the_game_says_so_once_and_changes_nothing(string stem, string text)
     {
         Override(stem, text);

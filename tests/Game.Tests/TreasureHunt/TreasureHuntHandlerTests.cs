@@ -90,6 +90,22 @@ public class TreasureHuntHandlerTests : CoreServicesTest
     }
 
     [Fact]
+    public void The_countdown_text_follows_the_time_left_and_a_tick_that_shows_the_same_text_hands_back_the_same_string()
+    {
+        var hunt = Start(At(21, 22, 58, 30));
+        var ticks = new List<string>();
+        hunt.SubscribeTimerTick(ticks.Add);
+        Play(10);
+        Assert.Equal("1h 1m", ticks[0]);
+        Assert.All(ticks, t => Assert.Same(ticks[0], t));
+        Play(31);
+        Assert.Equal("1h 0m", ticks[^1]);
+        Play(52);
+        Assert.Equal("59m 58s", ticks[^1]);
+        Assert.Equal(new[] { "1h 1m", "1h 0m", "59m 59s", "59m 58s" }, ticks.Distinct());
+    }
+
+    [Fact]
     public void Three_cards_bought_of_six_leave_cards_four_to_six_after_a_restart_and_the_last_completes_the_chain()
     {
         Start(At(21, 10), new TreasureHuntProgressData { currentSetIndex = 0, lastCollectedCardIndex = 3, endTime = At(22, 0) });

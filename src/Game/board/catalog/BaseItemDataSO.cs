@@ -24,6 +24,9 @@ public abstract class BaseItemDataSO
 
     public BubbleData bubbleData = new();
 
+    /// <summary>The scene's catalog, whose category names the descriptions read.</summary>
+    protected static BoardItemDataHandler BoardItemDataHandler => CustomBehaviour.FindObjFromLibrary<BoardItemDataHandler>().Required();
+
     /// <summary>The ids the item produces, or none for an item that produces nothing.</summary>
     public abstract List<string>? SpawnItemList { get; }
 

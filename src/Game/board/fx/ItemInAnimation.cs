@@ -90,7 +90,7 @@ public class ItemInAnimation : CustomBehaviour
             yield return null;
         }
         if (item == null) yield break;
-        BoardPeers.WobbleAnimation?.PlayAfterMoveWobbleAnimation(item);
+        FindObjectFromLibrary<WobbleAnimation>()?.PlayAfterMoveWobbleAnimation(item);
         ToItemContainer(item);
         item.SetColliderEnabled(true);
         endAction?.Invoke();
@@ -118,5 +118,5 @@ public class ItemInAnimation : CustomBehaviour
         if (movingItemsParent != null) item.Transform.SetParent(movingItemsParent, true);
     }
 
-    internal static void ToItemContainer(BaseItem item) => item.Transform.SetParent(BoardPeers.ItemsFactory.Transform, true);
+    internal static void ToItemContainer(BaseItem item) => item.Transform.SetParent(FindObjFromLibrary<ItemsFactory>().Required().Transform, true);
 }

@@ -43,8 +43,15 @@ public class BoardManager : CustomBehaviour
         set => _boardPosition = value;
     }
 
-    private static BoardDataHandler BoardDataHandler => BoardPeers.BoardDataHandler;
-    private static ItemsFactory ItemsFactory => BoardPeers.ItemsFactory;
+    // The board's peers, looked up at each use; the effects, the frame and the gift box are scene dressing.
+    private static BoardDataHandler BoardDataHandler => FindObjFromLibrary<BoardDataHandler>().Required();
+    private static ItemsFactory ItemsFactory => FindObjFromLibrary<ItemsFactory>().Required();
+    private static BoardItemDataHandler BoardItemDataHandler => FindObjFromLibrary<BoardItemDataHandler>().Required();
+    private static ItemFrameHandler? ItemFrameHandler => FindObjFromLibrary<ItemFrameHandler>();
+    private static CharacterGiftView? CharacterGiftView => FindObjFromLibrary<CharacterGiftView>();
+    private static CoreItemMergingAnimation? CoreItemMergingAnimation => FindObjFromLibrary<CoreItemMergingAnimation>();
+    private static ItemInAnimation? ItemInAnimation => FindObjFromLibrary<ItemInAnimation>();
+    private static ItemSpawnAnimation? ItemSpawnAnimation => FindObjFromLibrary<ItemSpawnAnimation>();
 
     /// <summary>
     /// Publishes the rows and restores every cell's item from the board record. A cell whose entry cannot
@@ -142,7 +149,7 @@ public class BoardManager : CustomBehaviour
         FlyIn(item, start, landing, () =>
         {
             item.ItemMoveAnimationEnd();
-            BoardPeers.CoreItemMergingAnimation?.ItemSpawnEffect(landing);
+            CoreItemMergingAnimation?.ItemSpawnEffect(landing);
         });
         return item;
     }
@@ -162,7 +169,7 @@ public class BoardManager : CustomBehaviour
     public BaseItem GenerateMergedItemAtCell(string itemId, Cell cell)
     {
         var item = SpawnItemWithNoOrderSync(itemId, cell);
-        BoardPeers.CoreItemMergingAnimation?.PlayMergingEffect(cell.GameObject);
+        CoreItemMergingAnimation?.PlayMergingEffect(cell.GameObject);
         PlaySpawnPop(item, item.ItemMoveAnimationEnd);
         if (Spiral.GetEmptyCell() != null && item.BaseItemDataSO.level >= 6 && item.ItemType != ItemType.Collectable)
         {
@@ -178,11 +185,11 @@ public class BoardManager : CustomBehaviour
         var cell = Spiral.GetEmptyCell() ?? throw new InvalidOperationException("PlaceMiniStorageItemToBoard needs an empty cell");
         cell.AddItem(item);
         BoardDataHandler.SaveBoardData();
-        var animation = BoardPeers.ItemInAnimation;
+        var animation = ItemInAnimation;
         void Landed()
         {
             RefreshServableItems();
-            BoardPeers.ItemFrameHandler?.SetSelectedFrame(item);
+            ItemFrameHandler?.SetSelectedFrame(item);
         }
         if (animation != null) animation.PlayItemAnimation(item, item.Transform.Position, cell.Transform.Position, Landed);
         else
@@ -199,7 +206,7 @@ public class BoardManager : CustomBehaviour
         item.SetPosition();
         RefreshServableItems();
         BoardDataHandler.SaveBoardData();
-        BoardPeers.ItemFrameHandler?.SetSelectedFrame(item);
+        ItemFrameHandler?.SetSelectedFrame(item);
     }
 
     /// <summary>An item from the character gift box, flying out of the box; the response is told whether a cell was free.</summary>
@@ -209,12 +216,12 @@ public class BoardManager : CustomBehaviour
         response?.Invoke(cell != null);
         if (cell == null) return;
         var item = SpawnItemWithNoOrderSync(itemId, cell);
-        var giftBox = BoardPeers.CharacterGiftView;
+        var giftBox = CharacterGiftView;
         var from = giftBox != null ? giftBox.FlyStartPosition() : cell.Transform.Position;
         item.Transform.Position = new Vector3(from.X, from.Y, item.Transform.Position.Z);
         BoardDataHandler.SaveBoardData();
-        var animation = BoardPeers.ItemInAnimation;
-        void Landed() => BoardPeers.ItemFrameHandler?.SetSelectedFrame(item);
+        var animation = ItemInAnimation;
+        void Landed() => ItemFrameHandler?.SetSelectedFrame(item);
         if (animation != null) animation.PlayItemAnimationWithAction(item, cell.Transform.Position, Landed);
         else
         {
@@ -275,7 +282,7 @@ public class BoardManager : CustomBehaviour
         var item = RestoreRemovedItem(record, cell);
         DestroySoldItem();
         if (item is ISellableItem sellable) sellable.OnUndoSellItem();
-        BoardPeers.ItemFrameHandler?.SetSelectedFrame(item);
+        ItemFrameHandler?.SetSelectedFrame(item);
     }
 
     public void UndoDeleteItem()
@@ -284,7 +291,7 @@ public class BoardManager : CustomBehaviour
         var item = RestoreRemovedItem(record, cell);
         DestroySoldItem();
         if (item is IDeleteable deleteable) deleteable.OnUndoDeleteItem();
-        BoardPeers.ItemFrameHandler?.SetSelectedFrame(item);
+        ItemFrameHandler?.SetSelectedFrame(item);
     }
 
     /// <summary>Forgets the undo record.</summary>
@@ -316,7 +323,7 @@ public class BoardManager : CustomBehaviour
 
     private static void PlaySpawnPop(BaseItem item, Action? onStart)
     {
-        var animation = BoardPeers.ItemSpawnAnimation;
+        var animation = ItemSpawnAnimation;
         if (animation != null) animation.PlayItemSpawnAnimation(item, onStart);
         else
         {
@@ -327,7 +334,7 @@ public class BoardManager : CustomBehaviour
 
     private static void FlyIn(BaseItem item, Vector3 start, Vector3 end, Action landed)
     {
-        var animation = BoardPeers.ItemInAnimation;
+        var animation = ItemInAnimation;
         if (animation != null) animation.PlayItemAnimation(item, start, end, landed);
         else landed();
     }
@@ -354,7 +361,7 @@ public class BoardManager : CustomBehaviour
     {
         var cellRecord = JsonUtility.FromJson<CellPlayerData>(record);
         var itemId = cellRecord == null ? "" : ItemsFactory.ReadItemId(cellRecord.data);
-        var catalog = BoardPeers.BoardItemDataHandler;
+        var catalog = BoardItemDataHandler;
         if (itemId.Length == 0 || !catalog.HasItem(itemId)) return null;
         return (catalog.GetBaseItemDataSO(itemId) as ISellableItemDataSO)?.SellingCost;
     }

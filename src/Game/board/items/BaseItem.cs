@@ -15,6 +15,23 @@ public abstract class BaseItem : CustomBehaviour, IPointerDown
 
     public Cell? MyCell => _cell == null ? null : _cell;
 
+    // The board's managers, looked up at each use: they are single scene components, never held, so an
+    // item of a board made again finds the new ones. The board, its record and the catalog are required;
+    // the handlers, panels and animations are scene dressing, and a board set up without one still plays.
+    protected BoardManager BoardManager => FindObjectFromLibrary<BoardManager>().Required();
+    protected BoardDataHandler BoardDataHandler => FindObjectFromLibrary<BoardDataHandler>().Required();
+    protected BoardItemDataHandler BoardItemDataHandler => FindObjectFromLibrary<BoardItemDataHandler>().Required();
+    private SpriteHandler SpriteHandler => FindObjectFromLibrary<SpriteHandler>().Required();
+    protected ItemHandler? ItemHandler => FindObjectFromLibrary<ItemHandler>();
+    protected ItemFrameHandler? ItemFrameHandler => FindObjectFromLibrary<ItemFrameHandler>();
+    protected ItemInfoView? ItemInfoView => FindObjectFromLibrary<ItemInfoView>();
+    protected ItemMergeHintManager? ItemMergeHintManager => FindObjectFromLibrary<ItemMergeHintManager>();
+    protected ToastMessageAnimation? ToastMessageAnimation => FindObjectFromLibrary<ToastMessageAnimation>();
+    protected CoreItemMergingAnimation? CoreItemMergingAnimation => FindObjectFromLibrary<CoreItemMergingAnimation>();
+    protected ItemSpawnAnimation? ItemSpawnAnimation => FindObjectFromLibrary<ItemSpawnAnimation>();
+    protected ItemInAnimation? ItemInAnimation => FindObjectFromLibrary<ItemInAnimation>();
+    private WobbleAnimation? WobbleAnimation => FindObjectFromLibrary<WobbleAnimation>();
+
     public abstract BaseItemDataSO BaseItemDataSO { get; }
 
     public virtual string ItemId => BaseItemDataSO.itemId.stringId;
@@ -33,27 +50,27 @@ public abstract class BaseItem : CustomBehaviour, IPointerDown
     /// <summary>Placing any item in any cell ends the chance to undo a sale or deletion.</summary>
     public virtual void AssignCell(Cell cell)
     {
-        BoardPeers.ItemInfoView?.ActiveUndoButton(false);
+        ItemInfoView?.ActiveUndoButton(false);
         _cell = cell;
     }
 
     public virtual void SetSprite()
     {
-        if (spriteRenderer != null) spriteRenderer.Sprite = BoardPeers.SpriteHandler.GetItemSprite(ItemId);
+        if (spriteRenderer != null) spriteRenderer.Sprite = SpriteHandler.GetItemSprite(ItemId);
     }
 
-    public virtual void OnPointerDown() => BoardPeers.WobbleAnimation?.PlayWobbleAnimation(this);
+    public virtual void OnPointerDown() => WobbleAnimation?.PlayWobbleAnimation(this);
 
     public virtual void OnHapticFeedback() => FindObjectFromLibrary<HapticFeedbackController>()?.LightFeedback();
 
-    public virtual void SetInfoView() => BoardPeers.ItemInfoView?.SetView(this);
+    public virtual void SetInfoView() => ItemInfoView?.SetView(this);
 
     public virtual void DestroyItem()
     {
         if (_cell != null) _cell.SetGreenBG(false);
-        var frame = BoardPeers.ItemFrameHandler;
+        var frame = ItemFrameHandler;
         if (frame != null && frame.currentFramedItem == this) frame.ResetSelectedFrame();
-        BoardPeers.ItemHandler?.RemoveItem(this);
+        ItemHandler?.RemoveItem(this);
         Destroy(this, true);
     }
 

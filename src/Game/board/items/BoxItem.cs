@@ -37,7 +37,7 @@ public class BoxItem : BaseItem
     {
         _baseItemDataSO = itemDataSO;
         SetInitialPlayerData();
-        BoardPeers.ItemHandler?.AddItem(this);
+        ItemHandler?.AddItem(this);
     }
 
     public void SetInitialPlayerData() => _boxItemPlayerData = new BoxItemPlayerData
@@ -67,7 +67,7 @@ public class BoxItem : BaseItem
 
     public override void SetInfoView()
     {
-        var panel = BoardPeers.ItemInfoView;
+        var panel = ItemInfoView;
         if (panel == null) return;
         panel.SetDefaultView();
         panel.SetDescription(Description);
@@ -87,8 +87,8 @@ public class BoxItem : BaseItem
         var cell = MyCell;
         if (cell != null)
         {
-            BoardPeers.BoardManager.GenerateItemAtCell(_boxItemPlayerData.itemId, SpawnItemType, cell);
-            BoardPeers.BoardDataHandler.SaveBoardData();
+            BoardManager.GenerateItemAtCell(_boxItemPlayerData.itemId, SpawnItemType, cell);
+            BoardDataHandler.SaveBoardData();
         }
         yield return new WaitForSeconds(RemoveSeconds);
         DestroyItem();

@@ -20,7 +20,7 @@ public partial class BubbleItem
     /// <summary>Pays the current tier's price; too little currency opens the shortage path and the bubble keeps counting.</summary>
     public void UnlockBubble()
     {
-        var items = BoardPeers.ItemHandler ?? throw new InvalidOperationException("A bubble needs the board's ItemHandler to price it");
+        var items = ItemHandler ?? throw new InvalidOperationException("A bubble needs the board's ItemHandler to price it");
         var price = items.GetBubbleUnlockCostByTier(BaseItemDataSO.level);
         var ledger = FindObjectFromLibrary<DataManager>() ?? throw new InvalidOperationException("A bubble needs the DataManager of the game scene");
         ledger.SubtractRewardValue(price.rewardId.stringId, price.quantity, true, paid =>
@@ -62,7 +62,7 @@ public partial class BubbleItem
         // The ad may end after the bubble ran out or was paid for; a gone bubble has nothing left to burst.
         if (this == null || MyCell == null) return;
         FindObjectFromLibrary<MixPanelAnalyticsHandler>()?.RewardAd(EconomyLocation, "Earn", ItemId, 1, "Success");
-        BoardPeers.CoreItemMergingAnimation?.PlayBubbleBrustIndicationEffect(Transform.Position);
+        CoreItemMergingAnimation?.PlayBubbleBrustIndicationEffect(Transform.Position);
         FindObjectFromLibrary<AdController>()?.OnAdWatched(AdLocation.Bubble);
         isAdComplete = true;
         _remainingTimeToDestroyBubble = 0;
@@ -76,7 +76,7 @@ public partial class BubbleItem
     {
         var cell = MyCell;
         if (cell == null) return;
-        BoardPeers.CoreItemMergingAnimation?.PlayBubbleBurstEffect(cell);
+        CoreItemMergingAnimation?.PlayBubbleBurstEffect(cell);
         DropItem(ItemId);
         _timer?.ForceStopTimer();
         HidePanelButtons();
@@ -86,7 +86,7 @@ public partial class BubbleItem
             bool selected = IsSelected;
             var released = ReleaseInto(cell);
             DestroyItem();
-            if (selected && released != null) BoardPeers.ItemFrameHandler?.SetSelectedFrame(released);
+            if (selected && released != null) ItemFrameHandler?.SetSelectedFrame(released);
             FindObjectFromLibrary<GameOrderHandler>()?.OnServableItemUpdate();
         });
         Manager<TaskEngine>.Instance?.InvokeAction(TaskID.BurstBubbles, new BaseTaskTriggerData(1));
@@ -116,12 +116,12 @@ public partial class BubbleItem
             {
                 ResetCell();
                 DestroyItem();
-                if (selected) BoardPeers.ItemFrameHandler?.ResetSelectedFrame();
-                BoardPeers.BoardDataHandler.SaveBoardData();
+                if (selected) ItemFrameHandler?.ResetSelectedFrame();
+                BoardDataHandler.SaveBoardData();
                 return;
             }
             var released = ReleaseInto(cell);
-            if (selected && released != null) BoardPeers.ItemFrameHandler?.SetSelectedFrame(released);
+            if (selected && released != null) ItemFrameHandler?.SetSelectedFrame(released);
             DestroyItem();
         });
         FindObjectFromLibrary<NudgeHandler>()?.DeActivateNudge();
@@ -136,8 +136,8 @@ public partial class BubbleItem
     {
         var cell = MyCell;
         if (itemId == ComponentId.None || cell == null) return;
-        _dropItem = BoardPeers.BoardManager.GenerateItemAtCellWithoutAnimation(itemId, cell);
-        BoardPeers.BoardDataHandler.SaveBoardData();
+        _dropItem = BoardManager.GenerateItemAtCellWithoutAnimation(itemId, cell);
+        BoardDataHandler.SaveBoardData();
         cell.SetItem(this);
         _dropItem.GameObject.SetActive(false);
     }
@@ -150,14 +150,14 @@ public partial class BubbleItem
         cell.AddItem(released);
         released.SetPosition();
         released.GameObject.SetActive(true);
-        BoardPeers.BoardDataHandler.SaveBoardData();
+        BoardDataHandler.SaveBoardData();
         return released;
     }
 
     /// <summary>The unlock and ad buttons go only while the panel shows this bubble.</summary>
     private void HidePanelButtons()
     {
-        var panel = BoardPeers.ItemInfoView;
+        var panel = ItemInfoView;
         if (panel == null || panel.SelectedItem != this) return;
         panel.ActiveUnlockButton(false);
         panel.ActiveAdButton(false);

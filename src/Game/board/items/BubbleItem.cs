@@ -70,7 +70,7 @@ public partial class BubbleItem : BaseItem, IDraggable, IPointerSecondClick
         _timer?.ShowTimer();
         StartCountdown(_bubbleData.destoryTime);
         SetSprite();
-        BoardPeers.ItemHandler?.AddItem(this);
+        ItemHandler?.AddItem(this);
         FindObjectFromLibrary<ItemAnalyticsHandler>()?.Bubble_Spawned(HeldKindName, ItemId);
         CheckForStartTutorial();
     }
@@ -83,7 +83,7 @@ public partial class BubbleItem : BaseItem, IDraggable, IPointerSecondClick
         _timer?.ShowTimer();
         LoadTimer();
         SetSprite();
-        BoardPeers.ItemHandler?.AddItem(this);
+        ItemHandler?.AddItem(this);
         if (_bubbleData.destoryTime - GetSecondsToMinus() >= 0) CheckForStartTutorial();
     }
 
@@ -98,9 +98,9 @@ public partial class BubbleItem : BaseItem, IDraggable, IPointerSecondClick
     public override void SetInfoView()
     {
         base.SetInfoView();
-        var panel = BoardPeers.ItemInfoView;
+        var panel = ItemInfoView;
         if (panel == null || isAdComplete) return;
-        var items = BoardPeers.ItemHandler;
+        var items = ItemHandler;
         if (items != null) panel.SetUnlockButton(items.GetBubbleUnlockCostByTier(BaseItemDataSO.level), UnlockBubble);
         if (_remainingTimeToDestroyBubble > 0)
         {
@@ -110,13 +110,13 @@ public partial class BubbleItem : BaseItem, IDraggable, IPointerSecondClick
         panel.SetDescription("Blast the bubble to obtain " + BaseItemDataSO.itemName + " now.");
     }
 
-    public void OnPointerSecondClick() => BoardPeers.ItemInfoView?.PlayUnlockButtonHighlightAnimation();
+    public void OnPointerSecondClick() => ItemInfoView?.PlayUnlockButtonHighlightAnimation();
 
     public void OnWrongDrop() => new StorageInteractionBehaviour().WrongDrop(this);
 
     private static bool AdAvailable => FindObjFromLibrary<AdController>()?.IsAdAvailable(AdLocation.Bubble) ?? false;
 
-    private bool IsSelected => BoardPeers.ItemFrameHandler is { } frame && frame.CurrentFramedItem == this;
+    private bool IsSelected => ItemFrameHandler is { } frame && frame.CurrentFramedItem == this;
 
     // ---- Countdown ----
 
@@ -156,7 +156,7 @@ public partial class BubbleItem : BaseItem, IDraggable, IPointerSecondClick
         {
             while (IsSelected) yield return TenthOfASecond;
             // Only while the panel still shows this bubble: another item's buttons are its own.
-            var panel = BoardPeers.ItemInfoView;
+            var panel = ItemInfoView;
             if (panel != null && panel.SelectedItem == this)
             {
                 panel.ActiveUnlockButton(false);
@@ -204,7 +204,7 @@ public partial class BubbleItem : BaseItem, IDraggable, IPointerSecondClick
     private IEnumerator StartTutorialNextFrame()
     {
         yield return null;
-        BoardPeers.ItemInfoView?.SetTutorialFreeUnlockButton(OnPurchaseItem);
+        ItemInfoView?.SetTutorialFreeUnlockButton(OnPurchaseItem);
         FindObjectFromLibrary<TutorialManager>()?.ActiveTutorial(TutorialType.BubbleBlast);
     }
 }

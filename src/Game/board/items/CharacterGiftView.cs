@@ -14,6 +14,9 @@ namespace Kestrel.CoreGame;
 /// </summary>
 public class CharacterGiftView : CustomBehaviour
 {
+    private BoardManager BoardManager => FindObjectFromLibrary<BoardManager>().Required();
+    private ToastMessageAnimation? ToastMessageAnimation => FindObjectFromLibrary<ToastMessageAnimation>();
+
     /// <summary>Where the moving part slides to as the last gift goes.</summary>
     public static readonly Vector3 SlideAwayPosition = new(-180, 0, 0);
 
@@ -217,7 +220,7 @@ public class CharacterGiftView : CustomBehaviour
     {
         var handler = Handler;
         if (handler == null || !handler.IsGiftAvailable()) return;
-        BoardPeers.BoardManager.PlaceItemCharacterToBoard(handler.GetGiftRewardId(), BoardItemAddResponse);
+        BoardManager.PlaceItemCharacterToBoard(handler.GetGiftRewardId(), BoardItemAddResponse);
         FindObjectFromLibrary<SoundHandler>()?.PlaySound(SoundType.ButtonClick);
     }
 
@@ -228,7 +231,7 @@ public class CharacterGiftView : CustomBehaviour
         if (!placed)
         {
             FindObjectFromLibrary<HapticFeedbackController>()?.HeavyFeedback();
-            BoardPeers.ToastMessageAnimation?.PlayTextAnimation(MessageType.GridFull, FlyStartPosition());
+            ToastMessageAnimation?.PlayTextAnimation(MessageType.GridFull, FlyStartPosition());
             return;
         }
         FindObjectFromLibrary<MiscellaneousAnalyticsHandler>()?.Reward_Stack_Click(handler.GetGiftRewardId(), FindObjectFromLibrary<ILevelManager>()?.GetCurrentLevelNo() ?? 1);

@@ -56,8 +56,8 @@ public class CollectableItem : BaseItem, IStorageItem, IDraggable, IMergeableIte
     {
         CollectItem();
         ResetCell();
-        BoardPeers.ItemFrameHandler?.ResetSelectedFrame();
-        BoardPeers.BoardDataHandler.SaveBoardData();
+        ItemFrameHandler?.ResetSelectedFrame();
+        BoardDataHandler.SaveBoardData();
         int quantity = Quantity;
         FlyRewardToCounter(RewardId, Math.Clamp(quantity, 1, 5), 0.65f);
         DestroyItem();
@@ -74,7 +74,7 @@ public class CollectableItem : BaseItem, IStorageItem, IDraggable, IMergeableIte
         _itemDataSO = itemDataSO;
         _collectableItemDataSO = itemDataSO as CollectableItemDataSO;
         SetSprite();
-        BoardPeers.ItemHandler?.AddItem(this);
+        ItemHandler?.AddItem(this);
         FindObjectFromLibrary<Kestrel.MetaGame.DiscoveryHandler>()?.OnItemInstantiate(this);
     }
 }

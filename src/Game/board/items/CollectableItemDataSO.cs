@@ -19,7 +19,7 @@ public class CollectableItemDataSO : BaseItemDataSO
 
     public override string GetDescription()
     {
-        var name = BoardPeers.BoardItemDataHandler.GetCategoryName(categoryId.stringId);
+        var name = BoardItemDataHandler.GetCategoryName(categoryId.stringId);
         return name + " Level " + level + ". Tap to collect " + Quantity + " " + name + ".";
     }
 

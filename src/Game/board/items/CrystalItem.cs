@@ -23,7 +23,7 @@ public class CrystalItem : BaseItem, IStorageItem, IDraggable, IMergeableItem, I
         _itemDataSO = itemDataSO;
         _crystalItemDataSO = itemDataSO as CrystalItemDataSO;
         SetSprite();
-        BoardPeers.ItemHandler?.AddItem(this);
+        ItemHandler?.AddItem(this);
     }
 
     public override void LoadItem(string data, BaseItemDataSO itemDataSO)

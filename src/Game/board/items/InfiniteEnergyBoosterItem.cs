@@ -26,7 +26,7 @@ public class InfiniteEnergyBoosterItem : BaseItem, IStorageItem, IDraggable, IMe
         _itemDataSO = itemDataSO;
         _infiniteEnergyBoosterItemDataSO = itemDataSO as InfiniteEnergyBoosterItemDataSO;
         SetSprite();
-        BoardPeers.ItemHandler?.AddItem(this);
+        ItemHandler?.AddItem(this);
         FindObjectFromLibrary<Kestrel.MetaGame.DiscoveryHandler>()?.OnItemInstantiate(this);
     }
 
@@ -45,8 +45,8 @@ public class InfiniteEnergyBoosterItem : BaseItem, IStorageItem, IDraggable, IMe
     {
         int seconds = Seconds;
         ResetCell();
-        BoardPeers.ItemFrameHandler?.ResetSelectedFrame();
-        BoardPeers.BoardDataHandler.SaveBoardData();
+        ItemFrameHandler?.ResetSelectedFrame();
+        BoardDataHandler.SaveBoardData();
         DestroyItem();
         FindObjectFromLibrary<InfiniteEnergyDataHandler>()?.UpdateInfiniteEnergy(seconds);
     }

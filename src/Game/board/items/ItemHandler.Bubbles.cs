@@ -54,8 +54,8 @@ public partial class ItemHandler
         if (!CanBubbleItemSpawn(itemId)) return;
         var target = Spiral.GetNearestEmptyCell(cell);
         if (target == null) return;
-        var bubble = BoardPeers.BoardManager.GenerateItemByType(itemId, ItemType.Bubble, target);
-        var animation = BoardPeers.ItemInAnimation;
+        var bubble = BoardManager.GenerateItemByType(itemId, ItemType.Bubble, target);
+        var animation = ItemInAnimation;
         if (animation != null) animation.PlayItemAnimation(bubble, cell.Transform.Position, target.Transform.Position, bubble.ItemMoveAnimationEnd);
         else bubble.ItemMoveAnimationEnd();
     }
@@ -63,7 +63,7 @@ public partial class ItemHandler
     public bool CanBubbleItemSpawn(string itemId)
     {
         if (CurrentCoreLevel < minGameplayLevelRequiredToSpawnBubble) return false;
-        var entry = BoardPeers.BoardItemDataHandler.GetBaseItemDataSO(itemId);
+        var entry = BoardItemDataHandler.GetBaseItemDataSO(itemId);
         if (entry.IsMaxLevel || !entry.bubbleData.canBubbleGenerate) return false;
         if (!CanBubbleSpawnForThisItem(itemId)) return false;
         // No registered bubble counts as none standing, so a cap of 0 means no bubbles at all.
@@ -77,7 +77,7 @@ public partial class ItemHandler
     }
 
     public bool CanBubbleSpawnForThisItem(string itemId)
-        => GetBubbleItemSpawnCategoryList().Contains(BoardPeers.BoardItemDataHandler.GetBaseItemDataSO(itemId).categoryId.stringId);
+        => GetBubbleItemSpawnCategoryList().Contains(BoardItemDataHandler.GetBaseItemDataSO(itemId).categoryId.stringId);
 
     /// <summary>The categories the open orders still want; "Sea Food" also admits "Kitchen Equipments", "Beverages" also "Crockeries".</summary>
     public List<string> GetBubbleItemSpawnCategoryList()
@@ -85,7 +85,7 @@ public partial class ItemHandler
         var list = new List<string>();
         var orders = FindObjectFromLibrary<GameOrderHandler>();
         if (orders == null) return list;
-        var catalog = BoardPeers.BoardItemDataHandler;
+        var catalog = BoardItemDataHandler;
         foreach (var id in orders.GetOrderItemsList())
         {
             if (!catalog.HasItem(id)) continue;

@@ -9,6 +9,11 @@ namespace Kestrel.CoreGame;
 /// </summary>
 public partial class ItemHandler : CustomBehaviour
 {
+    private BoardDataHandler BoardDataHandler => FindObjectFromLibrary<BoardDataHandler>().Required();
+    private BoardItemDataHandler BoardItemDataHandler => FindObjectFromLibrary<BoardItemDataHandler>().Required();
+    private BoardManager BoardManager => FindObjectFromLibrary<BoardManager>().Required();
+    private ItemInAnimation? ItemInAnimation => FindObjectFromLibrary<ItemInAnimation>();
+
     private readonly List<BaseItem> _baseItemList = new();
 
     public void AddItem(BaseItem item) => _baseItemList.Add(item);
@@ -102,7 +107,7 @@ public partial class ItemHandler : CustomBehaviour
             item.DestroyItem();
             if (i < _baseItemList.Count && ReferenceEquals(_baseItemList[i], item)) _baseItemList.RemoveAt(i);
         }
-        BoardPeers.BoardDataHandler.SaveBoardData();
+        BoardDataHandler.SaveBoardData();
     }
 
     private IEnumerable<BaseItem> Candidates()

@@ -49,8 +49,8 @@ public class PackageItem : BaseItem, IStorageItem, IDraggable, IPointerSecondCli
     private void DropUnknownIds()
     {
         var list = _packageItemPlayerData.itemList ??= new List<string>();
-        var catalog = BoardPeers.BoardItemDataHandler;
-        var factory = BoardPeers.ItemsFactory;
+        var catalog = BoardItemDataHandler;
+        var factory = FindObjectFromLibrary<ItemsFactory>().Required();
         list.RemoveAll(id =>
         {
             if (!string.IsNullOrEmpty(id) && (catalog.HasItem(id) || factory.NeedToReplaceItem(id))) return false;
@@ -63,9 +63,9 @@ public class PackageItem : BaseItem, IStorageItem, IDraggable, IPointerSecondCli
 
     public void OnPointerSecondClick()
     {
-        if (!BoardPeers.BoardManager.IsEmptyCellAvailable())
+        if (!BoardManager.IsEmptyCellAvailable())
         {
-            BoardPeers.ToastMessageAnimation?.PlayTextAnimation(MessageType.GridFull, Transform.Position);
+            ToastMessageAnimation?.PlayTextAnimation(MessageType.GridFull, Transform.Position);
             return;
         }
         SpawnItem();
@@ -85,20 +85,20 @@ public class PackageItem : BaseItem, IStorageItem, IDraggable, IPointerSecondCli
         if (list.Count > 0 && cell != null)
         {
             FindObjectFromLibrary<SoundHandler>()?.PlaySound(SoundType.ItemDrop);
-            BoardPeers.BoardManager.GenerateItemAtNearestCell(list[0], ItemType.Wrapped, cell);
+            BoardManager.GenerateItemAtNearestCell(list[0], ItemType.Wrapped, cell);
             list.RemoveAt(0);
         }
         SaveData();
-        BoardPeers.BoardDataHandler.SaveBoardData();
+        BoardDataHandler.SaveBoardData();
     }
 
     public void CheckForDestroySpecialItem()
     {
         if (_packageItemPlayerData.itemList.Count > 0) return;
         FindObjectFromLibrary<ItemAnalyticsHandler>()?.Package_Empty(FindObjectFromLibrary<GameManager>()?.CurrentCoreGameLevel ?? 1, ItemId);
-        BoardPeers.ItemFrameHandler?.ResetSelectedFrame();
+        ItemFrameHandler?.ResetSelectedFrame();
         ResetCell();
-        BoardPeers.BoardDataHandler.SaveBoardData();
+        BoardDataHandler.SaveBoardData();
         DestroyItem();
     }
 
@@ -117,6 +117,6 @@ public class PackageItem : BaseItem, IStorageItem, IDraggable, IPointerSecondCli
     private void SetUp()
     {
         SetSprite();
-        BoardPeers.ItemHandler?.AddItem(this);
+        ItemHandler?.AddItem(this);
     }
 }

@@ -23,7 +23,7 @@ public class RewardSelectionItem : BaseItem, IStorageItem, IDraggable, IPointerS
         _itemDataSO = itemDataSO;
         _rewardSelectionItemDataSO = itemDataSO as RewardSelectionItemDataSO;
         SetSprite();
-        BoardPeers.ItemHandler?.AddItem(this);
+        ItemHandler?.AddItem(this);
         FindObjectFromLibrary<Kestrel.MetaGame.DiscoveryHandler>()?.OnItemInstantiate(this);
     }
 
@@ -53,8 +53,8 @@ public class RewardSelectionItem : BaseItem, IStorageItem, IDraggable, IPointerS
         var cell = MyCell;
         if (cell == null) return;
         DestroyItem();
-        BoardPeers.BoardManager.GenerateItemAtCell(itemId, cell);
-        BoardPeers.BoardDataHandler.SaveBoardData();
+        BoardManager.GenerateItemAtCell(itemId, cell);
+        BoardDataHandler.SaveBoardData();
     }
 
     public void OnEnterStorage() => _storageInteraction.OnEnterStorage(this);

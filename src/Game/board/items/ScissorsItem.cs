@@ -23,7 +23,7 @@ public class ScissorsItem : BaseItem, IStorageItem, IDraggable, IMergeableItem, 
         _itemDataSO = itemDataSO;
         _scissorsItemDataSO = itemDataSO as ScissorsItemDataSO;
         SetSprite();
-        BoardPeers.ItemHandler?.AddItem(this);
+        ItemHandler?.AddItem(this);
     }
 
     public override void LoadItem(string data, BaseItemDataSO itemDataSO)
@@ -44,6 +44,6 @@ public class ScissorsItem : BaseItem, IStorageItem, IDraggable, IMergeableItem, 
     {
         if (item is BoxItem or BubbleItem or WrapedItem) return false;
         if (_scissorsItemDataSO is not { } entry || !BoosterText.Lists(entry.categoryList, item.BaseItemDataSO.categoryId.stringId)) return false;
-        return BoardPeers.BoardItemDataHandler.GetPreviousItemId(item.ItemId).Length != 0;
+        return BoardItemDataHandler.GetPreviousItemId(item.ItemId).Length != 0;
     }
 }

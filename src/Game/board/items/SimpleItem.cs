@@ -56,10 +56,10 @@ public class SimpleItem : BaseItem, IServableItem, IStorageItem, IDraggable, IMe
     public override void SetInfoView()
     {
         base.SetInfoView();
-        var catalog = BoardPeers.BoardItemDataHandler;
-        if (catalog.IsSourceChainCatagory(BaseItemDataSO.categoryId.stringId) && !(BoardPeers.ItemHandler?.CheckIsItemMaxLevelOnGrid(this) ?? false))
+        var catalog = BoardItemDataHandler;
+        if (catalog.IsSourceChainCatagory(BaseItemDataSO.categoryId.stringId) && !(ItemHandler?.CheckIsItemMaxLevelOnGrid(this) ?? false))
             return;
-        var panel = BoardPeers.ItemInfoView;
+        var panel = ItemInfoView;
         if (panel == null) return;
         if (BaseItemDataSO.isDeletable) panel.SetDeleteButton(OnDeleteItem);
         else if (_simpleItemDataSO != null) panel.SetSellButton(_simpleItemDataSO.SellingCost, OnSellItem);
@@ -85,7 +85,7 @@ public class SimpleItem : BaseItem, IServableItem, IStorageItem, IDraggable, IMe
     {
         _isReady = ready;
         if (tickGO != null) tickGO.SetActive(ready);
-        var mover = BoardPeers.ItemMoverHandler?.BoardMover;
+        var mover = FindObjectFromLibrary<ItemMoverHandler>()?.BoardMover;
         if (mover != null && mover.GetDraggedItemTransform() == (IDraggable)this) return;
         MyCell?.SetGreenBG(ready);
     }
@@ -98,13 +98,13 @@ public class SimpleItem : BaseItem, IServableItem, IStorageItem, IDraggable, IMe
             storage.RemoveItem(this);
             storage.RefreshStorage();
         }
-        var frame = BoardPeers.ItemFrameHandler;
+        var frame = ItemFrameHandler;
         if (frame != null && frame.currentFramedItem == this) frame.ResetSelectedFrame();
-        BoardPeers.ItemMergeHintManager?.StopBlinkItems();
+        ItemMergeHintManager?.StopBlinkItems();
         MyCell?.SetGreenBG(false);
         ResetCell();
-        BoardPeers.ItemHandler?.RemoveItem(this);
-        BoardPeers.BoardDataHandler.SaveBoardData();
+        ItemHandler?.RemoveItem(this);
+        BoardDataHandler.SaveBoardData();
     }
 
     public void OnAfterItemServed()
@@ -143,8 +143,8 @@ public class SimpleItem : BaseItem, IServableItem, IStorageItem, IDraggable, IMe
     public void OnUndoSellItem()
     {
         MyCell?.SetGreenBG(_isReady);
-        BoardPeers.ItemSpawnAnimation?.PlayItemSpawnAnimation(this, null);
-        BoardPeers.BoardDataHandler.SaveBoardData();
+        ItemSpawnAnimation?.PlayItemSpawnAnimation(this, null);
+        BoardDataHandler.SaveBoardData();
         var price = SellingCost;
         if (price == null) return;
         FindObjectFromLibrary<AnalyticsManager>()?.ResourceEvent_Sink(price.rewardId.stringId, price.quantity, "Core", "Undo item");
@@ -162,8 +162,8 @@ public class SimpleItem : BaseItem, IServableItem, IStorageItem, IDraggable, IMe
 
     public void OnUndoDeleteItem()
     {
-        BoardPeers.ItemSpawnAnimation?.PlayItemSpawnAnimation(this, null);
-        BoardPeers.BoardDataHandler.SaveBoardData();
+        ItemSpawnAnimation?.PlayItemSpawnAnimation(this, null);
+        BoardDataHandler.SaveBoardData();
     }
 
     private RewardData? SellingCost => _simpleItemDataSO?.SellingCost;
@@ -171,23 +171,23 @@ public class SimpleItem : BaseItem, IServableItem, IStorageItem, IDraggable, IMe
     private void BeginRemoval(Cell cell)
     {
         FindObjectFromLibrary<HapticFeedbackController>()?.LightFeedback();
-        BoardPeers.ItemMergeHintManager?.StopBlinkItems();
+        ItemMergeHintManager?.StopBlinkItems();
         // Only the item that leaves stops its pop; other items finish theirs.
-        BoardPeers.ItemSpawnAnimation?.StopAnimation(this);
-        BoardPeers.BoardManager.SetRemoveItemCellData(cell);
+        ItemSpawnAnimation?.StopAnimation(this);
+        BoardManager.SetRemoveItemCellData(cell);
     }
 
     private void FinishRemoval(Cell cell)
     {
-        var frame = BoardPeers.ItemFrameHandler;
+        var frame = ItemFrameHandler;
         frame?.HideFrame();
         // The item leaves the selection quietly: the panel keeps the undo view it has just switched to.
         if (frame != null && frame.currentFramedItem == this) frame.currentFramedItem = null;
         cell.SetGreenBG(false);
         ResetCell();
-        BoardPeers.BoardDataHandler.SaveBoardData();
+        BoardDataHandler.SaveBoardData();
         DestroyItem();
-        BoardPeers.ItemHandler?.RemoveItem(this);
+        ItemHandler?.RemoveItem(this);
         FindObjectFromLibrary<GameOrderHandler>()?.OnServableItemUpdate();
     }
 
@@ -196,7 +196,7 @@ public class SimpleItem : BaseItem, IServableItem, IStorageItem, IDraggable, IMe
         _itemDataSO = itemDataSO;
         _simpleItemDataSO = itemDataSO as SimpleItemDataSO;
         SetSprite();
-        BoardPeers.ItemHandler?.AddItem(this);
+        ItemHandler?.AddItem(this);
         FindObjectFromLibrary<Kestrel.MetaGame.DiscoveryHandler>()?.OnItemInstantiate(this);
         FindObjectFromLibrary<ServableItemHandler>()?.AddToServableItemList(this);
     }

@@ -17,7 +17,7 @@ public class SimpleItemDataSO : BaseItemDataSO, ISellableItemDataSO
 
     public override List<string>? SpawnItemList => null;
 
-    public override string GetDescription() => BoardPeers.BoardItemDataHandler.GetCategoryName(categoryId.stringId) + " Level " + level + ".";
+    public override string GetDescription() => BoardItemDataHandler.GetCategoryName(categoryId.stringId) + " Level " + level + ".";
 
     private static bool IsCoinEconomy => CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<MetaEconomyConfig>()?.CurrentEconomyExperimentType == OrderRewardType.coin;
 }

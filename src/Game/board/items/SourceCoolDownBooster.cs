@@ -22,7 +22,7 @@ public class SourceCoolDownBooster : BaseItem, IDraggable, IPointerSecondClick
         _itemDataSO = itemDataSO;
         _sourceCoolDownBoosterDataSO = itemDataSO as SourceCoolDownBoosterDataSO;
         SetSprite();
-        BoardPeers.ItemHandler?.AddItem(this);
+        ItemHandler?.AddItem(this);
         FindObjectFromLibrary<Kestrel.MetaGame.DiscoveryHandler>()?.OnItemInstantiate(this);
     }
 
@@ -38,8 +38,8 @@ public class SourceCoolDownBooster : BaseItem, IDraggable, IPointerSecondClick
     {
         CoolDownSource();
         ResetCell();
-        BoardPeers.ItemFrameHandler?.ResetSelectedFrame();
-        BoardPeers.BoardDataHandler.SaveBoardData();
+        ItemFrameHandler?.ResetSelectedFrame();
+        BoardDataHandler.SaveBoardData();
         DestroyItem();
     }
 
@@ -60,7 +60,7 @@ public class SourceCoolDownBooster : BaseItem, IDraggable, IPointerSecondClick
     {
         var cell = MyCell;
         if (cell == null) return;
-        var animation = BoardPeers.ItemInAnimation;
+        var animation = ItemInAnimation;
         if (animation != null) animation.PlayWrongDropAnimation(this, cell.Transform.Position, ItemMoveAnimationEnd);
         else ItemMoveAnimationEnd();
     }

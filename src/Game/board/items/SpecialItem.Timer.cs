@@ -41,7 +41,7 @@ public partial class SpecialItem
         FindObjectFromLibrary<ItemAnalyticsHandler>()?.SpecialItem_Open(CurrentLevel, ItemId);
         _specialItemPlayerData.clickedTime = Math.Truncate(Now);
         SaveData();
-        BoardPeers.BoardDataHandler.SaveBoardData();
+        BoardDataHandler.SaveBoardData();
         _remainingTimeToUnlock = CoolDownTime;
         StartCountdown();
         SetInfoView();
@@ -69,13 +69,13 @@ public partial class SpecialItem
             _timer?.UpdateValue(CoolDownTime > 0 ? (float)_remainingTimeToUnlock / CoolDownTime : 0f);
             yield return OneSecond;
             _remainingTimeToUnlock -= 1;
-            if (_remainingTimeToUnlock > 0 && _remainingTimeToUnlock % 60 == 0 && BoardPeers.ItemFrameHandler?.CurrentFramedItem == this)
-                BoardPeers.ItemInfoView?.SetSkipButtonText(GetSkipCost().quantity.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            if (_remainingTimeToUnlock > 0 && _remainingTimeToUnlock % 60 == 0 && ItemFrameHandler?.CurrentFramedItem == this)
+                ItemInfoView?.SetSkipButtonText(GetSkipCost().quantity.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
         yield return null;
         FindObjectFromLibrary<ItemAnalyticsHandler>()?.SpecialItem_Timeout(CurrentLevel, ItemId);
         FindObjectFromLibrary<TutorialManager>()?.StopTutorialForcefully(TutorialType.RewardChest);
-        BoardPeers.ItemInfoView?.SetFreeTutorialButtonState(false);
+        ItemInfoView?.SetFreeTutorialButtonState(false);
         _countdown = null;
         HideTimer();
     }
@@ -96,13 +96,13 @@ public partial class SpecialItem
 
     private void RefreshPanel()
     {
-        if (BoardPeers.ItemInfoView?.SelectedItem == this) SetInfoView();
+        if (ItemInfoView?.SelectedItem == this) SetInfoView();
     }
 
     public override void SetInfoView()
     {
         base.SetInfoView();
-        var panel = BoardPeers.ItemInfoView;
+        var panel = ItemInfoView;
         if (panel == null) return;
         if (IsTimerItem && _specialItemPlayerData.clickedTime == 0) panel.SetOpenButton(OpenItem);
         if (_countdown != null)
@@ -162,7 +162,7 @@ public partial class SpecialItem
         _remainingTimeToUnlock = 0;
         HideTimer();
         SaveData();
-        BoardPeers.BoardDataHandler.SaveBoardData();
+        BoardDataHandler.SaveBoardData();
     }
 
     protected override void OnEnable()

@@ -62,7 +62,7 @@ public partial class SpecialItem : BaseItem, IStorageItem, IDraggable, IPointerS
         Keep(itemDataSO);
         _specialItemPlayerData = FreshRecord(itemDataSO);
         SetSprite();
-        BoardPeers.ItemHandler?.AddItem(this);
+        ItemHandler?.AddItem(this);
         CheckForTutorial();
         FindObjectFromLibrary<Kestrel.MetaGame.DiscoveryHandler>()?.OnItemInstantiate(this);
     }
@@ -76,7 +76,7 @@ public partial class SpecialItem : BaseItem, IStorageItem, IDraggable, IPointerS
         _specialItemPlayerData = record ?? FreshRecord(itemDataSO);
         DeriveWaitingTime();
         SetSprite();
-        BoardPeers.ItemHandler?.AddItem(this);
+        ItemHandler?.AddItem(this);
         CheckForTutorial();
     }
 
@@ -109,7 +109,7 @@ public partial class SpecialItem : BaseItem, IStorageItem, IDraggable, IPointerS
             if (!_canSpawn)
             {
                 FindObjectFromLibrary<HapticFeedbackController>()?.HeavyFeedback();
-                BoardPeers.BoardManager.ShowBoardFullShakeAnimation();
+                BoardManager.ShowBoardFullShakeAnimation();
                 return;
             }
         }
@@ -119,12 +119,12 @@ public partial class SpecialItem : BaseItem, IStorageItem, IDraggable, IPointerS
             return;
         }
 
-        var board = BoardPeers.BoardManager;
+        var board = BoardManager;
         if (!board.IsEmptyCellAvailable())
         {
             board.ShowBoardFullShakeAnimation();
             FindObjectFromLibrary<HapticFeedbackController>()?.HeavyFeedback();
-            BoardPeers.ToastMessageAnimation?.PlayTextAnimation(MessageType.GridFull, Transform.Position);
+            ToastMessageAnimation?.PlayTextAnimation(MessageType.GridFull, Transform.Position);
             return;
         }
         FindObjectFromLibrary<HapticFeedbackController>()?.LightFeedback();
@@ -140,17 +140,17 @@ public partial class SpecialItem : BaseItem, IStorageItem, IDraggable, IPointerS
             FindObjectFromLibrary<DataManager>()?.SubtractRewardValue(CurrencyConstants.ENERGY, 1, true, null);
         FindObjectFromLibrary<SoundHandler>()?.PlaySound(SoundType.ItemDrop);
         var id = _specialItemPlayerData.GetRandomItem();
-        BoardPeers.BoardManager.GenerateItemAtNearestCell(id, cell);
+        BoardManager.GenerateItemAtNearestCell(id, cell);
         SaveData();
-        BoardPeers.BoardDataHandler.SaveBoardData();
+        BoardDataHandler.SaveBoardData();
         if (RemainingSpawnItemCount == 0) Burst(cell);
     }
 
     private void Burst(Cell cell)
     {
-        BoardPeers.CoreItemMergingAnimation?.PlayBreakableEffect(cell);
+        CoreItemMergingAnimation?.PlayBreakableEffect(cell);
         ResetCell();
-        BoardPeers.BoardDataHandler.SaveBoardData();
+        BoardDataHandler.SaveBoardData();
         FindObjectFromLibrary<ItemAnalyticsHandler>()?.SpecialItem_Empty(ItemId, CurrentLevel);
         if (spriteRenderer != null) spriteRenderer.GameObject.SetActive(false);
         if (collider != null) collider.Enabled = false;
@@ -199,7 +199,7 @@ public partial class SpecialItem : BaseItem, IStorageItem, IDraggable, IPointerS
     private IEnumerator TutorialNextFrame()
     {
         yield return null;
-        BoardPeers.ItemInfoView?.SetTutorialFreeUnlockButton(OnPurchaseItem);
+        ItemInfoView?.SetTutorialFreeUnlockButton(OnPurchaseItem);
         FindObjectFromLibrary<TutorialManager>()?.ActiveTutorial(TutorialType.RewardChest);
     }
 }

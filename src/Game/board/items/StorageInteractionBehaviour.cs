@@ -9,19 +9,24 @@ namespace Kestrel.CoreGame;
 /// </summary>
 public class StorageInteractionBehaviour
 {
+    private static BoardDataHandler BoardDataHandler => CustomBehaviour.FindObjFromLibrary<BoardDataHandler>().Required();
+    private static ItemFrameHandler? ItemFrameHandler => CustomBehaviour.FindObjFromLibrary<ItemFrameHandler>();
+    private static ItemHandler? ItemHandler => CustomBehaviour.FindObjFromLibrary<ItemHandler>();
+    private static ItemInAnimation? ItemInAnimation => CustomBehaviour.FindObjFromLibrary<ItemInAnimation>();
+
     /// <summary>Off the board: out of the item registry, hidden, the selection dropped, and the board saved.</summary>
     public void OnEnterStorage(BaseItem item)
     {
-        BoardPeers.ItemHandler?.RemoveItem(item);
+        ItemHandler?.RemoveItem(item);
         item.GameObject.SetActive(false);
-        BoardPeers.ItemFrameHandler?.ResetSelectedFrame();
-        BoardPeers.BoardDataHandler.SaveBoardData();
+        ItemFrameHandler?.ResetSelectedFrame();
+        BoardDataHandler.SaveBoardData();
     }
 
     public void OnExitStorage(BaseItem item)
     {
         item.GameObject.SetActive(true);
-        BoardPeers.ItemHandler?.AddItem(item);
+        ItemHandler?.AddItem(item);
     }
 
     /// <summary>Back to its cell with the wrong-drop move; an item without a cell goes back into the storage.</summary>
@@ -30,7 +35,7 @@ public class StorageInteractionBehaviour
         var cell = item.MyCell;
         if (cell != null)
         {
-            var animation = BoardPeers.ItemInAnimation;
+            var animation = ItemInAnimation;
             if (animation != null) animation.PlayWrongDropAnimation(item, cell.Transform.Position, item.ItemMoveAnimationEnd);
             else item.ItemMoveAnimationEnd();
             return;

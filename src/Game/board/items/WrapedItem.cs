@@ -36,7 +36,7 @@ public class WrapedItem : BaseItem, IMergeableItem
     {
         _baseItemPlayerData = JsonUtility.FromJson<BaseItemPlayerData>(data);
         var saved = _baseItemPlayerData?.itemId;
-        InitItem(string.IsNullOrEmpty(saved) ? itemDataSO : BoardPeers.BoardItemDataHandler.GetBaseItemDataSO(saved));
+        InitItem(string.IsNullOrEmpty(saved) ? itemDataSO : BoardItemDataHandler.GetBaseItemDataSO(saved));
     }
 
     /// <summary>A wrapped item is not reported to the discovery book; the plain item is, when it comes out.</summary>
@@ -45,7 +45,7 @@ public class WrapedItem : BaseItem, IMergeableItem
         _baseItemDataSO = itemDataSO;
         _wrapedData = itemDataSO.wrappedUnlockCost;
         SetSprite();
-        BoardPeers.ItemHandler?.AddItem(this);
+        ItemHandler?.AddItem(this);
     }
 
     public override string GetData() => JsonUtility.ToJson(_baseItemPlayerData ?? new BaseItemPlayerData(BaseItemDataSO.itemId.stringId));
@@ -55,7 +55,7 @@ public class WrapedItem : BaseItem, IMergeableItem
     public override void SetInfoView()
     {
         base.SetInfoView();
-        var panel = BoardPeers.ItemInfoView;
+        var panel = ItemInfoView;
         if (panel == null) return;
         panel.SetUnlockButton(_wrapedData, UnlockItem);
         panel.SetDescription("Open the wrap to get " + BaseItemDataSO.itemName + " now.");
@@ -78,7 +78,7 @@ public class WrapedItem : BaseItem, IMergeableItem
             }
             FindObjectFromLibrary<AnalyticsManager>()?.ResourceEvent_Sink(price.rewardId.stringId, price.quantity, "Core", "Wrapped Item Unlock");
             FindObjectFromLibrary<MixPanelAnalyticsHandler>()?.EconomyChange("Spent", price, "Wrapped Items", "");
-            BoardPeers.ItemInfoView?.ActiveUnlockButton(false);
+            ItemInfoView?.ActiveUnlockButton(false);
             FindObjectFromLibrary<ItemAnalyticsHandler>()?.WrappedItem_Gem_Spent(ItemId);
             Unwrap();
         });
@@ -91,20 +91,20 @@ public class WrapedItem : BaseItem, IMergeableItem
         // The wrap plays over the plain item from now on; taps go to the plain item under it.
         SetColliderEnabled(false);
         StartRoutine(Opening(cell));
-        var plain = BoardPeers.BoardManager.GenerateItemAtCellWithoutAnimation(ItemId, cell);
+        var plain = BoardManager.GenerateItemAtCellWithoutAnimation(ItemId, cell);
         plain.GameObject.SetActive(true);
-        var frame = BoardPeers.ItemFrameHandler;
+        var frame = ItemFrameHandler;
         if (frame != null && frame.currentFramedItem == this) frame.SetSelectedFrame(plain);
-        BoardPeers.BoardDataHandler.SaveBoardData();
+        BoardDataHandler.SaveBoardData();
     }
 
     private IEnumerator Opening(Cell cell)
     {
         anim?.Play(animationName);
         yield return new WaitForSeconds(animationWaitTime);
-        BoardPeers.RuleManager?.ClearNearbyBox(cell);
-        BoardPeers.ItemHandler?.RemoveItem(this);
+        FindObjectFromLibrary<RuleManager>()?.ClearNearbyBox(cell);
+        ItemHandler?.RemoveItem(this);
         Destroy(this, true);
-        BoardPeers.BoardDataHandler.SaveBoardData();
+        BoardDataHandler.SaveBoardData();
     }
 }

@@ -24,6 +24,14 @@ public abstract class BaseItemMover : CustomBehaviour, IPointerDownHandler, IPoi
 
     private bool _registered;
 
+    // The board's managers, looked up at each use; the panels and effects are scene dressing a bare board may lack.
+    private ItemsFactory ItemsFactory => FindObjectFromLibrary<ItemsFactory>().Required();
+    private ItemMoverHandler? ItemMoverHandler => FindObjectFromLibrary<ItemMoverHandler>();
+    private ItemMergeHintManager? ItemMergeHintManager => FindObjectFromLibrary<ItemMergeHintManager>();
+    protected RuleManager? RuleManager => FindObjectFromLibrary<RuleManager>();
+    protected ItemFrameHandler? ItemFrameHandler => FindObjectFromLibrary<ItemFrameHandler>();
+    protected CoreItemMergingAnimation? CoreItemMergingAnimation => FindObjectFromLibrary<CoreItemMergingAnimation>();
+
     /// <summary>The board camera that the scene's camera holder names; a scene without a holder (a bare board) casts through its main camera.</summary>
     protected Camera? GameplayCamera => FindObjectFromLibrary<CameraRefHolder>()?.gameplayCamera ?? Camera.Main;
 
@@ -31,13 +39,13 @@ public abstract class BaseItemMover : CustomBehaviour, IPointerDownHandler, IPoi
 
     protected override void OnDestroy()
     {
-        if (_registered) BoardPeers.ItemMoverHandler?.RemoveMover(this);
+        if (_registered) ItemMoverHandler?.RemoveMover(this);
     }
 
     protected void Register()
     {
         if (_registered) return;
-        var handler = BoardPeers.ItemMoverHandler;
+        var handler = ItemMoverHandler;
         if (handler == null) return;
         handler.AddMover(this);
         _registered = true;
@@ -60,7 +68,7 @@ public abstract class BaseItemMover : CustomBehaviour, IPointerDownHandler, IPoi
     /// <summary>Drops what the mover holds back where it came from.</summary>
     public virtual void ForceDropOnStartPosition()
     {
-        BoardPeers.CoreItemMergingAnimation?.StopMergeableEffect();
+        CoreItemMergingAnimation?.StopMergeableEffect();
         var held = HeldItem;
         if (held != null)
         {
@@ -90,7 +98,7 @@ public abstract class BaseItemMover : CustomBehaviour, IPointerDownHandler, IPoi
             ResetSelectedItem();
             return;
         }
-        BoardPeers.ItemMergeHintManager?.StopBlinkItems();
+        ItemMergeHintManager?.StopBlinkItems();
         hit.GameObject.GetComponent<IPointerDown>()?.OnPointerDown();
         _selectedItemTransform = hit.GameObject;
     }
@@ -115,7 +123,7 @@ public abstract class BaseItemMover : CustomBehaviour, IPointerDownHandler, IPoi
     public void ResetParent()
     {
         var held = HeldItem;
-        if (held != null) held.Transform.SetParent(BoardPeers.ItemsFactory.Transform, true);
+        if (held != null) held.Transform.SetParent(ItemsFactory.Transform, true);
     }
 
     public void SetDragLayer(LayerMask startMask, LayerMask endMask)

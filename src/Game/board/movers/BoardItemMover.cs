@@ -12,6 +12,9 @@ namespace Kestrel.CoreGame;
 /// </summary>
 public class BoardItemMover : BaseItemMover
 {
+    private DragHighlighter? DragHighlighter => FindObjectFromLibrary<DragHighlighter>();
+    private ToastMessageAnimation? ToastMessageAnimation => FindObjectFromLibrary<ToastMessageAnimation>();
+
     [SerializeField] private LayerMask _defaultStartDragMask;
     [SerializeField] private LayerMask _defaultEndDragMask;
 
@@ -31,7 +34,7 @@ public class BoardItemMover : BaseItemMover
     protected override void PointerDown(PointerEventData eventData)
     {
         base.PointerDown(eventData);
-        BoardPeers.CoreItemMergingAnimation?.StopBubbleBrustIndicationEffect();
+        CoreItemMergingAnimation?.StopBubbleBrustIndicationEffect();
     }
 
     protected override void BeginDrag(PointerEventData eventData)
@@ -44,10 +47,10 @@ public class BoardItemMover : BaseItemMover
         if (draggable == null) return;
 
         Hold(draggable, eventData.Position);
-        BoardPeers.ItemFrameHandler?.HideFrame();
+        ItemFrameHandler?.HideFrame();
         (draggable as BaseItem)?.SetInfoView();
         (draggable as IDragStart)?.OnStartDrag();
-        if (draggable is IBooster booster) BoardPeers.DragHighlighter?.HighlightItems(booster);
+        if (draggable is IBooster booster) DragHighlighter?.HighlightItems(booster);
     }
 
     protected override void Drag(PointerEventData eventData)
@@ -56,7 +59,7 @@ public class BoardItemMover : BaseItemMover
         if (held == null) return;
         MoveAnchorTo(eventData.Position);
 
-        var effect = BoardPeers.CoreItemMergingAnimation;
+        var effect = CoreItemMergingAnimation;
         if (effect == null) return;
         var hit = CastRay(eventData.Position, dragStartLayerMask);
         var target = hit == null ? null : hit.GameObject.GetComponent<BaseItem>();
@@ -66,7 +69,7 @@ public class BoardItemMover : BaseItemMover
 
     protected override void EndDrag(PointerEventData eventData)
     {
-        BoardPeers.CoreItemMergingAnimation?.StopMergeableEffect();
+        CoreItemMergingAnimation?.StopMergeableEffect();
         var held = HeldItem;
         if (held != null)
         {
@@ -80,7 +83,7 @@ public class BoardItemMover : BaseItemMover
                 held.OnWrongDrop();
                 Select(held);
             }
-            if (held is IBooster) BoardPeers.DragHighlighter?.DeHighLightItems();
+            if (held is IBooster) DragHighlighter?.DeHighLightItems();
         }
         ResetSelectedItem();
     }
@@ -93,7 +96,7 @@ public class BoardItemMover : BaseItemMover
         var cell = hit.GameObject.GetComponent<Cell>();
         if (cell != null)
         {
-            var rules = BoardPeers.RuleManager ?? throw new InvalidOperationException("The board has no RuleManager");
+            var rules = RuleManager ?? throw new InvalidOperationException("The board has no RuleManager");
             rules.CheckOnDropRule(cell, held);
             return;
         }
@@ -131,7 +134,7 @@ public class BoardItemMover : BaseItemMover
         }
         held.OnWrongDrop();
         Select(held);
-        BoardPeers.ToastMessageAnimation?.PlayTextAnimation(item is BubbleItem ? MessageType.BubbleNotStoreInStorage : MessageType.StorageFull, item.Transform.Position);
+        ToastMessageAnimation?.PlayTextAnimation(item is BubbleItem ? MessageType.BubbleNotStoreInStorage : MessageType.StorageFull, item.Transform.Position);
     }
 
     protected override void AfterForcedDrop(IDraggable held) => Select(held);
@@ -143,7 +146,7 @@ public class BoardItemMover : BaseItemMover
         if (pressed == null) return;
         var item = pressed.GetComponent<BaseItem>();
         if (item == null) return;
-        var frame = BoardPeers.ItemFrameHandler;
+        var frame = ItemFrameHandler;
         if (frame != null && frame.CurrentFramedItem == item)
         {
             (item as IPointerSecondClick)?.OnPointerSecondClick();
@@ -159,8 +162,8 @@ public class BoardItemMover : BaseItemMover
         return held is IBooster booster && booster.CanBoosterApplyOnItem(target);
     }
 
-    private static void Select(IDraggable held)
+    private void Select(IDraggable held)
     {
-        if (held is BaseItem item && item != null && item.MyCell != null) BoardPeers.ItemFrameHandler?.SetSelectedFrame(item);
+        if (held is BaseItem item && item != null && item.MyCell != null) ItemFrameHandler?.SetSelectedFrame(item);
     }
 }

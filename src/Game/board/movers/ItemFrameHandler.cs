@@ -8,6 +8,9 @@ namespace Kestrel.CoreGame;
 /// <summary>The selection frame and the selected item.</summary>
 public class ItemFrameHandler : CustomBehaviour
 {
+    private CoreItemMergingAnimation? CoreItemMergingAnimation => FindObjectFromLibrary<CoreItemMergingAnimation>();
+    private ItemInfoView? ItemInfoView => FindObjectFromLibrary<ItemInfoView>();
+
     private const float FrameRestScale = 0.75f;
 
     [NonSerialized] public BaseItem? currentFramedItem;
@@ -30,7 +33,7 @@ public class ItemFrameHandler : CustomBehaviour
     {
         var cell = item.MyCell ?? throw new InvalidOperationException("Only an item on a cell can be selected: " + item.ItemId);
         currentFramedItem = item;
-        BoardPeers.CoreItemMergingAnimation?.StopBubbleBrustIndicationEffect();
+        CoreItemMergingAnimation?.StopBubbleBrustIndicationEffect();
         ShowFrameAt(cell.GameObject);
         item.SetInfoView();
         AnimateFrame();
@@ -39,7 +42,7 @@ public class ItemFrameHandler : CustomBehaviour
 
     public void ResetSelectedFrame()
     {
-        BoardPeers.ItemInfoView?.SetDefaultView();
+        ItemInfoView?.SetDefaultView();
         currentFramedItem = null;
         HideFrame();
     }

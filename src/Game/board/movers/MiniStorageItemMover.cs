@@ -158,7 +158,7 @@ public class MiniStorageItemMover : BaseItemMover
         var occupant = cell.BaseItem;
         if (occupant == null)
         {
-            BoardPeers.RuleManager?.EmptyCellRule(cell, item);
+            RuleManager?.EmptyCellRule(cell, item);
             return true;
         }
         var merge = new MergeRule();
@@ -179,7 +179,7 @@ public class MiniStorageItemMover : BaseItemMover
         storage.OnDropItem(slotId, storableOccupant, null);
         storage.lastSelectedStorageItem = null;
         item.SetPosition();
-        BoardPeers.ItemFrameHandler?.SetSelectedFrame(item);
+        ItemFrameHandler?.SetSelectedFrame(item);
         return true;
     }
 }

@@ -5,6 +5,10 @@ namespace Kestrel.CoreGame;
 /// <summary>A crystal dropped on an item it acts on lifts that item one level.</summary>
 public class CrystalMergeRule : IRule
 {
+    private static BoardDataHandler BoardDataHandler => CustomBehaviour.FindObjFromLibrary<BoardDataHandler>().Required();
+    private static BoardManager BoardManager => CustomBehaviour.FindObjFromLibrary<BoardManager>().Required();
+    private static RuleManager? RuleManager => CustomBehaviour.FindObjFromLibrary<RuleManager>();
+
     public bool IsRulePassed(Cell destination, BaseItem source)
         => source.ItemType == ItemType.CrystalBooster && source is CrystalItem crystal
            && destination.BaseItem is { } target && crystal.CanBoosterApplyOnItem(target);
@@ -20,12 +24,12 @@ public class CrystalMergeRule : IRule
         target.DestroyItem();
         destination.SetGreenBG(false);
 
-        var merged = BoardPeers.BoardManager.GenerateMergedItemAtCell(nextItemId, destination);
+        var merged = BoardManager.GenerateMergedItemAtCell(nextItemId, destination);
         CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<SoundHandler>()?.PlayMergeSound(level);
         merged.SetPosition();
-        BoardPeers.RuleManager?.ClearNearbyBox(destination);
+        RuleManager?.ClearNearbyBox(destination);
         RuleMoves.Select(merged);
-        BoardPeers.BoardDataHandler.SaveBoardData();
+        BoardDataHandler.SaveBoardData();
         RuleMoves.AfterMerge(destination, 1);
     }
 }

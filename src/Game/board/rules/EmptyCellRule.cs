@@ -1,8 +1,12 @@
+using CorbelFramework;
+
 namespace Kestrel.CoreGame;
 
 /// <summary>An item dropped on an empty cell moves there.</summary>
 public class EmptyCellRule : IRule
 {
+    private static BoardDataHandler BoardDataHandler => CustomBehaviour.FindObjFromLibrary<BoardDataHandler>().Required();
+
     public bool IsRulePassed(Cell destination, BaseItem source) => destination.IsEmpty;
 
     public void ApplyRule(Cell destination, BaseItem source)
@@ -11,6 +15,6 @@ public class EmptyCellRule : IRule
         destination.AddItem(source);
         RuleMoves.MoveBackTo(source, destination);
         RuleMoves.Select(source);
-        BoardPeers.BoardDataHandler.SaveBoardData();
+        BoardDataHandler.SaveBoardData();
     }
 }

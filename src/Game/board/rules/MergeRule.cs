@@ -5,6 +5,11 @@ namespace Kestrel.CoreGame;
 /// <summary>Two equal mergeable items below the top of their chain merge into the next item of the chain.</summary>
 public class MergeRule : IRule
 {
+    private static BoardDataHandler BoardDataHandler => CustomBehaviour.FindObjFromLibrary<BoardDataHandler>().Required();
+    private static BoardManager BoardManager => CustomBehaviour.FindObjFromLibrary<BoardManager>().Required();
+    private static ItemHandler? ItemHandler => CustomBehaviour.FindObjFromLibrary<ItemHandler>();
+    private static RuleManager? RuleManager => CustomBehaviour.FindObjFromLibrary<RuleManager>();
+
     public bool IsRulePassed(Cell destination, BaseItem source)
     {
         var target = destination.BaseItem;
@@ -23,14 +28,14 @@ public class MergeRule : IRule
         destination.BaseItem?.DestroyItem();
         destination.SetGreenBG(false);
 
-        var board = BoardPeers.BoardManager;
+        var board = BoardManager;
         var merged = board.GenerateMergedItemAtCell(nextItemId, destination);
         CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<SoundHandler>()?.PlayMergeSound(level);
         merged.SetPosition();
-        BoardPeers.ItemHandler?.CheckForBubbleSpawn(nextItemId, destination);
-        BoardPeers.RuleManager?.ClearNearbyBox(destination);
+        ItemHandler?.CheckForBubbleSpawn(nextItemId, destination);
+        RuleManager?.ClearNearbyBox(destination);
         RuleMoves.Select(merged);
-        BoardPeers.BoardDataHandler.SaveBoardData();
+        BoardDataHandler.SaveBoardData();
         RuleMoves.AfterMerge(destination, 2);
     }
 }

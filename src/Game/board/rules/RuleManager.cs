@@ -9,6 +9,9 @@ namespace Kestrel.CoreGame;
 /// </summary>
 public class RuleManager : CustomBehaviour
 {
+    private BoardDataHandler BoardDataHandler => FindObjectFromLibrary<BoardDataHandler>().Required();
+    private BoardManager BoardManager => FindObjectFromLibrary<BoardManager>().Required();
+
     private IRule[]? _rules;
 
     protected override void Start() => _rules ??= CreateRules();
@@ -54,7 +57,7 @@ public class RuleManager : CustomBehaviour
         RuleMoves.SlideFromHere(source, destination);
         RuleMoves.Slide(occupant, destination, oldCell);
         RuleMoves.Select(source);
-        BoardPeers.BoardDataHandler.SaveBoardData();
+        BoardDataHandler.SaveBoardData();
     }
 
     /// <summary>The move rule on its own, for items dropped from the storage strip on an empty cell.</summary>
@@ -75,7 +78,7 @@ public class RuleManager : CustomBehaviour
     /// <summary>Opens every box above, below, left and right of the cell.</summary>
     public void ClearNearbyBox(Cell cell)
     {
-        foreach (var neighbour in BoardPeers.BoardManager.GetNearbyCellList(cell.rowIndex, cell.columnIndex))
+        foreach (var neighbour in BoardManager.GetNearbyCellList(cell.rowIndex, cell.columnIndex))
             if (neighbour.BaseItem is { ItemType: ItemType.Box } item && item is BoxItem box) box.OpenBox();
     }
 }

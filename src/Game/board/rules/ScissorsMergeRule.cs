@@ -5,6 +5,11 @@ namespace Kestrel.CoreGame;
 /// <summary>Scissors dropped on an item they act on split it into two items of the level below.</summary>
 public class ScissorsMergeRule : IRule
 {
+    private static BoardDataHandler BoardDataHandler => CustomBehaviour.FindObjFromLibrary<BoardDataHandler>().Required();
+    private static BoardItemDataHandler BoardItemDataHandler => CustomBehaviour.FindObjFromLibrary<BoardItemDataHandler>().Required();
+    private static BoardManager BoardManager => CustomBehaviour.FindObjFromLibrary<BoardManager>().Required();
+    private static RuleManager? RuleManager => CustomBehaviour.FindObjFromLibrary<RuleManager>();
+
     public bool IsRulePassed(Cell destination, BaseItem source)
         => source.ItemType == ItemType.ScissorsBooster && source is ScissorsItem scissors
            && destination.BaseItem is { } target && scissors.CanBoosterApplyOnItem(target);
@@ -13,23 +18,23 @@ public class ScissorsMergeRule : IRule
     {
         RuleMoves.StopHints();
         var target = destination.BaseItem!;
-        var previousId = BoardPeers.BoardItemDataHandler.GetPreviousItemId(target.ItemId);
+        var previousId = BoardItemDataHandler.GetPreviousItemId(target.ItemId);
         var level = source.BaseItemDataSO.level;
         source.ResetCell();
         source.DestroyItem();
         target.DestroyItem();
         destination.SetGreenBG(false);
 
-        var board = BoardPeers.BoardManager;
+        var board = BoardManager;
         board.GenerateItemAtCell(previousId, destination);
         // The scissors' own cell was just freed, so the second half always finds a place.
         board.GenerateItemAtNearestCell(previousId, destination);
         CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<SoundHandler>()?.PlayMergeSound(level);
         var first = destination.BaseItem;
         first?.SetPosition();
-        BoardPeers.RuleManager?.ClearNearbyBox(destination);
+        RuleManager?.ClearNearbyBox(destination);
         if (first != null) RuleMoves.Select(first);
-        BoardPeers.BoardDataHandler.SaveBoardData();
+        BoardDataHandler.SaveBoardData();
         RuleMoves.AfterMerge(destination, 1);
     }
 }

@@ -14,7 +14,7 @@ public class ItemsFactory : CustomBehaviour
 
     public ItemIdReplaceDataSO _itemIdReplaceDataSO = new();
 
-    private static BoardItemDataHandler Catalog => BoardPeers.BoardItemDataHandler;
+    private static BoardItemDataHandler Catalog => FindObjFromLibrary<BoardItemDataHandler>().Required();
 
     public void Init()
     {

@@ -13,6 +13,9 @@ public class AutomaticStaticSourceItem : StaticSimpleSourceItem, IDragStart, IDr
     public const float TapBlockSeconds = 2f;
     public const float SearchStepSeconds = 0.1f;
 
+    // On a full board the drop loop looks for a free cell ten times a second: one shared wait serves it.
+    private static readonly WaitForSeconds SearchStep = new(SearchStepSeconds);
+
     /// <summary>The overlay of the pause after each drop.</summary>
     public Timer? _miniCoolDownTimer;
 
@@ -48,12 +51,12 @@ public class AutomaticStaticSourceItem : StaticSimpleSourceItem, IDragStart, IDr
         if (_blockSpawn) return;
         if (!_staticSourcePlayerData.canSpawn || _isInMiniCool)
         {
-            BoardPeers.ToastMessageAnimation?.PlayTextAnimation(MessageType.Recharging, Transform.Position);
+            ToastMessageAnimation?.PlayTextAnimation(MessageType.Recharging, Transform.Position);
             return;
         }
-        if (!BoardPeers.BoardManager.IsEmptyCellAvailable())
+        if (!BoardManager.IsEmptyCellAvailable())
         {
-            BoardPeers.ToastMessageAnimation?.PlayTextAnimation(MessageType.GridFull, Transform.Position);
+            ToastMessageAnimation?.PlayTextAnimation(MessageType.GridFull, Transform.Position);
             return;
         }
         _isForceQuitFindCell = true;
@@ -138,12 +141,12 @@ public class AutomaticStaticSourceItem : StaticSimpleSourceItem, IDragStart, IDr
                 var free = _IsDragging ? null : _nearestCellList.Find(c => c.IsEmpty);
                 if (free != null && _staticSourcePlayerData.canSpawn)
                 {
-                    var board = BoardPeers.BoardManager;
-                    if (board.RemovedItemCell == free) BoardPeers.ItemInfoView?.SetDefaultView();
+                    var board = BoardManager;
+                    if (board.RemovedItemCell == free) ItemInfoView?.SetDefaultView();
                     SpawnItem();
                     break;
                 }
-                yield return new WaitForSeconds(SearchStepSeconds);
+                yield return SearchStep;
             }
             if (!_staticSourcePlayerData.canSpawn) yield break;
             yield return MiniCoolDown();

@@ -10,7 +10,7 @@ public partial class BreakableSourceItem
     {
         if (_totalRemainSeconds > 0f)
         {
-            BoardPeers.ItemInfoView?.HideView();
+            ItemInfoView?.HideView();
             var recharge = Peer<RechargePanelView>();
             if (recharge == null) return;
             // No ad here: the panel forgets the last generator's actions, so its ad button runs none of them.
@@ -22,7 +22,7 @@ public partial class BreakableSourceItem
             return;
         }
         base.SetInfoView();
-        var panel = BoardPeers.ItemInfoView;
+        var panel = ItemInfoView;
         if (panel == null) return;
         if (BaseItemDataSO.isDeletable) panel.SetDeleteButton(OnDeleteItem);
         else panel.SetSellButton(Entry.SellingCost, OnSellItem);
@@ -48,7 +48,7 @@ public partial class BreakableSourceItem
             _totalRemainSeconds = 0f;
             SetInfoView();
             SaveData();
-            BoardPeers.BoardDataHandler.SaveBoardData();
+            BoardDataHandler.SaveBoardData();
         });
     }
 

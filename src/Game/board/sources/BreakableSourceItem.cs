@@ -48,7 +48,7 @@ public partial class BreakableSourceItem : BaseItem, IStorageItem, ISellableItem
         _canSpawn = _breakableSourcePlayerData.IsItemInCurrentStack();
         _itemSpawnInterval = Entry.GetIntervalTime(_breakableSourcePlayerData.currentStackIndex + 1);
         SetSprite();
-        BoardPeers.ItemHandler?.AddItem(this);
+        ItemHandler?.AddItem(this);
         Peer<DiscoveryHandler>()?.ShowNewSourceDiscoverPopUp(ItemId);
         FindObjectFromLibrary<Kestrel.MetaGame.DiscoveryHandler>()?.OnItemInstantiate(this);
     }
@@ -67,7 +67,7 @@ public partial class BreakableSourceItem : BaseItem, IStorageItem, ISellableItem
         _itemSpawnInterval = Entry.GetIntervalTime(_breakableSourcePlayerData.currentStackIndex + 1);
         SetSprite();
         ReDeriveCoolDown();
-        BoardPeers.ItemHandler?.AddItem(this);
+        ItemHandler?.AddItem(this);
         FindObjectFromLibrary<Kestrel.MetaGame.DiscoveryHandler>()?.OnItemInstantiate(this);
     }
 
@@ -115,16 +115,16 @@ public partial class BreakableSourceItem : BaseItem, IStorageItem, ISellableItem
             energy.NotHaveEnoughEnergy();
             return;
         }
-        if (_canSpawn && BoardPeers.BoardManager.IsEmptyCellAvailable())
+        if (_canSpawn && BoardManager.IsEmptyCellAvailable())
         {
             Peer<DataManager>()?.SubtractRewardValue(CurrencyConstants.ENERGY, 1, true, null);
             FindObjectFromLibrary<HapticFeedbackController>()?.LightFeedback();
             Drop();
             return;
         }
-        BoardPeers.BoardManager.ShowBoardFullShakeAnimation();
+        BoardManager.ShowBoardFullShakeAnimation();
         FindObjectFromLibrary<HapticFeedbackController>()?.HeavyFeedback();
-        BoardPeers.ToastMessageAnimation?.PlayTextAnimation(_canSpawn ? MessageType.GridFull : MessageType.Recharging, Transform.Position);
+        ToastMessageAnimation?.PlayTextAnimation(_canSpawn ? MessageType.GridFull : MessageType.Recharging, Transform.Position);
     }
 
     private void Drop()
@@ -135,10 +135,10 @@ public partial class BreakableSourceItem : BaseItem, IStorageItem, ISellableItem
         if (record.RemainItemOfCurrentStack() == 0 && !record.IsLastStackEmpty()) StartCoolDown();
         string itemId = Entry.GetItemIdByIndex(record.currentStackIndex, record.RemainItemOfCurrentStack());
         var cell = MyCell;
-        if (cell != null) BoardPeers.BoardManager.GenerateItemAtNearestCell(itemId, cell);
+        if (cell != null) BoardManager.GenerateItemAtNearestCell(itemId, cell);
         SaveData();
         if (record.IsLastStackEmpty() && cell != null) Break(cell);
-        BoardPeers.BoardDataHandler.SaveBoardData();
+        BoardDataHandler.SaveBoardData();
     }
 
     private void StartCoolDown()
@@ -157,20 +157,20 @@ public partial class BreakableSourceItem : BaseItem, IStorageItem, ISellableItem
     /// <summary>The source leaves its cell with the break effect; a drawn reward item takes its place.</summary>
     private void Break(Cell cell)
     {
-        BoardPeers.CoreItemMergingAnimation?.PlayBreakableEffect(cell);
+        CoreItemMergingAnimation?.PlayBreakableEffect(cell);
         ResetCell();
         DestroyItem();
         if (!Entry.IsRewardAvailable()) return;
         string reward = Entry.GetRewardItem();
         Peer<MixPanelAnalyticsHandler>()?.EconomyChange("Earn", new RewardData(reward, 1), BreakLocation, "");
-        BoardPeers.BoardManager.GenerateMergedItemAtCell(reward, cell);
+        BoardManager.GenerateMergedItemAtCell(reward, cell);
     }
 
     private IEnumerator CountDown()
     {
         while (_totalRemainSeconds > 0f)
         {
-            yield return new WaitForSeconds(1f);
+            yield return WaitForSeconds.OneSecond;
             _totalRemainSeconds -= 1f;
             if (_itemSpawnInterval > 0) _timer?.UpdateValue(Math.Max(0f, _totalRemainSeconds) / _itemSpawnInterval);
             if (_totalRemainSeconds > 0f && (int)_totalRemainSeconds % 60 == 0 && IsSelected())
@@ -181,7 +181,7 @@ public partial class BreakableSourceItem : BaseItem, IStorageItem, ISellableItem
         _breakableSourcePlayerData.IncreaseCurrentStackIndex();
         HideTimer();
         SaveData();
-        BoardPeers.BoardDataHandler.SaveBoardData();
+        BoardDataHandler.SaveBoardData();
         if (IsSelected()) SetInfoView();
     }
 
@@ -192,7 +192,7 @@ public partial class BreakableSourceItem : BaseItem, IStorageItem, ISellableItem
         if (_timer != null && _timer.IsTimerOn()) _timer.HideTimer(null);
     }
 
-    private bool IsSelected() => BoardPeers.ItemFrameHandler?.CurrentFramedItem == this;
+    private bool IsSelected() => ItemFrameHandler?.CurrentFramedItem == this;
 
     private static double NowSeconds() => Utility.GetTotalSeconds(CustomeTimer.GetCurrentUtcTime());
 

@@ -28,7 +28,7 @@ public class BreakableSourceItemDataSO : BaseItemDataSO, ISellableItemDataSO
 
     public List<string> GetAllDropItemList() => sourceItemDataList.Select(s => s.itemId.stringId).ToList();
 
-    public override string GetDescription() => BoardPeers.BoardItemDataHandler.GetCategoryName(categoryId.stringId) + " Level " + level + ".";
+    public override string GetDescription() => BoardItemDataHandler.GetCategoryName(categoryId.stringId) + " Level " + level + ".";
 
     /// <summary>The refill time of the stack at <paramref name="index"/>, clamped to the stacks there are.</summary>
     public int GetIntervalTime(int index)

@@ -12,13 +12,13 @@ public partial class NewSimpleSourceItem
     {
         if (_totalRemainSeconds > 0f)
         {
-            BoardPeers.ItemInfoView?.HideView();
+            ItemInfoView?.HideView();
             SetRechargeView();
             return;
         }
         base.SetInfoView();
-        if (!(BoardPeers.ItemHandler?.CheckIsItemMaxLevelOnGrid(this) ?? false)) return;
-        var panel = BoardPeers.ItemInfoView;
+        if (!(ItemHandler?.CheckIsItemMaxLevelOnGrid(this) ?? false)) return;
+        var panel = ItemInfoView;
         if (panel == null) return;
         if (BaseItemDataSO.isDeletable) panel.SetDeleteButton(OnDeleteItem);
         else panel.SetSellButton(Entry.sellingCost, OnSellItem);
@@ -65,7 +65,7 @@ public partial class NewSimpleSourceItem
             StopTimer();
         });
         SaveData();
-        BoardPeers.BoardDataHandler.SaveBoardData();
+        BoardDataHandler.SaveBoardData();
     }
 
     private void OnTutorialFreeSkip()
@@ -111,7 +111,7 @@ public partial class NewSimpleSourceItem
         if (_itemSpawnInterval > 0) _timer?.UpdateValue(Math.Max(0f, _totalRemainSeconds) / _itemSpawnInterval);
         Peer<RechargePanelView>()?.SetSkipButton(GetSkipCost(), OnSkipButtonClick);
         SaveData();
-        BoardPeers.BoardDataHandler.SaveBoardData();
+        BoardDataHandler.SaveBoardData();
     }
 
     // ---- Sale and deletion ----

@@ -60,7 +60,7 @@ public partial class NewSimpleSourceItem : BaseItem, IStorageItem, IDraggable, I
         _simpleSourceTimer.Init(Entry.itemTimerDatas, Entry.timerDataVersion);
         SnapshotRecords();
         SetSprite();
-        BoardPeers.ItemHandler?.AddItem(this);
+        ItemHandler?.AddItem(this);
         Peer<DiscoveryHandler>()?.ShowNewSourceDiscoverPopUp(ItemId);
         FindObjectFromLibrary<Kestrel.MetaGame.DiscoveryHandler>()?.OnItemInstantiate(this);
     }
@@ -94,7 +94,7 @@ public partial class NewSimpleSourceItem : BaseItem, IStorageItem, IDraggable, I
         }
         SnapshotRecords();
         SetSprite();
-        BoardPeers.ItemHandler?.AddItem(this);
+        ItemHandler?.AddItem(this);
         FindObjectFromLibrary<Kestrel.MetaGame.DiscoveryHandler>()?.OnItemInstantiate(this);
     }
 
@@ -117,11 +117,11 @@ public partial class NewSimpleSourceItem : BaseItem, IStorageItem, IDraggable, I
             if (ready) energy.NotHaveEnoughEnergy();
             return;
         }
-        var message = !ready ? MessageType.Recharging : BoardPeers.BoardManager.IsEmptyCellAvailable() ? MessageType.None : MessageType.GridFull;
+        var message = !ready ? MessageType.Recharging : BoardManager.IsEmptyCellAvailable() ? MessageType.None : MessageType.GridFull;
         if (message != MessageType.None)
         {
             FindObjectFromLibrary<HapticFeedbackController>()?.HeavyFeedback();
-            BoardPeers.ToastMessageAnimation?.PlayTextAnimation(message, Transform.Position);
+            ToastMessageAnimation?.PlayTextAnimation(message, Transform.Position);
             return;
         }
         Peer<DataManager>()?.SubtractRewardValue(CurrencyConstants.ENERGY, Entry.energyCount, true, paid =>
@@ -137,10 +137,10 @@ public partial class NewSimpleSourceItem : BaseItem, IStorageItem, IDraggable, I
         _simpleSourceTimer.OnItemSpawn();
         string itemId = _simpleSourceSpawnAI.GetRandomItem();
         var cell = MyCell;
-        if (cell != null) BoardPeers.BoardManager.GenerateItemAtNearestCell(itemId, cell);
+        if (cell != null) BoardManager.GenerateItemAtNearestCell(itemId, cell);
         SnapshotRecords();
         SaveData();
-        BoardPeers.BoardDataHandler.SaveBoardData();
+        BoardDataHandler.SaveBoardData();
     }
 
     /// <summary>The cycle's step is complete: the cool-down starts before the drop lands.</summary>
@@ -168,7 +168,7 @@ public partial class NewSimpleSourceItem : BaseItem, IStorageItem, IDraggable, I
         }
         while (true)
         {
-            yield return new WaitForSeconds(1f);
+            yield return WaitForSeconds.OneSecond;
             _totalRemainSeconds -= 1f;
             if (_itemSpawnInterval > 0) _timer?.UpdateValue(Math.Max(0f, _totalRemainSeconds) / _itemSpawnInterval);
             if (_totalRemainSeconds > 0f && (int)_totalRemainSeconds % 60 == 0 && IsSelected())
@@ -196,7 +196,7 @@ public partial class NewSimpleSourceItem : BaseItem, IStorageItem, IDraggable, I
         _countdown = null;
         StopRoutine(running);
         SaveData();
-        BoardPeers.BoardDataHandler.SaveBoardData();
+        BoardDataHandler.SaveBoardData();
         if (IsSelected()) SetInfoView();
     }
 
@@ -244,7 +244,7 @@ public partial class NewSimpleSourceItem : BaseItem, IStorageItem, IDraggable, I
 
     private static bool IsFirstTutorialRunning() => Peer<TutorialManager>()?.IsTutorialRunning(TutorialType.FTUE) ?? false;
 
-    private bool IsSelected() => BoardPeers.ItemFrameHandler?.CurrentFramedItem == this;
+    private bool IsSelected() => ItemFrameHandler?.CurrentFramedItem == this;
 
     private string ItemTypeName => Entry.itemType.ToString();
 

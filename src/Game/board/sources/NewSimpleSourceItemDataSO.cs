@@ -44,7 +44,7 @@ public class NewSimpleSourceItemDataSO : BaseItemDataSO, ISellableItemDataSO
         }
     }
 
-    public override string GetDescription() => BoardPeers.BoardItemDataHandler.GetCategoryName(categoryId.stringId) + " Level " + level + ".";
+    public override string GetDescription() => BoardItemDataHandler.GetCategoryName(categoryId.stringId) + " Level " + level + ".";
 
     /// <summary>The first table that covers the level; the tables must cover every level a player can reach.</summary>
     public ItemProbabilityData GetProbabilityDataByLevel(int level)

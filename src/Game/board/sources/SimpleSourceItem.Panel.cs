@@ -17,13 +17,13 @@ public partial class SimpleSourceItem
     {
         if (_totalRemainSeconds_UI > 0f)
         {
-            BoardPeers.ItemInfoView?.HideView();
+            ItemInfoView?.HideView();
             SetRechargeView();
             return;
         }
         base.SetInfoView();
-        if (!(BoardPeers.ItemHandler?.CheckIsItemMaxLevelOnGrid(this) ?? false)) return;
-        var panel = BoardPeers.ItemInfoView;
+        if (!(ItemHandler?.CheckIsItemMaxLevelOnGrid(this) ?? false)) return;
+        var panel = ItemInfoView;
         if (panel == null) return;
         if (BaseItemDataSO.isDeletable) panel.SetDeleteButton(OnDeleteItem);
         else panel.SetSellButton(Entry.SellingCost, OnSellItem);
@@ -68,7 +68,7 @@ public partial class SimpleSourceItem
             OnItemRecharge();
         });
         SaveData();
-        BoardPeers.BoardDataHandler.SaveBoardData();
+        BoardDataHandler.SaveBoardData();
     }
 
     private void OnTutorialFreeSkip()
@@ -76,7 +76,7 @@ public partial class SimpleSourceItem
         Peer<TutorialManager>()?.CompleteRunningStep(TutorialType.SourceCoolDown);
         OnItemRecharge();
         SaveData();
-        BoardPeers.BoardDataHandler.SaveBoardData();
+        BoardDataHandler.SaveBoardData();
     }
 
     /// <summary>The bottom stack is full again at once; the upper stacks go on refilling.</summary>
@@ -126,7 +126,7 @@ public partial class SimpleSourceItem
         CheckForHideTimer();
         Peer<RechargePanelView>()?.SetSkipButton(GetSkipCost(), OnSkipButtonClick);
         SaveData();
-        BoardPeers.BoardDataHandler.SaveBoardData();
+        BoardDataHandler.SaveBoardData();
         if (IsSelected()) SetInfoView();
     }
 

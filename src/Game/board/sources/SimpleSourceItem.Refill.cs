@@ -33,7 +33,7 @@ public partial class SimpleSourceItem
         if (RefillOne()) yield break;
         while (true)
         {
-            yield return new WaitForSeconds(1f);
+            yield return WaitForSeconds.OneSecond;
             if (!_sourcePlayerData.canSpawn) TickCoolDown();
             countDownTime += 1;
             if (IsSelected()) Peer<RechargePanelView>()?.SetSkipCostText(GetCurrentSkipCost());
@@ -52,7 +52,7 @@ public partial class SimpleSourceItem
             SetInterval();
             _sourcePlayerData.lastItemSpawnTime = NowSeconds();
             SaveData();
-            BoardPeers.BoardDataHandler.SaveBoardData();
+            BoardDataHandler.SaveBoardData();
         }
         if (_sourcePlayerData.remainingSpawnItemCount < Total) return false;
         _refillRoutine = null;
@@ -143,7 +143,7 @@ public partial class SimpleSourceItem
         Peer<SourceCoolDownNotification>()?.RemoveNotificationData(this);
         if (_timer != null && _timer.IsTimerOn()) _timer.HideTimer(null);
         SaveData();
-        BoardPeers.BoardDataHandler.SaveBoardData();
+        BoardDataHandler.SaveBoardData();
         if (IsSelected()) SetInfoView();
     }
 
@@ -153,7 +153,7 @@ public partial class SimpleSourceItem
         Peer<SourceCoolDownNotification>()?.SetNotificationData(CustomeTimer.GetCurrentTime().AddSeconds(Math.Max(0f, _totalRemainSeconds_UI)), this);
     }
 
-    private bool IsSelected() => BoardPeers.ItemFrameHandler?.CurrentFramedItem == this;
+    private bool IsSelected() => ItemFrameHandler?.CurrentFramedItem == this;
 
     private string ItemTypeName => Entry.itemType.ToString();
 

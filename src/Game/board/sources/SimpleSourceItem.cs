@@ -59,7 +59,7 @@ public partial class SimpleSourceItem : BaseItem, IStorageItem, IDraggable, IMer
         FillNewRecord();
         SetInterval();
         SetSprite();
-        BoardPeers.ItemHandler?.AddItem(this);
+        ItemHandler?.AddItem(this);
         Peer<DiscoveryHandler>()?.ShowNewSourceDiscoverPopUp(ItemId);
         FindObjectFromLibrary<Kestrel.MetaGame.DiscoveryHandler>()?.OnItemInstantiate(this);
     }
@@ -77,7 +77,7 @@ public partial class SimpleSourceItem : BaseItem, IStorageItem, IDraggable, IMer
         _sourcePlayerData.remainingSpawnItemCount = Math.Clamp(_sourcePlayerData.remainingSpawnItemCount, 0, Total);
         SetSprite();
         RefreshTimer();
-        BoardPeers.ItemHandler?.AddItem(this);
+        ItemHandler?.AddItem(this);
         FindObjectFromLibrary<Kestrel.MetaGame.DiscoveryHandler>()?.OnItemInstantiate(this);
     }
 
@@ -101,12 +101,12 @@ public partial class SimpleSourceItem : BaseItem, IStorageItem, IDraggable, IMer
         }
         var message = MessageType.None;
         if (!_sourcePlayerData.canSpawn) message = MessageType.Recharging;
-        else if (!BoardPeers.BoardManager.IsEmptyCellAvailable()) message = MessageType.GridFull;
+        else if (!BoardManager.IsEmptyCellAvailable()) message = MessageType.GridFull;
         if (message != MessageType.None)
         {
             FindObjectFromLibrary<HapticFeedbackController>()?.HeavyFeedback();
-            BoardPeers.BoardManager.ShowBoardFullShakeAnimation();
-            BoardPeers.ToastMessageAnimation?.PlayTextAnimation(message, Transform.Position);
+            BoardManager.ShowBoardFullShakeAnimation();
+            ToastMessageAnimation?.PlayTextAnimation(message, Transform.Position);
             return;
         }
         bool paid = false;
@@ -129,9 +129,9 @@ public partial class SimpleSourceItem : BaseItem, IStorageItem, IDraggable, IMer
         var tutorials = Peer<TutorialManager>();
         string itemId = Entry.GetItemIdByIndex(_sourcePlayerData.stacksLimit, _sourcePlayerData.remainingSpawnItemCount, tutorials?.IsTutorialRunning(TutorialType.FTUE) ?? false);
         var cell = MyCell;
-        if (cell != null) BoardPeers.BoardManager.GenerateItemAtNearestCell(itemId, cell);
+        if (cell != null) BoardManager.GenerateItemAtNearestCell(itemId, cell);
         SaveData();
-        BoardPeers.BoardDataHandler.SaveBoardData();
+        BoardDataHandler.SaveBoardData();
     }
 
     /// <summary>The stack whose last charge was just used gets a fresh size for its next fill.</summary>

@@ -40,7 +40,7 @@ public class SimpleSourceItemDataSO : BaseItemDataSO, ISellableItemDataSO
         }
     }
 
-    public override string GetDescription() => BoardPeers.BoardItemDataHandler.GetCategoryName(categoryId.stringId) + " Level " + level + ".Tap to produce items.";
+    public override string GetDescription() => BoardItemDataHandler.GetCategoryName(categoryId.stringId) + " Level " + level + ".Tap to produce items.";
 
     /// <summary>The charges of a full generator: every stack at the top of its size range.</summary>
     public int GetMaxDrops()

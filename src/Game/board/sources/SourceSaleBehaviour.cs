@@ -12,6 +12,13 @@ namespace Kestrel.CoreGame;
 /// </summary>
 public static class SourceSaleBehaviour
 {
+    private static BoardDataHandler BoardDataHandler => CustomBehaviour.FindObjFromLibrary<BoardDataHandler>().Required();
+    private static BoardManager BoardManager => CustomBehaviour.FindObjFromLibrary<BoardManager>().Required();
+    private static ItemFrameHandler? ItemFrameHandler => CustomBehaviour.FindObjFromLibrary<ItemFrameHandler>();
+    private static ItemHandler? ItemHandler => CustomBehaviour.FindObjFromLibrary<ItemHandler>();
+    private static ItemMergeHintManager? ItemMergeHintManager => CustomBehaviour.FindObjFromLibrary<ItemMergeHintManager>();
+    private static ItemSpawnAnimation? ItemSpawnAnimation => CustomBehaviour.FindObjFromLibrary<ItemSpawnAnimation>();
+
     public static void Sell(BaseItem item, RewardData price)
     {
         var cell = item.MyCell;
@@ -44,25 +51,25 @@ public static class SourceSaleBehaviour
 
     public static void UndoDelete(BaseItem item)
     {
-        BoardPeers.ItemSpawnAnimation?.PlayItemSpawnAnimation(item, null);
+        ItemSpawnAnimation?.PlayItemSpawnAnimation(item, null);
         item.SaveData();
-        BoardPeers.BoardDataHandler.SaveBoardData();
+        BoardDataHandler.SaveBoardData();
     }
 
     private static void BeginRemoval(BaseItem item, Cell cell)
     {
         CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<HapticFeedbackController>()?.LightFeedback();
-        BoardPeers.ItemMergeHintManager?.StopBlinkItems();
-        BoardPeers.BoardManager.SetRemoveItemCellData(cell);
-        BoardPeers.ItemSpawnAnimation?.StopAnimation(item);
+        ItemMergeHintManager?.StopBlinkItems();
+        BoardManager.SetRemoveItemCellData(cell);
+        ItemSpawnAnimation?.StopAnimation(item);
     }
 
     private static void FinishRemoval(BaseItem item)
     {
-        BoardPeers.ItemFrameHandler?.HideFrame();
+        ItemFrameHandler?.HideFrame();
         item.ResetCell();
-        BoardPeers.BoardDataHandler.SaveBoardData();
-        BoardPeers.ItemHandler?.RemoveItem(item);
+        BoardDataHandler.SaveBoardData();
+        ItemHandler?.RemoveItem(item);
         item.DestroyItem();
     }
 

@@ -16,7 +16,7 @@ public partial class StaticSimpleSourceItem
             base.SetInfoView();
             return;
         }
-        BoardPeers.ItemInfoView?.HideView();
+        ItemInfoView?.HideView();
         var panel = Peer<RechargePanelView>();
         if (panel == null) return;
         panel.SetView(Entry.RechargeCost.rewardId.stringId, Entry.itemId);
@@ -74,14 +74,14 @@ public partial class StaticSimpleSourceItem
         if (_itemSpawnInterval > 0) _timer?.UpdateValue(Math.Max(0f, _totalRemainSeconds) / _itemSpawnInterval);
         Peer<RechargePanelView>()?.SetSkipButton(GetSkipCost(), OnSkipButtonClick);
         SaveData();
-        BoardPeers.BoardDataHandler.SaveBoardData();
+        BoardDataHandler.SaveBoardData();
     }
 
     public void OnWrongDrop()
     {
         var cell = MyCell;
         if (cell == null) return;
-        var fly = BoardPeers.ItemInAnimation;
+        var fly = ItemInAnimation;
         if (fly != null) fly.PlayWrongDropAnimation(this, cell.Transform.Position, ItemMoveAnimationEnd);
         else ItemMoveAnimationEnd();
     }

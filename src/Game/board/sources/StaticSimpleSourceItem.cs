@@ -43,7 +43,7 @@ public partial class StaticSimpleSourceItem : BaseItem, IDraggable, IPointerSeco
         SetDataSO(itemDataSO);
         FillNewRecord();
         SetSprite();
-        BoardPeers.ItemHandler?.AddItem(this);
+        ItemHandler?.AddItem(this);
         Peer<DiscoveryHandler>()?.ShowNewSourceDiscoverPopUp(ItemId);
         FindObjectFromLibrary<Kestrel.MetaGame.DiscoveryHandler>()?.OnItemInstantiate(this);
     }
@@ -57,7 +57,7 @@ public partial class StaticSimpleSourceItem : BaseItem, IDraggable, IPointerSeco
         if (_staticSourcePlayerData.remainingItemSpawn.Count == 0) FillNewRecord();
         FindObjectFromLibrary<Kestrel.MetaGame.DiscoveryHandler>()?.OnItemInstantiate(this);
         ReDeriveCoolDown();
-        BoardPeers.ItemHandler?.AddItem(this);
+        ItemHandler?.AddItem(this);
     }
 
     public override string GetData() => JsonUtility.ToJson(_staticSourcePlayerData);
@@ -114,13 +114,13 @@ public partial class StaticSimpleSourceItem : BaseItem, IDraggable, IPointerSeco
             if (_staticSourcePlayerData.canSpawn) energy.NotHaveEnoughEnergy();
             return;
         }
-        if (_staticSourcePlayerData.canSpawn && BoardPeers.BoardManager.IsEmptyCellAvailable())
+        if (_staticSourcePlayerData.canSpawn && BoardManager.IsEmptyCellAvailable())
         {
             Peer<DataManager>()?.SubtractRewardValue(CurrencyConstants.ENERGY, 1, true, null);
             SpawnItem();
             return;
         }
-        BoardPeers.ToastMessageAnimation?.PlayTextAnimation(_staticSourcePlayerData.canSpawn ? MessageType.GridFull : MessageType.Recharging, Transform.Position);
+        ToastMessageAnimation?.PlayTextAnimation(_staticSourcePlayerData.canSpawn ? MessageType.GridFull : MessageType.Recharging, Transform.Position);
     }
 
     public virtual void SpawnItem()
@@ -136,7 +136,7 @@ public partial class StaticSimpleSourceItem : BaseItem, IDraggable, IPointerSeco
             if (_staticSourcePlayerData.coolDownCount >= Entry.totalStack)
             {
                 if (cell != null) Break(cell);
-                BoardPeers.BoardDataHandler.SaveBoardData();
+                BoardDataHandler.SaveBoardData();
                 return;
             }
             _itemSpawnInterval = Entry.CoolDownTime;
@@ -147,10 +147,10 @@ public partial class StaticSimpleSourceItem : BaseItem, IDraggable, IPointerSeco
             StartTimer();
             SaveData();
         }
-        BoardPeers.BoardDataHandler.SaveBoardData();
+        BoardDataHandler.SaveBoardData();
     }
 
-    public virtual void SpawnItemAtNearestCell(string itemId, Cell cell) => BoardPeers.BoardManager.GenerateItemAtNearestCell(itemId, cell);
+    public virtual void SpawnItemAtNearestCell(string itemId, Cell cell) => BoardManager.GenerateItemAtNearestCell(itemId, cell);
 
     /// <summary>
     /// The source goes with the degradation effect; its first reward takes its cell, the others the nearest
@@ -159,15 +159,15 @@ public partial class StaticSimpleSourceItem : BaseItem, IDraggable, IPointerSeco
     private void Break(Cell cell)
     {
         if (collider != null) collider.Enabled = false;
-        BoardPeers.CoreItemMergingAnimation?.PlayItemDegradationEffect(cell.GameObject);
+        CoreItemMergingAnimation?.PlayItemDegradationEffect(cell.GameObject);
         ResetCell();
         DestroyItem();
         var rewards = Entry.rewardItemsAtBreakSource;
         for (int i = 0; i < rewards.Count; i++)
         {
             string id = rewards[i].stringId;
-            if (i == 0) BoardPeers.BoardManager.GenerateItemAtCell(id, cell);
-            else if (Spiral.IsEmptyCellAvailable()) BoardPeers.BoardManager.GenerateItemAtNearestCell(id, cell);
+            if (i == 0) BoardManager.GenerateItemAtCell(id, cell);
+            else if (Spiral.IsEmptyCellAvailable()) BoardManager.GenerateItemAtNearestCell(id, cell);
             else GiveToGiftStack(id);
         }
     }
@@ -197,7 +197,7 @@ public partial class StaticSimpleSourceItem : BaseItem, IDraggable, IPointerSeco
         _staticSourcePlayerData.canSpawn = false;
         while (_totalRemainSeconds > 0f)
         {
-            yield return new WaitForSeconds(1f);
+            yield return WaitForSeconds.OneSecond;
             _totalRemainSeconds -= 1f;
             if (_itemSpawnInterval > 0) _timer?.UpdateValue(Math.Max(0f, _totalRemainSeconds) / _itemSpawnInterval);
             if (_totalRemainSeconds > 0f && (int)_totalRemainSeconds % 60 == 0 && IsSelected())
@@ -211,7 +211,7 @@ public partial class StaticSimpleSourceItem : BaseItem, IDraggable, IPointerSeco
     {
         StopTimer();
         SaveData();
-        BoardPeers.BoardDataHandler.SaveBoardData();
+        BoardDataHandler.SaveBoardData();
     }
 
     public void StopCoolDown() => OnRechageItem();
@@ -231,7 +231,7 @@ public partial class StaticSimpleSourceItem : BaseItem, IDraggable, IPointerSeco
         if (IsSelected()) SetInfoView();
         if (running != null) StopRoutine(running);
         SaveData();
-        BoardPeers.BoardDataHandler.SaveBoardData();
+        BoardDataHandler.SaveBoardData();
         OnCoolDownEnded();
     }
 
@@ -240,7 +240,7 @@ public partial class StaticSimpleSourceItem : BaseItem, IDraggable, IPointerSeco
     {
     }
 
-    protected bool IsSelected() => BoardPeers.ItemFrameHandler?.CurrentFramedItem == this;
+    protected bool IsSelected() => ItemFrameHandler?.CurrentFramedItem == this;
 
     protected static double NowSeconds() => Utility.GetTotalSeconds(CustomeTimer.GetCurrentUtcTime());
 

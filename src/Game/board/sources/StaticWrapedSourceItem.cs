@@ -8,5 +8,5 @@ public class StaticWrapedSourceItem : StaticSimpleSourceItem
     public override ItemType ItemType => ItemType.StaticWrappedSource;
 
     public override void SpawnItemAtNearestCell(string itemId, Cell cell)
-        => BoardPeers.BoardManager.GenerateItemAtNearestCell(itemId, ItemType.Wrapped, cell);
+        => BoardManager.GenerateItemAtNearestCell(itemId, ItemType.Wrapped, cell);
 }

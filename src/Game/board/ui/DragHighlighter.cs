@@ -6,6 +6,8 @@ namespace Kestrel.CoreGame;
 /// <summary>While a booster is dragged, lifts the board items it can act on above a dimming overlay.</summary>
 public class DragHighlighter : CustomBehaviour
 {
+    private ItemHandler? ItemHandler => FindObjectFromLibrary<ItemHandler>();
+
     /// <summary>The overlay, shown only while a booster is dragged. It draws over every board item at rest.</summary>
     public SpriteRenderer? spriteRenderer;
 
@@ -22,7 +24,7 @@ public class DragHighlighter : CustomBehaviour
 
     public void HighlightItems(IBooster booster)
     {
-        var items = BoardPeers.ItemHandler;
+        var items = ItemHandler;
         if (items != null && parent != null)
             foreach (var item in items.GetBoardItems())
                 if (booster.CanBoosterApplyOnItem(item))
@@ -37,7 +39,7 @@ public class DragHighlighter : CustomBehaviour
     /// <summary>Every board item goes back under the item factory, lifted or not, and draws at its own order again.</summary>
     public void DeHighLightItems()
     {
-        var items = BoardPeers.ItemHandler;
+        var items = ItemHandler;
         var factory = FindObjectFromLibrary<ItemsFactory>();
         if (items != null && factory != null)
             foreach (var item in items.GetBoardItems()) item.Transform.SetParent(factory.Transform, true);

@@ -250,7 +250,7 @@ public partial class ItemInfoView : CustomBehaviour
         while (seconds > 0)
         {
             SetText(_actionText, TimeHandler.FormatRemainingTimeString(seconds));
-            yield return new WaitForSeconds(1f);
+            yield return WaitForSeconds.OneSecond;
             seconds--;
         }
         EndCountdown();

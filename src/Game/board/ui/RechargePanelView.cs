@@ -139,7 +139,7 @@ public class RechargePanelView : CustomBehaviour
         while (seconds > 0)
         {
             SetTime(seconds);
-            yield return new WaitForSeconds(1f);
+            yield return WaitForSeconds.OneSecond;
             seconds--;
         }
         SetTime(0);

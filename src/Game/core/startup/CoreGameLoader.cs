@@ -35,7 +35,7 @@ public class CoreGameLoader : CustomBehaviour
 
     private IEnumerator WaitForLoad(LoadOperationHandle<GameObject> handle)
     {
-        while (!handle.IsDone) yield return new WaitForSeconds(1f);
+        while (!handle.IsDone) yield return WaitForSeconds.OneSecond;
         if (!ReferenceEquals(handle, _loadOperationHandle)) yield break;
         if (handle.data == null)
         {

@@ -106,10 +106,14 @@ public sealed class TimeHandler : CustomBehaviour
     public static string FormatRemainingTimeString(TimeSpan span)
     {
         if (span < TimeSpan.Zero) span = TimeSpan.Zero;
-        if (span.Days >= 1) return string.Format(CultureInfo.InvariantCulture, "{0:00} : {1:00}", span.Days, span.Hours);
-        if (span.Hours == 0) return string.Format(CultureInfo.InvariantCulture, "{0:00} : {1:00}", span.Minutes, span.Seconds);
-        return string.Format(CultureInfo.InvariantCulture, "{0:00} : {1:00}", span.Hours, span.Minutes);
+        if (span.Days >= 1) return Pair(span.Days, span.Hours);
+        if (span.Hours == 0) return Pair(span.Minutes, span.Seconds);
+        return Pair(span.Hours, span.Minutes);
     }
+
+    // Countdowns write this once a second: formatted straight into the new string, with no boxed numbers.
+    private static string Pair(int first, int second)
+        => string.Create(CultureInfo.InvariantCulture, $"{first:00} : {second:00}");
 
     // Counts one-second waits rather than reading the clock, so time spent paused delays the event.
     private IEnumerator ResetDataRoutine()
@@ -121,7 +125,7 @@ public sealed class TimeHandler : CustomBehaviour
         if (remaining <= 0) yield break;
         while (true)
         {
-            yield return new WaitForSeconds(1f);
+            yield return WaitForSeconds.OneSecond;
             remaining -= 1;
             if (remaining <= 0)
             {

@@ -180,7 +180,7 @@ public class GameEnergyHandler : CustomBehaviour
             View?.RemainingTimeForNextEnergy(remaining);
             while (remaining > 0)
             {
-                yield return new WaitForSeconds(1f);
+                yield return WaitForSeconds.OneSecond;
                 remaining -= 1;
                 View?.RemainingTimeForNextEnergy(remaining);
             }

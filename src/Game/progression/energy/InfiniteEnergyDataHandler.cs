@@ -145,7 +145,7 @@ public class InfiniteEnergyDataHandler : BaseDataHandler
         while (InfiniteEnergyRemainingTime > 0)
         {
             view?.SetInfiniteEnergyText(InfiniteEnergyRemainingTime);
-            yield return new WaitForSeconds(1f);
+            yield return WaitForSeconds.OneSecond;
             InfiniteEnergyRemainingTime -= 1;
         }
         _timerCoroutine = null;

@@ -6,6 +6,9 @@ namespace Kestrel.CoreGame.StorageSystem;
 /// <summary>A slot's cell in one of the storage views: its picture and the slot it shows.</summary>
 public abstract class BaseStorageSlotView : CustomBehaviour, IPointerClick
 {
+    protected BoardManager BoardManager => FindObjectFromLibrary<BoardManager>().Required();
+    private ToastMessageAnimation? ToastMessageAnimation => FindObjectFromLibrary<ToastMessageAnimation>();
+
     public StorageSlotItemView? storageSlotItemView;
     [NonSerialized] public SlotData? slotData;
 
@@ -32,6 +35,6 @@ public abstract class BaseStorageSlotView : CustomBehaviour, IPointerClick
     protected void RefuseFullBoard()
     {
         FindObjectFromLibrary<HapticFeedbackController>()?.HeavyFeedback();
-        BoardPeers.ToastMessageAnimation?.PlayTextAnimation(MessageType.GridFull, Transform.Position);
+        ToastMessageAnimation?.PlayTextAnimation(MessageType.GridFull, Transform.Position);
     }
 }

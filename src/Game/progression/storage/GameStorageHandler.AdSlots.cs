@@ -18,16 +18,16 @@ public partial class GameStorageHandler
 
     private IEnumerator AdSlotTimerSO(DateTime end)
     {
-        while (end > CustomeTimer.GetCurrentTime()) yield return new WaitForSeconds(1f);
+        while (end > CustomeTimer.GetCurrentTime()) yield return WaitForSeconds.OneSecond;
         // A slot must not vanish from under an item being dragged out of it.
-        while (IsAnyStorageMoverDragging()) yield return new WaitForSeconds(1f);
+        while (IsAnyStorageMoverDragging()) yield return WaitForSeconds.OneSecond;
         yield return new WaitForSeconds(0.5f);
         OnAdTimerOver();
     }
 
-    private static bool IsAnyStorageMoverDragging()
+    private bool IsAnyStorageMoverDragging()
     {
-        var movers = BoardPeers.ItemMoverHandler;
+        var movers = ItemMoverHandler;
         if (movers == null) return false;
         return (movers.Find<MainStorageViewItemMover>()?.IsDraggingItem() ?? false) || (movers.Find<MiniStorageItemMover>()?.IsDraggingItem() ?? false);
     }
@@ -58,7 +58,7 @@ public partial class GameStorageHandler
 
         if (!chosen.IsEmpty)
         {
-            if (!BoardPeers.BoardManager.IsEmptyCellAvailable())
+            if (!BoardManager.IsEmptyCellAvailable())
             {
                 ListenForFreedCell(true);
                 return;

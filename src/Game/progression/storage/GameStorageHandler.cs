@@ -14,6 +14,10 @@ namespace Kestrel.CoreGame.StorageSystem;
 /// </summary>
 public partial class GameStorageHandler : CustomBehaviour
 {
+    private BoardManager BoardManager => FindObjectFromLibrary<BoardManager>().Required();
+    private ItemsFactory ItemsFactory => FindObjectFromLibrary<ItemsFactory>().Required();
+    private ItemMoverHandler? ItemMoverHandler => FindObjectFromLibrary<ItemMoverHandler>();
+
     public StoragePurchaseDataSO storagePurchaseDataSO = new();
     public List<BaseItem> storageBoardItemList = new();
     [NonSerialized] public IStorageItem? lastSelectedStorageItem;
@@ -68,7 +72,7 @@ public partial class GameStorageHandler : CustomBehaviour
         _storageHandler.Init(slots);
         View?.GenerateSlots(slots);
 
-        var factory = BoardPeers.ItemsFactory;
+        var factory = ItemsFactory;
         var entries = _storagePlayerData.storageData.storageSlotDatas;
         for (int i = 0; i < entries.Count && i < slots.Count; i++)
         {
@@ -182,9 +186,9 @@ public partial class GameStorageHandler : CustomBehaviour
         return item;
     }
 
-    private static void ResetMoverParents()
+    private void ResetMoverParents()
     {
-        var movers = BoardPeers.ItemMoverHandler;
+        var movers = ItemMoverHandler;
         movers?.Find<MiniStorageItemMover>()?.ResetParent();
     }
 
@@ -193,7 +197,7 @@ public partial class GameStorageHandler : CustomBehaviour
         if (RemoveItemFromSlot(slot) is not BaseItem item) return;
         lastSelectedStorageItem = null;
         item.Transform.Position = start;
-        BoardPeers.BoardManager.PlaceMiniStorageItemToBoard(item);
+        BoardManager.PlaceMiniStorageItemToBoard(item);
         SaveData();
     }
 
@@ -201,7 +205,7 @@ public partial class GameStorageHandler : CustomBehaviour
     {
         if (RemoveItemFromSlot(slot) is not BaseItem item) return;
         lastSelectedStorageItem = null;
-        BoardPeers.BoardManager.PlaceMainStorageItemToBoard(item);
+        BoardManager.PlaceMainStorageItemToBoard(item);
         SaveData();
         CheckForAdItemDrop();
     }
@@ -236,7 +240,7 @@ public partial class GameStorageHandler : CustomBehaviour
 
     public void RemoveCategoryId(string categoryId)
     {
-        var factory = BoardPeers.ItemsFactory;
+        var factory = ItemsFactory;
         foreach (var item in storageBoardItemList.Where(i => factory.GetItemDataSO(i.ItemId).categoryId.stringId == categoryId).ToList())
             if (item is IStorageItem storable) RemoveAndDestroyItem(storable);
         SaveData();

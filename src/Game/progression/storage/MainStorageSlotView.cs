@@ -17,7 +17,7 @@ public class MainStorageSlotView : BaseStorageSlotView
         PlayClick();
         var storage = FindObjectFromLibrary<GameStorageHandler>();
         if (storage == null || slotData == null || slotData.IsEmpty) return;
-        if (!BoardPeers.BoardManager.IsEmptyCellAvailable())
+        if (!BoardManager.IsEmptyCellAvailable())
         {
             RefuseFullBoard();
             return;

@@ -8,7 +8,7 @@ public class MiniStorageSlotView : BaseStorageSlotView
         PlayClick();
         var storage = FindObjectFromLibrary<GameStorageHandler>();
         if (storage == null || slotData == null || slotData.IsEmpty) return;
-        if (!BoardPeers.BoardManager.IsEmptyCellAvailable())
+        if (!BoardManager.IsEmptyCellAvailable())
         {
             RefuseFullBoard();
             return;

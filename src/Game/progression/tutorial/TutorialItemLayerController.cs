@@ -9,6 +9,8 @@ namespace Kestrel.CoreGame.Tutorial;
 /// </summary>
 public class TutorialItemLayerController : CustomBehaviour
 {
+    private ItemMoverHandler? ItemMoverHandler => FindObjectFromLibrary<ItemMoverHandler>();
+
     /// <summary>The layer the tutorial's one movable item and its one drop place go on.</summary>
     public const int TutorialLayer = 12;
     public const string TutorialLayerName = "TutorialItem";
@@ -38,7 +40,7 @@ public class TutorialItemLayerController : CustomBehaviour
             // The drop place goes on the drag layer too, which the drop mask also holds.
             _dropPlace.Layer = layermask_to_layer(_dragLayerMask);
         }
-        BoardPeers.ItemMoverHandler?.BoardMover?.SetDragLayer(_dragLayerMask, _dropLayerMask);
+        ItemMoverHandler?.BoardMover?.SetDragLayer(_dragLayerMask, _dropLayerMask);
     }
 
     public void ResetItemLayer()
@@ -46,7 +48,7 @@ public class TutorialItemLayerController : CustomBehaviour
         if (_dragGameObject != null && _dragGameObject) _dragGameObject.Layer = _dragDefaultLayer;
         if (_dropGameObject != null && _dropGameObject) _dropGameObject.Layer = _dropDefaultLayer;
         _dragGameObject = _dropGameObject = null;
-        BoardPeers.ItemMoverHandler?.BoardMover?.ResetMask();
+        ItemMoverHandler?.BoardMover?.ResetMask();
     }
 
     /// <summary>The highest layer of a mask; −1 for an empty one.</summary>

@@ -1,4 +1,5 @@
 using Kestrel.CoreGame;
+using Kestrel.CoreGame.Animation;
 using Kestrel.Events;
 using Kestrel.Events.MergeMania;
 using Kestrel.LongOrderSystem;
@@ -35,8 +36,11 @@ public static class LiveEventGalleryEntries
 
     private static void LeaveHome()
     {
-        // A token flight still queued, or a fill still counting, would land on the next page.
+        // A token flight still queued, in the air, or a fill still counting would land on the next page.
         Find<AutoPopupHandler>().actions.Clear();
+        var factory = Find<FxItemFactory>();
+        foreach (var flight in factory.GameObject.GetComponentsInChildren<EventTokenCollectAnimation>())
+            if (!ReferenceEquals(flight, factory._eventTokenCollectAnimationPrefab)) Kestrel.Engine.EngineObject.Destroy(flight.GameObject);
         var bar = Find<MergeManiaEventBarView>();
         bar._progressFillbar?.StopAllRoutines();
         Find<MergeManiaEventHandler>().StopAllRoutines();
@@ -53,8 +57,8 @@ public static class LiveEventGalleryEntries
         ViewGalleryEntry.Popup<MergeManiaEventPlayView>("merge-mania-play", _ => Run(2, 64, 0, false)),
         ViewGalleryEntry.Popup<MergeManiaEventEndView>("merge-mania-end-completed", _ => Run(10, 0, 0, true)),
         ViewGalleryEntry.Popup<MergeManiaEventEndView>("merge-mania-end-missed", _ => Run(6, 30, 0, false)),
+    }.Concat(FoodTruckGalleryEntries.All).Append(
         ViewGalleryEntry.Screen<LongOrderManager>("picture-view", manager =>
             manager.ShowPictureView(manager.longOrdersConfigData.longOrderConfigDatas.Select(o => o.beforeStartDialogPictureViewPrefab).FirstOrDefault(p => p != null), null),
-            _ => Find<PictureView>().HideView()),
-    }.Concat(BalloonGalleryEntries.All).ToArray();
+            _ => Find<PictureView>().HideView())).Concat(BalloonGalleryEntries.All).ToArray();
 }

@@ -13,7 +13,7 @@ public class SingleItemFinder : BaseItemFinder
     {
         _item = null;
         var bags = FindObjectsFromLibrary<SpecialItem>();
-        var board = BoardPeers.ItemHandler?.GetBoardItems();
+        var board = ItemHandler?.GetBoardItems();
         if (bags == null || board == null) return false;
         foreach (var bag in bags)
         {

@@ -29,9 +29,9 @@ public class TwoMergableItemFinder : BaseItemFinder
     public override bool IsMergeableItemAvailable()
     {
         _items.Clear();
-        var board = BoardPeers.ItemHandler?.GetBoardItems();
+        var board = ItemHandler?.GetBoardItems();
         if (board == null) return false;
-        var catalog = BoardPeers.BoardItemDataHandler;
+        var catalog = FindObjectFromLibrary<BoardItemDataHandler>().Required();
         foreach (var (kind, type, sourceChainOnly) in Steps)
             if (FindPair(board, kind, type, sourceChainOnly, catalog)) return true;
         return false;

@@ -27,4 +27,18 @@ public partial class DailyTaskManager
         FindObjectFromLibrary<DailyTaskPopup>()?.SetView(_dailyTaskSet);
         FindObjectFromLibrary<DailyTaskMiniView>()?.ShowView();
     }
+
+    /// <summary>
+    /// Gives the set as today's, every task running from nought, with the listeners a real day has (the
+    /// count, the toast on the board, the saved record), and saves it: the benchmarks measure a day's counting with it.
+    /// </summary>
+    public void StartSample(DailyTaskSetData set)
+    {
+        var variant = _dailyTaskDataSO.GetCurrantEventGoalData();
+        _dailyTaskSystemPlayerData = new DailyTaskSystemPlayerData { dataId = variant.dataId, currentTaskSetIndex = 0, currentDay = CustomeTimer.GetCurrentTime().Date, setPlayerData = new SetPlayerData(set) };
+        IsSystemActive = true;
+        BuildTaskSet();
+        SaveData();
+        FindObjectFromLibrary<DailyTaskPopup>()?.SetView(_dailyTaskSet!);
+    }
 }

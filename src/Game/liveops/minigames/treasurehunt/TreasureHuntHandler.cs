@@ -146,13 +146,24 @@ public partial class TreasureHuntHandler : CustomBehaviour
         SaveData();
     }
 
+    private long _endTimeKey = -1;
+    private string? _endTimeText;
+
     public string GetEndTimeString()
     {
         var left = _treasureHuntProgressData.endTime - CustomeTimer.GetCurrentTime();
-        if (left.Days > 0) return string.Format("{0}d {1}h {2}m", left.Days, left.Hours, left.Minutes);
-        if (left.Hours > 0) return string.Format("{0}h {1}m", left.Hours, left.Minutes);
-        if (left.Minutes > 0) return string.Format("{0}m {1}s", left.Minutes, left.Seconds);
-        return string.Format("{0}s", Math.Max(0, left.Seconds));
+        // The countdown asks every second; hours away the text changes once a minute, so an unchanged
+        // text is handed back as it was instead of being formatted again.
+        long key = left.Days > 0 ? 3L << 48 | (long)left.Days << 16 | (long)left.Hours << 8 | (uint)left.Minutes
+            : left.Hours > 0 ? 2L << 48 | (long)left.Hours << 8 | (uint)left.Minutes
+            : left.Minutes > 0 ? 1L << 48 | (long)left.Minutes << 8 | (uint)left.Seconds
+            : Math.Max(0, left.Seconds);
+        if (key == _endTimeKey && _endTimeText != null) return _endTimeText;
+        _endTimeKey = key;
+        if (left.Days > 0) return _endTimeText = $"{left.Days}d {left.Hours}h {left.Minutes}m";
+        if (left.Hours > 0) return _endTimeText = $"{left.Hours}h {left.Minutes}m";
+        if (left.Minutes > 0) return _endTimeText = $"{left.Minutes}m {left.Seconds}s";
+        return _endTimeText = $"{Math.Max(0, left.Seconds)}s";
     }
 
     public void SubscribeTimerTick(TreasureHuntTimerTick listener)
@@ -179,7 +190,7 @@ public partial class TreasureHuntHandler : CustomBehaviour
         while (CustomeTimer.GetCurrentTime() < _treasureHuntProgressData.endTime)
         {
             OnTreasureHuntTimerTick?.Invoke(GetEndTimeString());
-            yield return new WaitForSeconds(1f);
+            yield return WaitForSeconds.OneSecond;
         }
         // The refresh restarts this routine; ending here keeps one countdown at a time.
         _timerRoutine = null;

@@ -49,7 +49,7 @@ public class InterstitialAdHandler : Behaviour
     {
         while (true)
         {
-            yield return new WaitForSecondsRealtime(1f);
+            yield return WaitForSecondsRealtime.OneSecond;
             foreach (var unit in interstitialAdList)
                 if ((int)(Time.TimeSinceStart - unit.LastTimeRewardedLoadTime) > loadAdAfterSeconds && unit.IsAdRequiredToLoad())
                     unit.LoadRewardAd();

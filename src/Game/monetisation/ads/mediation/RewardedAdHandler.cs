@@ -80,7 +80,7 @@ public class RewardedAdHandler : Behaviour
         LoadAd();
         while (!IsAdLoaded() && remaining > 0)
         {
-            yield return new WaitForSeconds(1f);
+            yield return WaitForSeconds.OneSecond;
             remaining -= 1;
         }
         _waitAndShow = null;
@@ -100,7 +100,7 @@ public class RewardedAdHandler : Behaviour
     {
         while (true)
         {
-            yield return new WaitForSecondsRealtime(1f);
+            yield return WaitForSecondsRealtime.OneSecond;
             foreach (var unit in rewardedAdList)
                 if ((int)(Time.TimeSinceStart - unit.LastTimeRewardedLoadTime) > loadAdAfterSeconds && unit.IsAdRequiredToLoad())
                     unit.LoadRewardAd("CheckAndLoadAdAfterSomeTime");

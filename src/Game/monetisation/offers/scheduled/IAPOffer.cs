@@ -82,8 +82,8 @@ public partial class IAPOffer : CustomBehaviour
     private IEnumerator WaitAndTriggerActiveOffer()
     {
         Log.Info(Name + "WaitAndTriggerActiveOffer start");
-        while (startTime >= CustomeTimer.GetCurrentUtcTime()) yield return new WaitForSeconds(1f);
-        yield return new WaitForSeconds(1f);
+        while (startTime >= CustomeTimer.GetCurrentUtcTime()) yield return WaitForSeconds.OneSecond;
+        yield return WaitForSeconds.OneSecond;
         Log.Info(Name + "WaitAndTriggerActiveOffer Over");
         CheckForStartOffer();
     }
