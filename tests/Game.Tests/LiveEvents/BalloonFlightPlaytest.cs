@@ -28,6 +28,11 @@ public class BalloonFlightPlaytest : LiveEventsStage
 
     private static List<BalloonItem> Balloons() => Find<ItemHandler>().GetBoardItems().OfType<BalloonItem>().Where(b => b.MyCell != null).ToList();
 
+    /// <summary>The design events the balloons and their collection sent, as node texts.</summary>
+    private static List<string> Reports()
+        => Kestrel.Platform.PlatformServices.Current.ReadRecords(Kestrel.Platform.Analytics.AnalyticsBackend.DesignEvents)
+            .Select(r => r["name"]?.ToString() ?? "").Where(n => n.StartsWith("BalloonFlight_", StringComparison.Ordinal) || n.StartsWith("ColletableItem_", StringComparison.Ordinal)).ToList();
+
     private void TapItem(BaseItem item, double settle = 1)
     {
         Pointer.Tap(FtuePlay.ScreenOf(item.Transform));
@@ -147,6 +152,7 @@ public class BalloonFlightPlaytest : LiveEventsStage
         Assert.Equal((0, 5), (Record.progressPoint, Record.remainingPointToAdd));
         Assert.Equal(5, Saved().remainingPointToAdd);
         Assert.Equal("5/15", Progress._progressText!.Text);
+        Assert.Equal(new[] { "BalloonFlight_Started:10", "ColletableItem_Collect:2_Balloon:10", "BalloonFlight_Balloon_Collected:2_Balloon" }, Reports());
         Assert.False(Progress._goButton!.GameObject.ActiveSelf);
 
         // Points pending at a restart are kept; with ten more waiting one balloon lights Go.
@@ -172,6 +178,7 @@ public class BalloonFlightPlaytest : LiveEventsStage
         Assert.Equal(new[] { ("Coin", 50) }, rewards._rewardDatas.Select(r => (r.rewardId.stringId, r.quantity)));
         Assert.Equal(coins + 50, Ledger.GetRewardValue("Coin"));
         Assert.Equal((15, 0, 1), (Saved().progressPoint, Saved().remainingPointToAdd, Saved().lastClaimedMilestoneLevel));
+        Assert.True(PlayUntil(() => Reports().Contains("BalloonFlight_Milestone_Completed:1:10"), 60), "the milestone is reported: " + string.Join(", ", Reports()));
         Play(2);
         Tap(rewards._claimButton, settle: 3);
         Assert.Equal(coins + 50, Ledger.GetRewardValue("Coin"));

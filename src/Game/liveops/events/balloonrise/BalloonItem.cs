@@ -2,6 +2,7 @@ using Kestrel.CoreGame;
 using Kestrel.CoreGame.StorageSystem;
 using Kestrel.Engine;
 using Kestrel.Events.BalloonRise;
+using Kestrel.Events.DogRescue;
 using Kestrel.MetaGame;
 using Kestrel.Plugins.Analytics;
 
@@ -106,7 +107,8 @@ public class BalloonItem : BaseItem, IStorageItem, IDraggable, IMergeableItem, I
             FindObjectFromLibrary<ItemFrameHandler>()?.ResetSelectedFrame();
             DestroyItem();
         }
-        _ = tokens;
-        Done();
+        if (FindObjectFromLibrary<DogRescueAnimationHandler>() is { } flights)
+            flights.PlayBalloonRiseEventTokenCollectionAnimation(BaseItemDataSO.categoryId, Transform.Position, tokens, TokenSpread, Done);
+        else Done();
     }
 }
