@@ -28,6 +28,7 @@ public static class FeatureTutorialsBuilder
         SourceCoolDown(root);
         BubbleBlast(root);
         MergeMania(root);
+        FoodTruck(root);
     }
 
     private static T? Find<T>() where T : class => CorbelFramework.CustomBehaviour.FindObjFromLibrary<T>();
@@ -136,5 +137,16 @@ public static class FeatureTutorialsBuilder
         merge._waitForStartNextStep = 0.8f;
         merge._canDataSave = true;
         tutorial.tutorialSteps.Add(merge);
+    }
+
+    /// <summary>The first race: once its trucks have moved, the hand points at the race view's go button, which opens the board.</summary>
+    private static void FoodTruck(GameObject root)
+    {
+        var tutorial = OneTimeTutorial(root, TutorialType.FoodTruckEvent);
+        var go = TapFound(tutorial.GameObject, "Tap Race Go", "Tutorial/FoodTruckGo",
+            () => Find<Kestrel.Events.FoodTruckEvent.FoodTruckRaceView>()?._letsGoButton?.Transform, new Vector2(490, 170), 420f);
+        go._waitForPopups = false;
+        go._canDataSave = true;
+        tutorial.tutorialSteps.Add(go);
     }
 }

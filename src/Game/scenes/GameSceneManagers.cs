@@ -95,7 +95,7 @@ public static class GameSceneManagers
         ShopBuilder.AddManagers(managers);
         OffersBuilder.AddManagers(managers);
 
-        Add<FoodTruckEventHandler>(managers);
+        FoodTruckBuilder.Configure(Add<FoodTruckEventHandler>(managers));
         Add<DogRescueEventHandler>(managers);
         MergeManiaBuilder.Configure(Add<MergeManiaEventHandler>(managers));
         Add<BalloonRiseHandler>(managers);

@@ -158,6 +158,7 @@ public static class BoardTemplateBuilder
         var mini = Kestrel.Scenes.DailyTaskBuilder.BuildMiniView(screen.Transform);
         mini._orderStrip = root.GetComponentInChildren<Kestrel.CoreGame.OrderSystem.GameOrderView>(true)?.RectTransform;
         mini._stripInset = Kestrel.Scenes.DailyTaskBuilder.MiniWidth + 30;
+        Kestrel.Scenes.FoodTruckBuilder.BuildProgressView(screen.Transform, mini._orderStrip);
         StorageBuilder.Build(root, screen.Transform);
         TutorialTemplateBuilder.Build(root, board, rows - StandardRows);
         Kestrel.Scenes.GiftButtonBuilder.Build(root);
