@@ -29,6 +29,7 @@ public static class FeatureTutorialsBuilder
         BubbleBlast(root);
         MergeMania(root);
         HotPlate(root);
+        BalloonRise(root);
         FoodTruck(root);
     }
 
@@ -155,6 +156,17 @@ public static class FeatureTutorialsBuilder
         plate._waitForPopups = false;
         plate._canDataSave = true;
         tutorial.tutorialSteps.Add(plate);
+    }
+
+    /// <summary>The balloon flight's first popup: the hand on Go, which leads to the board.</summary>
+    private static void BalloonRise(GameObject root)
+    {
+        var tutorial = OneTimeTutorial(root, TutorialType.BalloonRiseEvent);
+        var go = TapFound(tutorial.GameObject, "Tap Balloon Go", "Tutorial/BalloonRiseGo",
+            () => Find<Kestrel.Events.BalloonRise.BalloonRisePopup>()?._goButton?.Transform, new Vector2(450, 170), 300f);
+        go._waitForPopups = false;
+        go._canDataSave = true;
+        tutorial.tutorialSteps.Add(go);
     }
 
     /// <summary>The first race: once its trucks have moved, the hand points at the race view's go button, which opens the board.</summary>
