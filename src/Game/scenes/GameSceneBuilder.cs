@@ -66,8 +66,10 @@ public static class GameSceneBuilder
         OffersBuilder.BuildPopups(popups);
         MergeManiaBuilder.BuildPopups(popups);
         DogRescuePopupsBuilder.Build(popups);
+        BalloonRiseBuilder.BuildPopups(popups);
         FoodTruckBuilder.BuildPopups(popups);
         TreasureHuntBuilder.BuildPopups(popups);
+        HotPlateBuilder.BuildPopups(popups);
         DailyTaskBuilder.BuildPopup(popups);
         DailyBonusBuilder.BuildPopup();
         DiscoveryBookBuilder.Build(popups);

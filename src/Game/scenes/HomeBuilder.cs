@@ -44,6 +44,8 @@ public static class HomeBuilder
         var events = LiveEventsBuilder.AddEventBar(side.Transform, view);
         TreasureHuntBuilder.BuildButton(events._parentTransform!);
         DogRescueBuilder.BuildIcon(events._parentTransform!);
+        HotPlateBuilder.BuildButton(events._parentTransform!);
+        BalloonRiseBuilder.BuildButton(events._parentTransform!);
         FoodTruckBuilder.BuildButton(events._parentTransform!);
         MergeManiaBuilder.BuildBar(side.Transform);
 

@@ -45,9 +45,11 @@ public static class OrderStripBuilder
         scroller._scrollRect = scroll;
         scroller._content = content;
         strip._orderViewFactory.parentTransform = content.Transform;
-        // The dog rescue's card leads the strip; the order cards follow it.
+        // The dog rescue's card leads the strip; the order cards follow it and the balloon's.
         DogRescueProgressViewBuilder.Build(content.Transform);
-        strip.leadingChildren = 1;
+        strip.leadingChildren++;
+        BalloonRiseBuilder.BuildProgressView(content);
+        strip.leadingChildren++;
         strip._orderViewFactory.orderViewDataList.Add(new OrderViewFactory.OrderViewData { orderType = OrderType.Normal, orderView = Card(root.Transform) });
         strip._orderViewFactory.orderViewDataList.Add(new OrderViewFactory.OrderViewData { orderType = OrderType.Long, orderView = LongOrderCardBuilder.Card(root.Transform) });
         return strip;

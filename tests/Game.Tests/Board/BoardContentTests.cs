@@ -55,7 +55,7 @@ public class BoardContentTests : GameTest
     public void CollectablesPayIntoLedgerIdsAndTheExperienceChainStartsWithOneXp()
     {
         var scene = GameScene.Started();
-        // Event tokens are collectable entries too, but pay into their event, not the ledger.
+        // Balloons and dog tokens share the entry class but count for their event, not the ledger.
         var collectables = Entries.OfType<CollectableItemDataSO>().Where(e => e.itemType == ItemType.Collectable).ToList();
 
         Assert.Equal(["Coin", "Energy", "Gem", "Leaf", "XP Point"], collectables.Select(e => e.categoryId.stringId).Distinct().Order());

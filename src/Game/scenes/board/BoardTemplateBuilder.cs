@@ -41,6 +41,7 @@ public static class BoardTemplateBuilder
     [
         ItemTemplate<SimpleItem>("SimpleItem", withTick: true),
         ItemTemplate<CollectableItem>("CollectableItem", withTick: false),
+        ItemTemplate<BalloonItem>("BalloonItem", withTick: false),
         ItemTemplate<PackageItem>("PackageItem", withTick: false),
         ItemTemplate<Kestrel.Events.DogRescue.DogRescueItem>("DogRescueItem", withTick: false),
         WrappedTemplate(),
@@ -209,6 +210,7 @@ public static class BoardTemplateBuilder
         }
         else if (item is CollectableItem collectable) collectable._maxTick = maxTick;
         else if (item is Kestrel.Events.DogRescue.DogRescueItem token) token._maxTick = maxTick;
+        else if (item is BalloonItem balloon) balloon._maxTick = maxTick;
         return item;
     }
 
