@@ -91,6 +91,10 @@ public static class RemoteConfigBuilder
         mania._mergeManiaEventDataSO = managers.GameObject.GetComponentInChildren<Kestrel.Events.MergeMania.MergeManiaEventHandler>(true)?._eventDataSO;
         mania.LoadFromSO();
         mania.GenerateJSON();
+        var race = Add<FoodTruckEventConfig>(root, list, nameof(FoodTruckConfigData));
+        race._foodTruckEventDataSO = managers.GameObject.GetComponentInChildren<Kestrel.Events.FoodTruckEvent.FoodTruckEventHandler>(true)?._foodTruckEventSO;
+        race.LoadFromSO();
+        race.GenerateJSON();
         var hunt = Add<TreasureHuntRewardConfig>(root, list, nameof(TreasureHuntRewardConfigData));
         hunt._treasureHuntAllSetSO = managers.GameObject.GetComponentInChildren<Kestrel.Feature.TreasureHunt.TreasureHuntHandler>(true)?._treasureHuntAllSetSO;
         hunt.LoadFromSO();

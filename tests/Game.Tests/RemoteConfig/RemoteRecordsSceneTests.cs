@@ -37,6 +37,7 @@ public class RemoteRecordsSceneTests : CoreServicesTest
     private static Kestrel.EnergySystem.EnergyDataSO Energy => Find<GameEnergyHandler>().energyDataSO;
     private static BubbleDataSO[] Tiers => Find<BubbleUnlockConfig>()._bubbleDataSOs;
     private static Kestrel.Events.MergeMania.MergeManiaEventDataSO Mania => Find<Kestrel.Events.MergeMania.MergeManiaEventHandler>()._eventDataSO;
+    private static Kestrel.Events.FoodTruckEvent.FoodTruckEventSO Race => Find<Kestrel.Events.FoodTruckEvent.FoodTruckEventHandler>()._foodTruckEventSO;
     private static Kestrel.Feature.TreasureHunt.TreasureHuntAllSetSO Hunt => Find<Kestrel.Feature.TreasureHunt.TreasureHuntHandler>()._treasureHuntAllSetSO;
 
     /// <summary>What each record changes, as JSON, so that "unchanged" compares the whole of it.</summary>
@@ -44,7 +45,7 @@ public class RemoteRecordsSceneTests : CoreServicesTest
         JsonUtility.ToJson(Find<BubbleSpawnConfig>().bubbleSpawnConfigData), JsonUtility.ToJson(Find<StorageIapIAPPackConfig>().configData),
         Find<AppLovinManager>().grantConditions + "/" + Find<AppLovinManager>().adShownTime, JsonUtility.ToJson(Hunt),
         JsonUtility.ToJson(Find<DailyTaskManager>()._dailyTaskDataSO), JsonUtility.ToJson(Find<DailyRewardManager>()._dailyRewardDataSO),
-        JsonUtility.ToJson(Find<WelcomeBackRewardsManager>()._welcomeBackRewardsDataSO), JsonUtility.ToJson(Mania));
+        JsonUtility.ToJson(Find<WelcomeBackRewardsManager>()._welcomeBackRewardsDataSO), JsonUtility.ToJson(Mania), JsonUtility.ToJson(Race));
 
     [Fact]
     public void Every_records_default_text_is_its_features_authored_data_so_applying_it_changes_nothing()
@@ -78,6 +79,8 @@ public class RemoteRecordsSceneTests : CoreServicesTest
         Override("BubbleUnlockConfigData", """{"isEnable":true,"bubbleUnlockDatas":[{"maxBlastedBubble":7,"unlockCost":[{"currencyId":"Coin","quantity":11}]}]}""");
         Override("TreasureHuntRewardConfigData", """{"isEnable":false,"unlockAt":15,"refreshInterval":48,"setRewardDatas":[{"cards":[{"purchaseType":0,"rewards":[{"rewardId":"Gem","quantity":99}]}]}]}""");
         Override("MergeManiaConfigData", """{"isEnable":true,"unlockLevel":3,"startDay":5,"startOffset":6,"duration":48,"eventGoalDatas":[{"goalCount":1,"rewardDatas":{"rewardId":"Gem","quantity":500}}]}""");
+        Override("FoodTruckConfigData", """{"isEnable":true,"unlockLevel":9,"startDay":3,"startOffset":12,"duration":48,"announcementHour":6}""");
+        var races = JsonUtility.ToJson(DataAssetLoader.Load<Kestrel.Events.FoodTruckEvent.FoodTruckEventSO>(nameof(Kestrel.Events.FoodTruckEvent.FoodTruckEventSO)).raceDataList);
         var goals = JsonUtility.ToJson(DataAssetLoader.Load<Kestrel.Events.MergeMania.MergeManiaEventDataSO>(nameof(Kestrel.Events.MergeMania.MergeManiaEventDataSO)).defaultDataSO);
         Load();
         var chains = JsonUtility.ToJson(Hunt._defaultTreasureHuntSetDataSO);
@@ -95,6 +98,9 @@ public class RemoteRecordsSceneTests : CoreServicesTest
         var week = Mania.eventActivateData;
         Assert.Equal((true, 3, DayOfWeek.Friday, 6f, 48f), (week.isEnable, week.unlockLevel, week.startDay, week.startOffset, week.duration));
         Assert.Equal(goals, JsonUtility.ToJson(Mania.defaultDataSO));
+        var raceWeek = Race.eventActivateData;
+        Assert.Equal((true, 9, DayOfWeek.Wednesday, 12f, 48f, 6), (raceWeek.isEnable, raceWeek.unlockLevel, raceWeek.startDay, raceWeek.startOffset, raceWeek.duration, Race.announcementHour));
+        Assert.Equal(races, JsonUtility.ToJson(Race.raceDataList));
         Assert.Empty(Logs.Errors);
     }
 
@@ -135,6 +141,7 @@ public class RemoteRecordsSceneTests : CoreServicesTest
         { "TreasureHuntRewardConfigData", """{"isEnable":true,"unlockAt":3,"refreshInterval":24,"setRewardDatas":[{"cards":[{"purchaseType":9,"rewards":[]}]}]}""", "purchaseType is 9" },
         { "MergeManiaConfigData", """{"isEnable":true,"unlockLevel":3,"startDay":7,"startOffset":0,"duration":48,"eventGoalDatas":[]}""", "startDay is 7" },
         { "MergeManiaConfigData", """{"isEnable":true,"unlockLevel":3,"startDay":1,"startOffset":0,"duration":0,"eventGoalDatas":[]}""", "duration is 0" },
+        { "FoodTruckConfigData", """{"isEnable":true,"unlockLevel":12,"startDay":5,"startOffset":0,"duration":72,"announcementHour":-2}""", "announcementHour is -2" },
     };
 
     [Theory]
