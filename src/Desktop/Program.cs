@@ -18,6 +18,7 @@ public static class Program
     public const int ExitOk = 0, ExitFailure = 1, ExitUsage = 2, ExitNoWindow = 3;
 
     private static volatile bool s_stopAsked;
+    private static string? s_layoutText;
 
     public static int Main(string[] args)
     {
@@ -43,6 +44,9 @@ public static class Program
             return ExitOk;
         }
         LaunchOptions.Current = options;
+        string? layoutText = null;
+        if (options.BoardEditor && options.BoardEditorFile is { } layoutFile && !BoardEditorStart.TryReadLayout(layoutFile, Console.Error, out layoutText))
+            return ExitFailure;
 
         ScriptedInputSource? script = null;
         if (options.Script != null)
@@ -68,7 +72,8 @@ public static class Program
         using var dataFolder = DataFolderStartup.TryClaim(dataDir);
         if (dataFolder == null) return ExitFailure;
         using var logFile = DesktopLog.Start(dataDir, options.LogLevel);
-        if (!dataFolder.TryOpenStore()) return ExitFailure;
+        // The editor keeps to its layout file: it never opens the player's save.
+        if (!options.BoardEditor && !dataFolder.TryOpenStore()) return ExitFailure;
 
         if (options.Seed is { } seed) RandomSource.InitState(seed);
         // Ctrl+C or a termination signal ends the run like closing the window: the game gets its quit notice.
@@ -84,6 +89,7 @@ public static class Program
         });
         try
         {
+            s_layoutText = layoutText;
             return options.Headless ? RunHeadless(options, script) : RunWindow(options, script);
         }
         catch (Exception e)
@@ -98,6 +104,12 @@ public static class Program
     {
         Kestrel.Engine.UI.Label.DefaultFont = Fonts.Default;
         AudioSystem.Current.LoadRecipes(Path.Combine(Application.ContentPath, "sounds"));
+        if (options.BoardEditor)
+        {
+            BoardEditorSceneBuilder.Register(options.BoardEditorFile == null ? null : Path.GetFullPath(options.BoardEditorFile), s_layoutText);
+            SceneManager.LoadScene(BoardEditorSceneBuilder.SceneName);
+            return;
+        }
         if (options.Gallery && options.GalleryPage is "views" or "flights" or "collection" or "daily" or "live-events")
             ViewGallery.Start(options, backend == null ? null : path => backend.ScreenshotPath = path);
         else if (options.Gallery)

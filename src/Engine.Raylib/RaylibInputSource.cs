@@ -18,6 +18,9 @@ public sealed class RaylibInputSource : IInputSource
     public float ScrollDelta { get; private set; }
     public bool BackPressed { get; private set; }
     public string TypedText => _text;
+    public IReadOnlyCollection<KeyCode> KeysPressed => _keys;
+
+    private readonly List<KeyCode> _keys = new();
 
     public void Poll()
     {
@@ -33,5 +36,10 @@ public sealed class RaylibInputSource : IInputSource
         if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib_cs.Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) _typed.Append('\b');
         if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Enter)) _typed.Append('\n');
         _text = _typed.Length == 0 ? "" : _typed.ToString();
+        _keys.Clear();
+        for (var key = KeyCode.A; key <= KeyCode.Z; key++)
+            if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.A + (key - KeyCode.A))) _keys.Add(key);
+        for (var key = KeyCode.F1; key <= KeyCode.F12; key++)
+            if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F1 + (key - KeyCode.F1))) _keys.Add(key);
     }
 }

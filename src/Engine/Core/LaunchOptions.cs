@@ -28,6 +28,12 @@ public sealed class LaunchOptions
                                 or "collection" (the card collection's screens in turn, saved the same way)
                                 or "daily" (the daily challenge, bonus and welcome back in turn, saved the same way)
                                 or "live-events" (the live events' views in turn, saved the same way)
+          --dev-tools           allow the developer tools in the game: 15 taps on the settings' version text open the
+                                developer panel (W there places what the open orders need), F12 opens the SDK's
+                                debugger screen and Escape closes it
+          --board-editor [FILE] open the board layout editor instead of the game (the save is left alone); FILE, a layout
+                                such as content/items/layouts/StandardBoard.defaultData.json, fills the layout input,
+                                and Save writes the layout back there; without FILE nothing is written to disk
           --help                show this text
         """;
 
@@ -52,6 +58,15 @@ public sealed class LaunchOptions
     public static readonly string[] GalleryPages = { "engine", "views", "flights", "collection", "daily", "live-events" };
     public bool Help { get; init; }
 
+    /// <summary>The developer tools may be opened (--dev-tools).</summary>
+    public bool DevTools { get; init; }
+
+    /// <summary>The board layout editor runs instead of the game (--board-editor).</summary>
+    public bool BoardEditor { get; init; }
+
+    /// <summary>The layout file the editor loads and saves (--board-editor FILE); null without one.</summary>
+    public string? BoardEditorFile { get; init; }
+
     /// <summary>What the console shows (--log-level); null leaves it to the game.</summary>
     public LogLevel? LogLevel { get; init; }
 
@@ -59,7 +74,8 @@ public sealed class LaunchOptions
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
         string? dataDir = null, timeServer = null, screenshot = null, script = null;
-        bool offline = false, headless = false, help = false, windowGiven = false, gallery = false;
+        bool offline = false, headless = false, help = false, windowGiven = false, gallery = false, devTools = false, boardEditor = false;
+        string? boardEditorFile = null;
         string galleryPage = "engine";
         int? seed = null, frames = null;
         LogLevel? logLevel = null;
@@ -134,6 +150,14 @@ public sealed class LaunchOptions
                         throw new ArgumentException($"--gallery shows \"{string.Join("\" or \"", GalleryPages)}\", not \"{galleryPage}\"");
                     break;
                 case "--log-level": logLevel = ParseLogLevel(Value()); break;
+                case "--dev-tools": NoValue(); devTools = true; break;
+                case "--board-editor":
+                    boardEditor = true;
+                    // The file is optional: the next word, unless it is another option.
+                    if (inline != null) boardEditorFile = inline.Length > 0 ? inline : throw new ArgumentException("--board-editor needs a file, not an empty name");
+                    else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) boardEditorFile = args[++i];
+                    if (boardEditorFile != null && string.IsNullOrWhiteSpace(boardEditorFile)) throw new ArgumentException("--board-editor needs a file, not an empty name");
+                    break;
                 case "--help" or "-h": help = true; break;
                 default:
                     throw new ArgumentException(arg.StartsWith('-') ? $"Unknown option {name}" : $"Unexpected argument \"{arg}\"");
@@ -146,12 +170,13 @@ public sealed class LaunchOptions
         if (screenshot != null && !screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             throw new ArgumentException($"--screenshot saves a PNG: give a file name ending in .png, not \"{screenshot}\"");
         if (screenshot != null && frames == null) frames = 60;
+        if (boardEditor && gallery) throw new ArgumentException("--board-editor and --gallery cannot be used together");
 
         return new LaunchOptions
         {
             DataDir = dataDir, Offline = offline, TimeServer = timeServer, Seed = seed, WindowWidth = width, WindowHeight = height,
             WindowSizeGiven = windowGiven, Screenshot = screenshot, Frames = frames, Script = script, Headless = headless, Gallery = gallery, GalleryPage = galleryPage, Help = help,
-            LogLevel = logLevel,
+            LogLevel = logLevel, DevTools = devTools, BoardEditor = boardEditor, BoardEditorFile = boardEditorFile,
         };
     }
 

@@ -100,6 +100,9 @@ public sealed class EventSystem : IFrameSystem
 
     public string TypedText { get; private set; } = "";
 
+    /// <summary>The keys that went down this frame.</summary>
+    public IReadOnlyCollection<KeyCode> KeysPressed { get; private set; } = Array.Empty<KeyCode>();
+
     /// <summary>True while a press that began with events on is being tracked.</summary>
     public bool IsPressed => _pressActive;
 
@@ -192,6 +195,7 @@ public sealed class EventSystem : IFrameSystem
         BackPressed = false;
         ScrollDelta = 0f;
         TypedText = "";
+        KeysPressed = Array.Empty<KeyCode>();
         if (source != null)
         {
             try
@@ -202,6 +206,7 @@ public sealed class EventSystem : IFrameSystem
                 BackPressed = source.BackPressed;
                 ScrollDelta = source.ScrollDelta;
                 TypedText = source.TypedText ?? "";
+                KeysPressed = source.KeysPressed ?? Array.Empty<KeyCode>();
             }
             catch (Exception e)
             {

@@ -16,6 +16,8 @@ public interface IInputSource
     bool BackPressed { get; }
     /// <summary>Typed characters since the last frame (text fields).</summary>
     string TypedText { get; }
+    /// <summary>Keys that went down since the last frame; none for a source without keys.</summary>
+    IReadOnlyCollection<KeyCode> KeysPressed => Array.Empty<KeyCode>();
     /// <summary>Called once at the start of every frame, before the state is read.</summary>
     void Poll();
 }

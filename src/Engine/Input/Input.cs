@@ -31,6 +31,9 @@ public static class Input
 
     public static string TypedText => E.TypedText;
 
+    /// <summary>True on the frame the key went down.</summary>
+    public static bool GetKeyDown(KeyCode key) => E.KeysPressed.Contains(key);
+
     /// <summary>The event system's switch: whether pointer events are delivered.</summary>
     public static bool InputEnabled
     {

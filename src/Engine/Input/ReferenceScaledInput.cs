@@ -21,5 +21,6 @@ public sealed class ReferenceScaledInput(IInputSource inner, float referenceWidt
     public float ScrollDelta => inner.ScrollDelta;
     public bool BackPressed => inner.BackPressed;
     public string TypedText => inner.TypedText;
+    public IReadOnlyCollection<KeyCode> KeysPressed => inner.KeysPressed;
     public void Poll() => inner.Poll();
 }

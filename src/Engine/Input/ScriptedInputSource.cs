@@ -12,14 +12,14 @@ namespace Kestrel.Engine;
 /// Script files hold one command a line ('#' starts a comment; coordinates in screen pixels, origin
 /// bottom-left): <c>move X Y</c>, <c>press [X Y]</c>, <c>release</c>, <c>tap X Y</c>,
 /// <c>drag X1 Y1 X2 Y2 [FRAMES]</c>, <c>wait FRAMES</c>, <c>at FRAME</c> (wait until that many
-/// frames have been polled), <c>back</c>, <c>scroll AMOUNT</c>, <c>type TEXT</c>.
+/// frames have been polled), <c>back</c>, <c>scroll AMOUNT</c>, <c>type TEXT</c>, <c>key NAME</c> (a letter or F1 to F12).
 /// </para>
 /// </summary>
 public sealed class ScriptedInputSource : IInputSource
 {
-    private enum Kind { Move, Press, Release, Back, Scroll, Type, Wait, At, Glide }
+    private enum Kind { Move, Press, Release, Back, Scroll, Type, Wait, At, Glide, Key }
 
-    private readonly record struct Command(Kind Kind, Vector2 Position = default, float Amount = 0f, int Frames = 0, string Text = "", Vector2 From = default);
+    private readonly record struct Command(Kind Kind, Vector2 Position = default, float Amount = 0f, int Frames = 0, string Text = "", Vector2 From = default, KeyCode Key = default);
 
     /// <summary>The longest wait, drag or frame number a script file may give: a day of frames at 60 a second (10 hours in a window at 144).</summary>
     public const int MaxScriptFrames = 24 * 60 * 60 * 60;
@@ -36,6 +36,7 @@ public sealed class ScriptedInputSource : IInputSource
     private bool _backThisFrame;
     private float _scrollThisFrame;
     private string _textThisFrame = "";
+    private readonly List<KeyCode> _keysThisFrame = new();
 
     public Vector2 PointerPosition { get; private set; }
 
@@ -46,6 +47,8 @@ public sealed class ScriptedInputSource : IInputSource
     public bool BackPressed => _backThisFrame;
 
     public string TypedText => _textThisFrame;
+
+    public IReadOnlyCollection<KeyCode> KeysPressed => _keysThisFrame;
 
     /// <summary>Frames polled so far.</summary>
     public int Frame { get; private set; }
@@ -81,6 +84,9 @@ public sealed class ScriptedInputSource : IInputSource
 
     public ScriptedInputSource Type(string text) => Enqueue(new Command(Kind.Type, Text: text ?? ""));
 
+    /// <summary>A key goes down with the next frame.</summary>
+    public ScriptedInputSource PressKey(KeyCode key) => Enqueue(new Command(Kind.Key, Key: key));
+
     /// <summary>Lets <paramref name="frames"/> frames pass before the next command.</summary>
     public ScriptedInputSource Wait(int frames) => frames <= 0 ? this : Enqueue(new Command(Kind.Wait, Frames: frames));
 
@@ -99,6 +105,7 @@ public sealed class ScriptedInputSource : IInputSource
         _backThisFrame = false;
         _scrollThisFrame = 0f;
         _textThisFrame = "";
+        _keysThisFrame.Clear();
         bool edge = false;
         while (_queue.Count > 0)
         {
@@ -146,6 +153,9 @@ public sealed class ScriptedInputSource : IInputSource
                 case Kind.Type:
                     _textThisFrame += c.Text;
                     break;
+                case Kind.Key:
+                    _keysThisFrame.Add(c.Key);
+                    break;
             }
             _queue.Dequeue();
         }
@@ -185,6 +195,11 @@ public sealed class ScriptedInputSource : IInputSource
                     case "back": Expect(parts, 1, where); source.Back(); break;
                     case "scroll": Expect(parts, 2, where); source.Scroll(Number(parts[1], "AMOUNT", -MaxScroll, MaxScroll)); break;
                     case "type": source.Type(line.Length > 5 ? line[5..] : ""); break;
+                    case "key":
+                        Expect(parts, 2, where);
+                        source.PressKey(Enum.TryParse<KeyCode>(parts[1], ignoreCase: true, out var key) && !int.TryParse(parts[1], out _)
+                            ? key : throw new FormatException($"KEY must be a letter or F1 to F12, found \"{parts[1]}\""));
+                        break;
                     default: throw new FormatException($"{where}: unknown command \"{parts[0]}\"");
                 }
             }

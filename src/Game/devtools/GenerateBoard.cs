@@ -6,13 +6,17 @@ using Kestrel.Engine;
 namespace Kestrel.BoardEditor;
 
 /// <summary>
-/// The board layout editor's entry: makes a new empty grid from a row and a column count, or loads a
-/// layout text, and then shows the grid page. The inputs are plain texts until the editor's screen is built.
+/// The board layout editor's entry: makes a new empty grid from the first page's row and column counts,
+/// or loads the layout text typed or given there, and then shows the grid page.
 /// </summary>
 public class GenerateBoard : CustomBehaviour
 {
+    public BoardGeneratorPanel? boardGeneratorPanel;
     public BoardDataChangerPanel? boardDataChangerPanel;
     public DataEntryPanel? dataEntryPanel;
+
+    /// <summary>The item pictures by item id.</summary>
+    public AllSpriteDataSO? allSpriteDataSO;
 
     /// <summary>Clear mode: a tapped cell is emptied.</summary>
     public bool clearCell;
@@ -26,44 +30,62 @@ public class GenerateBoard : CustomBehaviour
     private BoardDataChangerPanel Grid
         => boardDataChangerPanel ?? throw new InvalidOperationException("GenerateBoard on " + GameObject.Name + " has no grid page");
 
+    private BoardGeneratorPanel FirstPage
+        => boardGeneratorPanel ?? throw new InvalidOperationException("GenerateBoard on " + GameObject.Name + " has no first page");
+
+    protected override void Start() => ShowBoardGeneratePanel();
+
+    public void ShowBoardGeneratePanel()
+    {
+        dataEntryPanel?.HideView();
+        if (boardDataChangerPanel != null && boardDataChangerPanel.GameObject.ActiveSelf) boardDataChangerPanel.HideView();
+        FirstPage.ShowView();
+    }
+
     public void ToggleClear(bool isOn) => clearCell = isOn;
 
     public void ToggleDelete(bool isOn) => deleteCell = isOn;
 
-    /// <summary>A new grid of empty cells. An empty or not whole count only logs and changes nothing.</summary>
-    public bool OnGenerateBoard(string rowInput, string colInput)
+    /// <summary>A new grid of empty cells from the first page's counts. An empty or not whole count says why and changes nothing.</summary>
+    public bool OnGenerateBoard()
     {
+        var page = FirstPage;
+        string rowInput = page.RowText, colInput = page.ColText;
         if (string.IsNullOrWhiteSpace(rowInput))
-        {
-            Log.Info("Row");
-            return false;
-        }
+            return Refuse("Row", "Type the number of rows.");
         if (string.IsNullOrWhiteSpace(colInput))
-        {
-            Log.Info("Col");
-            return false;
-        }
+            return Refuse("Col", "Type the number of columns.");
         if (!int.TryParse(rowInput.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var rows) || rows < 1
             || !int.TryParse(colInput.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var columns) || columns is < 1 or > 10)
         {
-            Log.Warning("A board layout needs a whole number of rows (1 or more) and of columns (1 to 10), not \"" + rowInput + "\" × \"" + colInput + "\"");
+            var why = "A board layout needs a whole number of rows (1 or more) and of columns (1 to 10), not \"" + rowInput + "\" × \"" + colInput + "\"";
+            Log.Warning(why);
+            page.ShowMessage(why);
             return false;
         }
         var handler = Handler;
         handler.noOfRow = rows;
         handler.noOfCol = columns;
         handler.SetNullList();
+        page.ShowMessage("");
+        page.HideView();
         Grid.ShowView(rows, columns);
         return true;
     }
 
     /// <summary>
-    /// Loads a layout text into the grid. An empty input is refused; a text that is not a whole layout is
-    /// reported and leaves the handler as it was.
+    /// Loads the first page's layout text into the grid. An empty input changes nothing; a text that is
+    /// not a whole layout says why and leaves the handler as it was.
     /// </summary>
-    public bool OnLoadData(string defaultInput)
+    public bool OnLoadData()
     {
-        if (string.IsNullOrWhiteSpace(defaultInput)) return false;
+        var page = FirstPage;
+        var defaultInput = page.DefaultText;
+        if (string.IsNullOrWhiteSpace(defaultInput))
+        {
+            page.ShowMessage("Paste or type a layout text to load.");
+            return false;
+        }
         var handler = Handler;
         var previous = handler.defaultData;
         handler.defaultData = defaultInput;
@@ -74,9 +96,13 @@ public class GenerateBoard : CustomBehaviour
         catch (FormatException e)
         {
             handler.defaultData = previous;
-            Log.Warning("The layout was not loaded: " + e.Message);
+            var why = "The layout was not loaded: " + e.Message;
+            Log.Warning(why);
+            page.ShowMessage(why);
             return false;
         }
+        page.ShowMessage("");
+        page.HideView();
         Grid.ShowView(handler.noOfRow, handler.noOfCol);
         return true;
     }
@@ -86,5 +112,12 @@ public class GenerateBoard : CustomBehaviour
     {
         var form = dataEntryPanel ?? throw new InvalidOperationException("GenerateBoard on " + GameObject.Name + " has no cell form");
         form.ShowView(index, action);
+    }
+
+    private bool Refuse(string log, string message)
+    {
+        Log.Info(log);
+        FirstPage.ShowMessage(message);
+        return false;
     }
 }

@@ -17,9 +17,6 @@ public class SourceDataExpoter : Behaviour
     /// <summary>Where the editor's export goes, relative to the current folder.</summary>
     public const string OutputPath = "Assets/Kestrel/Tessera/EditorScripts/SourceData.csv";
 
-    // No byte order mark: the header's first name stays "itemId" for every reader.
-    private static readonly UTF8Encoding s_utf8 = new(encoderShouldEmitUTF8Identifier: false);
-
     public SimpleSourceItemDataSO[] sourceItemDataSOs = [];
 
     /// <summary>Where <see cref="DebugData"/> writes; the fixed editor path unless a caller points it elsewhere.</summary>
@@ -58,7 +55,7 @@ public class SourceDataExpoter : Behaviour
     /// </summary>
     public static void ConvertJsonToCsv(string jsonString, string csvFilePath)
     {
-        WriteWhole(csvFilePath, ToCsv(jsonString));
+        WholeFileWriter.Write(csvFilePath, ToCsv(jsonString));
     }
 
     internal static string ToCsv(string jsonString)
@@ -89,33 +86,4 @@ public class SourceDataExpoter : Behaviour
     /// <summary>A value holding a comma, a double quote, a line feed or a carriage return is quoted, its quotes doubled; any other is written as it is.</summary>
     public static string Escape(string value)
         => value.AsSpan().IndexOfAny(",\"\n\r") < 0 ? value : "\"" + value.Replace("\"", "\"\"") + "\"";
-
-    private static void WriteWhole(string path, string text)
-    {
-        var dir = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        var temp = path + ".tmp";
-        try
-        {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                var bytes = s_utf8.GetBytes(text);
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
-        }
-        catch
-        {
-            // The half-written or unmoved temporary file goes; the target was never touched.
-            try
-            {
-                if (File.Exists(temp)) File.Delete(temp);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-            }
-            throw;
-        }
-    }
 }

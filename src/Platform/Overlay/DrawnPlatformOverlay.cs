@@ -72,6 +72,15 @@ public sealed class DrawnPlatformOverlay : IPlatformOverlay
         view.PlayIntro();
     }
 
+    /// <summary>The publisher SDK's debugger screen over the given pages.</summary>
+    internal DebuggerOverlayScreen ShowDebugger(IReadOnlyList<Publisher.CustomDebugger> pages)
+    {
+        var screen = Open<DebuggerOverlayScreen>("Debugger");
+        screen.Build(pages);
+        screen.PlayIntro();
+        return screen;
+    }
+
     private T Open<T>(string name) where T : OverlayScreen, new()
     {
         var stack = OverlayStack.Current;

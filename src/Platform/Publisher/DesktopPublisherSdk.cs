@@ -62,6 +62,8 @@ public class DesktopPublisherSdk : IPublisherSdk, IDisposable
 
     public PrivacySettings Privacy { get; private set; }
 
+    public PublisherDebugger Debugger { get; } = new();
+
     public void SubscribeInitFinished(Action<PublisherInitResult> onFinished)
     {
         ArgumentNullException.ThrowIfNull(onFinished);

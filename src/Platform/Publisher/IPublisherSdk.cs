@@ -32,6 +32,9 @@ public interface IPublisherSdk
     /// <summary>The player's privacy choices as last saved.</summary>
     PrivacySettings Privacy { get; }
 
+    /// <summary>The debugger screen for testers, with the pages the game defines; it opens only once the game enables it.</summary>
+    PublisherDebugger Debugger { get; }
+
     /// <summary>Opens the privacy settings screen; the choices are saved when it closes, then <paramref name="onClosed"/> runs.</summary>
     void ShowPrivacySettings(Action? onClosed = null);
 }

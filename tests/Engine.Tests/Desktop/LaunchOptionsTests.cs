@@ -42,6 +42,18 @@ public class LaunchOptionsTests
         Assert.Equal("flights", LaunchOptions.Parse(new[] { "--gallery", "flights" }).GalleryPage);
     }
 
+    [Fact]
+    public void The_developer_tools_and_the_board_editor_are_off_unless_asked_and_the_editors_file_is_optional()
+    {
+        var plain = LaunchOptions.Parse(Array.Empty<string>());
+        Assert.Equal((false, false, null), (plain.DevTools, plain.BoardEditor, plain.BoardEditorFile));
+        Assert.True(LaunchOptions.Parse(new[] { "--dev-tools" }).DevTools);
+        var bare = LaunchOptions.Parse(new[] { "--board-editor", "--offline" });
+        Assert.Equal((true, null, true), (bare.BoardEditor, bare.BoardEditorFile, bare.Offline));
+        Assert.Equal("layout.json", LaunchOptions.Parse(new[] { "--board-editor", "layout.json" }).BoardEditorFile);
+        Assert.Equal("layout.json", LaunchOptions.Parse(new[] { "--board-editor=layout.json" }).BoardEditorFile);
+    }
+
     [Theory]
     [InlineData("--frames", "0", "--frames needs a positive whole number")]
     [InlineData("--frames", "ten", "--frames needs a positive whole number")]
@@ -58,6 +70,8 @@ public class LaunchOptionsTests
     [InlineData("--colour", null, "Unknown option --colour")]
     [InlineData("stray", null, "Unexpected argument \"stray\"")]
     [InlineData("--offline=yes", null, "--offline takes no value")]
+    [InlineData("--dev-tools=on", null, "--dev-tools takes no value")]
+    [InlineData("--board-editor", "", "--board-editor needs a file, not an empty name")]
     [InlineData("--log-level", "debug", "--log-level needs info, warning or error, not \"debug\"")]
     [InlineData("--gallery", "board", "--gallery shows \"engine\" or \"views\" or \"flights\" or \"collection\" or \"daily\" or \"live-events\", not \"board\"")]
     public void Bad_options_say_what_is_wrong(string option, string? value, string message)

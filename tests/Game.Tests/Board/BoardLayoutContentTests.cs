@@ -8,19 +8,12 @@ namespace Kestrel.Game.Tests.Board;
 /// <summary>The shipped starting layouts, read the way the layout editor reads them.</summary>
 public class BoardLayoutContentTests : GameTest
 {
-    /// <summary>The kinds the layout editor writes; the others (collectables, packages) are authored by hand.</summary>
-    private static readonly ItemType[] EditorKinds =
-    [
-        ItemType.Simple, ItemType.Wrapped, ItemType.Source, ItemType.Box,
-        ItemType.StaticSimpleSource, ItemType.StaticWrappedSource, ItemType.AutomaticStaticSimpleSource,
-    ];
-
     public static TheoryData<string> Layouts()
         => new(Directory.GetFiles(Path.Combine(BoardContent.Folder, "layouts"), "*.json").Select(f => Path.GetFileNameWithoutExtension(f)).Order());
 
     [Theory]
     [MemberData(nameof(Layouts))]
-    public void Each_layout_reads_as_its_whole_board_and_its_editor_kinds_hold_what_the_editor_writes(string layout)
+    public void Each_layout_reads_as_its_whole_board_and_saved_unchanged_is_written_back_cell_for_cell(string layout)
     {
         CreateRoot();
         var handler = Create<BoardDefaultDataHandler>("Layout");
@@ -38,19 +31,12 @@ public class BoardLayoutContentTests : GameTest
         Assert.Equal(templateCells, handler.cellDatas.Select(c => c.CellId));
         Assert.Equal(templateCells.Order(), templateCells);
 
-        // What the editor writes for the same grid, with the cells it cannot write left empty.
+        // Saved unchanged, every cell (packages with their contents, collectables, breakables) comes back as shipped.
         var shipped = LibraryJsonSerializationService.service.Deserialize<Dictionary<int, string>>(text)!;
-        for (int i = 0; i < handler.cellDatas.Count; i++)
-            if (!EditorKinds.Contains(handler.cellDatas[i].itemType)) handler.SetCellData(i, new CellData());
         handler.SetDataString();
         var written = LibraryJsonSerializationService.service.Deserialize<Dictionary<int, string>>(handler.defaultData)!;
-        int checkedCells = 0;
+        Assert.Equal(shipped.Keys, written.Keys);
         foreach (var (cellId, record) in shipped)
-        {
-            if (record.Length == 0 || !EditorKinds.Contains((ItemType)JsonUtility.FromJson<CellPlayerData>(record)!.itemType)) continue;
             Assert.True(record == written[cellId], layout + " cell " + cellId + ": shipped " + record + ", the editor writes " + written[cellId]);
-            checkedCells++;
-        }
-        Assert.True(checkedCells > 0, layout + " holds nothing the editor writes");
     }
 }

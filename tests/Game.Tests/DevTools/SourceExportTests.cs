@@ -1,6 +1,8 @@
 using CorbelFramework;
 using Kestrel.CoreGame;
 using Kestrel.EditorScripts;
+using Kestrel.Engine;
+using Kestrel.Game.Tests.Board;
 
 namespace Kestrel.Game.Tests.DevTools;
 
@@ -144,5 +146,26 @@ public class SourceExportTests : GameTest
 
         Assert.Equal(Lines("itemId,itemSpwamProbabilityData,sourceDropsDatas", "Pan_1,[],[]"), File.ReadAllText(exporter.csvFilePath));
         Assert.Contains(Logs.Entries, e => e.Message == """[{"itemId":"Pan_1","itemSpwamProbabilityData":[],"sourceDropsDatas":[]}]""");
+    }
+
+    [Fact]
+    public void The_source_exporter_logs_each_generators_export_record()
+    {
+        var kettle = (SimpleSourceItemDataSO)LayoutCatalog.Build().GetBaseItemDataSO("Kettle_1");
+        var exporter = new GameObject("Exporter").AddComponent<SourceDataExpoter>();
+        exporter.sourceItemDataSOs = [kettle, kettle];
+        exporter.csvFilePath = Path.Combine(Path.GetTempPath(), "kestrel-kettles-" + Guid.NewGuid().ToString("N") + ".csv");
+
+        try
+        {
+            exporter.DebugData();
+        }
+        finally
+        {
+            File.Delete(exporter.csvFilePath);
+        }
+
+        const string record = """{"itemId":"Kettle_1","itemSpwamProbabilityData":[{"itemId":"Cup_1","probability":3},{"itemId":"Cup_2","probability":1}],"sourceDropsDatas":[{"itemSpawnTime":60,"dropCount":1,"staticItemIds":[]},{"itemSpawnTime":90,"dropCount":2,"staticItemIds":["Cup_3"]},{"itemSpawnTime":120,"dropCount":1,"staticItemIds":[]}]}""";
+        Assert.Single(Logs.Entries, e => e.Message == "[" + record + "," + record + "]");
     }
 }

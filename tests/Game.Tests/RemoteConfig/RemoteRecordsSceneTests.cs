@@ -59,6 +59,15 @@ public class RemoteRecordsSceneTests : CoreServicesTest
     }
 
     [Fact]
+    public void The_scene_build_writes_each_records_default_text_without_logging_it()
+    {
+        LoadGameSceneWithoutStart();
+        var texts = Find<FirebaseRemoteConfigManager>().baseConfigList.Select(r => r.GetDefaultString()).Where(t => !string.IsNullOrEmpty(t)).ToList();
+        Assert.NotEmpty(texts);
+        Assert.DoesNotContain(Logs.Entries, e => texts.Any(t => e.Message.Contains(t, StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void Without_files_nothing_is_applied_and_the_authored_data_is_in_force()
     {
         Load();

@@ -22,7 +22,7 @@ public class BoardDefaultDataHandler : CustomBehaviour
     public int noOfRow = 8;
     public int noOfCol = 7;
 
-    /// <summary>Cell id → cell record text; entries stay across writes, each write replaces its grid's cells.</summary>
+    /// <summary>Cell id → cell record text of the latest write: exactly the written grid's cells.</summary>
     public Dictionary<int, string> boardData = new();
 
     /// <summary>A new grid of <see cref="noOfRow"/> × <see cref="noOfCol"/> empty cells.</summary>
@@ -41,6 +41,7 @@ public class BoardDefaultDataHandler : CustomBehaviour
     public void SetCellData(int index, CellData data)
     {
         var cell = cellDatas[index];
+        if (cell.itemType != data.itemType || cell.itemId?.stringId != data.itemId?.stringId) cell.loadedItemData = "";
         cell.itemType = data.itemType;
         cell.lockedItemTypeInBox = data.lockedItemTypeInBox;
         cell.itemId = new ComponentId(data.itemId?.stringId ?? "");
@@ -63,9 +64,11 @@ public class BoardDefaultDataHandler : CustomBehaviour
         {
             refusal = Refusal(cell);
             if (refusal.Length != 0) return false;
-            var itemRecord = GetItemDataByType(cell.itemId, cell.itemType, cell.lockedItemTypeInBox);
+            var itemRecord = ItemRecord(cell);
             records.Add((cell.CellId, CellRecord(itemRecord, cell.itemType)));
         }
+        // Exactly this grid's cells: an earlier, larger grid must not leave its cells in the text.
+        boardData.Clear();
         foreach (var (cellId, record) in records) SaveCellData(record, cellId);
         SaveBoardData();
         refusal = "";
@@ -75,9 +78,22 @@ public class BoardDefaultDataHandler : CustomBehaviour
     /// <summary>Reads <see cref="defaultData"/> into the grid and the sizes. A text that is not a whole layout changes nothing.</summary>
     public void LoadData()
     {
-        var cells = ParseLayout(defaultData);
+        var cells = ReadGrid(defaultData, out var rows, out var columns);
+        cellDatas = cells;
+        noOfRow = rows;
+        noOfCol = columns;
+    }
+
+    /// <summary>
+    /// The cells of a layout text, in grid order, and its size (from its last cell). A text that is not a
+    /// whole grid of cells in ascending order throws a <see cref="FormatException"/> that says why.
+    /// </summary>
+    public static List<CellData> ReadGrid(string text, out int rows, out int columns)
+    {
+        var cells = ParseLayout(text);
         var last = cells[^1];
-        int rows = last.rowIndex + 1, columns = last.columnIndex + 1;
+        rows = last.rowIndex + 1;
+        columns = last.columnIndex + 1;
         // The grid is addressed by position (row × columns + column), so every cell must stand in its place.
         for (int i = 0; i < cells.Count; i++)
         {
@@ -85,9 +101,14 @@ public class BoardDefaultDataHandler : CustomBehaviour
             if (cells[i].CellId != expected)
                 throw new FormatException("The layout is not a whole grid of " + rows + " × " + columns + " cells in ascending order: cell " + cells[i].CellId + " stands where cell " + expected + " belongs");
         }
-        cellDatas = cells;
-        noOfRow = rows;
-        noOfCol = columns;
+        return cells;
+    }
+
+    /// <summary>The cell's item record: a package loaded with contents keeps them; anything else is built from the catalog.</summary>
+    private string ItemRecord(CellData cell)
+    {
+        if (cell.itemType == ItemType.Package && cell.loadedItemData.Length != 0) return cell.loadedItemData;
+        return GetItemDataByType(cell.itemId, cell.itemType, cell.lockedItemTypeInBox);
     }
 
     /// <summary>The item record that a layout holds for one cell; the empty text for a kind a layout cannot hold.</summary>
@@ -96,7 +117,8 @@ public class BoardDefaultDataHandler : CustomBehaviour
         var id = itemId?.stringId ?? "";
         string text = itemType switch
         {
-            ItemType.Simple or ItemType.Wrapped => JsonUtility.ToJson(new BaseItemPlayerData(id)),
+            ItemType.Simple or ItemType.Wrapped or ItemType.Collectable or ItemType.Breakable => JsonUtility.ToJson(new BaseItemPlayerData(id)),
+            ItemType.Package => JsonUtility.ToJson(new PackageItemPlayerData { itemId = id, itemList = PackageEntry(id)?.GetItemIdList() ?? new List<string>() }),
             ItemType.Source => JsonUtility.ToJson(FullGenerator(id, GeneratorEntry(id) ?? throw new InvalidOperationException(GeneratorRefusal(id)))),
             ItemType.Box => JsonUtility.ToJson(new BoxItemPlayerData { itemId = id, spawnItemType = (int)lockedItemTypeInBox }),
             ItemType.StaticSimpleSource or ItemType.StaticWrappedSource or ItemType.AutomaticStaticSimpleSource
@@ -137,10 +159,13 @@ public class BoardDefaultDataHandler : CustomBehaviour
             case ItemType.None:
                 return "";
             case ItemType.Simple or ItemType.Wrapped or ItemType.Box or ItemType.StaticSimpleSource
-                or ItemType.StaticWrappedSource or ItemType.AutomaticStaticSimpleSource or ItemType.Source:
+                or ItemType.StaticWrappedSource or ItemType.AutomaticStaticSimpleSource or ItemType.Source
+                or ItemType.Collectable or ItemType.Breakable or ItemType.Package:
                 if (!cell.HasItemId) return "Cell " + cell.CellId + " holds " + KindName(kind) + " without an item id; the layout was not written";
                 if (kind == ItemType.Source && GeneratorEntry(cell.itemId.stringId) == null)
                     return "Cell " + cell.CellId + ": " + GeneratorRefusal(cell.itemId.stringId) + "; the layout was not written";
+                if (kind == ItemType.Package && cell.loadedItemData.Length == 0 && PackageEntry(cell.itemId.stringId) == null)
+                    return "Cell " + cell.CellId + ": the package " + cell.itemId.stringId + " is not a package of the item catalog; the layout was not written";
                 return "";
             default:
                 return "Cell " + cell.CellId + " holds " + KindName(kind) + ", which a board layout cannot hold; the layout was not written";
@@ -154,6 +179,13 @@ public class BoardDefaultDataHandler : CustomBehaviour
         var catalog = CurrentLibrary == null ? null : FindObjectFromLibrary<BoardItemDataHandler>();
         if (catalog == null || !catalog.HasItem(itemId)) return null;
         return catalog.GetBaseItemDataSO(itemId) as SimpleSourceItemDataSO;
+    }
+
+    private PackageItemDataSO? PackageEntry(string itemId)
+    {
+        var catalog = CurrentLibrary == null ? null : FindObjectFromLibrary<BoardItemDataHandler>();
+        if (catalog == null || !catalog.HasItem(itemId)) return null;
+        return catalog.GetBaseItemDataSO(itemId) as PackageItemDataSO;
     }
 
     private string GeneratorRefusal(string itemId)
@@ -223,6 +255,7 @@ public class BoardDefaultDataHandler : CustomBehaviour
         try
         {
             cell.itemId = new ComponentId(ItemsFactory.ReadItemId(cellRecord.data));
+            if (cell.itemType == ItemType.Package) cell.loadedItemData = cellRecord.data;
             if (cell.itemType == ItemType.Box)
                 cell.lockedItemTypeInBox = (ItemType)(JsonUtility.FromJson<BoxItemPlayerData>(cellRecord.data)?.spawnItemType ?? 0);
         }

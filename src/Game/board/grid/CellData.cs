@@ -18,6 +18,9 @@ public class CellData
     /// <summary>For a box, the kind its hidden item is created as when the box opens; None otherwise.</summary>
     public ItemType lockedItemTypeInBox = ItemType.None;
 
+    /// <summary>The item record the cell was loaded with, kept so a saved layout gives the same item (a package's contents).</summary>
+    internal string loadedItemData = "";
+
     /// <summary>The cell's key in a board record.</summary>
     public int CellId => columnIndex + rowIndex * 10;
 
