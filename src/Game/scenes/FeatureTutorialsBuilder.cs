@@ -28,6 +28,7 @@ public static class FeatureTutorialsBuilder
         SourceCoolDown(root);
         BubbleBlast(root);
         MergeMania(root);
+        BalloonRise(root);
         FoodTruck(root);
     }
 
@@ -137,6 +138,17 @@ public static class FeatureTutorialsBuilder
         merge._waitForStartNextStep = 0.8f;
         merge._canDataSave = true;
         tutorial.tutorialSteps.Add(merge);
+    }
+
+    /// <summary>The balloon flight's first popup: the hand on Go, which leads to the board.</summary>
+    private static void BalloonRise(GameObject root)
+    {
+        var tutorial = OneTimeTutorial(root, TutorialType.BalloonRiseEvent);
+        var go = TapFound(tutorial.GameObject, "Tap Balloon Go", "Tutorial/BalloonRiseGo",
+            () => Find<Kestrel.Events.BalloonRise.BalloonRisePopup>()?._goButton?.Transform, new Vector2(450, 170), 300f);
+        go._waitForPopups = false;
+        go._canDataSave = true;
+        tutorial.tutorialSteps.Add(go);
     }
 
     /// <summary>The first race: once its trucks have moved, the hand points at the race view's go button, which opens the board.</summary>

@@ -63,6 +63,7 @@ public static class GameSceneBuilder
         PurchaseBuilder.BuildPopups(popups);
         OffersBuilder.BuildPopups(popups);
         MergeManiaBuilder.BuildPopups(popups);
+        BalloonRiseBuilder.BuildPopups(popups);
         FoodTruckBuilder.BuildPopups(popups);
         TreasureHuntBuilder.BuildPopups(popups);
         DailyTaskBuilder.BuildPopup(popups);
