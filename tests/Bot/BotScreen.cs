@@ -75,6 +75,17 @@ public static class BotScreen
         claimedByWindow[window.eventStartTime] = Math.Max(claimedByWindow.GetValueOrDefault(window.eventStartTime), window.lastClaimedMilestoneLevel);
     }
 
+    /// <summary>Notes the dog rescue's run shown now by its window: the tokens collected in it and the levels filled.</summary>
+    public static void CountDogRescue(Dictionary<DateTime, (int Tokens, int Levels)> byWindow)
+    {
+        var handler = Find<Kestrel.Events.DogRescue.DogRescueEventHandler>();
+        if (handler?.EventProgressData is not { isEventStart: true } run || handler.CurrentDogRescueEventGoalDataSO is not { } goals) return;
+        int tokens = run.actualProgress + run.remainToAddProgress;
+        for (int i = 0; i < run.currentLevel && i < goals.LevelCount; i++) tokens += goals.GetEventGoalData(i).goalCount;
+        var seen = byWindow.GetValueOrDefault(run.eventStartTime);
+        byWindow[run.eventStartTime] = (Math.Max(seen.Tokens, tokens), Math.Max(seen.Levels, run.currentLevel));
+    }
+
     /// <summary>The popup or screen the back key would close now, when it shows.</summary>
     public static BaseView? TopPopup
         => Find<BackHandler>()?.Top is BaseView view && EngineObject.IsAlive(view) && view.GameObject.ActiveInHierarchy ? view : null;

@@ -107,6 +107,8 @@ public sealed class BotSession
         _result.LevelReached = BotScreen.Level;
         _result.Coins = BotScreen.Balance("Coin");
         _result.MergeManiaStepsFilled = _stepsByWindow.Values.Sum();
+        _result.DogRescueTokensCollected = _dogRescueByWindow.Values.Sum(v => v.Tokens);
+        _result.DogRescueLevelsFilled = _dogRescueByWindow.Values.Sum(v => v.Levels);
         _result.FoodTruckRacesRun = _racesByWindow.Values.Sum();
         _result.BalloonMilestonesClaimed = _balloonsByWindow.Values.Sum();
         while (_result.LevelByMinute.Count < (int)game.Elapsed.TotalMinutes) _result.LevelByMinute.Add(_result.LevelReached);
@@ -185,6 +187,7 @@ public sealed class BotSession
         if (game.Elapsed - _lastProgress > SoftLockTime)
             Fail("soft-lock", $"no merge, serve or claim for {SoftLockTime.TotalMinutes} game minutes");
         BotScreen.CountMergeManiaSteps(_stepsByWindow);
+        BotScreen.CountDogRescue(_dogRescueByWindow);
         BotScreen.CountFoodTruckRaces(_racesByWindow);
         BotScreen.CountBalloonMilestones(_balloonsByWindow);
         bool welcomeWaiting = BotScreen.Find<Kestrel.Feature.WelcomeBack.WelcomeBackRewardsManager>()?.IsRewardAvailable() == true;
@@ -195,6 +198,7 @@ public sealed class BotSession
     }
 
     private readonly Dictionary<DateTime, int> _stepsByWindow = new();
+    private readonly Dictionary<DateTime, (int Tokens, int Levels)> _dogRescueByWindow = new();
     private readonly Dictionary<DateTime, int> _racesByWindow = new();
     private readonly Dictionary<DateTime, int> _balloonsByWindow = new();
     private bool _welcomeWaiting;

@@ -76,7 +76,7 @@ public sealed class PlayerBot
         _pressesOnPopup = 0;
         if (BotScreen.AtHome) return OpenTreasureHunt(pointer) ?? PressPlay(pointer);
         if (!BotScreen.OnBoard) return Wait(pointer, "elsewhere");
-        return ClimbBalloons(pointer) ?? Serve(pointer) ?? OpenDailyTasks(pointer) ?? OpenTheRace(pointer) ?? Merge(pointer) ?? Collect(pointer) ?? UseSpecial(pointer) ?? TapGenerator(pointer) ?? MakeRoom(pointer) ?? Wait(pointer, "nothing to do");
+        return ClimbBalloons(pointer) ?? DogRescueGo(pointer) ?? Serve(pointer) ?? OpenDailyTasks(pointer) ?? OpenTheRace(pointer) ?? Merge(pointer) ?? Collect(pointer) ?? UseSpecial(pointer) ?? TapGenerator(pointer) ?? MakeRoom(pointer) ?? Wait(pointer, "nothing to do");
     }
 
     private void Remember(BotMove move)
@@ -272,6 +272,12 @@ public sealed class PlayerBot
         var card = BotScreen.OrderCards.FirstOrDefault(c => c.IsOrderComplete() && BotScreen.CanPress(c.originalServeButton));
         return card == null ? null : Tap(pointer, BotMoveKind.Serve, BotScreen.ScreenOf(card.originalServeButton!), "serve " + card.order!.OrderId);
     }
+
+    /// <summary>The dog rescue's card lights go when a filled level waits to be paid; the player takes it.</summary>
+    private static BotMove? DogRescueGo(ScriptedInputSource pointer)
+        => BotScreen.Find<Kestrel.Events.DogRescue.DogRescueEventProgressView>() is { _goTapButton: { } go } && BotScreen.CanPress(go)
+            ? Tap(pointer, BotMoveKind.Popup, BotScreen.ScreenOf(go), "dog rescue claim")
+            : null;
 
     private bool HasNext(string itemId)
     {

@@ -19,6 +19,9 @@ public sealed class SessionResult
     public double AwayDays { get; set; }
     /// <summary>Merge mania's steps filled, over every window the session met.</summary>
     public int MergeManiaStepsFilled { get; set; }
+    /// <summary>The dog rescue's tokens collected and levels filled, over every window the session met.</summary>
+    public int DogRescueTokensCollected { get; set; }
+    public int DogRescueLevelsFilled { get; set; }
     /// <summary>Food-truck races joined, over every window the session met.</summary>
     public int FoodTruckRacesRun { get; set; }
     /// <summary>The balloon flight's milestones claimed, over every window the session met.</summary>

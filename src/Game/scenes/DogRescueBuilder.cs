@@ -72,6 +72,15 @@ public static class DogRescueBuilder
         var tap = Text(card, "Tap", "LongOrder/TapToContinue", 34, SoftInk);
         tap.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(700, 60));
         view._tapButton = view.Transform.Find("Dim")!.GameObject.AddComponent<Button>();
+        var cardButton = card.GameObject.AddComponent<Button>();
+        cardButton.OnClick.AddListener(view.OnTap);
+        // The first tap makes the puppy jump for joy; the second closes the picture.
+        var animator = scene.GameObject.AddComponent<Animator>();
+        var bounce = AnimationCurve.EaseInOut(0, 1f, 0.25f, 1.12f);
+        bounce.AddKey(new Keyframe(0.6f, 1f));
+        animator.AddClip(new AnimationClip("Celebrate", 0.6f).AddTrack(AnimatedProperty.Scale, bounce));
+        view.afterTapAnimation = animator;
+        view.inAnimation = "Celebrate";
         view.GameObject.SetActive(false);
         return view;
     }

@@ -196,6 +196,7 @@ public class FoodTruckRacePlaytest : LiveEventsStage
     public void Reaching_level_12_on_the_board_mid_window_leads_home_to_race_1_and_never_joining_ends_with_the_fail_text()
     {
         SetLocalTime(Friday.AddHours(5));
+        SaveFinishedDogRescue(Thursday);
         Launch(11);
         DismissPopups();
         Assert.False(Shows(Button), "below its level the race does not show");

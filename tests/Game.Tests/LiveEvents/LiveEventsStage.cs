@@ -49,19 +49,38 @@ public abstract class LiveEventsStage : CoreServicesTest
         Start();
     }
 
+    /// <summary>As <see cref="Launch(int, TutorialType[])"/>, with the level's saved record and more saved managers (by id, their texts).</summary>
+    protected void Launch(LevelPlayerData level, IReadOnlyDictionary<string, string> saved, params TutorialType[] open)
+    {
+        SaveReturningPlayer(level, saved, open);
+        Start();
+    }
+
+    /// <summary>This week's dog rescue (from the Thursday of <paramref name="thursday"/>) is finished for the player: none of its popups comes.</summary>
+    protected static void SaveFinishedDogRescue(DateTime thursday)
+        => Prefs.SetString(PrefsConstants.DOG_RESCUE_EVENT_DATA_KEY, Kestrel.Utils.LibraryJsonSerializationService.service.Serialize(new Kestrel.Events.DogRescue.DogRescueEventProgressData
+        {
+            eventStartTime = thursday.Date, dataId = "Default", isEventAnnounced = true, isEventStart = true, isEventComplete = true, isEventEnded = true, EventRunCount = 1,
+        }));
+
     /// <summary>Writes the saved game of a player at the level past every tutorial but <paramref name="open"/>; the features' own records stay.</summary>
     protected static void SaveReturningPlayer(int level, params TutorialType[] open)
+        => SaveReturningPlayer(new LevelPlayerData { levelNo = level }, new Dictionary<string, string>(), open);
+
+    protected static void SaveReturningPlayer(LevelPlayerData level, IReadOnlyDictionary<string, string> saved, params TutorialType[] open)
     {
         var json = Kestrel.Utils.LibraryJsonSerializationService.service;
         Prefs.SetInt(LanguageSelectionView.AcceptedKey, 1);
-        var games = new Dictionary<string, GameData> { [BoardTemplateBuilder.CoreGameId] = new() { levelData = json.Serialize(new LevelPlayerData { levelNo = level }) } };
-        Prefs.SetString(MainDataManager.SyncDataKey, json.Serialize(new Dictionary<string, string>
+        var games = new Dictionary<string, GameData> { [BoardTemplateBuilder.CoreGameId] = new() { levelData = json.Serialize(level) } };
+        var managers = new Dictionary<string, string>
         {
             ["TutorialManager"] = json.Serialize(Enum.GetValues<TutorialType>().Skip(1).Where(t => !open.Contains(t))
                 .Select(t => new TutorialPlayerData { type = t, state = TutorialState.Completed, repeatedTime = 1 }).ToList()),
             ["PlayerGameDataManager"] = json.Serialize(games),
             [MigrationBuilder.VersionManagerId] = "{\"lastBuildVersion\":" + Constants.CURRENT_APPLICATION_VERSION + "}",
-        }));
+        };
+        foreach (var (id, text) in saved) managers[id] = text;
+        Prefs.SetString(MainDataManager.SyncDataKey, json.Serialize(managers));
     }
 
     /// <summary>The player quits and starts the game again on the same store.</summary>

@@ -207,16 +207,16 @@ public class RemoteRecordsSceneTests : CoreServicesTest
         Assert.Equal(before, JsonUtility.ToJson(Tiers));
     }
 
-    [Theory]
-    [InlineData("DogRescueConfigData", """{"isEnable":true,"unlockLevel":3,"startDay":5,"startOffset":0,"duration":48,"eventGoalDatas":[]}""")]
-    public void A_record_whose_feature_is_not_in_the_game_says_so_once_and_changes_nothing(string stem, string text)
+    [Fact]
+    public void The_dog_rescue_record_moves_its_window_and_leaves_its_goals_as_authored()
     {
-        Override(stem, text);
-        Load(fetch: false);
-        string before = Targets();
-        Find<FirebaseRemoteConfigManager>().FetchAndUpdateData();
-        Assert.Equal(before, Targets());
-        Assert.Single(Logs.Entries, e => e.Message.Contains("is not in the game yet", StringComparison.Ordinal));
+        Override("DogRescueConfigData", """{"isEnable":true,"unlockLevel":3,"startDay":5,"startOffset":6,"duration":48,"eventGoalDatas":[{"goalCount":1,"rewardDatas":[{"rewardId":"Gem","quantity":500}]}]}""");
+        var goals = JsonUtility.ToJson(DataAssetLoader.Load<Kestrel.Events.DogRescue.DogRescueEventDataSO>(nameof(Kestrel.Events.DogRescue.DogRescueEventDataSO))._defaultDogRescueEventGoalDataSO);
+        Load();
+        var data = Find<Kestrel.Events.DogRescue.DogRescueEventHandler>()._eventDataSO;
+        var window = data.eventActivateData;
+        Assert.Equal((true, 3, DayOfWeek.Friday, 6f, 48f), (window.isEnable, window.unlockLevel, window.startDay, window.startOffset, window.duration));
+        Assert.Equal(goals, JsonUtility.ToJson(data._defaultDogRescueEventGoalDataSO));
         Assert.Empty(Logs.Errors);
     }
 }
