@@ -107,6 +107,7 @@ public sealed class BotSession
         _result.LevelReached = BotScreen.Level;
         _result.Coins = BotScreen.Balance("Coin");
         _result.MergeManiaStepsFilled = _stepsByWindow.Values.Sum();
+        (_result.HotPlateRuns, _result.HotPlateRoundsWon, _result.HotPlatePotsClaimed) = (_hotPlate.Runs, _hotPlate.RoundsWon, _hotPlate.PotsClaimed);
         _result.BalloonMilestonesClaimed = _balloonsByWindow.Values.Sum();
         while (_result.LevelByMinute.Count < (int)game.Elapsed.TotalMinutes) _result.LevelByMinute.Add(_result.LevelReached);
         game.Quit();
@@ -183,6 +184,7 @@ public sealed class BotSession
         _lastEnergy = energy;
         if (game.Elapsed - _lastProgress > SoftLockTime)
             Fail("soft-lock", $"no merge, serve or claim for {SoftLockTime.TotalMinutes} game minutes");
+        BotScreen.CountHotPlate(_hotPlate);
         BotScreen.CountMergeManiaSteps(_stepsByWindow);
         BotScreen.CountBalloonMilestones(_balloonsByWindow);
         bool welcomeWaiting = BotScreen.Find<Kestrel.Feature.WelcomeBack.WelcomeBackRewardsManager>()?.IsRewardAvailable() == true;
@@ -195,6 +197,7 @@ public sealed class BotSession
     private readonly Dictionary<DateTime, int> _stepsByWindow = new();
     private readonly Dictionary<DateTime, int> _balloonsByWindow = new();
     private bool _welcomeWaiting;
+    private readonly HotPlateTally _hotPlate = new();
 
     private void Restart(TimeSpan pause, TimeSpan away)
     {
