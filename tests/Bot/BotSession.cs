@@ -108,6 +108,7 @@ public sealed class BotSession
         _result.Coins = BotScreen.Balance("Coin");
         _result.MergeManiaStepsFilled = _stepsByWindow.Values.Sum();
         (_result.HotPlateRuns, _result.HotPlateRoundsWon, _result.HotPlatePotsClaimed) = (_hotPlate.Runs, _hotPlate.RoundsWon, _hotPlate.PotsClaimed);
+        _result.FoodTruckRacesRun = _racesByWindow.Values.Sum();
         _result.BalloonMilestonesClaimed = _balloonsByWindow.Values.Sum();
         while (_result.LevelByMinute.Count < (int)game.Elapsed.TotalMinutes) _result.LevelByMinute.Add(_result.LevelReached);
         game.Quit();
@@ -186,6 +187,7 @@ public sealed class BotSession
             Fail("soft-lock", $"no merge, serve or claim for {SoftLockTime.TotalMinutes} game minutes");
         BotScreen.CountHotPlate(_hotPlate);
         BotScreen.CountMergeManiaSteps(_stepsByWindow);
+        BotScreen.CountFoodTruckRaces(_racesByWindow);
         BotScreen.CountBalloonMilestones(_balloonsByWindow);
         bool welcomeWaiting = BotScreen.Find<Kestrel.Feature.WelcomeBack.WelcomeBackRewardsManager>()?.IsRewardAvailable() == true;
         if (_welcomeWaiting && !welcomeWaiting) _result.WelcomeBackCollected++;
@@ -195,6 +197,7 @@ public sealed class BotSession
     }
 
     private readonly Dictionary<DateTime, int> _stepsByWindow = new();
+    private readonly Dictionary<DateTime, int> _racesByWindow = new();
     private readonly Dictionary<DateTime, int> _balloonsByWindow = new();
     private bool _welcomeWaiting;
     private readonly HotPlateTally _hotPlate = new();
