@@ -109,6 +109,7 @@ public sealed class BotSession
         _result.MergeManiaStepsFilled = _stepsByWindow.Values.Sum();
         _result.DogRescueTokensCollected = _dogRescueByWindow.Values.Sum(v => v.Tokens);
         _result.DogRescueLevelsFilled = _dogRescueByWindow.Values.Sum(v => v.Levels);
+        (_result.HotPlateRuns, _result.HotPlateRoundsWon, _result.HotPlatePotsClaimed) = (_hotPlate.Runs, _hotPlate.RoundsWon, _hotPlate.PotsClaimed);
         _result.FoodTruckRacesRun = _racesByWindow.Values.Sum();
         _result.BalloonMilestonesClaimed = _balloonsByWindow.Values.Sum();
         while (_result.LevelByMinute.Count < (int)game.Elapsed.TotalMinutes) _result.LevelByMinute.Add(_result.LevelReached);
@@ -186,6 +187,7 @@ public sealed class BotSession
         _lastEnergy = energy;
         if (game.Elapsed - _lastProgress > SoftLockTime)
             Fail("soft-lock", $"no merge, serve or claim for {SoftLockTime.TotalMinutes} game minutes");
+        BotScreen.CountHotPlate(_hotPlate);
         BotScreen.CountMergeManiaSteps(_stepsByWindow);
         BotScreen.CountDogRescue(_dogRescueByWindow);
         BotScreen.CountFoodTruckRaces(_racesByWindow);
@@ -202,6 +204,7 @@ public sealed class BotSession
     private readonly Dictionary<DateTime, int> _racesByWindow = new();
     private readonly Dictionary<DateTime, int> _balloonsByWindow = new();
     private bool _welcomeWaiting;
+    private readonly HotPlateTally _hotPlate = new();
 
     private void Restart(TimeSpan pause, TimeSpan away)
     {

@@ -30,8 +30,8 @@ public static class DogRescuePopupsBuilder
         var play = Popup<DogRescueEventPlayPopup>(canvas, "Dog Rescue Play Popup", DogRescueEventHandler.RewardPopupTitle, new Vector2(940, 1560), out var card);
         play.id = new ComponentId(nameof(DogRescueEventPlayPopup));
         play._canvas = canvas.GameObject.GetComponent<Canvas>();
-        play._goalImage = PictureImage(card, "Dog", DogRescueBuilder.DogPicture, new Vector2(0.5f, 1f), new Vector2(0, -190), 190);
-        Message(card, "DogRescue/Goal", top: 290, bottom: 1160, size: 38);
+        play._goalImage = PictureImage(card, "Dog", DogRescueBuilder.DogPicture, new Vector2(0.5f, 1f), new Vector2(0, -170), 160);
+        Message(card, "DogRescue/Goal", top: 280, bottom: 1160, size: 38);
         play.rewardViews = RewardRow(card, -500);
         play._progressFillbar = OfferParts.Bar(card.Transform, "Level Bar", new Vector2(0.5f, 1f), new Vector2(0, -640), 640, 66, out play._progressText);
         play.rewardSlotViews = Ladder(card, -760);
@@ -47,8 +47,8 @@ public static class DogRescuePopupsBuilder
         var end = Popup<DogRescueEventEndPopup>(canvas, "Dog Rescue End Popup", DogRescueEventHandler.RewardPopupTitle, new Vector2(920, 1480), out var card);
         end.id = new ComponentId(nameof(DogRescueEventEndPopup));
         end._canvas = canvas.GameObject.GetComponent<Canvas>();
-        end._goalImage = PictureImage(card, "Dog", DogRescueBuilder.DogPicture, new Vector2(0.5f, 1f), new Vector2(0, -190), 190);
-        end._messageBoxText = Message(card, DogRescueEventEndPopup.MissedTerm, top: 290, bottom: 1090, size: 46);
+        end._goalImage = PictureImage(card, "Dog", DogRescueBuilder.DogPicture, new Vector2(0.5f, 1f), new Vector2(0, -170), 160);
+        end._messageBoxText = Message(card, DogRescueEventEndPopup.MissedTerm, top: 280, bottom: 1090, size: 46);
         end.rewardViews = RewardRow(card, -500);
         end._progressFillbar = OfferParts.Bar(card.Transform, "Level Bar", new Vector2(0.5f, 1f), new Vector2(0, -640), 640, 66, out end._progressText);
         end.rewardSlotViews = Ladder(card, -760);

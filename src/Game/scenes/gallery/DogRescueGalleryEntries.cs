@@ -15,6 +15,8 @@ public static class DogRescueGalleryEntries
     /// <summary>Run one, a day and a half in: <paramref name="filled"/> levels filled, <paramref name="paid"/> of them paid.</summary>
     private static DogRescueEventHandler Run(int filled, int paid, int progress, bool complete = false)
     {
+        // A story picture left by an earlier page would cover this one.
+        while (Find<BackHandler>().Top is Kestrel.Events.PictureView { } picture) picture.HideWithoutFx();
         var handler = Find<DogRescueEventHandler>();
         var now = CustomeTimer.GetCurrentTime();
         handler.ShowSample(new DogRescueEventProgressData
@@ -49,6 +51,8 @@ public static class DogRescueGalleryEntries
         ViewGalleryEntry.Popup<DogRescueEventPlayPopup>("dog-rescue-play", _ => Run(2, 1, 3)),
         new ViewGalleryEntry("dog-rescue-progress", () => Find<GameManager>().StartTesseraPlay(() =>
         {
+            // Nothing queued (a story order's invitation) opens over the board while it is photographed.
+            Find<AutoPopupHandler>().SetCanShowAutoOpenPopup(false);
             Run(2, 1, 3);
             PutTokenOnTheBoard();
             var view = Find<DogRescueEventProgressView>();
@@ -58,6 +62,7 @@ public static class DogRescueGalleryEntries
         {
             Find<DogRescueEventProgressView>().HideView();
             Find<GameManager>().GotoMetaGameplay();
+            Find<AutoPopupHandler>().SetCanShowAutoOpenPopup(true);
         }) { ShotSeconds = 3f },
         ViewGalleryEntry.Popup<DogRescueEventEndPopup>("dog-rescue-end-completed", _ => Run(6, 6, 0, complete: true)),
         ViewGalleryEntry.Popup<DogRescueEventEndPopup>("dog-rescue-end-missed", _ => Run(3, 3, 5)),

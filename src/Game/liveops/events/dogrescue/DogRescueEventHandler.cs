@@ -20,7 +20,14 @@ public partial class DogRescueEventHandler : CustomBehaviour
 {
     public const string RewardPopupTitle = "Dog Rescue";
 
-    public DogRescueEventGoalDataSO? CurrentDogRescueEventGoalDataSO { get; private set; }
+    /// <summary>The goal set of this run; none while the event is switched off.</summary>
+    public DogRescueEventGoalDataSO? CurrentDogRescueEventGoalDataSO
+    {
+        get => _eventProgressData == null ? null : _currentGoalSet ??= _eventDataSO.GetCurrantEventGoalData(_eventProgressData.dataId);
+        private set => _currentGoalSet = value;
+    }
+
+    private DogRescueEventGoalDataSO? _currentGoalSet;
     private DateTime _eventStartTime;
     private DateTime _eventEndTime;
 
@@ -71,8 +78,7 @@ public partial class DogRescueEventHandler : CustomBehaviour
     /// <summary>A filled level waits to be paid.</summary>
     public bool IsRewardRemaining() => _eventProgressData is { } data && data.currentRewardIndex < data.currentLevel;
 
-    private DogRescueEventGoalDataSO Goals
-        => CurrentDogRescueEventGoalDataSO ??= _eventDataSO.GetCurrantEventGoalData(_eventProgressData?.dataId ?? "");
+    private DogRescueEventGoalDataSO Goals => CurrentDogRescueEventGoalDataSO ?? _eventDataSO.GetCurrantEventGoalData("");
 
     /// <summary>The level being filled; once all are filled, the last one.</summary>
     public DogRescueEventGoalData GetCurrentEventGoalData() => Goals.GetEventGoalData(_eventProgressData?.currentLevel ?? 0);
