@@ -92,10 +92,15 @@ public static class RemoteConfigBuilder
         mania._mergeManiaEventDataSO = managers.GameObject.GetComponentInChildren<Kestrel.Events.MergeMania.MergeManiaEventHandler>(true)?._eventDataSO;
         mania.LoadFromSO();
         mania.WriteDefaultConfigString();
+        var race = Add<FoodTruckEventConfig>(root, list, nameof(FoodTruckConfigData));
+        race._foodTruckEventDataSO = managers.GameObject.GetComponentInChildren<Kestrel.Events.FoodTruckEvent.FoodTruckEventHandler>(true)?._foodTruckEventSO;
+        race.LoadFromSO();
+        race.WriteDefaultConfigString();
         var hunt = Add<TreasureHuntRewardConfig>(root, list, nameof(TreasureHuntRewardConfigData));
         hunt._treasureHuntAllSetSO = managers.GameObject.GetComponentInChildren<Kestrel.Feature.TreasureHunt.TreasureHuntHandler>(true)?._treasureHuntAllSetSO;
         hunt.LoadFromSO();
         hunt.WriteDefaultConfigString();
+        Existing<Kestrel.Features.HotPlates.HotPlateConfig>(managers, list, nameof(Kestrel.Features.HotPlates.HotPlateConfigData));
         var welcome = Add<WelcomeBackRewardConfig>(root, list, nameof(WelcomeBackRewardConfigData));
         if (managers.GameObject.GetComponentInChildren<Kestrel.Feature.WelcomeBack.WelcomeBackRewardsManager>(true) is { } welcomeManager)
             welcome.configData = WelcomeBackRewardConfig.From(welcomeManager._welcomeBackRewardsDataSO);
