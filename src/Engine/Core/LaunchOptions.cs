@@ -55,7 +55,7 @@ public sealed class LaunchOptions
     /// <summary>The gallery's page: "engine", "views", "flights", "collection", "daily" or "live-events".</summary>
     public string GalleryPage { get; init; } = "engine";
 
-    public static readonly string[] GalleryPages = { "engine", "views", "flights", "collection", "daily", "live-events" };
+    public static readonly string[] GalleryPages = { "engine", "views", "flights", "collection", "daily", "live-events", "hot-plate" };
     public bool Help { get; init; }
 
     /// <summary>The developer tools may be opened (--dev-tools).</summary>

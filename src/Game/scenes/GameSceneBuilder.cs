@@ -66,6 +66,7 @@ public static class GameSceneBuilder
         BalloonRiseBuilder.BuildPopups(popups);
         FoodTruckBuilder.BuildPopups(popups);
         TreasureHuntBuilder.BuildPopups(popups);
+        HotPlateBuilder.BuildPopups(popups);
         DailyTaskBuilder.BuildPopup(popups);
         DailyBonusBuilder.BuildPopup();
         DiscoveryBookBuilder.Build(popups);

@@ -96,6 +96,7 @@ public static class RemoteConfigBuilder
         hunt._treasureHuntAllSetSO = managers.GameObject.GetComponentInChildren<Kestrel.Feature.TreasureHunt.TreasureHuntHandler>(true)?._treasureHuntAllSetSO;
         hunt.LoadFromSO();
         hunt.WriteDefaultConfigString();
+        Existing<Kestrel.Features.HotPlates.HotPlateConfig>(managers, list, nameof(Kestrel.Features.HotPlates.HotPlateConfigData));
         var welcome = Add<WelcomeBackRewardConfig>(root, list, nameof(WelcomeBackRewardConfigData));
         if (managers.GameObject.GetComponentInChildren<Kestrel.Feature.WelcomeBack.WelcomeBackRewardsManager>(true) is { } welcomeManager)
             welcome.configData = WelcomeBackRewardConfig.From(welcomeManager._welcomeBackRewardsDataSO);
