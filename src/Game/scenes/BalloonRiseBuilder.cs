@@ -254,7 +254,7 @@ public static class BalloonRiseBuilder
         view._barButton = panel.GameObject.AddComponent<Button>();
         view._barButton.Transition = SelectableTransition.ColorTintAndScale;
 
-        var balloon = PictureImage(panel.Transform, "Balloon", BalloonPicture, new Vector2(0f, 1f), new Vector2(50, -50), 92);
+        var balloon = PictureImage(panel.Transform, "Balloon", BalloonPicture, new Vector2(0f, 1f), new Vector2(54, -46), 106);
         balloon.RaycastTarget = false;
         var target = root.AddComponent<RewardTargetLocation>();
         target.id = new ComponentId("Balloon");
