@@ -188,6 +188,21 @@ public class BalloonFlightPlaytest : LiveEventsStage
     }
 
     [Fact]
+    public void A_generator_tap_under_unlimited_energy_spends_nothing_and_still_counts_for_the_balloons()
+    {
+        JoinOnTuesday();
+        CloseThePopup();
+        EnterTheBoard();
+        var generator = SelectAGenerator();
+        Find<Kestrel.CoreGame.EnergySystem.InfiniteEnergyDataHandler>().UpdateInfiniteEnergy(900);
+        int energy = Ledger.GetRewardValue("Energy"), counted = Record.TaskPoint;
+
+        TapItem(generator);
+        Assert.Equal(energy, Ledger.GetRewardValue("Energy"));
+        Assert.Equal(counted + 1, Saved().TaskPoint);
+    }
+
+    [Fact]
     public void On_a_board_the_generators_drop_fills_the_eighth_taps_balloon_goes_to_the_gift_stack_with_its_flight()
     {
         JoinOnTuesday();
