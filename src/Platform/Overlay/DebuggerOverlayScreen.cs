@@ -71,7 +71,7 @@ internal sealed class DebuggerOverlayScreen : OverlayScreen
         }
     }
 
-    private void ShowPage(int index)
+    internal void ShowPage(int index)
     {
         if (IsAnswered) return;
         _page = index;

@@ -48,6 +48,12 @@ public sealed class PublisherDebugger
         return true;
     }
 
+    /// <summary>Shows one page of the open screen, by its place in <see cref="Pages"/>.</summary>
+    public void ShowPage(int index)
+    {
+        if (IsOpen && index >= 0 && index < Pages.Count) _screen!.ShowPage(index);
+    }
+
     public void Close()
     {
         if (IsOpen) _screen!.Close();
