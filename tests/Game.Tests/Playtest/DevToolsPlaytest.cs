@@ -175,6 +175,19 @@ public class DevToolsPlaytest : CoreServicesTest
     }
 
     [Fact]
+    public void Taps_count_only_within_fifteen_seconds_of_the_first_then_counting_starts_again()
+    {
+        LaunchToHome(devTools: true);
+        TapTheVersion(10);
+        Play(HiddenWinUtility.WindowSeconds);
+
+        TapTheVersion(14);
+        Assert.False(Panel.GameObject.ActiveSelf);
+        TapTheVersion(1);
+        Assert.True(Panel.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void The_balance_form_refuses_a_bad_field_whole_and_then_sets_coins_and_energy_even_while_unlimited_energy_runs()
     {
         LaunchToHome(devTools: true);
@@ -254,5 +267,78 @@ public class DevToolsPlaytest : CoreServicesTest
         Assert.False(Prefs.HasKey(LanguageSelectionView.AcceptedKey));
         Assert.DoesNotContain("TutorialManager", Prefs.GetString(MainDataManager.SyncDataKey, ""));
         Assert.Equal(1, Game!.CurrentCoreGameLevel);
+    }
+
+    private static Kestrel.Platform.Publisher.PublisherDebugger Debugger => PlatformServices.Current.Publisher.Debugger;
+
+    private RectTransform DebuggerPart(string name)
+        => (RectTransform)(Debugger.ScreenRoot!.Find(name) ?? Debugger.ScreenRoot!.Find("Page")!.Children.Single(c => c.GameObject.ActiveSelf && c.GameObject.Name.EndsWith(name, StringComparison.Ordinal)));
+
+    private void SetOnDebugger(string row, string typed)
+    {
+        var field = DebuggerPart(row).Find("Field")!.GameObject.GetComponent<InputField>()!;
+        TypeInto(field, typed);
+    }
+
+    [Fact]
+    public void F12_opens_the_debuggers_three_pages_where_star_writes_leaf_a_bad_value_is_refused_and_item_utility_shows_the_overlay()
+    {
+        LaunchToHome(devTools: true);
+        _pointer.PressKey(KeyCode.F12);
+        Play(1);
+        Assert.True(Debugger.IsOpen);
+        Assert.Equal(["Progressions", "Currency", "Miscellaneous"], Debugger.Pages.Select(p => p.GetTitle()));
+        Assert.Equal(["Modifying the Level & Area will restart the game.", "Please wait until the loading is complete before modifying other data.", "Level", "Area", "Delete Game Data"],
+            Debugger.ScreenRoot!.Find("Page")!.Children.Where(c => c.GameObject.ActiveSelf).Select(c => c.GameObject.Name[(c.GameObject.Name.IndexOf(' ', 4) + 1)..]));
+
+        Tap(DebuggerPart("Tab Currency"));
+        Assert.Equal("0", DebuggerPart("Star").Find("Field")!.GameObject.GetComponent<InputField>()!.Text);
+        SetOnDebugger("Star", "77");
+        Assert.Equal(77, Find<DataManager>().GetRewardValue("Leaf"));
+        Assert.Equal("77", DebuggerPart("Star").Find("Field")!.GameObject.GetComponent<InputField>()!.Text);
+        int coins = Find<DataManager>().GetRewardValue("Coin");
+        SetOnDebugger("Coin", "-3");
+        Assert.Equal("\"-3\" is not a whole number from 0; nothing changed", Debugger.Message);
+        Assert.Equal(coins, Find<DataManager>().GetRewardValue("Coin"));
+
+        Tap(DebuggerPart("Tab Miscellaneous"));
+        Tap(DebuggerPart("Item Utility"));
+        _pointer.Back();
+        Play(1);
+        Assert.False(Debugger.IsOpen);
+        var overlay = Find<Kestrel.DevTools.Utility.ItemUtility>();
+        Assert.True(overlay.IsIconShown);
+        Tap(overlay._icon!.RectTransform!);
+        var view = overlay._dropDownView!.GetComponent<Kestrel.DevTools.Utility.ItemUtilityView>()!;
+        var categories = view._categoryDropDown!.Options.Skip(1).Select(o => o.Text).ToList();
+        Assert.Equal(Find<BoardItemDataHandler>().boardItemsDataSOs.SelectMany(a => a.categoryDataSOs).Count(), categories.Distinct().Count());
+        Assert.Equal(categories.Count, categories.Distinct().Count());
+        Assert.False(view._generateButton!.ActiveSelf);
+
+        Choose(view._categoryDropDown, "Fishing Gear");
+        Choose(view._itemDropDown!, "1_SeaFoodSource");
+        Assert.Equal(["Normal"], view._itemTypeDropDown!.Options.Select(o => o.Text));
+        var entries = Find<BoardItemDataHandler>().GetCategoryDataSO("Sea Food").baseItemDatas;
+        var both = entries.First(e => e.bubbleData.canBubbleGenerate && e.wrappedUnlockCost.quantity > 0).itemId.stringId;
+        Choose(view._categoryDropDown, "Sea Food");
+        Choose(view._itemDropDown!, both);
+        Assert.Equal(["Normal", "Bubble", "Wrapped"], view._itemTypeDropDown!.Options.Select(o => o.Text));
+        Assert.True(view._generateButton!.ActiveSelf);
+        Assert.Empty(Logs.Errors);
+    }
+
+    [Fact]
+    public void A_level_set_on_the_debugger_restarts_on_it_under_the_boards_own_core_game()
+    {
+        LaunchToHome(devTools: true);
+        _pointer.PressKey(KeyCode.F12);
+        Play(1);
+
+        SetOnDebugger("Level", "2");
+
+        RestartsAndComesHome(Game!);
+        Assert.Equal(2, Game!.CurrentCoreGameLevel);
+        Assert.Equal("""{"levelNo":2,"servedOrderIdList":[]}""", Find<PlayerGameDataManager>().GetLevelData(BoardTemplateBuilder.CoreGameId));
+        Assert.Equal("", Find<PlayerGameDataManager>().GetLevelData("Core"));
     }
 }
