@@ -110,7 +110,7 @@ public static class Program
             SceneManager.LoadScene(BoardEditorSceneBuilder.SceneName);
             return;
         }
-        if (options.Gallery && options.GalleryPage is "views" or "flights" or "collection" or "daily" or "live-events" or "dev-tools")
+        if (options.Gallery && options.GalleryPage is "views" or "flights" or "collection" or "daily" or "live-events" or "hot-plate" or "dev-tools")
             ViewGallery.Start(options, backend == null ? null : path => backend.ScreenshotPath = path);
         else if (options.Gallery)
         {

@@ -60,6 +60,13 @@ public static class BotScreen
         stepsByWindow[run.eventStartTime] = Math.Max(stepsByWindow.GetValueOrDefault(run.eventStartTime), run.currentRewardIndex);
     }
 
+    /// <summary>Notes the balloon flight's milestones claimed in the window shown now, by the window it belongs to.</summary>
+    public static void CountBalloonMilestones(Dictionary<DateTime, int> claimedByWindow)
+    {
+        if (Find<Kestrel.Events.BalloonRise.BalloonRiseHandler>()?.Record is not { isPlayerParticipated: true } window) return;
+        claimedByWindow[window.eventStartTime] = Math.Max(claimedByWindow.GetValueOrDefault(window.eventStartTime), window.lastClaimedMilestoneLevel);
+    }
+
     /// <summary>The popup or screen the back key would close now, when it shows.</summary>
     public static BaseView? TopPopup
         => Find<BackHandler>()?.Top is BaseView view && EngineObject.IsAlive(view) && view.GameObject.ActiveInHierarchy ? view : null;

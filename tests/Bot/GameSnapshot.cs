@@ -10,7 +10,8 @@ public sealed record GameSnapshot(
     IReadOnlyList<string> Storage,
     int Coins, int Gems, int Stars, int Energy, int Level,
     IReadOnlyList<string> Orders,
-    IReadOnlySet<int>? EventItemCells = null)
+    IReadOnlySet<int>? EventItemCells = null,
+    IReadOnlySet<string>? DropsByThemselves = null)
 {
     public static GameSnapshot Take()
     {
@@ -18,9 +19,11 @@ public sealed record GameSnapshot(
         var bubbles = BotScreen.Cells.Where(c => c.BaseItem is BubbleItem).Select(c => c.CellId).ToHashSet();
         var eventItems = BotScreen.Cells.Where(c => c.BaseItem is { ItemType: ItemType.Balloon or ItemType.DogRescueCollectable }).Select(c => c.CellId).ToHashSet();
         var storage = BotScreen.Find<GameStorageHandler>()?.PlayerData.storageData.storageSlotDatas.Select(s => s.itemId ?? "").ToList() ?? new List<string>();
+        // Generators that drop by themselves over time (the tip jar), and what they drop.
+        var drops = BotScreen.Cells.Select(c => c.BaseItem).OfType<StaticSimpleSourceItem>().SelectMany(s => s.BaseItemDataSO.SpawnItemList ?? []).ToHashSet();
         var orders = BotScreen.OrderCards.Where(v => v.order != null).Select(v => v.order!.OrderId).OrderBy(id => id, StringComparer.Ordinal).ToList();
         return new GameSnapshot(items, bubbles, storage, BotScreen.Balance("Coin"), BotScreen.Balance("Gem"), BotScreen.Balance("Leaf"),
-            BotScreen.Balance("Energy"), BotScreen.Level, orders, eventItems);
+            BotScreen.Balance("Energy"), BotScreen.Level, orders, eventItems, drops);
     }
 
     /// <summary>
@@ -53,8 +56,9 @@ public sealed record GameSnapshot(
             if (eventItemsMayGo && EventItemCells?.Contains(cell) == true && found == null) continue;
             lost.Add($"cell {cell}: {item} became {found ?? "empty"}");
         }
+        // An empty cell may take what a generator on the board dropped by itself meanwhile.
         foreach (var (cell, item) in after.ItemsByCell)
-            if (!ItemsByCell.ContainsKey(cell)) lost.Add($"cell {cell}: empty became {item}");
+            if (!ItemsByCell.ContainsKey(cell) && DropsByThemselves?.Contains(item) != true) lost.Add($"cell {cell}: empty became {item}");
         var storage = eventItemsMayGo ? Storage.Where(id => after.Storage.Contains(id) || !IsEventItemId(id)).ToList() : Storage.ToList();
         if (!storage.SequenceEqual(after.Storage)) lost.Add($"storage [{string.Join(",", Storage)}] became [{string.Join(",", after.Storage)}]");
         if (!Orders.SequenceEqual(after.Orders)) lost.Add($"orders [{string.Join(",", Orders)}] became [{string.Join(",", after.Orders)}]");

@@ -75,7 +75,7 @@ public sealed class PlayerBot
         _pressesOnPopup = 0;
         if (BotScreen.AtHome) return OpenTreasureHunt(pointer) ?? PressPlay(pointer);
         if (!BotScreen.OnBoard) return Wait(pointer, "elsewhere");
-        return Serve(pointer) ?? OpenDailyTasks(pointer) ?? Merge(pointer) ?? Collect(pointer) ?? UseSpecial(pointer) ?? TapGenerator(pointer) ?? MakeRoom(pointer) ?? Wait(pointer, "nothing to do");
+        return ClimbBalloons(pointer) ?? Serve(pointer) ?? OpenDailyTasks(pointer) ?? Merge(pointer) ?? Collect(pointer) ?? UseSpecial(pointer) ?? TapGenerator(pointer) ?? MakeRoom(pointer) ?? Wait(pointer, "nothing to do");
     }
 
     private void Remember(BotMove move)
@@ -230,6 +230,12 @@ public sealed class PlayerBot
             : Wait(pointer, "home");
 
     // ---- The board ----
+
+    /// <summary>The balloon card's Go lights once the collected balloons reach a milestone: the popup climbs and pays.</summary>
+    private static BotMove? ClimbBalloons(ScriptedInputSource pointer)
+        => BotScreen.Find<BalloonRiseProgressView>()?._goButton is { } go && BotScreen.CanPress(go)
+            ? Tap(pointer, BotMoveKind.Popup, BotScreen.ScreenOf(go), "balloon go")
+            : null;
 
     private static BotMove? Serve(ScriptedInputSource pointer)
     {

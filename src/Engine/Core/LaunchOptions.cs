@@ -53,10 +53,10 @@ public sealed class LaunchOptions
     public bool Headless { get; init; }
     public bool Gallery { get; init; }
 
-    /// <summary>The gallery's page: "engine", "views", "flights", "collection", "daily", "live-events" or "dev-tools".</summary>
+    /// <summary>The gallery's page: "engine", "views", "flights", "collection", "daily", "live-events", "hot-plate" or "dev-tools".</summary>
     public string GalleryPage { get; init; } = "engine";
 
-    public static readonly string[] GalleryPages = { "engine", "views", "flights", "collection", "daily", "live-events", "dev-tools" };
+    public static readonly string[] GalleryPages = { "engine", "views", "flights", "collection", "daily", "live-events", "hot-plate", "dev-tools" };
     public bool Help { get; init; }
 
     /// <summary>The developer tools may be opened (--dev-tools).</summary>

@@ -28,6 +28,8 @@ public static class FeatureTutorialsBuilder
         SourceCoolDown(root);
         BubbleBlast(root);
         MergeMania(root);
+        HotPlate(root);
+        BalloonRise(root);
         FoodTruck(root);
     }
 
@@ -137,6 +139,34 @@ public static class FeatureTutorialsBuilder
         merge._waitForStartNextStep = 0.8f;
         merge._canDataSave = true;
         tutorial.tutorialSteps.Add(merge);
+    }
+
+    /// <summary>The hot plate's first free game, started in place of its view: the home button, Play free, then a plate.</summary>
+    private static void HotPlate(GameObject root)
+    {
+        var tutorial = OneTimeTutorial(root, TutorialType.HotPlate);
+        tutorial.tutorialSteps.Add(TapFound(tutorial.GameObject, "Tap Hot Plate Button", "Tutorial/HotPlateButton",
+            () => Find<Kestrel.Feature.HotPlate.HotPlateButton>()?._button?.Transform, new Vector2(LiveEventsBuilder.ButtonSize + 30, LiveEventsBuilder.ButtonSize + 30), 200f));
+        var free = TapFound(tutorial.GameObject, "Tap Play Free", "Tutorial/HotPlateFree",
+            () => Find<Kestrel.Feature.HotPlate.HotPlateStartView>()?.freeButtonGo is { } go && go.ActiveInHierarchy ? go.Transform : null, new Vector2(490, 170), 300f, wait: 0.8f);
+        free._waitForPopups = false;
+        tutorial.tutorialSteps.Add(free);
+        var plate = TapFound(tutorial.GameObject, "Tap Plate", "Tutorial/HotPlatePlate",
+            () => Find<Kestrel.Feature.HotPlate.HotPlateView>()?.hotPlateList.FirstOrDefault()?._plateButton?.Transform, new Vector2(HotPlateBuilder.PlateSize + 30, HotPlateBuilder.PlateSize), -300f, wait: 0.8f);
+        plate._waitForPopups = false;
+        plate._canDataSave = true;
+        tutorial.tutorialSteps.Add(plate);
+    }
+
+    /// <summary>The balloon flight's first popup: the hand on Go, which leads to the board.</summary>
+    private static void BalloonRise(GameObject root)
+    {
+        var tutorial = OneTimeTutorial(root, TutorialType.BalloonRiseEvent);
+        var go = TapFound(tutorial.GameObject, "Tap Balloon Go", "Tutorial/BalloonRiseGo",
+            () => Find<Kestrel.Events.BalloonRise.BalloonRisePopup>()?._goButton?.Transform, new Vector2(450, 170), 300f);
+        go._waitForPopups = false;
+        go._canDataSave = true;
+        tutorial.tutorialSteps.Add(go);
     }
 
     /// <summary>The first race: once its trucks have moved, the hand points at the race view's go button, which opens the board.</summary>

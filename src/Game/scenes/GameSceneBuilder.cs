@@ -63,8 +63,10 @@ public static class GameSceneBuilder
         PurchaseBuilder.BuildPopups(popups);
         OffersBuilder.BuildPopups(popups);
         MergeManiaBuilder.BuildPopups(popups);
+        BalloonRiseBuilder.BuildPopups(popups);
         FoodTruckBuilder.BuildPopups(popups);
         TreasureHuntBuilder.BuildPopups(popups);
+        HotPlateBuilder.BuildPopups(popups);
         DailyTaskBuilder.BuildPopup(popups);
         DailyBonusBuilder.BuildPopup();
         DiscoveryBookBuilder.Build(popups);

@@ -98,7 +98,7 @@ public static class GameSceneManagers
         FoodTruckBuilder.Configure(Add<FoodTruckEventHandler>(managers));
         Add<DogRescueEventHandler>(managers);
         MergeManiaBuilder.Configure(Add<MergeManiaEventHandler>(managers));
-        Add<BalloonRiseHandler>(managers);
+        BalloonRiseBuilder.Configure(Add<BalloonRiseHandler>(managers));
         HotPlateBuilder.AddManagers(managers, Add<HotPlateManager>(managers));
         TreasureHuntBuilder.AddManagers(managers);
         DailyBonusBuilder.Configure(Add<DailyRewardManager>(managers));

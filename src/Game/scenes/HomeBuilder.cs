@@ -43,6 +43,8 @@ public static class HomeBuilder
         LongOrderBuilder.AddInviteIcon(side.Transform);
         var events = LiveEventsBuilder.AddEventBar(side.Transform, view);
         TreasureHuntBuilder.BuildButton(events._parentTransform!);
+        HotPlateBuilder.BuildButton(events._parentTransform!);
+        BalloonRiseBuilder.BuildButton(events._parentTransform!);
         FoodTruckBuilder.BuildButton(events._parentTransform!);
         MergeManiaBuilder.BuildBar(side.Transform);
 

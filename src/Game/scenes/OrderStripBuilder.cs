@@ -45,6 +45,8 @@ public static class OrderStripBuilder
         scroller._scrollRect = scroll;
         scroller._content = content;
         strip._orderViewFactory.parentTransform = content.Transform;
+        BalloonRiseBuilder.BuildProgressView(content);
+        strip.leadingChildren++;
         strip._orderViewFactory.orderViewDataList.Add(new OrderViewFactory.OrderViewData { orderType = OrderType.Normal, orderView = Card(root.Transform) });
         strip._orderViewFactory.orderViewDataList.Add(new OrderViewFactory.OrderViewData { orderType = OrderType.Long, orderView = LongOrderCardBuilder.Card(root.Transform) });
         return strip;

@@ -13,8 +13,9 @@ namespace Kestrel.Scenes;
 
 /// <summary>
 /// The game scene's tuning records and the remote-configuration manager's list of them. Each record's
-/// default text is written by its own tool from the data it applies to, so the two agree; each record's
-/// key stem is its body's type name, which names its files under remote/.
+/// default text is written from the data it applies to, so the two agree, and quietly: the editor tool
+/// that does the same logs the text, which would put one line a record on every start's standard error.
+/// Each record's key stem is its body's type name, which names its files under remote/.
 /// </summary>
 public static class RemoteConfigBuilder
 {
@@ -29,30 +30,30 @@ public static class RemoteConfigBuilder
         var list = manager.baseConfigList;
 
         var attribution = Add<AdJustRemoteConfig>(root, list, nameof(AdJustRemoteConfigData));
-        attribution.GenerateJSON();
+        attribution.WriteDefaultConfigString();
 
         var bubbles = Existing<BubbleSpawnConfig>(managers, list, nameof(BubbleSpawnConfigData));
-        bubbles.GenerateJSON();
+        bubbles.WriteDefaultConfigString();
 
         var storagePack = Add<StorageIapIAPPackConfig>(root, list, nameof(StorageIapIAPPackConfigData));
         var pack = DataAssetLoader.Load<StoragePurchaseDataSO>(nameof(StoragePurchaseDataSO)).storagePackIAPOfferSO;
         storagePack.configData = new StorageIapIAPPackConfigData { isEnable = pack.isEnable, slotCount = pack.noOfSlot, gemCount = pack.gemReward.quantity };
-        storagePack.GenerateJSON();
+        storagePack.WriteDefaultConfigString();
         storagePack.LoadFromJSON();
 
         var update = Add<ApplicationUpdateConfig>(root, null, nameof(ApplicationUpdateConfigData));
-        update.GenerateJSON();
+        update.WriteDefaultConfigString();
         manager.applicationVersionUpdateRCConfig = update;
 
         var grant = Add<AdGrantConditionConfig>(root, list, nameof(AdGrantConditionData));
         var mediation = managers.GameObject.GetComponentInChildren<AppLovinManager>(true);
         if (mediation != null) grant.adGrantConditionData = new AdGrantConditionData { grantConditions = mediation.grantConditions, adShownTime = mediation.adShownTime };
-        grant.GenerateJSON();
+        grant.WriteDefaultConfigString();
 
         var bank = Add<BonusBankConfig>(root, list, nameof(BonusBankConfigData));
         bank._bonusBankDataSO = managers.GameObject.GetComponentInChildren<BonusBankHandler>(true)?.bonusBankDataSO;
         bank.LoadFromSO();
-        bank.GenerateJSON();
+        bank.WriteDefaultConfigString();
 
         var tiers = ShareBubbleTiers(game);
         var bubblePrices = Add<BubbleUnlockConfig>(root, list, nameof(BubbleUnlockConfigData));
@@ -61,44 +62,45 @@ public static class RemoteConfigBuilder
         bubblePrices.defaultConfigString = JsonUtility.ToJson(bubblePrices._configData);
         bubblePrices._configData = null;
 
-        Add<CollectableItemConfig>(root, list, nameof(CollectableItemConfigData)).GenerateJSON();
+        Add<CollectableItemConfig>(root, list, nameof(CollectableItemConfigData)).WriteDefaultConfigString();
 
         var energy = Add<EnergyConfig>(root, list, nameof(EnergyConfigData));
         energy._energyData = managers.GameObject.GetComponentInChildren<GameEnergyHandler>(true)?.energyDataSO;
         energy.LoadFromSO();
-        energy.GenerateJSON();
+        energy.WriteDefaultConfigString();
 
         var energyOffer = Add<EnergyOfferConfig>(root, list, nameof(EnergyOfferConfigData));
         energyOffer.energyOffer = new ComponentId(nameof(EnergyOffer));
         energyOffer._configData = new EnergyOfferConfigData { isEnable = popups.GameObject.GetComponentInChildren<EnergyOffer>(true) != null };
-        energyOffer.GenerateJSON();
+        energyOffer.WriteDefaultConfigString();
 
         var twoPack = Existing<BuyOneGetOneOfferConfig>(managers, list, nameof(BuyOneGetOneOfferConfigData));
-        if (string.IsNullOrEmpty(twoPack.defaultConfigString)) twoPack.GenerateJSON();
+        if (string.IsNullOrEmpty(twoPack.defaultConfigString)) twoPack.WriteDefaultConfigString();
 
         // The live features' records: a feature in the game has its authored data as its record's default;
         // until a feature is in the game its record's default is the empty body.
         var bonus = Add<DailyRewardConfig>(root, list, nameof(DailyRewardConfigData));
         if (managers.GameObject.GetComponentInChildren<Kestrel.Feature.DailyReward.DailyRewardManager>(true) is { } bonusManager)
             bonus.configData = DailyRewardConfig.From(bonusManager._dailyRewardDataSO);
-        bonus.GenerateJSON();
+        bonus.WriteDefaultConfigString();
         var challenge = Add<DailyTaskConfig>(root, list, nameof(DailyTaskConfigData));
         if (managers.GameObject.GetComponentInChildren<Kestrel.Feature.DailyTask.DailyTaskManager>(true) is { } challengeManager)
             challenge.configData = DailyTaskConfig.From(challengeManager._dailyTaskDataSO);
-        challenge.GenerateJSON();
-        Add<DogRescueConfig>(root, list, nameof(DogRescueConfigData)).GenerateJSON();
+        challenge.WriteDefaultConfigString();
+        Add<DogRescueConfig>(root, list, nameof(DogRescueConfigData)).WriteDefaultConfigString();
         var mania = Add<MergeManiaConfig>(root, list, nameof(MergeManiaConfigData));
         mania._mergeManiaEventDataSO = managers.GameObject.GetComponentInChildren<Kestrel.Events.MergeMania.MergeManiaEventHandler>(true)?._eventDataSO;
         mania.LoadFromSO();
-        mania.GenerateJSON();
+        mania.WriteDefaultConfigString();
         var hunt = Add<TreasureHuntRewardConfig>(root, list, nameof(TreasureHuntRewardConfigData));
         hunt._treasureHuntAllSetSO = managers.GameObject.GetComponentInChildren<Kestrel.Feature.TreasureHunt.TreasureHuntHandler>(true)?._treasureHuntAllSetSO;
         hunt.LoadFromSO();
-        hunt.GenerateJSON();
+        hunt.WriteDefaultConfigString();
+        Existing<Kestrel.Features.HotPlates.HotPlateConfig>(managers, list, nameof(Kestrel.Features.HotPlates.HotPlateConfigData));
         var welcome = Add<WelcomeBackRewardConfig>(root, list, nameof(WelcomeBackRewardConfigData));
         if (managers.GameObject.GetComponentInChildren<Kestrel.Feature.WelcomeBack.WelcomeBackRewardsManager>(true) is { } welcomeManager)
             welcome.configData = WelcomeBackRewardConfig.From(welcomeManager._welcomeBackRewardsDataSO);
-        welcome.GenerateJSON();
+        welcome.WriteDefaultConfigString();
     }
 
     /// <summary>The standard and the extended board read one set of bubble cost tiers, so one record changes both.</summary>

@@ -16,7 +16,7 @@ internal sealed class RecordingAdsAnalytics : AdsAnalyticsHandler
     public override void LogEvent_AdRevenueEventFirebase(string key, double threshold, double eCPM) => Thresholds.Add((key, threshold, eCPM));
 }
 
-/// <summary>The direct mediation layer as the game scene holds it, with the screens it opens and a recording ads analytics.</summary>
+/// <summary>The direct mediation layer as the game scene holds it, with the screens it opens and a recording ads analytics (or the game's own).</summary>
 internal static class MediationStage
 {
     /// <summary>A well-formed key that no test expects anywhere but in memory.</summary>
@@ -30,15 +30,19 @@ internal static class MediationStage
 
     public static InterstitialAdType Interstitial => Manager.interstitialAdHandler!.interstitialAdList[0];
 
-    /// <summary>Builds the scene; with <paramref name="keyInDataFolder"/> the key is in the data folder's file, as a player's machine would hold it.</summary>
-    public static void Load(string dataPath, bool keyInDataFolder = true)
+    /// <summary>
+    /// Builds the scene; with <paramref name="keyInDataFolder"/> the key is in the data folder's file, as a player's machine would hold it;
+    /// with <paramref name="gameAnalytics"/> the game's own ads analytics sends through the facade to the back ends.
+    /// </summary>
+    public static void Load(string dataPath, bool keyInDataFolder = true, bool gameAnalytics = false)
     {
         if (keyInDataFolder) File.WriteAllText(Path.Combine(dataPath, Kestrel.Platform.Mediation.MediationSdkKey.FileName), "{\"sdkKey\": \"" + SdkKey + "\"}");
         GameScene.Started(managers =>
         {
             AdsBuilder.AddMediation(managers);
             GameScene.Add<AnalyticsDataHandler>(managers, nameof(AnalyticsDataHandler));
-            GameScene.Add<RecordingAdsAnalytics>(managers, nameof(AdsAnalyticsHandler));
+            if (gameAnalytics) GameScene.Add<AdsAnalyticsHandler>(managers, nameof(AdsAnalyticsHandler));
+            else GameScene.Add<RecordingAdsAnalytics>(managers, nameof(AdsAnalyticsHandler));
             GameScene.Add<BufferingScreen>(managers, nameof(BufferingScreen)).GameObject.SetActive(false);
             GameScene.Add<NoAdAvailablePopup>(managers, nameof(NoAdAvailablePopup)).GameObject.SetActive(false);
         });

@@ -55,7 +55,8 @@ public class BoardContentTests : GameTest
     public void CollectablesPayIntoLedgerIdsAndTheExperienceChainStartsWithOneXp()
     {
         var scene = GameScene.Started();
-        var collectables = Entries.OfType<CollectableItemDataSO>().ToList();
+        // Balloons share the entry class but count for their event, not the ledger.
+        var collectables = Entries.OfType<CollectableItemDataSO>().Where(e => e.itemType == ItemType.Collectable).ToList();
 
         Assert.Equal(["Coin", "Energy", "Gem", "Leaf", "XP Point"], collectables.Select(e => e.categoryId.stringId).Distinct().Order());
         Assert.All(collectables, e => Assert.True(scene.Ledger.IsItCurrencyOrEnergy(e.categoryId.stringId), e.itemId.stringId));

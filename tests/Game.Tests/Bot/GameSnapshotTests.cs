@@ -36,6 +36,17 @@ public class GameSnapshotTests
     }
 
     [Theory]
+    [InlineData("1_Coin", 0)]
+    [InlineData("2_SeaFood", 1)]
+    public void A_new_item_in_an_empty_cell_is_no_loss_only_when_a_generator_on_the_board_drops_it_by_itself(string appeared, int lost)
+    {
+        var before = Before with { DropsByThemselves = new HashSet<string> { "1_Coin", "1_Energy" } };
+        var after = before with { ItemsByCell = new Dictionary<int, string>(Before.ItemsByCell) { [64] = appeared } };
+
+        Assert.Equal(lost, before.BoardLostIn(after).Count);
+    }
+
+    [Theory]
     [InlineData("item", "cell 2: 3_Beverage became empty")]
     [InlineData("coins", "coins 100 became 90")]
     [InlineData("energy", "energy 40 became 39")]

@@ -114,6 +114,45 @@ public class AnalyticsPlaytest : CoreServicesTest
         Assert.Empty(Logs.Errors);
     }
 
+    private static List<JsonObject> Events(string name)
+        => Records(AnalyticsBackend.EventAnalytics).Where(r => (string?)r["name"] == name).Select(r => r["params"]!.AsObject()).ToList();
+
+    private static string Keys(JsonObject parameters) => string.Join(",", parameters.Select(p => p.Key));
+
+    [Fact]
+    public void The_first_time_tutorial_its_level_and_the_next_play_button_reach_the_back_ends_as_a_player_plays_them()
+    {
+        Launch();
+        Assert.True(FtuePlay.PlayThrough(Play));
+
+        // Every step starts and completes under its kind's name, counted from 1 without a gap.
+        var starts = Events("TutorialStep_Start").Where(e => (string?)e["Category"] == "FTUE").ToList();
+        var completes = Events("TutorialStep_Complete").Where(e => (string?)e["Category"] == "FTUE").ToList();
+        Assert.True(starts.Count > 3, "the first-time tutorial sent " + starts.Count + " step starts");
+        Assert.Equal(Enumerable.Range(1, starts.Count).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)), starts.Select(e => (string?)e["StepCount"]));
+        Assert.Equal(starts.Select(e => (string?)e["StepCount"]), completes.Select(e => (string?)e["StepCount"]));
+        Assert.All(starts, e => Assert.Equal("Category,StepCount", Keys(e)));
+        Assert.Contains("TutorialStep_Start:FTUE:1", Names(AnalyticsBackend.DesignEvents));
+        // The attribution token of its end, once.
+        Assert.Equal(["t2u7fe"], PlatformServices.Current.ReadRecords(AnalyticsBackend.Attribution).Where(r => (string?)r["kind"] == "event").Select(r => (string?)r["name"]));
+
+        // The level's completion comes after the level's summary.
+        var names = Names(AnalyticsBackend.EventAnalytics);
+        int complete = names.IndexOf("Level_Complete");
+        Assert.True(complete > names.LastIndexOf(LevelSummary[^1]), "Level_Complete comes after the level's summary: " + string.Join(", ", names));
+        Assert.Equal("1", Events("Level_Complete").Single()["Level_No"]!.GetValue<string>());
+
+        // Home again, the play button: seven parameters, the session and the level in the node text.
+        Assert.True(FtuePlay.PlayFromHome(Play));
+        var click = Events("PlayClick").Single();
+        Assert.Equal("SessionNumber,Xp_Level_No,Level_No,EnergyRange,CoinRange,GemRange,StarRange", Keys(click));
+        Assert.Equal(("1", "2"), ((string?)click["SessionNumber"], (string?)click["Level_No"]));
+        var ranges = Find<AnalyticsCurrencyRangeFinder>();
+        Assert.Equal(ranges.GetRangeOfCurency("Energy"), (string?)click["EnergyRange"]);
+        Assert.Contains("PlayClick:1:2", Names(AnalyticsBackend.DesignEvents));
+        Assert.Empty(Logs.Errors);
+    }
+
     [Fact]
     public void A_back_end_that_throws_and_a_file_that_cannot_be_written_cost_a_log_line_each_and_the_game_plays_and_saves_on()
     {

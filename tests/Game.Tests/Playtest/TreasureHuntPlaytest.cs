@@ -23,6 +23,13 @@ public class TreasureHuntPlaytest : OffersStartScene
 
     private void OpenPopup()
     {
+        // The day's free hot-plate game opens by itself at a start; the player closes it first.
+        if (!Popup.GameObject.ActiveSelf && PlayUntil(() => Find<Kestrel.Feature.HotPlate.HotPlateStartView>().GameObject.ActiveSelf, 8 * 60))
+        {
+            Play(1);
+            Pointer.Back();
+            Play(1.5);
+        }
         if (!Popup.GameObject.ActiveSelf) Tap(Find<TreasureHuntButton>()._button, settle: 1.5);
         Assert.True(PlayUntil(() => Popup.GameObject.ActiveSelf && Front.GameObject.ActiveInHierarchy && FrontButton._canClick, 4 * 60), "the popup opens with its front card ready; shown: " + Shown());
         Play(0.5);

@@ -125,6 +125,7 @@ public class ViewsPlaytest : CoreServicesTest
     [InlineData("collection")]
     [InlineData("daily")]
     [InlineData("live-events")]
+    [InlineData("hot-plate")]
     public void Each_gallery_opens_and_closes_every_page_to_its_end_without_an_error(string page)
     {
         var tour = new GameObject("View Gallery Tour");

@@ -44,7 +44,9 @@ public class RemoteRecordsSceneTests : CoreServicesTest
         JsonUtility.ToJson(Find<BubbleSpawnConfig>().bubbleSpawnConfigData), JsonUtility.ToJson(Find<StorageIapIAPPackConfig>().configData),
         Find<AppLovinManager>().grantConditions + "/" + Find<AppLovinManager>().adShownTime, JsonUtility.ToJson(Hunt),
         JsonUtility.ToJson(Find<DailyTaskManager>()._dailyTaskDataSO), JsonUtility.ToJson(Find<DailyRewardManager>()._dailyRewardDataSO),
-        JsonUtility.ToJson(Find<WelcomeBackRewardsManager>()._welcomeBackRewardsDataSO), JsonUtility.ToJson(Mania));
+        JsonUtility.ToJson(Find<WelcomeBackRewardsManager>()._welcomeBackRewardsDataSO), JsonUtility.ToJson(Mania), JsonUtility.ToJson(HotPlate));
+
+    private static Kestrel.Feature.HotPlate.HotPlateDataSO HotPlate => Find<Kestrel.Feature.HotPlate.HotPlateManager>().hotPlateDataSO;
 
     [Fact]
     public void Every_records_default_text_is_its_features_authored_data_so_applying_it_changes_nothing()
@@ -55,6 +57,15 @@ public class RemoteRecordsSceneTests : CoreServicesTest
             Assert.Null(record.TryInit(record.GetDefaultString()));
         Assert.Equal(before, Targets());
         Assert.Empty(Logs.Errors);
+    }
+
+    [Fact]
+    public void The_scene_build_writes_each_records_default_text_without_logging_it()
+    {
+        LoadGameSceneWithoutStart();
+        var texts = Find<FirebaseRemoteConfigManager>().baseConfigList.Select(r => r.GetDefaultString()).Where(t => !string.IsNullOrEmpty(t)).ToList();
+        Assert.NotEmpty(texts);
+        Assert.DoesNotContain(Logs.Entries, e => texts.Any(t => e.Message.Contains(t, StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -77,6 +88,8 @@ public class RemoteRecordsSceneTests : CoreServicesTest
         Override("StorageIapIAPPackConfigData", """{"isEnable":false,"slotCount":3,"gemCount":20}""");
         Override("BubbleUnlockConfigData", """{"isEnable":true,"bubbleUnlockDatas":[{"maxBlastedBubble":7,"unlockCost":[{"currencyId":"Coin","quantity":11}]}]}""");
         Override("TreasureHuntRewardConfigData", """{"isEnable":false,"unlockAt":15,"refreshInterval":48,"setRewardDatas":[{"cards":[{"purchaseType":0,"rewards":[{"rewardId":"Gem","quantity":99}]}]}]}""");
+        Override("HotPlateConfigData", """{"isEnable":true,"unlockAtLevel":9,"replayTicketPrice":2,"replayGemPrice":30,"dayResetHour":6,"gemRevivePriceList":[15,25]}""");
+        var rounds = JsonUtility.ToJson(DataAssetLoader.Load<Kestrel.Feature.HotPlate.HotPlateDataSO>(nameof(Kestrel.Feature.HotPlate.HotPlateDataSO)).hotPlateRoundDataList);
         Override("MergeManiaConfigData", """{"isEnable":true,"unlockLevel":3,"startDay":5,"startOffset":6,"duration":48,"eventGoalDatas":[{"goalCount":1,"rewardDatas":{"rewardId":"Gem","quantity":500}}]}""");
         var goals = JsonUtility.ToJson(DataAssetLoader.Load<Kestrel.Events.MergeMania.MergeManiaEventDataSO>(nameof(Kestrel.Events.MergeMania.MergeManiaEventDataSO)).defaultDataSO);
         Load();
@@ -92,6 +105,8 @@ public class RemoteRecordsSceneTests : CoreServicesTest
         Assert.Equal(secondTier, JsonUtility.ToJson(Tiers[1]));
         Assert.Equal((false, 15, 48), (Hunt.isEnable, Hunt.unlockAt, Hunt.refreshInterval));
         Assert.Equal(chains, JsonUtility.ToJson(Hunt._defaultTreasureHuntSetDataSO));
+        Assert.Equal((9, 2, 30, 6, "15,25"), (HotPlate.unlockAtLevel, HotPlate.replayTicketPrice, HotPlate.replayGemPrice, HotPlate.hotplateDayResetHour, string.Join(",", HotPlate.gemRevivePriceList)));
+        Assert.Equal(rounds, JsonUtility.ToJson(HotPlate.hotPlateRoundDataList));
         var week = Mania.eventActivateData;
         Assert.Equal((true, 3, DayOfWeek.Friday, 6f, 48f), (week.isEnable, week.unlockLevel, week.startDay, week.startOffset, week.duration));
         Assert.Equal(goals, JsonUtility.ToJson(Mania.defaultDataSO));
@@ -132,6 +147,8 @@ public class RemoteRecordsSceneTests : CoreServicesTest
         { "BubbleSpawnConfigData", """{"unlockAtLevel":2,"bubbleSpawnData":[]}""", "bubbleSpawnData has no entry" },
         { "AdGrantConditionData", """{"grantConditions":1,"adShownTime":-1}""", "adShownTime is -1" },
         { "TreasureHuntRewardConfigData", """{"isEnable":true,"unlockAt":3,"refreshInterval":12,"setRewardDatas":[]}""", "refreshInterval is 12" },
+        { "HotPlateConfigData", """{"isEnable":true,"unlockAtLevel":7,"replayTicketPrice":1,"replayGemPrice":20,"dayResetHour":24,"gemRevivePriceList":[10]}""", "dayResetHour is 24" },
+        { "HotPlateConfigData", """{"isEnable":true,"unlockAtLevel":7,"replayTicketPrice":1,"replayGemPrice":20,"dayResetHour":0,"gemRevivePriceList":[]}""", "gemRevivePriceList is empty" },
         { "TreasureHuntRewardConfigData", """{"isEnable":true,"unlockAt":3,"refreshInterval":24,"setRewardDatas":[{"cards":[{"purchaseType":9,"rewards":[]}]}]}""", "purchaseType is 9" },
         { "MergeManiaConfigData", """{"isEnable":true,"unlockLevel":3,"startDay":7,"startOffset":0,"duration":48,"eventGoalDatas":[]}""", "startDay is 7" },
         { "MergeManiaConfigData", """{"isEnable":true,"unlockLevel":3,"startDay":1,"startOffset":0,"duration":0,"eventGoalDatas":[]}""", "duration is 0" },

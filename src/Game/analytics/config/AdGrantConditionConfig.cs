@@ -32,10 +32,17 @@ public class AdGrantConditionConfig : BaseConfig
             adGrantConditionData = new AdGrantConditionData { grantConditions = manager.grantConditions, adShownTime = manager.adShownTime };
     }
 
-    public void GenerateJSON()
+    /// <summary>The body's JSON becomes the default text; the body is dropped. The scene build writes its records' defaults this way, without a log line.</summary>
+    public void WriteDefaultConfigString()
     {
         defaultConfigString = JsonUtility.ToJson(adGrantConditionData ?? new AdGrantConditionData());
-        Log.Info(defaultConfigString);
         adGrantConditionData = null;
+    }
+
+    /// <summary>Editor tool: <see cref="WriteDefaultConfigString"/>, and the text goes to the log.</summary>
+    public void GenerateJSON()
+    {
+        WriteDefaultConfigString();
+        Log.Info(defaultConfigString);
     }
 }

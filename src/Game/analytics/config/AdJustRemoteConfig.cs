@@ -26,10 +26,16 @@ public class AdJustRemoteConfig : BaseConfig
         FindObjectFromLibrary<AdjustAnalyticsManager>()?.SetConfigData(adJustRemoteConfigData);
     }
 
-    /// <summary>Editor tool: the body's JSON becomes the default text (and is logged); the body stays.</summary>
-    public void GenerateJSON()
+    /// <summary>The body's JSON becomes the default text; the body stays. The scene build writes its records' defaults this way, without a log line.</summary>
+    public void WriteDefaultConfigString()
     {
         defaultConfigString = JsonUtility.ToJson(adJustRemoteConfigData);
+    }
+
+    /// <summary>Editor tool: <see cref="WriteDefaultConfigString"/>, and the text goes to the log.</summary>
+    public void GenerateJSON()
+    {
+        WriteDefaultConfigString();
         Log.Info(defaultConfigString);
     }
 

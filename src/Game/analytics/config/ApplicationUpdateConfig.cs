@@ -22,10 +22,17 @@ public class ApplicationUpdateConfig : BaseConfig
 
     public void LoadFromJSON() => configData = JsonUtility.FromJson<ApplicationUpdateConfigData>(defaultConfigString);
 
-    public void GenerateJSON()
+    /// <summary>The body's JSON becomes the default text; the body is dropped. The scene build writes its records' defaults this way, without a log line.</summary>
+    public void WriteDefaultConfigString()
     {
         defaultConfigString = JsonUtility.ToJson(configData ?? new ApplicationUpdateConfigData());
-        Log.Info(defaultConfigString);
         configData = null;
+    }
+
+    /// <summary>Editor tool: <see cref="WriteDefaultConfigString"/>, and the text goes to the log.</summary>
+    public void GenerateJSON()
+    {
+        WriteDefaultConfigString();
+        Log.Info(defaultConfigString);
     }
 }

@@ -45,12 +45,18 @@ public class BuyOneGetOneOfferConfig : BaseConfig
         };
     }
 
-    /// <summary>Writes the body into the default text and drops the body.</summary>
-    public void GenerateJSON()
+    /// <summary>The body's JSON becomes the default text; the body is dropped. The scene build writes its records' defaults this way, without a log line.</summary>
+    public void WriteDefaultConfigString()
     {
         defaultConfigString = JsonUtility.ToJson(configData ?? new BuyOneGetOneOfferConfigData());
-        Log.Info("BuyOneGetOneOfferConfig: " + defaultConfigString);
         configData = null;
+    }
+
+    /// <summary>Editor tool: <see cref="WriteDefaultConfigString"/>, and the text goes to the log.</summary>
+    public void GenerateJSON()
+    {
+        WriteDefaultConfigString();
+        Log.Info("BuyOneGetOneOfferConfig: " + defaultConfigString);
     }
 
     private bool TryRead(string json, out BuyOneGetOneOfferConfigData body)

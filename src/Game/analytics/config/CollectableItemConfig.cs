@@ -38,10 +38,17 @@ public class CollectableItemConfig : BaseConfig
         xpQuantity = xpItemDataSOs.Select(i => i.quantity).ToArray(),
     };
 
-    public void GenerateJSON()
+    /// <summary>The body's JSON becomes the default text; the body is dropped. The scene build writes its records' defaults this way, without a log line.</summary>
+    public void WriteDefaultConfigString()
     {
         defaultConfigString = JsonUtility.ToJson(configData ?? new CollectableItemConfigData());
-        Log.Info(defaultConfigString);
         configData = null;
+    }
+
+    /// <summary>Editor tool: <see cref="WriteDefaultConfigString"/>, and the text goes to the log.</summary>
+    public void GenerateJSON()
+    {
+        WriteDefaultConfigString();
+        Log.Info(defaultConfigString);
     }
 }

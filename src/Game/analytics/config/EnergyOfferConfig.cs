@@ -30,10 +30,17 @@ public class EnergyOfferConfig : BaseConfig
 
     public void LoadFromJSON() => _configData = JsonUtility.FromJson<EnergyOfferConfigData>(defaultConfigString);
 
-    public void GenerateJSON()
+    /// <summary>The body's JSON becomes the default text; the body is dropped. The scene build writes its records' defaults this way, without a log line.</summary>
+    public void WriteDefaultConfigString()
     {
         defaultConfigString = JsonUtility.ToJson(_configData ?? new EnergyOfferConfigData());
-        Log.Info(defaultConfigString);
         _configData = null;
+    }
+
+    /// <summary>Editor tool: <see cref="WriteDefaultConfigString"/>, and the text goes to the log.</summary>
+    public void GenerateJSON()
+    {
+        WriteDefaultConfigString();
+        Log.Info(defaultConfigString);
     }
 }

@@ -38,11 +38,18 @@ public abstract class LiveFeatureConfig<TBody> : BaseConfig where TBody : class,
 
     public void LoadFromJSON() => configData = JsonUtility.FromJson<TBody>(defaultConfigString);
 
-    public void GenerateJSON()
+    /// <summary>The body's JSON becomes the default text; the body is dropped. The scene build writes its records' defaults this way, without a log line.</summary>
+    public void WriteDefaultConfigString()
     {
         defaultConfigString = JsonUtility.ToJson(configData ?? new TBody());
-        Log.Info(defaultConfigString);
         configData = null;
+    }
+
+    /// <summary>Editor tool: <see cref="WriteDefaultConfigString"/>, and the text goes to the log.</summary>
+    public void GenerateJSON()
+    {
+        WriteDefaultConfigString();
+        Log.Info(defaultConfigString);
     }
 
     /// <summary>The checks every weekly event's window shares.</summary>

@@ -18,12 +18,18 @@ public class StorageIapIAPPackConfig : BaseConfig
         return null;
     }
 
-    /// <summary>Editor tool: the body's JSON becomes the default text (and is logged); the body is dropped.</summary>
-    public void GenerateJSON()
+    /// <summary>The body's JSON becomes the default text; the body is dropped. The scene build writes its records' defaults this way, without a log line.</summary>
+    public void WriteDefaultConfigString()
     {
         defaultConfigString = JsonUtility.ToJson(configData ?? new StorageIapIAPPackConfigData());
-        Log.Info(defaultConfigString);
         configData = null;
+    }
+
+    /// <summary>Editor tool: <see cref="WriteDefaultConfigString"/>, and the text goes to the log.</summary>
+    public void GenerateJSON()
+    {
+        WriteDefaultConfigString();
+        Log.Info(defaultConfigString);
     }
 
     /// <summary>Editor tool: the default text becomes the body.</summary>

@@ -147,7 +147,7 @@ public static class BoardContent
             ItemType.Breakable => DataAssetLoader.Parse<BreakableSourceItemDataSO>(text, place),
             ItemType.StaticSimpleSource or ItemType.StaticWrappedSource => DataAssetLoader.Parse<StaticSourceItemDataSO>(text, place),
             ItemType.AutomaticStaticSimpleSource => DataAssetLoader.Parse<AutomaticSourceItemDataSO>(text, place),
-            ItemType.Collectable => DataAssetLoader.Parse<CollectableItemDataSO>(text, place),
+            ItemType.Collectable or ItemType.Balloon => DataAssetLoader.Parse<CollectableItemDataSO>(text, place),
             ItemType.Package => DataAssetLoader.Parse<PackageItemDataSO>(text, place),
             ItemType.CrystalBooster => DataAssetLoader.Parse<CrystalItemDataSO>(text, place),
             ItemType.ScissorsBooster => DataAssetLoader.Parse<ScissorsItemDataSO>(text, place),

@@ -58,7 +58,20 @@ public class CharacterDataHandler : BaseDataHandler
         CheckForReplaceItemIds();
     }
 
-    public override string GetData() => LibraryJsonSerializationService.service.Serialize(_giftRewardData);
+    /// <summary>The gifts' text, made again only when the list or one of its ids changed since the last.</summary>
+    public override string GetData()
+    {
+        var gifts = _giftRewardData?.giftRewardList;
+        _rendered.Begin(_giftRewardData);
+        _rendered.Add(gifts, 0);
+        if (gifts != null)
+            foreach (var id in gifts) _rendered.Add(id, 0);
+        return _rendered.Render(ref _savedText, LibraryJsonSerializationService.service, _giftRewardData);
+    }
+
+    private readonly RenderedValues _rendered = new();
+
+    private string? _savedText;
 
     private void CheckForReplaceItemIds()
     {

@@ -50,6 +50,8 @@ public class CollectableItem : BaseItem, IStorageItem, IDraggable, IMergeableIte
         FindObjectFromLibrary<MixPanelAnalyticsHandler>()?.EconomyChange("Earn", new RewardData(rewardId, quantity), rewardId + " " + "Item Claim", "");
         FindObjectFromLibrary<DataManager>()?.AddRewardValue(rewardId, quantity, false);
         FindObjectFromLibrary<AnalyticsManager>()?.ResourceEvent_Source(rewardId, quantity, "Core", "CollectableItem");
+        int level = FindObjectFromLibrary<ILevelManager>()?.GetCurrentLevelNo() ?? FindObjectFromLibrary<GameManager>()?.CurrentCoreGameLevel ?? 0;
+        FindObjectFromLibrary<ItemAnalyticsHandler>()?.ColletableItem_Collect(ItemId, level);
     }
 
     public void OnPointerSecondClick()

@@ -329,11 +329,21 @@ public class DataManager : CustomBehaviour, IDataManager
         foreach (var (key, store) in handlerDict)
             if (store.isSyncWithPlayFab == synced) map[key] = store.GetData();
             else map.Remove(key);
-        // The text of each side's last save, handed back while nothing in it changes.
-        return synced ? _savedSync = serializationService.Serialize(map, _savedSync) : _savedNotSync = serializationService.Serialize(map, _savedNotSync);
+        // The text of each side's last save, handed back while nothing in it changes: a store hands back
+        // its own last text while its balances are as they were, so a map whose every entry is the same
+        // string as at the last rendering is rendered without the serializer.
+        var rendered = synced ? _renderedSync : _renderedNotSync;
+        rendered.Begin(map);
+        foreach (var (key, text) in map)
+        {
+            rendered.Add(key, 0);
+            rendered.Add(text, 0);
+        }
+        return synced ? rendered.Render(ref _savedSync, serializationService, map) : rendered.Render(ref _savedNotSync, serializationService, map);
     }
 
     private string? _savedSync, _savedNotSync;
+    private readonly RenderedValues _renderedSync = new(), _renderedNotSync = new();
 
     public void SetData(string text) => handlerDataDict = Restore(text, synced: true);
 

@@ -1,5 +1,6 @@
 using CorbelFramework;
 using Kestrel.Plugins.Analytics;
+using Kestrel.Core.Save;
 using Kestrel.Engine;
 using Kestrel.Utils;
 
@@ -65,7 +66,19 @@ public abstract class RewardBalanceDataHandler : BaseDataHandler
         }
     }
 
-    public override string GetData() => serializationService.Serialize(_rewardItemDataDict);
+    /// <summary>
+    /// The balances' text. It holds nothing but each id and its value, so while every id and value is as
+    /// at the last rendering the text is that rendering's, handed back without the serializer.
+    /// </summary>
+    public override string GetData()
+    {
+        _rendered.Begin(_rewardItemDataDict);
+        foreach (var (rewardId, record) in _rewardItemDataDict) _rendered.Add(rewardId, record?.value ?? -1L);
+        return _rendered.Render(ref _renderedText, serializationService, _rewardItemDataDict);
+    }
+
+    private readonly RenderedValues _rendered = new();
+    private string? _renderedText;
 
     public override int GetRewardValue(string id) => TryGetRecord(id, out var record) ? record.value : 0;
 

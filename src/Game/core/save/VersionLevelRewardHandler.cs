@@ -39,7 +39,15 @@ public class VersionLevelRewardHandler : CustomBehaviour, IDataManager
 
     public string? GetId() => id?.stringId;
 
-    public string GetData() => _savedText = serializationService.Serialize(_versionPlayerData, _savedText);
+    /// <summary>The record's text, made again only when its version changed since the last.</summary>
+    public string GetData()
+    {
+        _rendered.Begin(_versionPlayerData);
+        _rendered.Add(null, _versionPlayerData?.lastBuildVersion ?? -1L);
+        return _rendered.Render(ref _savedText, serializationService, _versionPlayerData);
+    }
+
+    private readonly RenderedValues _rendered = new();
 
     public string GetNotSyncData() => "";
 

@@ -34,9 +34,24 @@ public partial class DiscoveryHandler : CustomBehaviour, IDataManager
 
     public string GetData()
     {
-        foreach (var record in _discoveryGamePlayerData.discoveryCategoryPlayerDatas.Values) record.PackAll();
-        return _savedText = serializationService.Serialize(_discoveryGamePlayerData, _savedText);
+        var categories = _discoveryGamePlayerData.discoveryCategoryPlayerDatas;
+        // The text holds each category's id and its two packed numbers: while they are all as at the last
+        // rendering, that rendering's text is handed back without the serializer.
+        _rendered.Begin(categories);
+        foreach (var (categoryId, record) in categories)
+        {
+            if (record == null)
+            {
+                _rendered.Add(categoryId, -1);
+                continue;
+            }
+            record.PackAll();
+            _rendered.Add(categoryId, (long)record.dI << 32 | (uint)record.cI);
+        }
+        return _rendered.Render(ref _savedText, serializationService, _discoveryGamePlayerData);
     }
+
+    private readonly RenderedValues _rendered = new();
 
     public string GetNotSyncData() => "";
 

@@ -69,7 +69,22 @@ public class InfiniteEnergyDataHandler : BaseDataHandler
         return CustomeTimer.startTime == DateTime.MinValue || endTime <= Utility.GetTotalSeconds(CustomeTimer.GetCurrentTime()) + LongestGrantSeconds;
     }
 
-    public override string GetData() => serializationService.Serialize(_infiniteEnergyPlayerData);
+    /// <summary>The record's text, made again only when one of its two values changed since the last.</summary>
+    public override string GetData()
+    {
+        var record = _infiniteEnergyPlayerData;
+        _rendered.Begin(record);
+        if (record != null)
+        {
+            _rendered.Add(null, record.isInfiniteActive ? 1 : 0);
+            _rendered.Add(null, BitConverter.DoubleToInt64Bits(record.endTime));
+        }
+        return _rendered.Render(ref _savedText, serializationService, record);
+    }
+
+    private readonly RenderedValues _rendered = new();
+
+    private string? _savedText;
 
     public bool IsInfiniteEnergyActivate() => _infiniteEnergyPlayerData.isInfiniteActive;
 

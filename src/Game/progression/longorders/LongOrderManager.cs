@@ -37,7 +37,20 @@ public partial class LongOrderManager : CustomBehaviour, IDataManager
 
     public string? GetId() => id?.stringId;
 
-    public string GetData() => _savedText = serializationService.Serialize(playerData, _savedText);
+    /// <summary>The record's text, made again only when one of its four values changed since the last.</summary>
+    public string GetData()
+    {
+        var record = playerData;
+        _rendered.Begin(record);
+        if (record != null)
+        {
+            _rendered.Add(null, (record.isSystemLocked ? 1 : 0) | (record.isRequestAccepted ? 2 : 0));
+            _rendered.Add(null, (long)record.servedOrderIndex << 32 | (uint)record.currentOrderIndex);
+        }
+        return _rendered.Render(ref _savedText, serializationService, record);
+    }
+
+    private readonly RenderedValues _rendered = new();
 
     public string GetNotSyncData() => "";
 

@@ -37,7 +37,28 @@ public class TutorialManager : CustomBehaviour, IDataManager
 
     public string? GetId() => id?.stringId;
 
-    public string GetData() => _savedText = serializationService.Serialize(_tutorialPlayerDataList, _savedText);
+    /// <summary>
+    /// The records' text. Records are handed out and changed in place, so the numbers of every record are
+    /// compared with those of the last rendering; while all are as they were, that rendering's text is
+    /// handed back without the serializer.
+    /// </summary>
+    public string GetData()
+    {
+        _rendered.Begin(_tutorialPlayerDataList);
+        foreach (var record in _tutorialPlayerDataList)
+        {
+            if (record == null)
+            {
+                _rendered.Add(null, -1);
+                continue;
+            }
+            _rendered.Add(record, (long)record.type << 32 | (uint)record.state);
+            _rendered.Add(null, (long)record.lastRunningStep << 32 | (uint)record.repeatedTime);
+        }
+        return _rendered.Render(ref _savedText, serializationService, _tutorialPlayerDataList);
+    }
+
+    private readonly RenderedValues _rendered = new();
 
     public string GetNotSyncData() => "";
 

@@ -41,6 +41,7 @@ public static class BoardTemplateBuilder
     [
         ItemTemplate<SimpleItem>("SimpleItem", withTick: true),
         ItemTemplate<CollectableItem>("CollectableItem", withTick: false),
+        ItemTemplate<BalloonItem>("BalloonItem", withTick: false),
         ItemTemplate<PackageItem>("PackageItem", withTick: false),
         WrappedTemplate(),
         BubbleTemplateBuilder.Build(),
@@ -207,6 +208,7 @@ public static class BoardTemplateBuilder
             if (withTick) simple.tickGO = Mark(root, "Tick", library.Shape("circle"), new Color(0.3f, 0.75f, 0.3f), new Vector3(-0.33f, 0.33f, -0.01f));
         }
         else if (item is CollectableItem collectable) collectable._maxTick = maxTick;
+        else if (item is BalloonItem balloon) balloon._maxTick = maxTick;
         return item;
     }
 

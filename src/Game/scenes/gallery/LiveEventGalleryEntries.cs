@@ -60,5 +60,5 @@ public static class LiveEventGalleryEntries
     }.Concat(FoodTruckGalleryEntries.All).Append(
         ViewGalleryEntry.Screen<LongOrderManager>("picture-view", manager =>
             manager.ShowPictureView(manager.longOrdersConfigData.longOrderConfigDatas.Select(o => o.beforeStartDialogPictureViewPrefab).FirstOrDefault(p => p != null), null),
-            _ => Find<PictureView>().HideView())).ToArray();
+            _ => Find<PictureView>().HideView())).Concat(BalloonGalleryEntries.All).ToArray();
 }

@@ -104,7 +104,7 @@ public static class ViewGalleryEntries
             view.OnClick();
         }, view => view.OnContinueButtonClicked()),
         EpisodeGalleryEntry.Entry,
-    }.Concat(OfferGalleryEntries.All).Concat(ShopGalleryEntries.All).Concat(TreasureHuntGalleryEntries.All).Concat(DailyGalleryEntries.All).Concat(LiveEventGalleryEntries.All).ToArray();
+    }.Concat(OfferGalleryEntries.All).Concat(ShopGalleryEntries.All).Concat(TreasureHuntGalleryEntries.All).Concat(HotPlateGalleryEntries.All).Concat(DailyGalleryEntries.All).Concat(LiveEventGalleryEntries.All).ToArray();
 
     private static int s_levelBeforeShop;
 

@@ -126,7 +126,7 @@ public static class BonusBankBuilder
         return label;
     }
 
-    private static Button InfoButton(RectTransform card)
+    public static Button InfoButton(RectTransform card)
     {
         var info = UIFactory.CreatePanel(card.Transform.Parent ?? card.Transform, "Info Button", Blue, 40);
         info.OutlineWidth = 5;

@@ -13,10 +13,28 @@ public class HotPlateConfig : BaseConfig
     public HotPlateConfigData configData = new();
     public HotPlateDataSO _hotPlateDataSO = new();
 
-    public override void Init(string configString)
+    public override void Init(string configString) => InitOrLog(configString);
+
+    /// <summary>Applies a record whose values the game can run on; anything else changes nothing and says what is wrong.</summary>
+    public override string? TryInit(string configString)
     {
-        configData = JsonUtility.FromJson<HotPlateConfigData>(configString) ?? new HotPlateConfigData();
+        if (!TryRead<HotPlateConfigData>(configString, out var body, out var problem)) return problem;
+        if (Check(body) is { } bad) return bad;
+        configData = body;
         SetEventConfigData();
+        return null;
+    }
+
+    private static string? Check(HotPlateConfigData body)
+    {
+        if (body.unlockAtLevel < 0) return "unlockAtLevel is " + body.unlockAtLevel;
+        if (body.replayTicketPrice < 1) return "replayTicketPrice is " + body.replayTicketPrice;
+        if (body.replayGemPrice < 1) return "replayGemPrice is " + body.replayGemPrice;
+        if (body.dayResetHour is < 0 or > 23) return "dayResetHour is " + body.dayResetHour + " (0 to 23)";
+        if (body.gemRevivePriceList == null || body.gemRevivePriceList.Count == 0) return "gemRevivePriceList is empty";
+        for (int i = 0; i < body.gemRevivePriceList.Count; i++)
+            if (body.gemRevivePriceList[i] < 1) return "gemRevivePriceList[" + i + "] is " + body.gemRevivePriceList[i];
+        return null;
     }
 
     public void SetEventConfigData()
@@ -30,11 +48,7 @@ public class HotPlateConfig : BaseConfig
         _hotPlateDataSO.gemRevivePriceList = configData.gemRevivePriceList;
     }
 
-    public void SetData()
-    {
-        configData = JsonUtility.FromJson<HotPlateConfigData>(defaultConfigString) ?? new HotPlateConfigData();
-        SetEventConfigData();
-    }
+    public void SetData() => Init(defaultConfigString);
 
     public void GenerateJSON()
     {
