@@ -22,7 +22,7 @@ internal sealed class BenchGame : IDisposable
     private readonly PlatformServices _platform;
     private long _frames;
 
-    private BenchGame(bool extendedBoard, int level)
+    private BenchGame(bool extendedBoard, int level, IReadOnlyDictionary<string, string>? remoteRecords = null)
     {
         GameLoop.Reset(new FixedStepClock(1.0 / 60.0));
         Prefs.UseMemoryStore();
@@ -40,6 +40,7 @@ internal sealed class BenchGame : IDisposable
         _platform = PlatformServices.CreateScripted(new PlatformScript(), device: _device).Install();
         var remote = Directory.CreateDirectory(Path.Combine(_platform.DataPath, "remote")).FullName;
         File.WriteAllText(Path.Combine(remote, "BoardExtensionConfigData.json"), "{ \"isBoardExtended\": " + (extendedBoard ? "true" : "false") + " }");
+        foreach (var (stem, text) in remoteRecords ?? new Dictionary<string, string>()) File.WriteAllText(Path.Combine(remote, stem + ".json"), text);
     }
 
     public GameManager Game => Find<GameManager>();
@@ -54,9 +55,9 @@ internal sealed class BenchGame : IDisposable
     /// <paramref name="rows"/> other than the extended board's gives the extended board that many rows of
     /// seven cells, built as the game builds its boards, to see how costs grow with the board.
     /// </summary>
-    public static BenchGame StartOnBoard(bool extendedBoard = true, int level = 11, int rows = BoardTemplateBuilder.ExtendedRows)
+    public static BenchGame StartOnBoard(bool extendedBoard = true, int level = 11, int rows = BoardTemplateBuilder.ExtendedRows, IReadOnlyDictionary<string, string>? remoteRecords = null)
     {
-        var game = StartAtHome(level, extendedBoard);
+        var game = StartAtHome(level, extendedBoard, remoteRecords);
         if (extendedBoard && rows != BoardTemplateBuilder.ExtendedRows)
         {
             var template = BoardTemplateBuilder.Build(rows, "ExtendedBoard").AddComponent<CoreGamePlayManager>();
@@ -68,10 +69,13 @@ internal sealed class BenchGame : IDisposable
         return game;
     }
 
-    /// <summary>Starts the game up to the home screen of the meta game; throws when that takes longer than a player would wait.</summary>
-    public static BenchGame StartAtHome(int level = 11, bool extendedBoard = true)
+    /// <summary>
+    /// Starts the game up to the home screen of the meta game; throws when that takes longer than a player would wait.
+    /// <paramref name="remoteRecords"/> are tuning overrides by record stem, as the data folder's remote files give them.
+    /// </summary>
+    public static BenchGame StartAtHome(int level = 11, bool extendedBoard = true, IReadOnlyDictionary<string, string>? remoteRecords = null)
     {
-        var game = new BenchGame(extendedBoard, level);
+        var game = new BenchGame(extendedBoard, level, remoteRecords);
         GameScenes.Register();
         SceneManager.LoadScene(GameScenes.LoadingSceneIndex);
         game.StepUntil(() => CustomBehaviour.FindObjFromLibrary<GameManager>() is { } g && g.IsInMeta() && Settled(), "the home screen");

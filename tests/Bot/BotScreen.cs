@@ -50,14 +50,22 @@ public static class BotScreen
 
     public static int Level => Game?.CurrentCoreGameLevel ?? 0;
 
-    /// <summary>The shared reward popup is up: a feature (an event's filled steps, leftover event items) is paying by itself.</summary>
-    public static bool FeatureRewardShown => Find<Kestrel.MetaGame.RewardCollectionPopup>() is { } popup && EngineObject.IsAlive(popup) && popup.GameObject.ActiveSelf;
+    /// <summary>The shared reward popup or the race's rank view is up: a feature (an event's filled steps, leftover event items, a race's place) is paying by itself.</summary>
+    public static bool FeatureRewardShown => Shows(Find<Kestrel.MetaGame.RewardCollectionPopup>()) || Shows(Find<Kestrel.Events.FoodTruckEvent.FoodTruckRankView>());
 
     /// <summary>Notes merge mania's filled steps of the run shown now, by the window it belongs to.</summary>
     public static void CountMergeManiaSteps(Dictionary<DateTime, int> stepsByWindow)
     {
         if (Find<Kestrel.Events.MergeMania.MergeManiaEventHandler>()?.EventProgressData is not { isEventStart: true } run) return;
         stepsByWindow[run.eventStartTime] = Math.Max(stepsByWindow.GetValueOrDefault(run.eventStartTime), run.currentRewardIndex);
+    }
+
+    /// <summary>Notes the food-truck races joined in the week shown now (the one under way included), by the window it belongs to.</summary>
+    public static void CountFoodTruckRaces(Dictionary<DateTime, int> racesByWindow)
+    {
+        if (Find<Kestrel.Events.FoodTruckEvent.FoodTruckEventHandler>() is not { EventPlayerData: { isEventStart: true } week } handler) return;
+        int run = week.CurrentRaceIndex + (handler.IsPlayerParticipateInRace ? 1 : 0);
+        racesByWindow[week.eventStartTime] = Math.Max(racesByWindow.GetValueOrDefault(week.eventStartTime), run);
     }
 
     /// <summary>Notes the balloon flight's milestones claimed in the window shown now, by the window it belongs to.</summary>

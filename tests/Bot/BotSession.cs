@@ -107,6 +107,7 @@ public sealed class BotSession
         _result.LevelReached = BotScreen.Level;
         _result.Coins = BotScreen.Balance("Coin");
         _result.MergeManiaStepsFilled = _stepsByWindow.Values.Sum();
+        _result.FoodTruckRacesRun = _racesByWindow.Values.Sum();
         _result.BalloonMilestonesClaimed = _balloonsByWindow.Values.Sum();
         while (_result.LevelByMinute.Count < (int)game.Elapsed.TotalMinutes) _result.LevelByMinute.Add(_result.LevelReached);
         game.Quit();
@@ -184,6 +185,7 @@ public sealed class BotSession
         if (game.Elapsed - _lastProgress > SoftLockTime)
             Fail("soft-lock", $"no merge, serve or claim for {SoftLockTime.TotalMinutes} game minutes");
         BotScreen.CountMergeManiaSteps(_stepsByWindow);
+        BotScreen.CountFoodTruckRaces(_racesByWindow);
         BotScreen.CountBalloonMilestones(_balloonsByWindow);
         bool welcomeWaiting = BotScreen.Find<Kestrel.Feature.WelcomeBack.WelcomeBackRewardsManager>()?.IsRewardAvailable() == true;
         if (_welcomeWaiting && !welcomeWaiting) _result.WelcomeBackCollected++;
@@ -193,6 +195,7 @@ public sealed class BotSession
     }
 
     private readonly Dictionary<DateTime, int> _stepsByWindow = new();
+    private readonly Dictionary<DateTime, int> _racesByWindow = new();
     private readonly Dictionary<DateTime, int> _balloonsByWindow = new();
     private bool _welcomeWaiting;
 

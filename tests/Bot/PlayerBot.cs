@@ -7,6 +7,7 @@ using Kestrel.Engine;
 using Kestrel.Engine.UI;
 using Kestrel.Feature.DailyReward;
 using Kestrel.Feature.DailyTask;
+using Kestrel.Events.FoodTruckEvent;
 using Kestrel.Feature.TreasureHunt;
 
 namespace Kestrel.Bot;
@@ -75,7 +76,7 @@ public sealed class PlayerBot
         _pressesOnPopup = 0;
         if (BotScreen.AtHome) return OpenTreasureHunt(pointer) ?? PressPlay(pointer);
         if (!BotScreen.OnBoard) return Wait(pointer, "elsewhere");
-        return ClimbBalloons(pointer) ?? Serve(pointer) ?? OpenDailyTasks(pointer) ?? Merge(pointer) ?? Collect(pointer) ?? UseSpecial(pointer) ?? TapGenerator(pointer) ?? MakeRoom(pointer) ?? Wait(pointer, "nothing to do");
+        return ClimbBalloons(pointer) ?? Serve(pointer) ?? OpenDailyTasks(pointer) ?? OpenTheRace(pointer) ?? Merge(pointer) ?? Collect(pointer) ?? UseSpecial(pointer) ?? TapGenerator(pointer) ?? MakeRoom(pointer) ?? Wait(pointer, "nothing to do");
     }
 
     private void Remember(BotMove move)
@@ -148,6 +149,9 @@ public sealed class PlayerBot
         string name = popup.GameObject.Name;
         if (popup is QuitGamePopup || _pressesOnPopup >= 3) return Back(pointer, name);
         if (popup is TreasureHuntPopup hunt) return TakeFreeCard(pointer, hunt) ?? Back(pointer, name);
+        if (popup is FoodTruckParticipatePopup { _letsGoButton: { } join } && BotScreen.CanPress(join))
+            return Tap(pointer, BotMoveKind.Popup, BotScreen.ScreenOf(join), name + ".letsGo");
+        if (popup is FoodTruckRaceView race) return WatchTheRace(pointer, race, name);
         if (popup is DailyTaskPopup tasks && ClaimFinishedTask(pointer, tasks) is { } claim)
         {
             // Each claim takes a row off the list: the popup is answered, not stuck, unless claims go on
@@ -185,6 +189,32 @@ public sealed class PlayerBot
         }
         return false;
     }
+
+    // ---- The food-truck race ----
+
+    /// <summary>The trucks drive first; then Go leads to the board (or closes the view there).</summary>
+    private static BotMove WatchTheRace(ScriptedInputSource pointer, FoodTruckRaceView race, string name)
+    {
+        if (race._tapBlocker is { ActiveSelf: true }) return Wait(pointer, "trucks driving");
+        if (race._letsGoButton is { } go && BotScreen.CanPress(go)) return Tap(pointer, BotMoveKind.Popup, BotScreen.ScreenOf(go), name + ".go");
+        return race._closeButton is { } close && BotScreen.CanPress(close) ? Tap(pointer, BotMoveKind.Popup, BotScreen.ScreenOf(close), name + ".close") : Back(pointer, name);
+    }
+
+    /// <summary>The board's race view opens once the energy waiting would reach the goal, or at least every few minutes of play.</summary>
+    private BotMove? OpenTheRace(ScriptedInputSource pointer)
+    {
+        if (BotScreen.Find<FoodTruckEventProgressView>() is not { _button: { } open } view || !BotScreen.CanPress(open)) return null;
+        if (BotScreen.Find<FoodTruckEventHandler>() is not { EventPlayerData: { } week } handler || handler.CurrentRaceData is not { } race) return null;
+        int score = handler.GetScoreAccordingToPlayerName(PlayerID.You);
+        bool finishes = score + week.remainToAddScore >= race.raceGoal;
+        if (!finishes && pointer.Frame - _raceLookedAtFrame < RaceLookFrames) return null;
+        _raceLookedAtFrame = pointer.Frame;
+        return Tap(pointer, BotMoveKind.Popup, BotScreen.ScreenOf(view._button!), "race progress");
+    }
+
+    /// <summary>How often a player looks at the race without finishing it: every five minutes of play.</summary>
+    public const int RaceLookFrames = 5 * 60 * 60;
+    private int _raceLookedAtFrame = -RaceLookFrames;
 
     // ---- The treasure hunt: free cards only ----
 

@@ -19,6 +19,8 @@ public sealed class SessionResult
     public double AwayDays { get; set; }
     /// <summary>Merge mania's steps filled, over every window the session met.</summary>
     public int MergeManiaStepsFilled { get; set; }
+    /// <summary>Food-truck races joined, over every window the session met.</summary>
+    public int FoodTruckRacesRun { get; set; }
     /// <summary>The balloon flight's milestones claimed, over every window the session met.</summary>
     public int BalloonMilestonesClaimed { get; set; }
     /// <summary>Daily tasks' rewards claimed in their popup, and days of the daily bonus taken.</summary>

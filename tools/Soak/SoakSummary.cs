@@ -24,6 +24,7 @@ public sealed class SoakSummary
     public int ReturningPlayers { get; set; }
     public int AwayForDays { get; set; }
     public int MergeManiaStepsFilled { get; set; }
+    public int FoodTruckRacesRun { get; set; }
     public int BalloonMilestonesClaimed { get; set; }
 
     /// <summary>The daily features: tasks' rewards claimed in all, and days of the daily bonus taken.</summary>
@@ -60,6 +61,7 @@ public sealed class SoakSummary
             ReturningPlayers = results.Count(r => r.StartLevel > 0),
             AwayForDays = results.Count(r => r.AwayDays > 0),
             MergeManiaStepsFilled = results.Sum(r => r.MergeManiaStepsFilled),
+            FoodTruckRacesRun = results.Sum(r => r.FoodTruckRacesRun),
             BalloonMilestonesClaimed = results.Sum(r => r.BalloonMilestonesClaimed),
             DailyTasksClaimed = results.Sum(r => r.DailyTasksClaimed),
             DailyBonusDays = results.Sum(r => r.DailyBonusDays),
@@ -88,7 +90,7 @@ public sealed class SoakSummary
         table.AddRow("wall time", $"{WallSeconds / 60:0.0} min");
         table.AddRow("managed heap", $"{MedianHeapAtEndKB / 1024:0.0} MB at the end (median); growth from minute 2: median {MedianHeapGrowthKB:0} KB, largest {LargestHeapGrowthKB:0} KB");
         table.AddRow("gen-2 collections a session", $"median {MedianGen2Collections:0.#}");
-        table.AddRow("live-ops days", $"{ReturningPlayers} returning players, {AwayForDays} away for days; merge mania steps filled: {MergeManiaStepsFilled}, balloon milestones claimed: {BalloonMilestonesClaimed}; daily tasks claimed: {DailyTasksClaimed}, daily bonus days: {DailyBonusDays}, welcome backs collected: {WelcomeBackCollected}");
+        table.AddRow("live-ops days", $"{ReturningPlayers} returning players, {AwayForDays} away for days; merge mania steps filled: {MergeManiaStepsFilled}, balloon milestones claimed: {BalloonMilestonesClaimed}; food-truck races run: {FoodTruckRacesRun}; daily tasks claimed: {DailyTasksClaimed}, daily bonus days: {DailyBonusDays}, welcome backs collected: {WelcomeBackCollected}");
         foreach (var (kind, count) in FailuresByKind) table.AddRow("failures: " + kind, count.ToString(System.Globalization.CultureInfo.InvariantCulture));
         AnsiConsole.Write(table);
     }

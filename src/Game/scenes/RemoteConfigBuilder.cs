@@ -92,6 +92,10 @@ public static class RemoteConfigBuilder
         mania._mergeManiaEventDataSO = managers.GameObject.GetComponentInChildren<Kestrel.Events.MergeMania.MergeManiaEventHandler>(true)?._eventDataSO;
         mania.LoadFromSO();
         mania.WriteDefaultConfigString();
+        var race = Add<FoodTruckEventConfig>(root, list, nameof(FoodTruckConfigData));
+        race._foodTruckEventDataSO = managers.GameObject.GetComponentInChildren<Kestrel.Events.FoodTruckEvent.FoodTruckEventHandler>(true)?._foodTruckEventSO;
+        race.LoadFromSO();
+        race.WriteDefaultConfigString();
         var hunt = Add<TreasureHuntRewardConfig>(root, list, nameof(TreasureHuntRewardConfigData));
         hunt._treasureHuntAllSetSO = managers.GameObject.GetComponentInChildren<Kestrel.Feature.TreasureHunt.TreasureHuntHandler>(true)?._treasureHuntAllSetSO;
         hunt.LoadFromSO();

@@ -22,7 +22,7 @@ public class BotSoakTests : GameTest
             var result = BotSession.Play(seed, minutes, folder);
             _output.WriteLine($"seed {seed}: level {result.LevelReached}, merges {result.Merges}, served {result.OrdersServed}, waited {result.SecondsWaited:0} s, " +
                               $"restart at {result.RestartAtMinute:0.0} min after {result.PauseMinutes:0.0} min, {result.Warnings} warnings, {result.RealSeconds:0.0} s real; " +
-                              $"start {result.StartLocal} at level {result.StartLevel}, away {result.AwayDays:0.#} days, merge mania steps {result.MergeManiaStepsFilled}, daily tasks claimed {result.DailyTasksClaimed}, bonus days {result.DailyBonusDays}, welcome backs {result.WelcomeBackCollected}");
+                              $"start {result.StartLocal} at level {result.StartLevel}, away {result.AwayDays:0.#} days, merge mania steps {result.MergeManiaStepsFilled}, races run {result.FoodTruckRacesRun}, daily tasks claimed {result.DailyTasksClaimed}, bonus days {result.DailyBonusDays}, welcome backs {result.WelcomeBackCollected}");
             foreach (var w in result.WarningSamples) _output.WriteLine("warning: " + w);
             Assert.True(result.Passed, string.Join("\n\n", result.Failures));
         }

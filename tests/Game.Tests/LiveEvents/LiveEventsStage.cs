@@ -45,6 +45,13 @@ public abstract class LiveEventsStage : CoreServicesTest
     /// <summary>Saves a player at the level past every tutorial but <paramref name="open"/>, then starts the game; returns at the home screen.</summary>
     protected void Launch(int level, params TutorialType[] open)
     {
+        SaveReturningPlayer(level, open);
+        Start();
+    }
+
+    /// <summary>Writes the saved game of a player at the level past every tutorial but <paramref name="open"/>; the features' own records stay.</summary>
+    protected static void SaveReturningPlayer(int level, params TutorialType[] open)
+    {
         var json = Kestrel.Utils.LibraryJsonSerializationService.service;
         Prefs.SetInt(LanguageSelectionView.AcceptedKey, 1);
         var games = new Dictionary<string, GameData> { [BoardTemplateBuilder.CoreGameId] = new() { levelData = json.Serialize(new LevelPlayerData { levelNo = level }) } };
@@ -55,7 +62,6 @@ public abstract class LiveEventsStage : CoreServicesTest
             ["PlayerGameDataManager"] = json.Serialize(games),
             [MigrationBuilder.VersionManagerId] = "{\"lastBuildVersion\":" + Constants.CURRENT_APPLICATION_VERSION + "}",
         }));
-        Start();
     }
 
     /// <summary>The player quits and starts the game again on the same store.</summary>

@@ -17,7 +17,7 @@ namespace Kestrel.Game.Tests.Playtest;
 /// files: the first start's "FirstOpen", the first level's summary, the session summary of a second start
 /// the same day and the day summary of a start on the next day.
 /// </summary>
-public class AnalyticsPlaytest : CoreServicesTest
+public class AnalyticsPlaytest : RealGameTest
 {
     private static readonly string[] LevelSummary =
         ["EnergySpentByLevels", "EnergyStockByLevels", "CoinsSpentByLevels", "GemsSpentByLevels", "Total_IAP_Count_by_Level", "Total_RV_Count_by_Level"];
@@ -31,13 +31,10 @@ public class AnalyticsPlaytest : CoreServicesTest
 
     public override void Dispose()
     {
-        LaunchOptions.Current = new LaunchOptions();
         if (PlatformServices.IsInstalled) PlatformServices.Current.Dispose();
         base.Dispose();
         Directory.Delete(_data, recursive: true);
     }
-
-    private static T Find<T>() where T : class => CustomBehaviour.FindObjFromLibrary<T>()!;
 
     private static bool AtHomeOrOnTheBoard()
         => CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<GameManager>() is { IsLoadComplete: true } game

@@ -12,33 +12,13 @@ using Kestrel.Utils;
 namespace Kestrel.Game.Tests.Playtest;
 
 /// <summary>The real game from the loading scene on, headless, in the meta game with the café terrace.</summary>
-public class AreaPlaytest : CoreServicesTest
+public class AreaPlaytest : RealGameTest
 {
-    private const int FrameBudget = 15 * 60;
-
-    public override void Dispose()
-    {
-        LaunchOptions.Current = new LaunchOptions();
-        base.Dispose();
-    }
-
-    private static GameManager? Game => CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<GameManager>();
-
     private static AreaManager? Areas => CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<AreaManager>();
 
     private static bool InTheMetaGame()
         => Game is { IsLoadComplete: true } game && game.IsInMeta() && !CustomBehaviour.FindObjFromLibrary<TransitionView>()!.GameObject.ActiveSelf
            && Areas?.CurrentArea is { } area && area.GameObject.ActiveInHierarchy;
-
-    private int PlayUntil(Func<bool> done)
-    {
-        for (int frame = 1; frame <= FrameBudget; frame++)
-        {
-            Play(1.0 / 60);
-            if (done()) return frame;
-        }
-        return -1;
-    }
 
     [Fact]
     public void A_decoration_started_in_the_meta_game_is_restored_after_a_restart()

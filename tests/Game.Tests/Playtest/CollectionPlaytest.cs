@@ -20,19 +20,11 @@ namespace Kestrel.Game.Tests.Playtest;
 /// 9/10 and one Harbour card missing: a Bronze pack bought and opened card by card, its repeats filling
 /// the bar, the wild card spent on the missing card, the album stamping and paying, and a restart.
 /// </summary>
-public class CollectionPlaytest : CoreServicesTest
+public class CollectionPlaytest : RealGameTest
 {
     private const string Missing = "Dolphin";
 
     private readonly ScriptedInputSource _pointer = new();
-
-    public override void Dispose()
-    {
-        LaunchOptions.Current = new LaunchOptions();
-        base.Dispose();
-    }
-
-    private static T Find<T>() where T : class => CustomBehaviour.FindObjFromLibrary<T>()!;
 
     private void Tap(Transform target)
     {

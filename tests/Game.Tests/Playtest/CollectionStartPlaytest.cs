@@ -13,14 +13,8 @@ using Kestrel.Scenes;
 namespace Kestrel.Game.Tests.Playtest;
 
 /// <summary>The real start of a player who has reached area 2 and holds a Bronze pack, headless and offline.</summary>
-public class CollectionStartPlaytest : CoreServicesTest
+public class CollectionStartPlaytest : RealGameTest
 {
-    public override void Dispose()
-    {
-        LaunchOptions.Current = new LaunchOptions();
-        base.Dispose();
-    }
-
     private static bool AtHome()
         => CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<GameManager>() is { } game && game.IsInMeta() && game.IsLoadComplete;
 

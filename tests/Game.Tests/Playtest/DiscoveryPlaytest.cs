@@ -19,17 +19,9 @@ namespace Kestrel.Game.Tests.Playtest;
 /// first made by a merge waits as a gift, the home dot shows, the book opens from the home screen and the
 /// gift's tap pays and reveals it, which a restart keeps; Claim all pays two gifts of one reward as one entry.
 /// </summary>
-public class DiscoveryPlaytest : CoreServicesTest
+public class DiscoveryPlaytest : RealGameTest
 {
     private readonly ScriptedInputSource _pointer = new();
-
-    public override void Dispose()
-    {
-        LaunchOptions.Current = new LaunchOptions();
-        base.Dispose();
-    }
-
-    private static T Find<T>() where T : class => CustomBehaviour.FindObjFromLibrary<T>()!;
 
     private void Tap(Transform target)
     {

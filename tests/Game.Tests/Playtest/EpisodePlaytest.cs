@@ -19,21 +19,11 @@ namespace Kestrel.Game.Tests.Playtest;
 /// to-do list, a task with a conversation after it plays it when its decoration is done, and after a
 /// restart a task with a conversation before it plays the episode's next one before its decoration starts.
 /// </summary>
-public sealed class EpisodePlaytest : CoreServicesTest
+public sealed class EpisodePlaytest : RealGameTest
 {
-    private const int FrameBudget = 20 * 60;
+    protected override int FrameBudget => 20 * 60;
     private ScriptedInputSource _pointer = null!;
     private bool _conversationSeen;
-
-    public override void Dispose()
-    {
-        LaunchOptions.Current = new LaunchOptions();
-        base.Dispose();
-    }
-
-    private static T Find<T>() where T : class => CustomBehaviour.FindObjFromLibrary<T>()!;
-
-    private static GameManager? Game => CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<GameManager>();
 
     private static DialogsView Dialogs => Find<DialogsView>();
 

@@ -13,32 +13,13 @@ using Kestrel.Scenes;
 namespace Kestrel.Game.Tests.Playtest;
 
 /// <summary>The one-time feature tutorials on the real game after the first level, each followed by the pointer.</summary>
-public class FeatureTutorialsPlaytest : CoreServicesTest
+public class FeatureTutorialsPlaytest : RealGameTest
 {
-    private const int FrameBudget = 15 * 60;
     private readonly ScriptedInputSource _pointer = new();
-
-    public override void Dispose()
-    {
-        LaunchOptions.Current = new LaunchOptions();
-        base.Dispose();
-    }
-
-    private static T Find<T>() where T : class => CustomBehaviour.FindObjFromLibrary<T>()!;
 
     private static TutorialManager Tutorials => Find<TutorialManager>();
 
     private static Vector2 ScreenOf(Transform target) => TutorialScreen.ScreenPointOf(target);
-
-    private bool PlayUntil(Func<bool> done)
-    {
-        for (int frame = 0; frame < FrameBudget; frame++)
-        {
-            Play(1.0 / 60);
-            if (done()) return true;
-        }
-        return false;
-    }
 
     /// <summary>The step of that tutorial that shows its guidance now.</summary>
     private static BaseTutorialStep? Shown(TutorialType type)
@@ -46,7 +27,7 @@ public class FeatureTutorialsPlaytest : CoreServicesTest
 
     private void TapShown(TutorialType type)
     {
-        Assert.True(PlayUntil(() => Shown(type) is TapTutotialStep { targetTransform: not null } && _pointer.IsIdle), type + " shows no tap");
+        Assert.True(Reaches(() => Shown(type) is TapTutotialStep { targetTransform: not null } && _pointer.IsIdle), type + " shows no tap");
         Play(0.3);
         _pointer.Tap(ScreenOf(((TapTutotialStep)Shown(type)!).targetTransform!));
         Play(3.0 / 60);
@@ -54,11 +35,11 @@ public class FeatureTutorialsPlaytest : CoreServicesTest
 
     private void Completes(TutorialType type)
     {
-        Assert.True(PlayUntil(() => !Tutorials.IsAnyTutorialActive()), type + " did not end");
+        Assert.True(Reaches(() => !Tutorials.IsAnyTutorialActive()), type + " did not end");
         Assert.True(Tutorials.IsTutorialCompleted(type));
         Assert.False(Find<TutorialElementHandler>().IsBackgroundShown);
         // The back key comes back once the serve or the popup's close that the tap started is over.
-        Assert.True(PlayUntil(() => Find<BackHandler>().canBack));
+        Assert.True(Reaches(() => Find<BackHandler>().canBack));
     }
 
     private static Cell CellOf(BaseItem item) => item.MyCell!;
@@ -70,13 +51,13 @@ public class FeatureTutorialsPlaytest : CoreServicesTest
         var strip = Find<GameOrderView>();
         var card = strip.GetOrderViews()[0];
         foreach (var item in card.order!.orderItems) Find<BoardManager>().GenerateItemAtCell(item.itemId, Spiral.GetEmptyCell()!);
-        Assert.True(PlayUntil(() => Tutorials.IsAnyTutorialActive()));
+        Assert.True(Reaches(() => Tutorials.IsAnyTutorialActive()));
         // Only the window takes input: Escape does nothing meanwhile.
         Assert.False(Find<BackHandler>().canBack);
 
         TapShown(TutorialType.FirstOrder);
         Completes(TutorialType.FirstOrder);
-        Assert.True(PlayUntil(() => !EngineObject.IsAlive(card.GameObject)));
+        Assert.True(Reaches(() => !EngineObject.IsAlive(card.GameObject)));
         Assert.Contains("{\"type\":6,\"state\":2,\"lastRunningStep\":0,\"repeatedTime\":1}", Tutorials.GetData());
         Assert.Empty(Logs.Errors);
     }
@@ -91,13 +72,13 @@ public class FeatureTutorialsPlaytest : CoreServicesTest
         _pointer.Tap(ScreenOf(CellOf(generator).Transform));
         Play(0.4);
         _pointer.Tap(ScreenOf(CellOf(generator).Transform));
-        Assert.True(PlayUntil(() => Tutorials.IsAnyTutorialActive()));
-        Assert.True(PlayUntil(() => Find<EnergyPurchaseView>().GameObject.ActiveInHierarchy));
+        Assert.True(Reaches(() => Tutorials.IsAnyTutorialActive()));
+        Assert.True(Reaches(() => Find<EnergyPurchaseView>().GameObject.ActiveInHierarchy));
 
         TapShown(TutorialType.OutOFEnergy);
         Completes(TutorialType.OutOFEnergy);
         Assert.Equal(EnergyPurchaseView.TutorialEnergy, ledger.GetRewardValue("Energy"));
-        Assert.True(PlayUntil(() => !Find<EnergyPurchaseView>().GameObject.ActiveInHierarchy));
+        Assert.True(Reaches(() => !Find<EnergyPurchaseView>().GameObject.ActiveInHierarchy));
         var view = Find<EnergyPurchaseView>();
         Assert.False((view._tutorialFreeOffer ?? view._tutorialFreeButton!.GameObject).ActiveSelf);
 
@@ -119,13 +100,13 @@ public class FeatureTutorialsPlaytest : CoreServicesTest
         var xp = Find<XpDataHandler>();
         int level = xp.CurrentLevel;
         Find<DataManager>().AddRewardValue(XpDataHandler.XpPoint, xp.CurrentThreshold - xp.CurrentPoints, true);
-        Assert.True(PlayUntil(() => Tutorials.IsAnyTutorialActive()));
+        Assert.True(Reaches(() => Tutorials.IsAnyTutorialActive()));
 
         TapShown(TutorialType.XP);
-        Assert.True(PlayUntil(() => Find<ReputationPopup>().GameObject.ActiveInHierarchy));
+        Assert.True(Reaches(() => Find<ReputationPopup>().GameObject.ActiveInHierarchy));
         TapShown(TutorialType.XP);
         Completes(TutorialType.XP);
-        Assert.True(PlayUntil(() => xp.CurrentLevel == level + 1));
+        Assert.True(Reaches(() => xp.CurrentLevel == level + 1));
         Assert.Empty(Logs.Errors);
     }
 
@@ -139,15 +120,15 @@ public class FeatureTutorialsPlaytest : CoreServicesTest
         _pointer.Tap(at);
         Play(0.4);
         _pointer.Tap(at);
-        Assert.True(PlayUntil(() => !generator.GetCanSpawn()));
+        Assert.True(Reaches(() => !generator.GetCanSpawn()));
         // The recharge panel of the cooling generator asks for the tutorial, whose window is the free skip.
         _pointer.Tap(at);
         Play(0.4);
-        Assert.True(PlayUntil(() => Tutorials.IsAnyTutorialActive()));
+        Assert.True(Reaches(() => Tutorials.IsAnyTutorialActive()));
 
         TapShown(TutorialType.SourceCoolDown);
         Completes(TutorialType.SourceCoolDown);
-        Assert.True(PlayUntil(() => generator.GetCanSpawn()));
+        Assert.True(Reaches(() => generator.GetCanSpawn()));
         Assert.Contains("{\"type\":5,\"state\":2,\"lastRunningStep\":0,\"repeatedTime\":1}", Tutorials.GetData());
         Assert.Empty(Logs.Errors);
     }

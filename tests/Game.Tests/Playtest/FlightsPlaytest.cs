@@ -9,38 +9,13 @@ using Kestrel.Scenes;
 namespace Kestrel.Game.Tests.Playtest;
 
 /// <summary>The real scenes, headless: board items' rewards fly to the coin counter, which holds its number until the first piece lands.</summary>
-public class FlightsPlaytest : CoreServicesTest
+public class FlightsPlaytest : RealGameTest
 {
-    private const int FrameBudget = 15 * 60;
-
-    public override void Dispose()
-    {
-        LaunchOptions.Current = new LaunchOptions();
-        base.Dispose();
-    }
-
-    private static T Find<T>() where T : class => CustomBehaviour.FindObjFromLibrary<T>()!;
-
-    private static bool TransitionDone => !Find<TransitionView>().GameObject.ActiveSelf;
-
-    private static bool OnTheBoard()
-        => Find<GameManager>() is { } game && game.IsInCoreGame() && game.CurrentOpenBoard is CoreGamePlayManager board && EngineObject.IsAlive(board) && TransitionDone;
-
     private static bool AtHome() => Find<GameManager>() is { } game && game.IsInMeta() && TransitionDone;
 
     private static string CoinText => Find<TopView>().coinView!._amountText!.Text;
 
     private static int Coins => Find<Kestrel.Core.Ledger.DataManager>().GetRewardValue("Coin");
-
-    private int PlayUntil(Func<bool> done, int budget = FrameBudget)
-    {
-        for (int frame = 1; frame <= budget; frame++)
-        {
-            Play(1.0 / 60);
-            if (done()) return frame;
-        }
-        return -1;
-    }
 
     private static Vector2 ScreenPointOf(BaseItem item)
     {
@@ -69,12 +44,8 @@ public class FlightsPlaytest : CoreServicesTest
     [Fact]
     public void A_coin_tapped_twice_and_a_sale_fly_to_the_coin_counter_which_counts_when_the_first_lands_even_after_leaving_the_board()
     {
-        Prefs.SetInt(LanguageSelectionView.AcceptedKey, 1);
-        LaunchOptions.Current = new LaunchOptions { Offline = true };
         var pointer = new ScriptedInputSource();
-        EventSystem.Current.Source = pointer;
-        GameScenes.Register();
-        SceneManager.LoadScene(GameScenes.LoadingSceneIndex);
+        StartOffline(pointer);
         Assert.InRange(PlayUntil(OnTheBoard), 1, FrameBudget);
         Assert.True(FtuePlay.PlayThrough(Play));
         Play(1);

@@ -124,11 +124,7 @@ public static class FtuePlay
     /// </summary>
     public static bool NewPlayerPastTheFirstLevel(ScriptedInputSource pointer, Action<double> play)
     {
-        Kestrel.Engine.Prefs.SetInt(LanguageSelectionView.AcceptedKey, 1);
-        LaunchOptions.Current = new LaunchOptions { Offline = true };
-        EventSystem.Current.Source = pointer;
-        GameScenes.Register();
-        SceneManager.LoadScene(GameScenes.LoadingSceneIndex);
+        RealGameTest.StartOffline(pointer);
         for (int frame = 0; frame < 900 && CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<GameManager>()?.IsInCoreGame() != true; frame++) play(1.0 / 60);
         return PlayThrough(pointer, play) && Find<GameManager>()!.IsInCoreGame();
     }

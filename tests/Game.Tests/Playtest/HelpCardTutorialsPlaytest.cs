@@ -12,37 +12,19 @@ namespace Kestrel.Game.Tests.Playtest;
 /// The help cards of the first kitchen-tool and crockery orders in the real game, followed by the pointer:
 /// the card's first item opens its information, then the popup's first source shows what that generator makes.
 /// </summary>
-public class HelpCardTutorialsPlaytest : CoreServicesTest
+public class HelpCardTutorialsPlaytest : RealGameTest
 {
-    private const int FrameBudget = 20 * 60;
+    protected override int FrameBudget => 20 * 60;
     private readonly ScriptedInputSource _pointer = new();
 
-    public override void Dispose()
-    {
-        LaunchOptions.Current = new LaunchOptions();
-        base.Dispose();
-    }
-
-    private static T Find<T>() where T : class => CustomBehaviour.FindObjFromLibrary<T>()!;
-
     private static TutorialManager Tutorials => Find<TutorialManager>();
-
-    private bool PlayUntil(Func<bool> done)
-    {
-        for (int frame = 0; frame < FrameBudget; frame++)
-        {
-            Play(1.0 / 60);
-            if (done()) return true;
-        }
-        return false;
-    }
 
     private static TapTutotialStep? Shown(TutorialType type)
         => Tutorials.Tutorials.FirstOrDefault(t => t.type == type)?.tutorialSteps.FirstOrDefault(s => s.IsShowing) as TapTutotialStep;
 
     private void TapShown(TutorialType type, string step)
     {
-        Assert.True(PlayUntil(() => Shown(type) is { targetTransform: not null } shown && shown.GameObject.Name == step && _pointer.IsIdle), type + " does not show " + step);
+        Assert.True(Reaches(() => Shown(type) is { targetTransform: not null } shown && shown.GameObject.Name == step && _pointer.IsIdle), type + " does not show " + step);
         Play(0.3);
         _pointer.Tap(TutorialScreen.ScreenPointOf(Shown(type)!.targetTransform!));
         Play(3.0 / 60);
@@ -57,7 +39,7 @@ public class HelpCardTutorialsPlaytest : CoreServicesTest
         setter._coreGameId = new ComponentId(BoardTemplateBuilder.CoreGameId);
         ((StandardBehaviourLibrary)CustomBehaviour.CurrentLibrary!).AddBehaviour(setter);
         Assert.True(setter.OnSetLevel(level.ToString(System.Globalization.CultureInfo.InvariantCulture)));
-        Assert.True(PlayUntil(() => CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<GameManager>() is { } game && !ReferenceEquals(game, first) && game.IsInMeta()));
+        Assert.True(Reaches(() => CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<GameManager>() is { } game && !ReferenceEquals(game, first) && game.IsInMeta()));
         Assert.True(FromHome(), "the board did not open; open: " + string.Join(", ", Find<AutoPopupHandler>().currentOpenPopupList.Select(p => p.popup?.GameObject.Name)));
         Assert.Equal(level, Find<GameManager>().CurrentCoreGameLevel);
     }
@@ -90,24 +72,24 @@ public class HelpCardTutorialsPlaytest : CoreServicesTest
     public void The_help_card_shows_the_first_items_information_and_then_its_generators(int level, TutorialType type, string item, string source)
     {
         OnTheBoardAtLevel(level);
-        Assert.True(PlayUntil(() => Tutorials.IsAnyTutorialActive()), type + " did not start");
+        Assert.True(Reaches(() => Tutorials.IsAnyTutorialActive()), type + " did not start");
 
         TapShown(type, "Card Item");
         var popup = Find<InfoPopup>();
-        Assert.True(PlayUntil(() => popup.GameObject.ActiveInHierarchy));
+        Assert.True(Reaches(() => popup.GameObject.ActiveInHierarchy));
         Assert.Equal(item, popup.ShownItem!.itemId.stringId);
 
         TapShown(type, "First Source");
-        Assert.True(PlayUntil(() => !Tutorials.IsAnyTutorialActive()), type + " did not end");
+        Assert.True(Reaches(() => !Tutorials.IsAnyTutorialActive()), type + " did not end");
         Assert.True(Tutorials.IsTutorialCompleted(type));
         Assert.Equal(source, popup.ShownItem!.itemId.stringId);
         Assert.True(popup._generateByText!.ActiveSelf);
         Assert.False(Find<TutorialElementHandler>().IsBackgroundShown);
 
         // The popup is the player's again: the back key closes it.
-        Assert.True(PlayUntil(() => Find<BackHandler>().canBack));
+        Assert.True(Reaches(() => Find<BackHandler>().canBack));
         _pointer.Back();
-        Assert.True(PlayUntil(() => !popup.GameObject.ActiveInHierarchy));
+        Assert.True(Reaches(() => !popup.GameObject.ActiveInHierarchy));
         Assert.Empty(Logs.Errors);
     }
 }

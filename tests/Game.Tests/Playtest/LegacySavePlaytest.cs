@@ -16,9 +16,8 @@ using Kestrel.Utils;
 namespace Kestrel.Game.Tests.Playtest;
 
 /// <summary>The real game started over a store in the older per-key layout.</summary>
-public class LegacySavePlaytest : CoreServicesTest
+public class LegacySavePlaytest : RealGameTest
 {
-    private const int FrameBudget = 15 * 60;
     private const string MovedLine = "PlayerDataParser: the older save is moved into the current one";
 
     private static readonly string Board = File.ReadAllText(Path.Combine(Application.ContentPath, "items", "layouts", "StandardBoard.defaultData.json")).Trim();
@@ -43,25 +42,7 @@ public class LegacySavePlaytest : CoreServicesTest
 
     private static readonly Dictionary<string, int> OldInts = new() { ["CurrentSlotCount"] = 6, ["SingleSlotCostIndex"] = 2 };
 
-    public override void Dispose()
-    {
-        LaunchOptions.Current = new LaunchOptions();
-        base.Dispose();
-    }
-
-    private static T Find<T>() where T : class => CustomBehaviour.CurrentLibrary!.GetBehaviourFromLibrary<T>()!;
-
     private static bool Started() => CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<GameManager>() is { IsLoadComplete: true };
-
-    private int PlayUntil(Func<bool> done)
-    {
-        for (int frame = 1; frame <= FrameBudget; frame++)
-        {
-            Play(1.0 / 60);
-            if (done()) return frame;
-        }
-        return -1;
-    }
 
     private void Launch(string data, Action? plant = null)
     {

@@ -10,32 +10,8 @@ using Kestrel.Utils;
 namespace Kestrel.Game.Tests.Playtest;
 
 /// <summary>The developers' level setter in the real game: the record is stored, the game restarts and comes back on that level.</summary>
-public class LevelSetterPlaytest : CoreServicesTest
+public class LevelSetterPlaytest : RealGameTest
 {
-    private const int FrameBudget = 15 * 60;
-
-    public override void Dispose()
-    {
-        LaunchOptions.Current = new LaunchOptions();
-        base.Dispose();
-    }
-
-    private static GameManager? Game => CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<GameManager>();
-
-    private static bool OnTheBoard()
-        => Game is { } game && game.IsInCoreGame() && game.CurrentOpenBoard is CoreGamePlayManager board && EngineObject.IsAlive(board)
-           && !CustomBehaviour.FindObjFromLibrary<TransitionView>()!.GameObject.ActiveSelf;
-
-    private int PlayUntil(Func<bool> done)
-    {
-        for (int frame = 1; frame <= FrameBudget; frame++)
-        {
-            Play(1.0 / 60);
-            if (done()) return frame;
-        }
-        return -1;
-    }
-
     /// <summary>The setter as the hidden panel carries it, registered in the running game scene.</summary>
     private static ItemUtility AddSetter()
     {
@@ -48,10 +24,7 @@ public class LevelSetterPlaytest : CoreServicesTest
     [Fact]
     public void Setting_the_level_stores_it_restarts_and_the_next_start_is_on_that_level()
     {
-        Prefs.SetInt(LanguageSelectionView.AcceptedKey, 1);
-        LaunchOptions.Current = new LaunchOptions { Offline = true };
-        GameScenes.Register();
-        SceneManager.LoadScene(GameScenes.LoadingSceneIndex);
+        StartOffline();
         Assert.InRange(PlayUntil(OnTheBoard), 1, FrameBudget);
         Assert.True(FtuePlay.PlayThrough(Play));
         var firstManager = Game;

@@ -10,45 +10,13 @@ using Kestrel.Scenes;
 namespace Kestrel.Game.Tests.Playtest;
 
 /// <summary>A new player serves the first level with the pointer, claims it, sees the next level's cards and finds them again after a restart.</summary>
-public class LevelsPlaytest : CoreServicesTest
+public class LevelsPlaytest : RealGameTest
 {
-    private const int FrameBudget = 15 * 60;
-
-    public override void Dispose()
-    {
-        LaunchOptions.Current = new LaunchOptions();
-        base.Dispose();
-    }
-
-    private static GameManager? Game => CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<GameManager>();
-
-    private static T Find<T>() where T : class => CustomBehaviour.FindObjFromLibrary<T>()!;
-
-    private static bool OnTheBoard()
-        => Game is { } game && game.IsInCoreGame() && game.CurrentOpenBoard is CoreGamePlayManager board && EngineObject.IsAlive(board)
-           && !Find<TransitionView>().GameObject.ActiveSelf;
-
-    private int PlayUntil(Func<bool> done)
-    {
-        for (int frame = 1; frame <= FrameBudget; frame++)
-        {
-            Play(1.0 / 60);
-            if (done()) return frame;
-        }
-        return -1;
-    }
-
-    private static Vector2 Centre(Component ui) => RectTransformUtility.GetScreenRect(ui.RectTransform!).Center;
-
     [Fact]
     public void A_new_player_serves_level_one_claims_it_sees_level_two_and_finds_it_after_a_restart()
     {
-        Prefs.SetInt(LanguageSelectionView.AcceptedKey, 1);
-        LaunchOptions.Current = new LaunchOptions { Offline = true };
         var pointer = new ScriptedInputSource();
-        EventSystem.Current.Source = pointer;
-        GameScenes.Register();
-        SceneManager.LoadScene(GameScenes.LoadingSceneIndex);
+        StartOffline(pointer);
         Assert.InRange(PlayUntil(OnTheBoard), 1, FrameBudget);
         Play(1);
 

@@ -19,18 +19,9 @@ namespace Kestrel.Game.Tests.Playtest;
 /// The real game from the loading scene, each run on a fresh data folder holding one tuning override, a
 /// new player played past the first level through the pointer.
 /// </summary>
-public class RemoteOverridesPlaytest : CoreServicesTest
+public class RemoteOverridesPlaytest : RealGameTest
 {
-    private const int FrameBudget = 15 * 60;
     private readonly ScriptedInputSource _pointer = new();
-
-    public override void Dispose()
-    {
-        LaunchOptions.Current = new LaunchOptions();
-        base.Dispose();
-    }
-
-    private static T Find<T>() where T : class => CustomBehaviour.FindObjFromLibrary<T>()!;
 
     private static DataManager Ledger => Find<DataManager>();
 
@@ -42,27 +33,13 @@ public class RemoteOverridesPlaytest : CoreServicesTest
         File.WriteAllText(Path.Combine(folder, stem + ".json"), text);
     }
 
-    private bool PlayUntil(Func<bool> done)
-    {
-        for (int frame = 0; frame < FrameBudget; frame++)
-        {
-            Play(1.0 / 60);
-            if (done()) return true;
-        }
-        return false;
-    }
-
     private void PastTheFirstLevel() => Assert.True(FtuePlay.NewPlayerPastTheFirstLevel(_pointer, Play));
 
     /// <summary>As above, wherever the level's rise leads (a feature it unlocks takes the player home).</summary>
     private void ThroughTheFirstLevel()
     {
-        Prefs.SetInt(LanguageSelectionView.AcceptedKey, 1);
-        LaunchOptions.Current = new LaunchOptions { Offline = true };
-        EventSystem.Current.Source = _pointer;
-        GameScenes.Register();
-        SceneManager.LoadScene(GameScenes.LoadingSceneIndex);
-        Assert.True(PlayUntil(() => CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<GameManager>()?.IsInCoreGame() == true));
+        StartOffline(_pointer);
+        Assert.True(Reaches(() => CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<GameManager>()?.IsInCoreGame() == true));
         Assert.True(FtuePlay.PlayThrough(_pointer, Play));
     }
 
@@ -113,7 +90,7 @@ public class RemoteOverridesPlaytest : CoreServicesTest
         Play(0.4);
         _pointer.Tap(at);
 
-        Assert.True(PlayUntil(() => Find<EnergyPurchaseView>().GameObject.ActiveInHierarchy), "the energy popup opens");
+        Assert.True(Reaches(() => Find<EnergyPurchaseView>().GameObject.ActiveInHierarchy), "the energy popup opens");
         Assert.Null(CustomBehaviour.FindObjFromLibrary<EnergyOffer>());
         Assert.Empty(Logs.Errors);
     }

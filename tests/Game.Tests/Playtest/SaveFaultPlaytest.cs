@@ -11,29 +11,8 @@ using Kestrel.Scenes;
 namespace Kestrel.Game.Tests.Playtest;
 
 /// <summary>The real game started on a store whose writes fail, as on a full disk.</summary>
-public class SaveFaultPlaytest : CoreServicesTest
+public class SaveFaultPlaytest : RealGameTest
 {
-    public override void Dispose()
-    {
-        LaunchOptions.Current = new LaunchOptions();
-        base.Dispose();
-    }
-
-    private static bool OnTheBoard()
-        => CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<GameManager>() is { } game && game.IsInCoreGame()
-           && game.CurrentOpenBoard is CoreGamePlayManager board && EngineObject.IsAlive(board)
-           && !CustomBehaviour.FindObjFromLibrary<TransitionView>()!.GameObject.ActiveSelf;
-
-    private int PlayUntil(Func<bool> done, int budget = 15 * 60)
-    {
-        for (int frame = 1; frame <= budget; frame++)
-        {
-            Play(1.0 / 60);
-            if (done()) return frame;
-        }
-        return -1;
-    }
-
     private static Vector2 ScreenOf(Cell cell)
     {
         var p = Camera.Main!.WorldToScreenPoint(cell.Transform.Position);

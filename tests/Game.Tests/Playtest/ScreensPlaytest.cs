@@ -12,47 +12,16 @@ using Kestrel.Scenes;
 namespace Kestrel.Game.Tests.Playtest;
 
 /// <summary>The real scenes, headless: between the board and the home screen through their buttons, and the not-enough-stars notice.</summary>
-public class ScreensPlaytest : CoreServicesTest
+public class ScreensPlaytest : RealGameTest
 {
-    private const int FrameBudget = 15 * 60;
-
-    public override void Dispose()
-    {
-        LaunchOptions.Current = new LaunchOptions();
-        base.Dispose();
-    }
-
-    private static T Find<T>() where T : class => CustomBehaviour.FindObjFromLibrary<T>()!;
-
-    private static bool TransitionDone => !Find<TransitionView>().GameObject.ActiveSelf;
-
-    private static bool OnTheBoard()
-        => Find<GameManager>() is { } game && game.IsInCoreGame() && game.CurrentOpenBoard is CoreGamePlayManager board && EngineObject.IsAlive(board) && TransitionDone;
-
     private static bool AtHome()
         => Find<GameManager>() is { } game && game.IsInMeta() && TransitionDone && Find<HomeView>().GameObject.ActiveInHierarchy && Find<BoardManager>() == null;
-
-    private int PlayUntil(Func<bool> done)
-    {
-        for (int frame = 1; frame <= FrameBudget; frame++)
-        {
-            Play(1.0 / 60);
-            if (done()) return frame;
-        }
-        return -1;
-    }
-
-    private static Vector2 Centre(Button button) => RectTransformUtility.GetScreenRect(button.RectTransform!).Center;
 
     [Fact]
     public void Back_to_map_leads_home_play_returns_to_the_board_the_back_key_leads_home_and_short_stars_open_their_notice()
     {
-        Prefs.SetInt(LanguageSelectionView.AcceptedKey, 1);
-        LaunchOptions.Current = new LaunchOptions { Offline = true };
         var pointer = new ScriptedInputSource();
-        EventSystem.Current.Source = pointer;
-        GameScenes.Register();
-        SceneManager.LoadScene(GameScenes.LoadingSceneIndex);
+        StartOffline(pointer);
         Assert.InRange(PlayUntil(OnTheBoard), 1, FrameBudget);
         Assert.True(FtuePlay.PlayThrough(Play));
 

@@ -13,33 +13,13 @@ using Kestrel.Utils;
 namespace Kestrel.Game.Tests.Playtest;
 
 /// <summary>The real scenes, headless, from the home screen: the settings by the pointer, kept across a restart.</summary>
-public class SettingsPlaytest : CoreServicesTest
+public class SettingsPlaytest : RealGameTest
 {
-    private const int FrameBudget = 15 * 60;
-
     private ScriptedInputSource _pointer = new();
-
-    public override void Dispose()
-    {
-        LaunchOptions.Current = new LaunchOptions();
-        base.Dispose();
-    }
-
-    private static T Find<T>() where T : class => CustomBehaviour.FindObjFromLibrary<T>()!;
 
     private static bool AtHome()
         => CustomBehaviour.FindObjFromLibrary<GameManager>() is { } game && game.IsInMeta()
            && !Find<TransitionView>().GameObject.ActiveSelf && Find<HomeView>().GameObject.ActiveInHierarchy;
-
-    private int PlayUntil(Func<bool> done)
-    {
-        for (int frame = 1; frame <= FrameBudget; frame++)
-        {
-            Play(1.0 / 60);
-            if (done()) return frame;
-        }
-        return -1;
-    }
 
     private void Tap(RectTransform target)
     {

@@ -15,17 +15,11 @@ namespace Kestrel.Game.Tests.Playtest;
 /// box opened beside a merge and its item unwrapped, crystal and scissors; both boosters, a mystery box
 /// and a merge hint.
 /// </summary>
-public class SpecialItemsPlaytest : CoreServicesTest
+public class SpecialItemsPlaytest : RealGameTest
 {
     private readonly SpecialItemsPlay _game;
 
     public SpecialItemsPlaytest() => _game = new SpecialItemsPlay(Play);
-
-    public override void Dispose()
-    {
-        LaunchOptions.Current = new LaunchOptions();
-        base.Dispose();
-    }
 
     private static int Balance(string id) => Rewards.GetRewardValue(id);
 

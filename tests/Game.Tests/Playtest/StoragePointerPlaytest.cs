@@ -10,30 +10,9 @@ using Kestrel.Scenes;
 namespace Kestrel.Game.Tests.Playtest;
 
 /// <summary>The storage strip of the real game by the pointer alone: an item dragged in, the game restarted, the item tapped back out.</summary>
-public class StoragePointerPlaytest : CoreServicesTest
+public class StoragePointerPlaytest : RealGameTest
 {
-    private const int FrameBudget = 15 * 60;
     private readonly ScriptedInputSource _pointer = new();
-
-    public override void Dispose()
-    {
-        LaunchOptions.Current = new LaunchOptions();
-        base.Dispose();
-    }
-
-    private static T Find<T>() where T : class => CustomBehaviour.FindObjFromLibrary<T>()!;
-
-    private static GameManager? Game => CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<GameManager>();
-
-    private bool PlayUntil(Func<bool> done)
-    {
-        for (int frame = 0; frame < FrameBudget; frame++)
-        {
-            Play(1.0 / 60);
-            if (done()) return true;
-        }
-        return false;
-    }
 
     private static Vector2 ScreenOf(Vector3 world)
     {
@@ -58,14 +37,14 @@ public class StoragePointerPlaytest : CoreServicesTest
         string itemId = cell.BaseItem!.ItemId;
         int onBoard = Count(itemId);
         _pointer.Drag(FtuePlay.ScreenOf(cell.Transform), Slot(0), 12);
-        Assert.True(PlayUntil(() => _pointer.IsIdle));
+        Assert.True(Reaches(() => _pointer.IsIdle));
         Play(0.5);
         Assert.Equal(onBoard - 1, Count(itemId));
         Assert.Equal(1, Find<GameStorageHandler>().GetItemCount(itemId));
 
         var first = Game;
         Find<SceneLoader>().RestartGame();
-        Assert.True(PlayUntil(() => Game != null && !ReferenceEquals(Game, first) && Game.IsInMeta()));
+        Assert.True(Reaches(() => Game != null && !ReferenceEquals(Game, first) && Game.IsInMeta()));
         Assert.True(FtuePlay.PlayFromHome(Play));
         Play(1);
         Assert.Equal(1, Find<GameStorageHandler>().GetItemCount(itemId));

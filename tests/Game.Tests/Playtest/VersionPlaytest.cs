@@ -12,30 +12,8 @@ using Kestrel.Utils;
 namespace Kestrel.Game.Tests.Playtest;
 
 /// <summary>The real scenes started over a planted version record: the wipe of a too-old save and the update bonus.</summary>
-public class VersionPlaytest : CoreServicesTest
+public class VersionPlaytest : RealGameTest
 {
-    private const int FrameBudget = 15 * 60;
-
-    public override void Dispose()
-    {
-        LaunchOptions.Current = new LaunchOptions();
-        base.Dispose();
-    }
-
-    private static GameManager? Game => CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<GameManager>();
-
-    private static T Find<T>() where T : class => CustomBehaviour.CurrentLibrary!.GetBehaviourFromLibrary<T>()!;
-
-    private int PlayUntil(Func<bool> done)
-    {
-        for (int frame = 1; frame <= FrameBudget; frame++)
-        {
-            Play(1.0 / 60);
-            if (done()) return frame;
-        }
-        return -1;
-    }
-
     private static void Plant(int? version, int level, string coins = "")
     {
         Prefs.SetInt(LanguageSelectionView.AcceptedKey, 1);

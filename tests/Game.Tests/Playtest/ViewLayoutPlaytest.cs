@@ -9,7 +9,7 @@ using Kestrel.Game.Tests.Startup;
 namespace Kestrel.Game.Tests.Playtest;
 
 /// <summary>What the real game shows lays out whole: amounts beside their rewards, texts inside their fields.</summary>
-public class ViewLayoutPlaytest : CoreServicesTest
+public class ViewLayoutPlaytest : RealGameTest
 {
     private readonly ScriptedInputSource _pointer = new();
 
@@ -20,11 +20,8 @@ public class ViewLayoutPlaytest : CoreServicesTest
     {
         Screen.SetSize(_screen.Width, _screen.Height);
         Screen.SafeArea = _screen.Safe;
-        LaunchOptions.Current = new LaunchOptions();
         base.Dispose();
     }
-
-    private static T Find<T>() where T : class => CustomBehaviour.FindObjFromLibrary<T>()!;
 
     private void Tap(Transform target)
     {

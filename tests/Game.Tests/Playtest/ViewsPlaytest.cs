@@ -9,9 +9,8 @@ using Kestrel.Scenes;
 namespace Kestrel.Game.Tests.Playtest;
 
 /// <summary>The real scenes, headless, driven through the pointer and the back key: the quit question and the popup queue.</summary>
-public class ViewsPlaytest : CoreServicesTest
+public class ViewsPlaytest : RealGameTest
 {
-    private const int FrameBudget = 15 * 60;
     private readonly ScriptedInputSource _pointer = new();
 
     public ViewsPlaytest()
@@ -21,27 +20,9 @@ public class ViewsPlaytest : CoreServicesTest
         EventSystem.Current.Source = _pointer;
     }
 
-    public override void Dispose()
-    {
-        LaunchOptions.Current = new LaunchOptions();
-        base.Dispose();
-    }
-
-    private static T Find<T>() where T : class => CustomBehaviour.CurrentLibrary!.GetBehaviourFromLibrary<T>()!;
-
     private static bool Loaded() => CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<GameManager>() is { IsLoadComplete: true };
 
     private static bool Settled() => Loaded() && !Find<TransitionView>().GameObject.ActiveSelf && !Find<AutoPopupHandler>().IsAnyPopupOpen;
-
-    private int PlayUntil(Func<bool> done, int budget = FrameBudget)
-    {
-        for (int frame = 1; frame <= budget; frame++)
-        {
-            Play(1.0 / 60);
-            if (done()) return frame;
-        }
-        return -1;
-    }
 
     private void Tap(Button button) => _pointer.Tap(RectTransformUtility.GetScreenRect(button.RectTransform!).Center);
 

@@ -92,6 +92,7 @@ public class RemoteConfigFrameTests : GameTest
         new BubbleUnlockConfigData { isEnable = true, bubbleUnlockDatas = [new() { maxBlastedBubble = 4, unlockCost = [new() { currencyId = "Gem", quantity = 5 }] }] },
         new DailyTaskConfigData { isEnable = true, unlockLevel = 6, dailyTaskSetDataList = [new() { dailyTaskDataList = [new() { taskID = TaskID.Merge, taskTotalProgress = 20, rewardPlayerData = new("Coin", 50) }], grandRewards = [new("Gem", 10)] }] },
         new MergeManiaConfigData { isEnable = true, unlockLevel = 8, startDay = 5, startOffset = 2.5f, duration = 48f, eventGoalDatas = [new() { goalCount = 40, rewardDatas = new() { rewardId = "Gem", quantity = 5 } }] },
+        new FoodTruckConfigData { isEnable = true, unlockLevel = 12, startDay = 5, startOffset = 0.5f, duration = 72f, announcementHour = 24 },
         new TreasureHuntRewardConfigData { isEnable = true, unlockAt = 8, refreshInterval = 24, setRewardDatas = [new() { cards = [new() { purchaseType = 2, rewards = [new() { rewardId = "Coin", quantity = 30 }] }] }] },
         new WelcomeBackRewardConfigData { isEnable = true, unlockLevel = 4, welcomeBackRewardSetDataList = [new() { minimumOfflineDay = 2, rewardDataList = [new("Energy", 50)] }] },
     };

@@ -37,6 +37,7 @@ public class RemoteRecordsSceneTests : CoreServicesTest
     private static Kestrel.EnergySystem.EnergyDataSO Energy => Find<GameEnergyHandler>().energyDataSO;
     private static BubbleDataSO[] Tiers => Find<BubbleUnlockConfig>()._bubbleDataSOs;
     private static Kestrel.Events.MergeMania.MergeManiaEventDataSO Mania => Find<Kestrel.Events.MergeMania.MergeManiaEventHandler>()._eventDataSO;
+    private static Kestrel.Events.FoodTruckEvent.FoodTruckEventSO Race => Find<Kestrel.Events.FoodTruckEvent.FoodTruckEventHandler>()._foodTruckEventSO;
     private static Kestrel.Feature.TreasureHunt.TreasureHuntAllSetSO Hunt => Find<Kestrel.Feature.TreasureHunt.TreasureHuntHandler>()._treasureHuntAllSetSO;
 
     /// <summary>What each record changes, as JSON, so that "unchanged" compares the whole of it.</summary>
@@ -44,7 +45,7 @@ public class RemoteRecordsSceneTests : CoreServicesTest
         JsonUtility.ToJson(Find<BubbleSpawnConfig>().bubbleSpawnConfigData), JsonUtility.ToJson(Find<StorageIapIAPPackConfig>().configData),
         Find<AppLovinManager>().grantConditions + "/" + Find<AppLovinManager>().adShownTime, JsonUtility.ToJson(Hunt),
         JsonUtility.ToJson(Find<DailyTaskManager>()._dailyTaskDataSO), JsonUtility.ToJson(Find<DailyRewardManager>()._dailyRewardDataSO),
-        JsonUtility.ToJson(Find<WelcomeBackRewardsManager>()._welcomeBackRewardsDataSO), JsonUtility.ToJson(Mania), JsonUtility.ToJson(HotPlate));
+        JsonUtility.ToJson(Find<WelcomeBackRewardsManager>()._welcomeBackRewardsDataSO), JsonUtility.ToJson(Mania), JsonUtility.ToJson(Race), JsonUtility.ToJson(HotPlate));
 
     private static Kestrel.Feature.HotPlate.HotPlateDataSO HotPlate => Find<Kestrel.Feature.HotPlate.HotPlateManager>().hotPlateDataSO;
 
@@ -91,6 +92,8 @@ public class RemoteRecordsSceneTests : CoreServicesTest
         Override("HotPlateConfigData", """{"isEnable":true,"unlockAtLevel":9,"replayTicketPrice":2,"replayGemPrice":30,"dayResetHour":6,"gemRevivePriceList":[15,25]}""");
         var rounds = JsonUtility.ToJson(DataAssetLoader.Load<Kestrel.Feature.HotPlate.HotPlateDataSO>(nameof(Kestrel.Feature.HotPlate.HotPlateDataSO)).hotPlateRoundDataList);
         Override("MergeManiaConfigData", """{"isEnable":true,"unlockLevel":3,"startDay":5,"startOffset":6,"duration":48,"eventGoalDatas":[{"goalCount":1,"rewardDatas":{"rewardId":"Gem","quantity":500}}]}""");
+        Override("FoodTruckConfigData", """{"isEnable":true,"unlockLevel":9,"startDay":3,"startOffset":12,"duration":48,"announcementHour":6}""");
+        var races = JsonUtility.ToJson(DataAssetLoader.Load<Kestrel.Events.FoodTruckEvent.FoodTruckEventSO>(nameof(Kestrel.Events.FoodTruckEvent.FoodTruckEventSO)).raceDataList);
         var goals = JsonUtility.ToJson(DataAssetLoader.Load<Kestrel.Events.MergeMania.MergeManiaEventDataSO>(nameof(Kestrel.Events.MergeMania.MergeManiaEventDataSO)).defaultDataSO);
         Load();
         var chains = JsonUtility.ToJson(Hunt._defaultTreasureHuntSetDataSO);
@@ -110,6 +113,9 @@ public class RemoteRecordsSceneTests : CoreServicesTest
         var week = Mania.eventActivateData;
         Assert.Equal((true, 3, DayOfWeek.Friday, 6f, 48f), (week.isEnable, week.unlockLevel, week.startDay, week.startOffset, week.duration));
         Assert.Equal(goals, JsonUtility.ToJson(Mania.defaultDataSO));
+        var raceWeek = Race.eventActivateData;
+        Assert.Equal((true, 9, DayOfWeek.Wednesday, 12f, 48f, 6), (raceWeek.isEnable, raceWeek.unlockLevel, raceWeek.startDay, raceWeek.startOffset, raceWeek.duration, Race.announcementHour));
+        Assert.Equal(races, JsonUtility.ToJson(Race.raceDataList));
         Assert.Empty(Logs.Errors);
     }
 
@@ -152,6 +158,7 @@ public class RemoteRecordsSceneTests : CoreServicesTest
         { "TreasureHuntRewardConfigData", """{"isEnable":true,"unlockAt":3,"refreshInterval":24,"setRewardDatas":[{"cards":[{"purchaseType":9,"rewards":[]}]}]}""", "purchaseType is 9" },
         { "MergeManiaConfigData", """{"isEnable":true,"unlockLevel":3,"startDay":7,"startOffset":0,"duration":48,"eventGoalDatas":[]}""", "startDay is 7" },
         { "MergeManiaConfigData", """{"isEnable":true,"unlockLevel":3,"startDay":1,"startOffset":0,"duration":0,"eventGoalDatas":[]}""", "duration is 0" },
+        { "FoodTruckConfigData", """{"isEnable":true,"unlockLevel":12,"startDay":5,"startOffset":0,"duration":72,"announcementHour":-2}""", "announcementHour is -2" },
     };
 
     [Theory]
