@@ -4,6 +4,7 @@ using Kestrel.CoreGame;
 using Kestrel.CoreGame.Temp;
 using Kestrel.Engine;
 using Kestrel.Engine.UI;
+using Kestrel.MetaGame;
 using static Kestrel.Scenes.DevToolsLook;
 using static Kestrel.Scenes.SceneStyle;
 
@@ -25,8 +26,14 @@ public static class DevToolsBuilder
     private static readonly Vector2 Bottom = new(0.5f, 0f);
     private const float Left = -232.5f, Right = 232.5f, Half = 455f, Full = 920f, RowHeight = 100f;
 
+    /// <summary>What the board camera draws by itself: everything but the meta game's layer.</summary>
+    private static LayerMask BoardCameraMask => new(~(1 << AreaObjectBuilder.MetaLayer));
+
     public static void Build(Transform managers, Transform popups)
     {
+        var gate = managers.GameObject.GetComponentInChildren<ApplicationUpdateManager>(includeInactive: true)
+            ?? throw new InvalidOperationException("DevToolsBuilder needs the ApplicationUpdateManager, built before it");
+        gate.canHelp = LaunchOptions.Current.DevTools;
         var canvas = UIFactory.CreateCanvas("Developer Canvas", SortingOrder).Transform;
         var catalog = BoardContent.LoadCatalog();
         var snapshots = DevSnapshots.Build();
@@ -79,7 +86,7 @@ public static class DevToolsBuilder
         tools._totalArea = snapshots.Length;
         tools.prefsDataTests = snapshots;
         tools._greenLayerMaskForCoreGame = GreenMask;
-        tools._normalLayerMaskForCoreGame = GameSceneManagers.BoardCameraMask;
+        tools._normalLayerMaskForCoreGame = BoardCameraMask;
 
         Caption(t, "Title", "Developer panel", Top, new Vector2(-120, -30), new Vector2(640, 90), 50).Bold = true;
         ActionButton(t, "Close", "Close", panel.OnCloseButtonClick, new Vector2(1, 1), new Vector2(-40, -30), new Vector2(200, 90), Danger);
@@ -181,7 +188,7 @@ public static class DevToolsBuilder
         overlay.id = new ComponentId(typeof(Kestrel.DevTools.Utility.ItemUtility).FullName!);
         overlay.prefsDataTests = snapshots;
         overlay._greenLayerMaskForCoreGame = GreenMask;
-        overlay._normalLayerMaskForCoreGame = GameSceneManagers.BoardCameraMask;
+        overlay._normalLayerMaskForCoreGame = BoardCameraMask;
 
         var icon = UIFactory.CreatePanel(host.Transform, "Icon", Card, 65);
         icon.OutlineWidth = 6;

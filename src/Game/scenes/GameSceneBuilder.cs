@@ -41,7 +41,7 @@ public static class GameSceneBuilder
         InternetCheckSettings.Load(Application.ContentPath).ApplyTo(checker, launch.Offline, launch.TimeServer);
         Manager<PennantHandler>(managers, "Pennant Handler");
         Manager<PrivacyPolicyManager>(managers, "Privacy Policy Manager");
-        Manager<ApplicationUpdateManager>(managers, "Application Update Manager").canHelp = LaunchOptions.Current.DevTools;
+        Manager<ApplicationUpdateManager>(managers, "Application Update Manager");
         Manager<FirebaseRemoteConfigManager>(managers, "Remote Config Manager");
         Manager<TouchBlocker>(managers, "Touch Blocker");
         Manager<BackHandler>(managers, "Back Handler");
@@ -83,7 +83,6 @@ public static class GameSceneBuilder
         EnergyBuilder.Build(scene, managers, popups);
         TutorialBuilder.Build(managers);
         RemoteConfigBuilder.Build(managers, popups, game);
-        DevToolsBuilder.Build(managers, popups);
 
         Kestrel.CoreGame.Build.PlatformBuildStep.Run(scene);
         library.ScanBehaviours();

@@ -150,9 +150,6 @@ public static class GameSceneManagers
         return root;
     }
 
-    /// <summary>What the board camera draws: everything but the meta game's layer.</summary>
-    public static LayerMask BoardCameraMask => new(~(1 << AreaObjectBuilder.MetaLayer));
-
     private static void BuildBoardCamera()
     {
         var cameraObject = new GameObject("Gameplay Camera");
@@ -162,7 +159,7 @@ public static class GameSceneManagers
         var fit = Identify(cameraObject.AddComponent<CameraHelper>());
         fit.topBarHeightInPercentage = TopBarShare;
         fit.bottomBarHeightInPercentage = BottomBarShare;
-        camera.CullingMask = BoardCameraMask;
+        camera.CullingMask = new LayerMask(~(1 << AreaObjectBuilder.MetaLayer));
         camera.BackgroundColor = BoardBackground;
         camera.IsMain = true;
         // The loading scene's camera draws first while both scenes are up.
