@@ -1,14 +1,11 @@
 using BenchmarkDotNet.Attributes;
-using Kestrel.CoreGame;
-using Kestrel.Events.BalloonRise;
 using Kestrel.Events.FoodTruckEvent;
 
 namespace Kestrel.Bench.Game;
 
 /// <summary>
 /// A frame of the board with the weekly events' progress views counting down (the food-truck race's, its
-/// race joined on the bench's day as <see cref="LiveEventTapBench"/> opens it, and the balloon flight's
-/// card, its window opened in memory): the frames between the
+/// race joined on the bench's day as <see cref="LiveEventTapBench"/> opens it): the frames between the
 /// once-a-second ticks, and a whole second of frames with its tick.
 /// </summary>
 [MemoryDiagnoser]
@@ -27,13 +24,6 @@ public class LiveEventBoardFrameBench
         race.OnCoreGamePlayStart();
         if (BenchGame.Find<FoodTruckEventProgressView>() is not { } view || !view.GameObject.ActiveInHierarchy || view._remainingTimerClock is not { IsRunning: true })
             throw new InvalidOperationException("The race's progress view is not counting down on the board");
-        var balloons = BenchGame.Find<BalloonRiseHandler>();
-        var now = CustomeTimer.GetCurrentTime();
-        balloons.ShowSample(new BalloonRisePlayerData { eventStartTime = now.AddHours(-20), eventDataId = "Default", isPlayerParticipated = true, canReplaceEventItem = false, remainingPointToAdd = 7 },
-            now.AddHours(-20), now.AddHours(52));
-        balloons.OnCoreGamePlayStart();
-        if (BenchGame.Find<Kestrel.BalloonRiseProgressView>() is not { } card || !card.GameObject.ActiveInHierarchy || card._remainingTimerClock is not { IsRunning: true })
-            throw new InvalidOperationException("The balloon card is not counting down on the board");
         Step(600);
     }
 
