@@ -140,13 +140,87 @@ internal static class ObjectCloner
         foreach (var pair in map)
             if (pair.Key is Component) pairs.Add((pair.Key, pair.Value));
         foreach (var (src, dst) in pairs)
-            foreach (var field in PlanFor(src.GetType()))
-                field.SetValue(dst, CloneValue(field.GetValue(src), map, src.GetType(), field.Name));
+        {
+            var type = src.GetType();
+            var copier = CopierFor(type);
+            if (copier.CopyValues is { } copyValues)
+            {
+                copyValues(src, dst);
+                foreach (var field in copier.OtherFields)
+                    field.SetValue(dst, CloneValue(field.GetValue(src), map, type, field.Name));
+            }
+            else
+            {
+                foreach (var field in PlanFor(type))
+                    field.SetValue(dst, CloneValue(field.GetValue(src), map, type, field.Name));
+            }
+        }
         if (pairs.Count <= 1024)
         {
             pairs.Clear();
             t_pairs = pairs;
         }
+    }
+
+    /// <summary>
+    /// How a component type's fields are copied. Through reflection every value-type field (a number, a
+    /// colour, a vector, a flag) is boxed on the way; a type copied often (a board item at every merge)
+    /// gets a compiled copy of those fields instead, and only its other fields go through reflection.
+    /// The value fields are copied as they are, as reflection copies them.
+    /// </summary>
+    private sealed class FieldCopier
+    {
+        public int Copies;
+        public Action<object, object>? CopyValues;
+        public FieldInfo[] OtherFields = [];
+        public bool Compiled;
+    }
+
+    // Copies of one type before its value fields get a compiled copy: a type copied once or twice at start
+    // (a screen, a popup) is not worth the compilation.
+    private const int CopiesBeforeCompiling = 8;
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FieldCopier> s_copiers = new();
+
+    private static FieldCopier CopierFor(Type type)
+    {
+        var copier = s_copiers.GetOrAdd(type, static _ => new FieldCopier());
+        if (copier.Compiled || ++copier.Copies < CopiesBeforeCompiling) return copier;
+        lock (copier)
+        {
+            if (copier.Compiled) return copier;
+            var plan = PlanFor(type);
+            var values = plan.Where(f => f.FieldType.IsValueType && !f.IsInitOnly).ToArray();
+            if (values.Length > 0)
+            {
+                try
+                {
+                    var src = System.Linq.Expressions.Expression.Parameter(typeof(object), "src");
+                    var dst = System.Linq.Expressions.Expression.Parameter(typeof(object), "dst");
+                    var typedSrc = System.Linq.Expressions.Expression.Variable(type, "s");
+                    var typedDst = System.Linq.Expressions.Expression.Variable(type, "d");
+                    var body = new List<System.Linq.Expressions.Expression>
+                    {
+                        System.Linq.Expressions.Expression.Assign(typedSrc, System.Linq.Expressions.Expression.Convert(src, type)),
+                        System.Linq.Expressions.Expression.Assign(typedDst, System.Linq.Expressions.Expression.Convert(dst, type)),
+                    };
+                    foreach (var f in values)
+                        body.Add(System.Linq.Expressions.Expression.Assign(System.Linq.Expressions.Expression.Field(typedDst, f), System.Linq.Expressions.Expression.Field(typedSrc, f)));
+                    var lambda = System.Linq.Expressions.Expression.Lambda<Action<object, object>>(
+                        System.Linq.Expressions.Expression.Block(new[] { typedSrc, typedDst }, body), src, dst);
+                    var compiled = lambda.Compile();
+                    copier.OtherFields = plan.Except(values).ToArray();
+                    copier.CopyValues = compiled;
+                }
+                catch (Exception e) when (e is InvalidOperationException or ArgumentException or NotSupportedException)
+                {
+                    // Reflection still copies every field; only the boxing is not spared.
+                    Log.Once(LogLevel.Warning, "clone-compile:" + type.FullName, $"The fields of {type.Name} are copied through reflection: {e.Message}");
+                }
+            }
+            Volatile.Write(ref copier.Compiled, true);
+        }
+        return copier;
     }
 
     private static EngineObject CloneAsset(EngineObject original)

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Kestrel.Engine;
 
 namespace Kestrel.Engine.Tests.Core;
@@ -115,6 +116,76 @@ public class LifecycleTests : EngineTest
         Assert.Equal(0, copy.RuntimeOnly);
         Assert.Single(copy.GetComponentsInChildren<Recorder>(includeInactive: true));
         Assert.Empty(copy.GetComponentsInChildren<Recorder>());
+    }
+
+    public enum Mood { Calm, Busy }
+
+    public struct Span
+    {
+        public float From, To;
+        public GameObject? Marker;
+    }
+
+    public class ValueHolderBase : Behaviour
+    {
+        [SerializeField] private Vector2 _offset;
+        public Vector2 Offset { get => _offset; set => _offset = value; }
+    }
+
+    public class ValueHolder : ValueHolderBase
+    {
+        public int Count;
+        public float Speed;
+        public bool Flag;
+        public Color Tint;
+        public Mood Mood;
+        public int? Maybe;
+        public Span Span;
+        public long Big;
+        public GameObject? Child;
+        public string Label = "";
+        [SerializeField] private double _secret;
+        private int _runtimeOnly;
+        public double Secret { get => _secret; set => _secret = value; }
+        public int RuntimeOnly { get => _runtimeOnly; set => _runtimeOnly = value; }
+    }
+
+    [Fact]
+    public void A_template_copied_many_times_gives_every_copy_the_same_authored_values_and_repointed_references()
+    {
+        var outside = new GameObject("outside");
+        var template = GameObject.CreateTemplate("T");
+        var holder = template.AddComponent<ValueHolder>();
+        var child = new GameObject("child");
+        child.Transform.SetParent(template.Transform, false);
+        holder.Count = 3;
+        holder.Speed = 1.5f;
+        holder.Flag = true;
+        holder.Tint = new Color(0.1f, 0.2f, 0.3f, 0.4f);
+        holder.Mood = Mood.Busy;
+        holder.Maybe = 11;
+        holder.Span = new Span { From = 2, To = 5, Marker = outside };
+        holder.Big = long.MaxValue - 1;
+        holder.Child = child;
+        holder.Label = "item";
+        holder.Secret = 0.25;
+        holder.Offset = new Vector2(4, -4);
+        holder.RuntimeOnly = 9;
+
+        // Past the copies after which the value fields are copied by compiled code, not reflection.
+        for (int i = 0; i < 20; i++)
+        {
+            if (i == 12) holder.Maybe = null;
+            var copy = EngineObject.Instantiate(holder);
+            Assert.Equal((3, 1.5f, true, holder.Tint, Mood.Busy, i < 12 ? 11 : (int?)null, 2f, 5f, long.MaxValue - 1, "item", 0.25, new Vector2(4, -4), 0),
+                (copy.Count, copy.Speed, copy.Flag, copy.Tint, copy.Mood, copy.Maybe, copy.Span.From, copy.Span.To, copy.Big, copy.Label, copy.Secret, copy.Offset, copy.RuntimeOnly));
+            Assert.Same(outside, copy.Span.Marker);
+            Assert.Same(copy.Transform, copy.Child!.Transform.Parent);
+            // A copy's own change reaches neither the template nor the next copy.
+            copy.Count = 100 + i;
+            copy.Offset = new Vector2(i, i);
+        }
+        Assert.Equal(3, holder.Count);
     }
 
     public class RoutineHost : Behaviour

@@ -98,9 +98,9 @@ public class BoardDefaultDataHandlerTests : GameTest
     }
 
     [Theory]
-    [InlineData(ItemType.Collectable, "Cup_1", "Cell 11 holds item kind Collectable (6), which a board layout cannot hold")]
+    [InlineData(ItemType.Balloon, "Cup_1", "Cell 11 holds item kind Balloon (21), which a board layout cannot hold")]
     [InlineData(ItemType.Bubble, "Cup_1", "Cell 11 holds item kind Bubble (4), which a board layout cannot hold")]
-    [InlineData(ItemType.Package, "Cup_1", "Cell 11 holds item kind Package (8), which a board layout cannot hold")]
+    [InlineData(ItemType.Package, "Cup_1", "Cell 11: the package Cup_1 is not a package of the item catalog")]
     [InlineData(ItemType.Source, "Cup_1", "Cell 11: the generator Cup_1 (item kind Source (2)) is a SimpleItemDataSO in the catalog, not a generator with drop stacks")]
     [InlineData(ItemType.Source, "Nowhere_1", "Cell 11: the generator Nowhere_1 is not in the item catalog")]
     [InlineData(ItemType.Simple, "None", "Cell 11 holds item kind Simple (1) without an item id")]
@@ -124,17 +124,16 @@ public class BoardDefaultDataHandlerTests : GameTest
     }
 
     [Fact]
-    public void Writes_keep_the_entries_of_cells_outside_the_current_grid()
+    public void A_write_holds_exactly_the_current_grids_cells_and_none_of_an_earlier_larger_one()
     {
-        Grid(1, 3);
-        Place(2, ItemType.Simple, "Cup_1");
+        Grid(2, 3);
+        Place(5, ItemType.Simple, "Cup_1");
         _handler.SetDataString();
         Grid(1, 2);
         _handler.SetDataString();
 
-        Assert.Equal([0, 1, 2], Written().Keys);
-        Assert.Equal("", Written()[1]);
-        Assert.NotEqual("", Written()[2]);
+        Assert.Equal([0, 1], Written().Keys);
+        Assert.Equal([0, 1], _handler.boardData.Keys);
     }
 
     [Fact]

@@ -21,6 +21,7 @@ public sealed class BoardRecordText : IComposedText
     }
 
     private readonly List<CellPiece> _cells = new();
+    private readonly SavedTextBuffer _scratch = new(512);
     private string? _text;
 
     /// <summary>Takes the map's entries as they are now, in the map's order.</summary>
@@ -56,7 +57,9 @@ public sealed class BoardRecordText : IComposedText
             var cell = _cells[i];
             if (cell.Depth != depth)
             {
-                var piece = new SavedTextBuffer(16 + (cell.Text?.Length ?? 0) * (depth + 2));
+                // Made in one reused buffer: only the kept piece is a new array.
+                var piece = _scratch;
+                piece.Clear();
                 piece.AppendString(cell.Key.ToString(CultureInfo.InvariantCulture), depth);
                 piece.Append((byte)':');
                 piece.AppendString(cell.Text, depth);
