@@ -75,6 +75,28 @@ public static class BotScreen
         claimedByWindow[window.eventStartTime] = Math.Max(claimedByWindow.GetValueOrDefault(window.eventStartTime), window.lastClaimedMilestoneLevel);
     }
 
+    /// <summary>Notes the hot plate's games started, rounds won and pots paid out since the last frame.</summary>
+    public static void CountHotPlate(HotPlateTally tally)
+    {
+        if (Find<Kestrel.Feature.HotPlate.HotPlateManager>() is not { } manager) return;
+        var run = manager.hotPlateCurrentData;
+        if (!ReferenceEquals(run, tally.Run) && run.roundNumber >= 1)
+        {
+            tally.Run = run;
+            tally.Round = run.roundNumber;
+            tally.Runs++;
+        }
+        if (ReferenceEquals(run, tally.Run))
+        {
+            if (run.roundNumber > tally.Round) tally.RoundsWon += run.roundNumber - tally.Round;
+            tally.Round = run.roundNumber;
+        }
+        bool paying = Find<Kestrel.MetaGame.RewardCollectionPopup>() is { } popup && EngineObject.IsAlive(popup) && popup.GameObject.ActiveSelf
+            && popup._titleText?.Term == Kestrel.Feature.HotPlate.HotPlateManager.CongratulationsTitle;
+        if (paying && !tally.Paying) tally.PotsClaimed++;
+        tally.Paying = paying;
+    }
+
     /// <summary>The popup or screen the back key would close now, when it shows.</summary>
     public static BaseView? TopPopup
         => Find<BackHandler>()?.Top is BaseView view && EngineObject.IsAlive(view) && view.GameObject.ActiveInHierarchy ? view : null;
@@ -133,4 +155,13 @@ public static class BotScreen
         if (TopPopup is { } popup) lines.Add("popup: " + popup.GameObject.Name);
         return string.Join("\n", lines);
     }
+}
+
+/// <summary>The hot plate's counts over a session, and what the last frame showed.</summary>
+public sealed class HotPlateTally
+{
+    public object? Run;
+    public int Round;
+    public bool Paying;
+    public int Runs, RoundsWon, PotsClaimed;
 }

@@ -107,6 +107,7 @@ public sealed class BotSession
         _result.LevelReached = BotScreen.Level;
         _result.Coins = BotScreen.Balance("Coin");
         _result.MergeManiaStepsFilled = _stepsByWindow.Values.Sum();
+        (_result.HotPlateRuns, _result.HotPlateRoundsWon, _result.HotPlatePotsClaimed) = (_hotPlate.Runs, _hotPlate.RoundsWon, _hotPlate.PotsClaimed);
         _result.FoodTruckRacesRun = _racesByWindow.Values.Sum();
         _result.BalloonMilestonesClaimed = _balloonsByWindow.Values.Sum();
         while (_result.LevelByMinute.Count < (int)game.Elapsed.TotalMinutes) _result.LevelByMinute.Add(_result.LevelReached);
@@ -184,6 +185,7 @@ public sealed class BotSession
         _lastEnergy = energy;
         if (game.Elapsed - _lastProgress > SoftLockTime)
             Fail("soft-lock", $"no merge, serve or claim for {SoftLockTime.TotalMinutes} game minutes");
+        BotScreen.CountHotPlate(_hotPlate);
         BotScreen.CountMergeManiaSteps(_stepsByWindow);
         BotScreen.CountFoodTruckRaces(_racesByWindow);
         BotScreen.CountBalloonMilestones(_balloonsByWindow);
@@ -198,6 +200,7 @@ public sealed class BotSession
     private readonly Dictionary<DateTime, int> _racesByWindow = new();
     private readonly Dictionary<DateTime, int> _balloonsByWindow = new();
     private bool _welcomeWaiting;
+    private readonly HotPlateTally _hotPlate = new();
 
     private void Restart(TimeSpan pause, TimeSpan away)
     {

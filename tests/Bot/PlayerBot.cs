@@ -8,6 +8,7 @@ using Kestrel.Engine.UI;
 using Kestrel.Feature.DailyReward;
 using Kestrel.Feature.DailyTask;
 using Kestrel.Events.FoodTruckEvent;
+using Kestrel.Feature.HotPlate;
 using Kestrel.Feature.TreasureHunt;
 
 namespace Kestrel.Bot;
@@ -74,7 +75,7 @@ public sealed class PlayerBot
         if (!BotScreen.IsLoaded) return Wait(pointer, "loading");
         _pressedPopup = null;
         _pressesOnPopup = 0;
-        if (BotScreen.AtHome) return OpenTreasureHunt(pointer) ?? PressPlay(pointer);
+        if (BotScreen.AtHome) return OpenHotPlate(pointer) ?? OpenTreasureHunt(pointer) ?? PressPlay(pointer);
         if (!BotScreen.OnBoard) return Wait(pointer, "elsewhere");
         return ClimbBalloons(pointer) ?? Serve(pointer) ?? OpenDailyTasks(pointer) ?? OpenTheRace(pointer) ?? Merge(pointer) ?? Collect(pointer) ?? UseSpecial(pointer) ?? TapGenerator(pointer) ?? MakeRoom(pointer) ?? Wait(pointer, "nothing to do");
     }
@@ -134,6 +135,13 @@ public sealed class PlayerBot
 
     private BotMove AnswerPopup(ScriptedInputSource pointer, BaseView popup)
     {
+        // A hot-plate game is many presses on its own screens, each answered when it can take one.
+        if (popup is HotPlateView or HotPlateStartView or HotPlateGameOverView or HotPlatePotScreen)
+        {
+            _pressedPopup = null;
+            _pressesOnPopup = 0;
+            return HotPlateMove(pointer, popup) ?? Wait(pointer, "hot plate " + popup.GameObject.Name);
+        }
         if (ReferenceEquals(popup, _pressedPopup))
         {
             if (pointer.Frame - _pressedAtFrame < PopupPatienceFrames) return Wait(pointer, "watching " + popup.GameObject.Name);
@@ -251,6 +259,57 @@ public sealed class PlayerBot
             ? Tap(pointer, BotMoveKind.Popup, BotScreen.ScreenOf(button), "daily tasks")
             : null;
     }
+
+    // ---- The hot plate: the free game and tickets only, never an ad or gems ----
+
+    private int _hotPlateClaimRound;
+
+    private static BotMove? OpenHotPlate(ScriptedInputSource pointer)
+    {
+        var game = BotScreen.Find<HotPlateManager>();
+        if (BotScreen.Find<HotPlateButton>()?._button is not { } button || !BotScreen.CanPress(button) || game == null) return null;
+        bool affordable = game.IsFreeHotPlateAvailable() || BotScreen.Balance(HotPlateManager.TicketId) >= game.GetTicketPrice();
+        return affordable ? Tap(pointer, BotMoveKind.Popup, BotScreen.ScreenOf(button), "hot plate") : null;
+    }
+
+    /// <summary>
+    /// The hot plate's screens: start free or with a ticket, else close; in a game a seeded plate each round,
+    /// a claim at a seeded round from 2 on; at the fish give up and exit.
+    /// </summary>
+    private BotMove? HotPlateMove(ScriptedInputSource pointer, BaseView popup)
+    {
+        switch (popup)
+        {
+            case HotPlateStartView start:
+                _hotPlateClaimRound = _random.Next(2, 11);
+                if (start.freeButtonGo is { ActiveSelf: true } free) return PressIn(pointer, free, "hot plate free");
+                if (start.ticketButtonGo is { ActiveSelf: true } ticket) return PressIn(pointer, ticket, "hot plate ticket");
+                return Back(pointer, popup.GameObject.Name);
+            case HotPlateGameOverView over:
+                return PressNamed(pointer, over, "Give Up Button", "hot plate give up");
+            case HotPlateConfirmCloseView confirm:
+                return PressNamed(pointer, confirm, "Exit Button", "hot plate exit");
+            case HotPlateExitAndClaimView claim:
+                return PressNamed(pointer, claim, "Claim Button", "hot plate claim");
+            case HotPlateView view:
+                var game = BotScreen.Find<HotPlateManager>();
+                if (game == null) return Wait(pointer, "hot plate");
+                var plates = view.hotPlateList.Where(p => p._plateButton is { Interactable: true } b && BotScreen.CanPress(b)).ToList();
+                if (plates.Count == 0) return Wait(pointer, "hot plate plates");
+                if (game.hotPlateCurrentData.roundNumber >= _hotPlateClaimRound && view.exitAndClaimButton is { Interactable: true } exit && BotScreen.CanPress(exit))
+                    return Tap(pointer, BotMoveKind.HotPlate, BotScreen.ScreenOf(exit), "hot plate claim and exit");
+                return Tap(pointer, BotMoveKind.HotPlate, BotScreen.ScreenOf(plates[_random.Next(plates.Count)]._plateButton!), "hot plate plate");
+            default:
+                return null;
+        }
+    }
+
+    private static BotMove? PressIn(ScriptedInputSource pointer, Kestrel.Engine.GameObject holder, string what)
+        => holder.GetComponentInChildren<Button>() is { } button && BotScreen.CanPress(button) ? Tap(pointer, BotMoveKind.HotPlate, BotScreen.ScreenOf(button), what) : null;
+
+    private static BotMove? PressNamed(ScriptedInputSource pointer, BaseView view, string name, string what)
+        => view.GetComponentsInChildren<Button>().FirstOrDefault(b => b.Name == name) is { } button && BotScreen.CanPress(button)
+            ? Tap(pointer, BotMoveKind.HotPlate, BotScreen.ScreenOf(button), what) : null;
 
     // ---- Home ----
 

@@ -28,6 +28,10 @@ public sealed class SessionResult
     public int DailyBonusDays { get; set; }
     /// <summary>Welcome-back rewards offered after days away and collected.</summary>
     public int WelcomeBackCollected { get; set; }
+    /// <summary>The hot plate: games started, rounds won in them and pots paid out.</summary>
+    public int HotPlateRuns { get; set; }
+    public int HotPlateRoundsWon { get; set; }
+    public int HotPlatePotsClaimed { get; set; }
     /// <summary>How many moves of each kind the bot made, and the commonest moves, to read what a session was spent on.</summary>
     public Dictionary<string, int> MovesByKind { get; set; } = new();
     public Dictionary<string, int> TopMoves { get; set; } = new();

@@ -32,6 +32,11 @@ public sealed class SoakSummary
     public int DailyBonusDays { get; set; }
     public int WelcomeBackCollected { get; set; }
 
+    /// <summary>The hot plate: games started, rounds won and pots paid out, in all.</summary>
+    public int HotPlateRuns { get; set; }
+    public int HotPlateRoundsWon { get; set; }
+    public int HotPlatePotsClaimed { get; set; }
+
     /// <summary>The managed heap after a full collection, from two game minutes in to the end of a session (median and largest).</summary>
     public double MedianHeapGrowthKB { get; set; }
     public double LargestHeapGrowthKB { get; set; }
@@ -66,6 +71,9 @@ public sealed class SoakSummary
             DailyTasksClaimed = results.Sum(r => r.DailyTasksClaimed),
             DailyBonusDays = results.Sum(r => r.DailyBonusDays),
             WelcomeBackCollected = results.Sum(r => r.WelcomeBackCollected),
+            HotPlateRuns = results.Sum(r => r.HotPlateRuns),
+            HotPlateRoundsWon = results.Sum(r => r.HotPlateRoundsWon),
+            HotPlatePotsClaimed = results.Sum(r => r.HotPlatePotsClaimed),
             MedianHeapGrowthKB = Percentile(growth, 0.5),
             LargestHeapGrowthKB = growth.Length == 0 ? 0 : growth[^1],
             MedianHeapAtEndKB = Percentile(results.Select(r => r.HeapBytesAtEnd / 1024.0).OrderBy(h => h).ToArray(), 0.5),
@@ -91,6 +99,7 @@ public sealed class SoakSummary
         table.AddRow("managed heap", $"{MedianHeapAtEndKB / 1024:0.0} MB at the end (median); growth from minute 2: median {MedianHeapGrowthKB:0} KB, largest {LargestHeapGrowthKB:0} KB");
         table.AddRow("gen-2 collections a session", $"median {MedianGen2Collections:0.#}");
         table.AddRow("live-ops days", $"{ReturningPlayers} returning players, {AwayForDays} away for days; merge mania steps filled: {MergeManiaStepsFilled}, balloon milestones claimed: {BalloonMilestonesClaimed}; food-truck races run: {FoodTruckRacesRun}; daily tasks claimed: {DailyTasksClaimed}, daily bonus days: {DailyBonusDays}, welcome backs collected: {WelcomeBackCollected}");
+        table.AddRow("hot plate", $"{HotPlateRuns} games, {HotPlateRoundsWon} rounds won, {HotPlatePotsClaimed} pots claimed");
         foreach (var (kind, count) in FailuresByKind) table.AddRow("failures: " + kind, count.ToString(System.Globalization.CultureInfo.InvariantCulture));
         AnsiConsole.Write(table);
     }

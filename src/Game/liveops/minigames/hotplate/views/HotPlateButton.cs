@@ -26,8 +26,23 @@ public class HotPlateButton : CustomBehaviour
     public void SetTimerActive(bool active)
     {
         if (active && _remainingTimerClock != null && FindObjectFromLibrary<HotPlateManager>() is { } manager)
-            _remainingTimerClock.SetEndTime(manager.NextFreeHotPlateTime, () => SetTimerTextActive(false));
+            _remainingTimerClock.SetEndTime(manager.NextFreeHotPlateTime, OnCountdownEnd);
         _timerContainer?.SetActive(active);
+    }
+
+    /// <summary>
+    /// The countdown ends in the second its end comes, but the free run waits only from the second after
+    /// (its time must lie strictly before now): until then the countdown holds at its end, a second at a time.
+    /// </summary>
+    private void OnCountdownEnd()
+    {
+        if (FindObjectFromLibrary<HotPlateManager>() is { } manager && !manager.IsFreeHotPlateAvailable() && _remainingTimerClock != null)
+        {
+            _remainingTimerClock.SetEndTime(CustomeTimer.GetCurrentTime().AddSeconds(1), OnCountdownEnd);
+            _remainingTimerClock.SetTimerEndText(HotPlateStartView.GetFormatTimeString(TimeSpan.Zero));
+            return;
+        }
+        SetTimerTextActive(false);
     }
 
     public void ShowButton() => GameObject.SetActive(true);

@@ -34,7 +34,7 @@ public class HotPlateGameOverView : BaseView
         PlayViewStrips(false);
         SetView();
         base.ShowView();
-        HotPlateGemTopBar.Show(this, canvas, gemPlus: true);
+        ShowGemTopBar();
     }
 
     public void SetView()
@@ -55,15 +55,20 @@ public class HotPlateGameOverView : BaseView
     public override void ShowWithoutFx()
     {
         base.ShowWithoutFx();
-        HotPlateGemTopBar.Show(this, canvas, gemPlus: true);
+        ShowGemTopBar();
     }
 
     public override void HideView()
     {
         base.HideView();
         PlayViewStrips(true);
-        HotPlateGemTopBar.Hide(this);
+        HideGemTopBar();
     }
+
+    /// <summary>The gem counter alone above this screen, with its plus button for the mini shop.</summary>
+    public void ShowGemTopBar() => HotPlateGemTopBar.Show(this, canvas, gemPlus: true);
+
+    public void HideGemTopBar() => HotPlateGemTopBar.Hide(this);
 
     /// <summary>The fish must be answered: the back key does nothing.</summary>
     public override void OnBack()
@@ -102,7 +107,7 @@ public class HotPlateGameOverView : BaseView
     public void OnGiveUpButtonClick()
     {
         PlayViewStrips(true);
-        HotPlateGemTopBar.Hide(this);
+        HideGemTopBar();
         HotPlateConfirmCloseView?.ShowView();
         HideWithoutFx();
     }

@@ -46,7 +46,7 @@ public class HotPlateStartView : BaseView
         _timer = null;
         if (Manager?.IsFreeHotPlateAvailable() == true) timerContainer?.SetActive(false);
         else _timer = StartRoutine(Timer());
-        HotPlateGemTopBar.Show(this, _canvas, gemPlus: false);
+        ShowGemTopBar();
     }
 
     /// <summary>The grand prize, and exactly one play button: free, else gems when tickets are short, else a ticket.</summary>
@@ -144,11 +144,16 @@ public class HotPlateStartView : BaseView
 
     public override void OnBack() => OnCloseButtonClick();
 
+    /// <summary>The gem counter alone above this screen, without its plus button.</summary>
+    public void ShowGemTopBar() => HotPlateGemTopBar.Show(this, _canvas, gemPlus: false);
+
+    public void HideGemTopBar() => HotPlateGemTopBar.Hide(this);
+
     public override void AfterHideFxComplete()
     {
         StopRoutine(_timer);
         _timer = null;
-        HotPlateGemTopBar.Hide(this);
+        HideGemTopBar();
         base.AfterHideFxComplete();
     }
 }
