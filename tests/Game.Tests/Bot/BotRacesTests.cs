@@ -35,7 +35,7 @@ public class BotRacesTests : GameTest
                 game.Step();
                 week = BotScreen.Find<FoodTruckEventHandler>()?.EventPlayerData;
             }
-            // The game's random source is shared by tests that run at once, so the bot's draws differ between runs: the budget leaves room.
+            // The game's random source carries on from the tests run before this one, so the drops differ between runs: the budget leaves room.
             string last = "after " + game.Elapsed.TotalMinutes.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " game minutes:\n" + string.Join("\n", moves.TakeLast(15));
             Assert.True(joined, "the bot joins with Let's go:\n" + last);
             Assert.True(looked, "the bot opens the race from the board's progress view:\n" + last);
