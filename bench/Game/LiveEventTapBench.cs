@@ -3,16 +3,19 @@ using Kestrel.Core.Events;
 using Kestrel.Core.Ledger;
 using Kestrel.CoreGame;
 using Kestrel.Engine;
+using Kestrel.Events.BalloonRise;
 using Kestrel.Events.FoodTruckEvent;
 
 namespace Kestrel.Bench.Game;
 
 /// <summary>
-/// The real game on its board at level 12 with the weekly events counting generator taps: the food-truck
-/// race's window opened for it by its tuning record (Sunday, the bench's day) and a race joined, so every
-/// energy spent goes into the race's saved record. One generator tap end to end inside a frame's write
-/// hold and the hold's end, the frame's durable write, as <see cref="VaultTapBench"/> measures it. The
-/// baseline is the same tap with no event listening, so the difference is the events' own cost.
+/// The real game on its board at level 12 with both weekly events that count generator taps counting: the
+/// food-truck race's window opened for it by its tuning record (Sunday, the bench's day) and a race joined,
+/// so every energy spent goes into the race's saved record; and the balloon flight's window opened and
+/// joined as <see cref="BalloonTapBench"/> opens it, so the tap counts towards the next balloon. One
+/// generator tap end to end inside a frame's write hold and the hold's end, the frame's durable write, as
+/// <see cref="VaultTapBench"/> measures it. The baseline is the same tap with neither event listening, so
+/// the difference is the two events' own cost.
 /// </summary>
 /// <remarks>The runtime is warmed by a thousand taps first, for the reason <see cref="VaultTapBench"/> gives.</remarks>
 [MemoryDiagnoser]
@@ -26,6 +29,7 @@ public class LiveEventTapBench
     private BenchGame _game = null!;
     private SimpleSourceItem _source = null!;
     private FoodTruckEventHandler _race = null!;
+    private BalloonRiseHandler _balloons = null!;
     private DataManager _ledger = null!;
     private CountingStore _store = null!;
     private HashSet<BaseItem> _kept = null!;
@@ -38,6 +42,12 @@ public class LiveEventTapBench
         _race = BenchGame.Find<FoodTruckEventHandler>();
         _race.StartRace();
         if (!_race.IsPlayerParticipateInRace) throw new InvalidOperationException("The race did not start on the bench's day");
+        _balloons = BenchGame.Find<BalloonRiseHandler>();
+        var now = CustomeTimer.GetCurrentTime();
+        _balloons.ShowSample(new BalloonRisePlayerData { eventStartTime = now.AddHours(-1), eventDataId = "Default", isPlayerParticipated = true, canReplaceEventItem = false },
+            now.AddHours(-1), now.AddHours(71));
+        _balloons.OnCoreGamePlayStart();
+        if (!_balloons.IsEventRunning) throw new InvalidOperationException("The balloon flight's window is not open");
         var items = BenchGame.Find<ItemHandler>().GetBoardItems();
         _source = items.OfType<SimpleSourceItem>().FirstOrDefault() ?? throw new InvalidOperationException("The board has no generator");
         _kept = items.ToHashSet();
@@ -53,8 +63,9 @@ public class LiveEventTapBench
             Tap();
             if (_store.Writes - writes != 1) throw new InvalidOperationException($"A tap made {_store.Writes - writes} durable writes");
             if (_race.EventPlayerData.remainToAddScore <= waiting) throw new InvalidOperationException("The tap did not count in the race");
+            if (_balloons.Record!.TaskPoint != 1) throw new InvalidOperationException("The tap did not count for the balloons");
         }
-        Console.WriteLine($"// {WarmTaps} taps: 1 durable write each; the race holds {_race.EventPlayerData!.remainToAddScore} energy waiting");
+        Console.WriteLine($"// {WarmTaps} taps: 1 durable write each, each counted in the race and for the balloons");
     }
 
     private const int WarmTaps = 1000;
@@ -75,6 +86,8 @@ public class LiveEventTapBench
         int energy = _ledger.GetRewardValue(CurrencyConstants.ENERGY);
         if (energy < 50) _ledger.AddRewardValue(CurrencyConstants.ENERGY, 100 - energy, false);
         _race.EventPlayerData!.remainToAddScore = 0;
+        // Far from the eighth tap: the tap counts towards the next balloon and drops none.
+        _balloons.Record!.TaskPoint = 0;
         _game.Step(60);
     }
 
@@ -86,10 +99,15 @@ public class LiveEventTapBench
     {
         PutBack();
         TaskEngine.Instance!.DeregisterAction(TaskID.EnergySpend, _race.OnEnergyConsumption);
+        TaskEngine.Instance.DeregisterAction(TaskID.ItemSpawnByEnergy, _balloons.OnTaskUpdate);
     }
 
     [IterationCleanup(Target = nameof(TapWithNoEventListening))]
-    public void ListenAgain() => TaskEngine.Instance!.RegisterAction(TaskID.EnergySpend, _race.OnEnergyConsumption);
+    public void ListenAgain()
+    {
+        TaskEngine.Instance!.RegisterAction(TaskID.EnergySpend, _race.OnEnergyConsumption);
+        TaskEngine.Instance.RegisterAction(TaskID.ItemSpawnByEnergy, _balloons.OnTaskUpdate);
+    }
 
     [Benchmark(Baseline = true)]
     public void TapWithNoEventListening() => Tap();
@@ -98,23 +116,5 @@ public class LiveEventTapBench
     {
         using (Prefs.HoldWrites())
             _source.OnPointerSecondClick();
-    }
-
-    /// <summary>The game's store, counting its durable writes.</summary>
-    private sealed class CountingStore(IPreferenceStore inner) : IPreferenceStore
-    {
-        public int Writes { get; private set; }
-        public bool TryGetInt(string key, out int value) => inner.TryGetInt(key, out value);
-        public bool TryGetFloat(string key, out float value) => inner.TryGetFloat(key, out value);
-        public bool TryGetString(string key, out string value) => inner.TryGetString(key, out value);
-        public void SetInt(string key, int value) { Writes++; inner.SetInt(key, value); }
-        public void SetFloat(string key, float value) { Writes++; inner.SetFloat(key, value); }
-        public void SetString(string key, string value) { Writes++; inner.SetString(key, value); }
-        public bool HasKey(string key) => inner.HasKey(key);
-        public void DeleteKey(string key) { Writes++; inner.DeleteKey(key); }
-        public void DeleteAll() { Writes++; inner.DeleteAll(); }
-        public IReadOnlyList<string> Keys() => inner.Keys();
-        public void WriteAll(IReadOnlyList<PreferenceWrite> writes) { Writes++; inner.WriteAll(writes); }
-        public void Dispose() => inner.Dispose();
     }
 }

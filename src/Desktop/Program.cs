@@ -104,13 +104,27 @@ public static class Program
     {
         Kestrel.Engine.UI.Label.DefaultFont = Fonts.Default;
         AudioSystem.Current.LoadRecipes(Path.Combine(Application.ContentPath, "sounds"));
+        if (options.Gallery && options.GalleryPage == BoardEditorGalleryTour.Page)
+        {
+            BoardEditorSceneBuilder.Register(null, Kestrel.CoreGame.BoardContent.LoadLayout("StandardBoard.defaultData"));
+            SceneManager.LoadScene(BoardEditorSceneBuilder.SceneName);
+            var tourObject = new GameObject("Board Editor Gallery Tour");
+            EngineObject.DontDestroyOnLoad(tourObject);
+            var tour = tourObject.AddComponent<BoardEditorGalleryTour>();
+            if (options.Screenshot is { } file && backend != null)
+            {
+                tour.QuitWhenDone = true;
+                tour.Screenshot = name => backend.ScreenshotPath = ViewGallery.PathFor(file, name);
+            }
+            return;
+        }
         if (options.BoardEditor)
         {
             BoardEditorSceneBuilder.Register(options.BoardEditorFile == null ? null : Path.GetFullPath(options.BoardEditorFile), s_layoutText);
             SceneManager.LoadScene(BoardEditorSceneBuilder.SceneName);
             return;
         }
-        if (options.Gallery && options.GalleryPage is "views" or "flights" or "collection" or "daily" or "live-events" or "hot-plate")
+        if (options.Gallery && options.GalleryPage is "views" or "flights" or "collection" or "daily" or "live-events" or "hot-plate" or "dev-tools")
             ViewGallery.Start(options, backend == null ? null : path => backend.ScreenshotPath = path);
         else if (options.Gallery)
         {

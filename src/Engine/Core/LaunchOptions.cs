@@ -28,6 +28,8 @@ public sealed class LaunchOptions
                                 or "collection" (the card collection's screens in turn, saved the same way)
                                 or "daily" (the daily challenge, bonus and welcome back in turn, saved the same way)
                                 or "live-events" (the live events' views in turn, saved the same way)
+                                or "dev-tools" (the developer tools' screens over the board, saved the same way)
+                                or "board-editor" (the board layout editor's pages over a shipped layout, saved the same way)
           --dev-tools           allow the developer tools in the game: 15 taps on the settings' version text open the
                                 developer panel (W there places what the open orders need), F12 opens the SDK's
                                 debugger screen and Escape closes it
@@ -52,10 +54,10 @@ public sealed class LaunchOptions
     public bool Headless { get; init; }
     public bool Gallery { get; init; }
 
-    /// <summary>The gallery's page: "engine", "views", "flights", "collection", "daily" or "live-events".</summary>
+    /// <summary>The gallery's page: "engine", "views", "flights", "collection", "daily", "live-events", "hot-plate", "dev-tools" or "board-editor".</summary>
     public string GalleryPage { get; init; } = "engine";
 
-    public static readonly string[] GalleryPages = { "engine", "views", "flights", "collection", "daily", "live-events", "hot-plate" };
+    public static readonly string[] GalleryPages = { "engine", "views", "flights", "collection", "daily", "live-events", "hot-plate", "dev-tools", "board-editor" };
     public bool Help { get; init; }
 
     /// <summary>The developer tools may be opened (--dev-tools).</summary>

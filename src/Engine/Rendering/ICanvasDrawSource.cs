@@ -10,5 +10,7 @@ public interface ICanvasDrawSource
     Camera? TargetCamera { get; }
     int SortingOrder { get; }
     bool IsDrawable { get; }
+    /// <summary>The object layer of the canvas; an overlay canvas on the UI layer follows the main camera's mask.</summary>
+    int Layer => 0;
     void Draw(DrawList list);
 }

@@ -8,6 +8,9 @@ public readonly record struct LayerMask(int Value)
     public static readonly LayerMask Everything = new(~0);
     public static readonly LayerMask Nothing = new(0);
 
+    /// <summary>The layer of the canvases: an overlay canvas on it is drawn while the main camera's mask holds it.</summary>
+    public const int UILayer = 5;
+
     private static string[] CreateNames()
     {
         var names = new string[32];

@@ -124,6 +124,8 @@ public sealed class RenderSystem : IFrameSystem
     private void DrawCanvases(DrawList list, RenderRegistry registry, Camera? camera)
     {
         _canvases.Clear();
+        // The interface goes with the main camera's mask: a mask without the UI layer shows the game alone.
+        bool uiShown = camera != null || Camera.Main is not { } main || main.CullingMask.Contains(LayerMask.UILayer);
         foreach (var c in registry.Canvases)
         {
             if (!c.IsDrawable) continue;
@@ -131,6 +133,7 @@ public sealed class RenderSystem : IFrameSystem
             var target = c.IsOverlay ? null : c.TargetCamera;
             if (target != null && !_cameras.Contains(target)) target = null;
             if (!ReferenceEquals(target, camera)) continue;
+            if (target == null && !uiShown && c.Layer == LayerMask.UILayer) continue;
             _canvases.Add(c);
         }
         InsertionSort(_canvases, static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder));

@@ -112,6 +112,8 @@ public sealed class Canvas : UIBehaviour, ICanvasDrawSource
 
     public bool IsRootCanvas => ParentCanvas is null;
 
+    public int Layer => GameObject.Layer;
+
     public Canvas RootCanvas
     {
         get

@@ -12,6 +12,7 @@ public static class UIFactory
     public static Canvas CreateCanvas(string name, int sortingOrder = 0, Camera? camera = null)
     {
         var go = GameObject.CreateUI(name);
+        go.Layer = LayerMask.UILayer;
         var canvas = go.AddComponent<Canvas>();
         canvas.SortingOrder = sortingOrder;
         if (camera != null)

@@ -108,7 +108,7 @@ public class BoardDataChangerPanel : CustomBehaviour
         refusal = "";
         inputField?.SetTextWithoutNotify(handler.defaultData);
         ShowCopyButton();
-        var saved = layoutFile.Length != 0 ? "Saved to " + layoutFile : "Saved: copy the text below";
+        var saved = layoutFile.Length != 0 ? "Saved to " + layoutFile : "Saved: Copy puts the text on the clipboard";
         Log.Info(saved);
         ShowMessage(saved);
     }

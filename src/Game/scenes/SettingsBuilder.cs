@@ -27,6 +27,8 @@ public static class SettingsBuilder
         SettingsPopupsBuilder.BuildCredits(popups);
         SettingsPopupsBuilder.BuildRateUs(popups);
         SettingsPopupsBuilder.BuildCommunity(popups);
+        // The developer tools' hidden opener is the settings' version text.
+        DevToolsBuilder.Build(managers, popups);
     }
 
     /// <summary>The pictures on offer, each loaded from its code point in the art.</summary>

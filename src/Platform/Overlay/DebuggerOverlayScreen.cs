@@ -22,10 +22,15 @@ internal sealed class DebuggerOverlayScreen : OverlayScreen
     private RectTransform _content = null!;
     private readonly List<Button> _tabs = new();
     private int _page;
+    private int _messageRow = -1;
+    private string _message = "";
 
     public override string Description => "debugger screen";
 
     public int PageIndex => _page;
+
+    /// <summary>Why the last typed value was refused, shown under its row; empty when it was not.</summary>
+    public string Message => _message;
 
     internal void Build(IReadOnlyList<CustomDebugger> pages)
     {
@@ -71,12 +76,16 @@ internal sealed class DebuggerOverlayScreen : OverlayScreen
         }
     }
 
-    private void ShowPage(int index)
+    internal void ShowPage(int index)
     {
         if (IsAnswered) return;
+        if (index != _page) (_messageRow, _message) = (-1, "");
         _page = index;
         for (int i = 0; i < _tabs.Count; i++)
+        {
             if (_tabs[i].GameObject.GetComponent<RoundedPanel>() is { } panel) panel.Color = i == index ? OverlayLook.Primary : OverlayLook.Secondary;
+            if (_tabs[i].GameObject.GetComponentInChildren<Label>(includeInactive: true) is { } label) label.Color = i == index ? Color.White : OverlayLook.Ink;
+        }
         // The old rows leave the page at once (their objects go at the end of the frame), so the new ones stand alone.
         foreach (var child in _content.Transform.Children.ToList())
         {
@@ -93,12 +102,21 @@ internal sealed class DebuggerOverlayScreen : OverlayScreen
         {
             Log.Exception(e, "Debugger page " + Title(_pages[index]));
         }
-        for (int i = 0; i < screen.Widgets.Count; i++) Row(i, screen.Widgets[i]);
+        float y = 0;
+        for (int i = 0; i < screen.Widgets.Count; i++)
+        {
+            Row(i, screen.Widgets[i], y);
+            y += RowPitch;
+            if (i != _messageRow || _message.Length == 0) continue;
+            var note = OverlayLook.Text(_content, "Message", _message, Font, 30, new Color(0.85f, 0.2f, 0.2f), OverlayLook.Top, new Vector2(0, -y + 8), new Vector2(RowWidth, 48));
+            note.Wrap = true;
+            y += 52;
+        }
     }
 
-    private void Row(int i, DebuggerWidget widget)
+    private void Row(int i, DebuggerWidget widget, float y)
     {
-        var offset = new Vector2(0, -i * RowPitch);
+        var offset = new Vector2(0, -y);
         var size = new Vector2(RowWidth, RowHeight);
         string name = "Row " + i + " " + widget.Text.Trim();
         switch (widget)
@@ -108,18 +126,18 @@ internal sealed class DebuggerOverlayScreen : OverlayScreen
                 text.Wrap = true;
                 break;
             case DebuggerWidget.ButtonWidget button:
-                OverlayLook.Button(_content, name, button.Text, Font, OverlayLook.Primary, Color.White, OverlayLook.Top, offset, size, () => Run(button.Action), 38);
+                OverlayLook.Button(_content, name, button.Text, Font, OverlayLook.Primary, Color.White, OverlayLook.Top, offset, size, () => Run(i, button.Action), 38);
                 break;
             case DebuggerWidget.ButtonWithInputWidget input:
-                InputRow(name, input, offset, size);
+                InputRow(i, name, input, offset, size);
                 break;
             case DebuggerWidget.ToggleWidget toggle:
-                SwitchRow(name, toggle, offset, size);
+                SwitchRow(i, name, toggle, offset, size);
                 break;
         }
     }
 
-    private void InputRow(string name, DebuggerWidget.ButtonWithInputWidget widget, Vector2 offset, Vector2 size)
+    private void InputRow(int index, string name, DebuggerWidget.ButtonWithInputWidget widget, Vector2 offset, Vector2 size)
     {
         var row = UIFactory.CreatePanel(_content, name, OverlayLook.Row, 24);
         row.RectTransform!.Place(OverlayLook.Top, offset, size);
@@ -132,12 +150,12 @@ internal sealed class DebuggerOverlayScreen : OverlayScreen
         field.TextComponent = value;
         field.Placeholder = hint;
         field.SetTextWithoutNotify(Shown(widget.Value));
-        void Submit() => Run(() => widget.Action(field.Text));
+        void Submit() => Run(index, () => widget.Action(field.Text));
         field.OnSubmit.AddListener(_ => Submit());
         OverlayLook.Button(row.Transform, "Set", "Set", Font, OverlayLook.Primary, Color.White, new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(180, 88), Submit, 36);
     }
 
-    private void SwitchRow(string name, DebuggerWidget.ToggleWidget widget, Vector2 offset, Vector2 size)
+    private void SwitchRow(int index, string name, DebuggerWidget.ToggleWidget widget, Vector2 offset, Vector2 size)
     {
         var row = UIFactory.CreatePanel(_content, name, OverlayLook.Row, 24);
         row.RectTransform!.Place(OverlayLook.Top, offset, size);
@@ -152,7 +170,7 @@ internal sealed class DebuggerOverlayScreen : OverlayScreen
         toggle.SetIsOnWithoutNotify(widget.IsOn);
         toggle.Graphic = on;
         toggle.FadeDuration = 0;
-        toggle.OnValueChanged.AddListener(isOn => Run(() => widget.Action(isOn)));
+        toggle.OnValueChanged.AddListener(isOn => Run(index, () => widget.Action(isOn)));
     }
 
     private static string Shown(Func<string> value)
@@ -168,12 +186,19 @@ internal sealed class DebuggerOverlayScreen : OverlayScreen
         }
     }
 
-    // A page's action runs, then the page shows the values as they now are.
-    private void Run(Action action)
+    // A page's action runs, then the page shows the values as they now are. A typed value the page
+    // refuses (a FormatException) is said under its row; any other failure goes to the log.
+    private void Run(int row, Action action)
     {
+        (_messageRow, _message) = (-1, "");
         try
         {
             action();
+        }
+        catch (FormatException e)
+        {
+            (_messageRow, _message) = (row, e.Message);
+            Log.Warning("Debugger: " + e.Message);
         }
         catch (Exception e)
         {

@@ -87,6 +87,8 @@ public sealed class DrawnPlatformOverlay : IPlatformOverlay
         // The raycasters rank canvases by sorting orders up to 32767.
         int order = Math.Min(SortingOrder + stack.Count, short.MaxValue);
         var canvas = UIFactory.CreateCanvas($"Platform overlay: {name}", order);
+        // The SDK's screens are not the game's interface: they stay when the game hides its own.
+        canvas.GameObject.Layer = 0;
         EngineObject.DontDestroyOnLoad(canvas.GameObject);
         var group = canvas.GameObject.AddComponent<CanvasGroup>();
         var dim = UIFactory.Create<InputBlocker>(canvas.Transform, "Dim");

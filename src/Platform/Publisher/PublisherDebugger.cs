@@ -48,6 +48,15 @@ public sealed class PublisherDebugger
         return true;
     }
 
+    /// <summary>Why the last typed value was refused on the open screen; empty when nothing was.</summary>
+    public string Message => IsOpen ? _screen!.Message : "";
+
+    /// <summary>Shows one page of the open screen, by its place in <see cref="Pages"/>.</summary>
+    public void ShowPage(int index)
+    {
+        if (IsOpen && index >= 0 && index < Pages.Count) _screen!.ShowPage(index);
+    }
+
     public void Close()
     {
         if (IsOpen) _screen!.Close();

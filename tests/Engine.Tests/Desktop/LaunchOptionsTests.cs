@@ -73,7 +73,7 @@ public class LaunchOptionsTests
     [InlineData("--dev-tools=on", null, "--dev-tools takes no value")]
     [InlineData("--board-editor", "", "--board-editor needs a file, not an empty name")]
     [InlineData("--log-level", "debug", "--log-level needs info, warning or error, not \"debug\"")]
-    [InlineData("--gallery", "board", "--gallery shows \"engine\" or \"views\" or \"flights\" or \"collection\" or \"daily\" or \"live-events\" or \"hot-plate\", not \"board\"")]
+    [InlineData("--gallery", "board", "--gallery shows \"engine\" or \"views\" or \"flights\" or \"collection\" or \"daily\" or \"live-events\" or \"hot-plate\" or \"dev-tools\" or \"board-editor\", not \"board\"")]
     public void Bad_options_say_what_is_wrong(string option, string? value, string message)
     {
         var args = value == null ? new[] { option } : new[] { option, value };

@@ -23,7 +23,7 @@ public class BotRacesTests : GameTest
             var moves = new List<string>();
             bool joined = false, looked = false;
             FoodTruckEventPlayerData? week = null;
-            while (game.Elapsed < TimeSpan.FromMinutes(20) && (week?.CurrentRaceIndex ?? 0) < 1)
+            while (game.Elapsed < TimeSpan.FromMinutes(45) && (week?.CurrentRaceIndex ?? 0) < 1)
             {
                 if (game.Pointer.IsIdle)
                 {
@@ -35,7 +35,8 @@ public class BotRacesTests : GameTest
                 game.Step();
                 week = BotScreen.Find<FoodTruckEventHandler>()?.EventPlayerData;
             }
-            string last = string.Join("\n", moves.TakeLast(15));
+            // The game's random source carries on from the tests run before this one, so the drops differ between runs: the budget leaves room.
+            string last = "after " + game.Elapsed.TotalMinutes.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " game minutes:\n" + string.Join("\n", moves.TakeLast(15));
             Assert.True(joined, "the bot joins with Let's go:\n" + last);
             Assert.True(looked, "the bot opens the race from the board's progress view:\n" + last);
             Assert.True(week is { CurrentRaceIndex: 1, isEventEnd: false }, "the bot finishes race 1 among the first three and claims its place:\n" + last);

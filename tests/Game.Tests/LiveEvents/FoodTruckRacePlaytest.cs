@@ -30,6 +30,10 @@ public class FoodTruckRacePlaytest : LiveEventsStage
     private static FoodTruckEventPlayerData Saved()
         => LibraryJsonSerializationService.service.Deserialize<FoodTruckEventPlayerData>(Prefs.GetString("FoodTruckEventPlayerData", ""))!;
 
+    /// <summary>The design events' node texts written so far.</summary>
+    private static List<string> Reports()
+        => Kestrel.Platform.PlatformServices.Current.ReadRecords(Kestrel.Platform.Analytics.AnalyticsBackend.DesignEvents).Where(r => (string?)r["kind"] == "event").Select(r => r["name"]!.GetValue<string>()).ToList();
+
     private static bool Shows(Component view) => view.GameObject.ActiveInHierarchy;
 
     /// <summary>Waits for a view while closing whatever else opens by itself at the start.</summary>
@@ -146,6 +150,7 @@ public class FoodTruckRacePlaytest : LiveEventsStage
         Assert.NotEqual(syncBefore, syncAtEnd);
         Assert.True(PlayUntil(() => !Shows(Rank), 5 * 60));
         Assert.Equal((coins + 150, gems + 15), (Ledger.GetRewardValue("Coin"), Ledger.GetRewardValue("Gem")));
+        Assert.Equal(["Food_Truck_Eligible", "Food_Truck_Race_Completed:1:1"], Reports().Where(n => n.StartsWith("Food_Truck_", StringComparison.Ordinal) && !n.StartsWith("Food_Truck_Started", StringComparison.Ordinal)));
 
         // Race 2 is offered; joined and restarted mid-race, it comes back with the same racers and scores.
         Assert.True(PlayUntil(() => Shows(Invite), 5 * 60), "race 2 is offered; shown: " + Shown());
@@ -175,6 +180,7 @@ public class FoodTruckRacePlaytest : LiveEventsStage
         Assert.Equal(FoodTruckEndPopup.DoneTerm, End.descriptionText!.Term);
         Assert.False(Shows(Invite));
         Assert.False(Shows(Button), "the button goes with the week");
+        Assert.Equal("Food_Truck_Race_Lost:Bot", Reports().Last(n => n.StartsWith("Food_Truck_", StringComparison.Ordinal)));
         Tap(End._closeButton);
         Play(2);
         Assert.False(Shows(Invite), "no race 3");

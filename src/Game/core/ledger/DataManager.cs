@@ -74,6 +74,28 @@ public class DataManager : CustomBehaviour, IDataManager
     public void SubtractRewardValueWithoutCallUpdateAction(string id, int value, bool canUIUpdate, Action<bool>? response)
         => Spend(id, value, canUIUpdate, response, withListeners: false);
 
+    /// <summary>
+    /// Sets a balance to a value whatever runs (unlimited energy too): the difference is added or taken
+    /// away through the owning store, with its change listeners. The developer tools set balances this way.
+    /// </summary>
+    public void SetRewardValue(string id, int value, bool canUIUpdate)
+    {
+        var owner = Owner(id);
+        if (owner == null || value < 0)
+        {
+            Log.Error($"The balance \"{id}\" cannot be set to {value}");
+            return;
+        }
+        if (owner is RewardBalanceDataHandler balances) balances.SetRewardById(id, value);
+        else
+        {
+            int current = owner.GetRewardValue(id);
+            if (value > current) owner.AddRewardById(id, value - current);
+            else if (value < current) owner.SubtractRewardById(id, current - value);
+        }
+        if (canUIUpdate) RefreshCounters(id);
+    }
+
     /// <summary>The balance test alone: a short balance opens the shortage path, then answers false.</summary>
     public void IsEnoughRewardValue(string id, int value, Action<bool>? response)
     {

@@ -118,6 +118,17 @@ public abstract class RewardBalanceDataHandler : BaseDataHandler
     {
     }
 
+    /// <summary>
+    /// Sets the balance to a value whatever runs (unlimited energy too): the difference is paid or taken,
+    /// with the change listeners told and a save. A negative value or an id the store does not own changes nothing.
+    /// </summary>
+    public void SetRewardById(string id, int value)
+    {
+        if (value < 0 || !TryGetRecord(id, out var record)) return;
+        if (value > record.value) Add(id, value - record.value, raise: true);
+        else if (value < record.value) Subtract(id, record.value - value, raise: true);
+    }
+
     private void Add(string id, int value, bool raise)
     {
         if (value < 0)

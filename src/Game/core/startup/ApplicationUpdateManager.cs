@@ -1,5 +1,6 @@
 using CorbelFramework;
 using Kestrel.CoreGame.RemoteConfig;
+using Kestrel.Platform;
 
 namespace Kestrel.CoreGame;
 
@@ -10,7 +11,13 @@ namespace Kestrel.CoreGame;
 /// </summary>
 public sealed class ApplicationUpdateManager : CustomBehaviour
 {
+    /// <summary>The developer tools may open (--dev-tools): the panel's hidden opener and the SDK's debugger screen.</summary>
     public bool canHelp;
+
+    protected override void Start()
+    {
+        if (PlatformServices.IsInstalled) PlatformServices.Current.Publisher.Debugger.Enabled = canHelp;
+    }
 
     public void Init(ApplicationUpdateConfigData record)
     {

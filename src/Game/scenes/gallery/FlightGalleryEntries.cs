@@ -24,7 +24,7 @@ public static class FlightGalleryEntries
             new List<RewardData> { new("Coin", 100), new("Gem", 5), new("Energy", 20), new("BronzePack", 1) })),
         new ViewGalleryEntry("gift-box", GiftBox, CloseGiftBox) { ShotSeconds = 1.6f },
         new ViewGalleryEntry("tokens", Tokens, () => { }) { ShotSeconds = 0.75f },
-    }.Concat(BalloonGalleryEntries.Board).ToArray();
+    }.Concat(BalloonGalleryEntries.Board).Concat(FoodTruckGalleryEntries.Board).ToArray();
 
     private static T Find<T>() where T : class
         => CustomBehaviour.CurrentLibrary?.GetBehaviourFromLibrary<T>() ?? throw new InvalidOperationException("The flights gallery needs a " + typeof(T).Name + " in the game scene");

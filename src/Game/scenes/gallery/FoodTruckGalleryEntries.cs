@@ -51,6 +51,33 @@ public static class FoodTruckGalleryEntries
         view.SetRemainingTimer(handler.EventEndTime, null);
     }
 
+    /// <summary>The race's card on the board as its countdown runs, the energy waiting included.</summary>
+    private static void ShowCard()
+    {
+        var handler = MidRace();
+        var view = Find<FoodTruckEventProgressView>();
+        view.SetRemainingTimer(handler.EventEndTime, null);
+        view.SetProgress(handler.GetScoreAccordingToPlayerName(PlayerID.You) + handler.EventPlayerData!.remainToAddScore, handler.CurrentRaceData?.raceGoal ?? 0, handler.GetRankAccordingToPlayerName(PlayerID.You));
+        view.ShowView();
+    }
+
+    /// <summary>
+    /// The flights page's board, already open: the race's card beside the balloon flight's card (both
+    /// weekly events' views on one board, as a tuning record that overlaps their windows would show them).
+    /// </summary>
+    public static IReadOnlyList<ViewGalleryEntry> Board { get; } = new[]
+    {
+        new ViewGalleryEntry("board-event-cards", () =>
+        {
+            BalloonGalleryEntries.Board[0].Open();
+            ShowCard();
+        }, () =>
+        {
+            Find<FoodTruckEventProgressView>().HideView();
+            BalloonGalleryEntries.Board[0].Close();
+        }),
+    };
+
     public static IReadOnlyList<ViewGalleryEntry> All { get; } = new[]
     {
         ViewGalleryEntry.Popup<FoodTruckAnnouncementPopup>("food-truck-announcement", _ => Announced()),
@@ -89,14 +116,7 @@ public static class FoodTruckGalleryEntries
             Find<FoodTruckEventButton>().HideButton();
             home.HideView();
         }),
-        new ViewGalleryEntry("food-truck-progress", () => Find<GameManager>().StartTesseraPlay(() =>
-        {
-            var handler = MidRace();
-            var view = Find<FoodTruckEventProgressView>();
-            view.SetRemainingTimer(handler.EventEndTime, null);
-            view.SetProgress(handler.GetScoreAccordingToPlayerName(PlayerID.You) + handler.EventPlayerData!.remainToAddScore, handler.CurrentRaceData?.raceGoal ?? 0, handler.GetRankAccordingToPlayerName(PlayerID.You));
-            view.ShowView();
-        }), () =>
+        new ViewGalleryEntry("food-truck-progress", () => Find<GameManager>().StartTesseraPlay(ShowCard), () =>
         {
             Find<FoodTruckEventProgressView>().HideView();
             Find<GameManager>().GotoMetaGameplay();

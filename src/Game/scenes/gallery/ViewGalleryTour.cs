@@ -41,7 +41,7 @@ public sealed class ViewGalleryTour : Behaviour
     public bool IsDone { get; private set; }
 
     /// <summary>The gallery names of <c>--gallery</c> that walk the game's views.</summary>
-    public static readonly string[] Pages = { "views", "flights", "collection", "daily", "live-events", "hot-plate" };
+    public static readonly string[] Pages = { "views", "flights", "collection", "daily", "live-events", "hot-plate", "dev-tools" };
 
     /// <summary>Sets the tour up for one of <see cref="Pages"/>: which entries it walks, over which screen, and whether the kit ends it.</summary>
     public void UsePage(string page)
@@ -77,6 +77,11 @@ public sealed class ViewGalleryTour : Behaviour
                 Entries = HotPlateGalleryEntries.All;
                 ShowKit = false;
                 OnTheBoard = false;
+                break;
+            case "dev-tools":
+                Entries = DevToolsGalleryEntries.All;
+                ShowKit = false;
+                OnTheBoard = true;
                 break;
             default:
                 throw new ArgumentException("The view gallery has no page \"" + page + "\"", nameof(page));
