@@ -93,6 +93,40 @@ public class MergeManiaPlaytest : LiveEventsStage
         Assert.Empty(Logs.Errors);
     }
 
+    /// <summary>
+    /// A screen that hides the home screen while the bar counts (the treasure hunt does, and a tap that began
+    /// before the bar's blocker came up still lands) stops the bar's count with the bar; the pass must still
+    /// end, or the back key and every tap stay held.
+    /// </summary>
+    [Fact]
+    public void The_home_screen_hidden_while_the_bar_counts_still_finishes_the_pass_and_holds_nothing_back()
+    {
+        SetLocalTime(Monday);
+        Launch(11);
+        DismissPopups();
+        Assert.True(PlayUntil(() => Handler.EventProgressData is { isEventStart: true } && !Bar._isAnimationRunning), "the run starts");
+        Record.remainToAddProgress = 200;
+        Prefs.SetString("MergeManiaEventData", Kestrel.Utils.LibraryJsonSerializationService.service.Serialize(Record));
+        Play(0.1);
+        Relaunch();
+        Assert.True(PlayUntil(() => Bar._isAnimationRunning && Bar._progressText!.Text is not "0/50", 10 * 60), "the bar starts counting");
+
+        // What the treasure hunt's popup does as it opens.
+        Find<HomeView>().HideView();
+        Assert.True(PlayUntil(() => !Bar.GameObject.ActiveInHierarchy, 60), "the home screen goes");
+        Assert.True(Record.remainToAddProgress > 0, "the bar was hidden with passes to go");
+        Assert.True(PlayUntil(() => !Bar._isAnimationRunning && Record.remainToAddProgress == 0, 3 * 60), "the pass ends with the bar hidden");
+        // Steps of 50 and 80 filled, 70 into the third.
+        Assert.Equal((2, 70), (Record.currentRewardIndex, Record.actualProgress));
+        Assert.False(Find<BackHandler>().IsHeldBy(Bar), "the bar holds the back key no more");
+
+        Find<HomeView>().ShowView();
+        Play(0.5);
+        Assert.Equal("70/100", Bar._progressText!.Text);
+        Assert.Equal(70, Saved().actualProgress);
+        Assert.Empty(Logs.Errors);
+    }
+
     /// <summary>Steps of 5 and 10, two points already in the first and thirteen waiting.</summary>
     private static void UseTwoShortSteps()
     {

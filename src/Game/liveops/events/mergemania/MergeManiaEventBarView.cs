@@ -28,6 +28,9 @@ public class MergeManiaEventBarView : CustomBehaviour
 
     private MergeManiaEventHandler? Handler => FindObjectFromLibrary<MergeManiaEventHandler>();
 
+    /// <summary>The pass the bar is counting up to, while it counts.</summary>
+    private (int Progress, EventGoalData Step, bool Full)? _counting;
+
     protected override void Awake() => _barButton?.OnClick.AddListener(OnMergeBarClick);
 
     protected override void OnDestroy() => _barButton?.OnClick.RemoveListener(OnMergeBarClick);
@@ -71,12 +74,32 @@ public class MergeManiaEventBarView : CustomBehaviour
 
     private void Fill(int progress, EventGoalData step, bool full)
     {
-        if (_progressFillbar == null)
+        // A bar off screen (a screen over home hid it) shows the pass at once: a count would die with it.
+        if (_progressFillbar == null || !GameObject.ActiveInHierarchy)
         {
+            _progressFillbar?.SetFillValue(_progressText, progress, step.goalCount);
             AfterFill(full);
             return;
         }
-        _progressFillbar.StartFillValue(_progressText, progress, step.goalCount, () => AfterFill(full));
+        _counting = (progress, step, full);
+        _progressFillbar.StartFillValue(_progressText, progress, step.goalCount, () =>
+        {
+            _counting = null;
+            AfterFill(full);
+        });
+    }
+
+    /// <summary>
+    /// Hidden while counting (its routines stop with it), the bar ends the pass as the count would have, so the
+    /// next pass runs and nothing stays held: the back key, the home screen's and the top bar's taps.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (_counting is not { } count || !_isAnimationRunning) return;
+        _counting = null;
+        _progressFillbar?.SetFillValue(_progressText, count.Progress, count.Step.goalCount);
+        AfterFill(count.Full);
     }
 
     private void AfterFill(bool full)
