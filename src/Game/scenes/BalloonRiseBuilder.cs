@@ -20,7 +20,7 @@ public static class BalloonRiseBuilder
 {
     public const string BalloonPicture = "1f388", AnimalPicture = "1f43b";
     public const int Rows = 10;
-    public const float RowHeight = 230, RopeX = -250, RopeWidth = 34;
+    public const float RowHeight = 230, RopeX = -210, RopeWidth = 34;
     public static readonly Vector2 PopupSize = new(960, 1640);
     public static readonly Color Rope = new(0.56f, 0.78f, 0.98f), RopeFill = new(1f, 0.72f, 0.2f);
 
@@ -99,6 +99,7 @@ public static class BalloonRiseBuilder
         track.RectTransform!.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(RopeWidth, 0), new Vector2(RopeX, 0));
         var fill = UIFactory.CreatePanel(track.Transform, "Fill", RopeFill, RopeWidth * 0.5f);
         fill.RaycastTarget = false;
+        fill.RectTransform!.Stretch();
         var handle = UIFactory.CreateRect(track.Transform, "Score Anchor");
         handle.SizeDelta = Vector2.Zero;
         var slider = track.GameObject.AddComponent<Slider>();
@@ -121,16 +122,17 @@ public static class BalloonRiseBuilder
         level.Alignment = TextAnchor.MiddleCenter;
         level.RaycastTarget = false;
         level.RectTransform!.Stretch();
+        row._mileStoneLevel = level;
 
         var idle = UIFactory.CreateImage(root.Transform, "Rewards Glow", SpriteLibrary.Current.Shape("glow"), new Color(1f, 0.95f, 0.7f, 0.45f));
         idle.RaycastTarget = false;
-        idle.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(130, -8), new Vector2(560, 200));
+        idle.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(215, -8), new Vector2(520, 190));
         row.rewardsIdleFx = idle.GameObject;
         for (int i = 0; i < 3; i++)
-            row._rewardViewList.Add(RewardCellBuilder.Build(root.Transform, "Reward " + i, new Vector2(0.5f, 1f), new Vector2(-20 + 170 * i, -8), 150));
+            row._rewardViewList.Add(RewardCellBuilder.Build(root.Transform, "Reward " + i, new Vector2(0.5f, 1f), new Vector2(70 + 145 * i, -8), 135));
         var burst = UIFactory.CreateImage(root.Transform, "Rewards Burst", SpriteLibrary.Current.Shape("glow"), new Color(1f, 0.85f, 0.3f, 0.8f));
         burst.RaycastTarget = false;
-        burst.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(130, -8), new Vector2(600, 240));
+        burst.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(215, -8), new Vector2(560, 230));
         burst.GameObject.SetActive(false);
         row.rewardsFx = burst.GameObject;
         var state = UIFactory.CreateImage(badge.Transform, "Badge Glow", SpriteLibrary.Current.Shape("glow"), new Color(1f, 0.9f, 0.4f, 0.9f));
@@ -146,11 +148,14 @@ public static class BalloonRiseBuilder
     {
         var holder = Engine.GameObject.CreateUI("Animal", content);
         holder.AddComponent<LayoutElement>().IgnoreLayout = true;
-        holder.RectTransform!.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(170, 300), new Vector2(RopeX - 150, -300));
+        holder.RectTransform!.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(180, 330), new Vector2(RopeX - 135, -300));
         var figure = Engine.GameObject.CreateUI("Figure", holder.Transform);
         figure.RectTransform!.Stretch();
-        PictureImage(figure.Transform, "Balloon", BalloonPicture, new Vector2(0.5f, 1f), new Vector2(0, -80), 170).RaycastTarget = false;
-        PictureImage(figure.Transform, "Bear", AnimalPicture, new Vector2(0.5f, 0f), new Vector2(0, 70), 120).RaycastTarget = false;
+        var line = UIFactory.CreatePanel(figure.Transform, "String", Ink, 2);
+        line.RaycastTarget = false;
+        line.RectTransform!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(5, 120));
+        PictureImage(figure.Transform, "Balloon", BalloonPicture, new Vector2(0.5f, 1f), new Vector2(0, -95), 200).RaycastTarget = false;
+        PictureImage(figure.Transform, "Bear", AnimalPicture, new Vector2(0.5f, 0f), new Vector2(0, 62), 120).RaycastTarget = false;
         var anim = holder.AddComponent<Animator>();
         anim.AddClip(new AnimationClip("IdleSitting", 2f, loop: true)
             .AddTrack("Figure", AnimatedProperty.Rotation, AnimationCurve.Linear(0, 0, 2f, 0)));
@@ -174,15 +179,17 @@ public static class BalloonRiseBuilder
         return curve;
     }
 
-    /// <summary>The pill with "points/goal" that rides on the rope's fill.</summary>
+    /// <summary>The score's holder, which rides on the rope's fill, with the "points/goal" pill beside the rope.</summary>
     private static RectTransform Score(RectTransform content, out Label? label)
     {
-        var pill = UIFactory.CreatePanel(content, "Score", Banner, 30);
+        var holder = Engine.GameObject.CreateUI("Score", content);
+        holder.AddComponent<LayoutElement>().IgnoreLayout = true;
+        holder.RectTransform!.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var pill = UIFactory.CreatePanel(holder.Transform, "Points Pill", Banner, 30);
         pill.OutlineWidth = 4;
         pill.OutlineColor = BannerRim;
         pill.RaycastTarget = false;
-        pill.GameObject.AddComponent<LayoutElement>().IgnoreLayout = true;
-        pill.RectTransform!.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(160, 62), Vector2.Zero);
+        pill.RectTransform!.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 0.5f), new Vector2(170, 64), new Vector2(RopeWidth * 0.5f + 12, 0));
         var text = Plain(pill.Transform, "Points", "0/0", 36, Kestrel.Engine.Color.White);
         text.Bold = true;
         text.OutlineWidth = 3;
@@ -191,7 +198,7 @@ public static class BalloonRiseBuilder
         text.RaycastTarget = false;
         text.RectTransform!.Stretch();
         label = text;
-        return pill.RectTransform!;
+        return holder.RectTransform!;
     }
 
     /// <summary>The flight's button in the home screen's event column, hidden until the player joins.</summary>
@@ -247,20 +254,20 @@ public static class BalloonRiseBuilder
         view._barButton = panel.GameObject.AddComponent<Button>();
         view._barButton.Transition = SelectableTransition.ColorTintAndScale;
 
-        var balloon = PictureImage(panel.Transform, "Balloon", BalloonPicture, new Vector2(0f, 1f), new Vector2(58, -62), 96);
+        var balloon = PictureImage(panel.Transform, "Balloon", BalloonPicture, new Vector2(0f, 1f), new Vector2(54, -46), 106);
         balloon.RaycastTarget = false;
         var target = root.AddComponent<RewardTargetLocation>();
         target.id = new ComponentId("Balloon");
         target.target = balloon.Transform;
         for (int i = 0; i < 3; i++)
         {
-            var cell = RewardCellBuilder.Build(panel.Transform, "Reward " + i, new Vector2(0f, 1f), new Vector2(140 + 68 * i, -58), 66);
+            var cell = RewardCellBuilder.Build(panel.Transform, "Reward " + i, new Vector2(0f, 1f), new Vector2(136 + 68 * i, -46), 64);
             view.rewardViews.Add(cell);
         }
 
         view._progressFillBar = FillSlider(panel.Transform, out view._progressText);
-        view._remainingTimerClock = OfferParts.Countdown(panel.Transform, "Countdown", new Vector2(0.5f, 0f), new Vector2(0, 32), 240, 28, Ink);
-        view._goButton = Button(panel.Transform, "Go Button", "BalloonRise/Go", Green, new Vector2(1f, 0f), new Vector2(-62, 36), new Vector2(110, 62));
+        view._remainingTimerClock = OfferParts.Countdown(panel.Transform, "Countdown", new Vector2(0.5f, 0f), new Vector2(0, 30), 240, 26, Ink);
+        view._goButton = Button(panel.Transform, "Go Button", "BalloonRise/Go", Green, new Vector2(0.5f, 0f), new Vector2(0, 32), new Vector2(160, 58));
         view._goButton.GameObject.SetActive(false);
         root.SetActive(false);
         return view;
@@ -269,7 +276,7 @@ public static class BalloonRiseBuilder
     private static FillBar FillSlider(Transform parent, out Label label)
     {
         var root = Engine.GameObject.CreateUI("Fill Bar", parent);
-        root.RectTransform!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -14), new Vector2(260, 46));
+        root.RectTransform!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -6), new Vector2(264, 42));
         var back = UIFactory.CreatePanel(root.Transform, "Back", new Color(0.25f, 0.2f, 0.35f, 0.55f), 23);
         back.RaycastTarget = false;
         back.RectTransform!.Stretch();
@@ -282,7 +289,7 @@ public static class BalloonRiseBuilder
         slider.Interactable = false;
         slider.FillRect = fill.RectTransform;
         slider.MinValue = 0f;
-        label = Plain(root.Transform, "Count", "0/0", 30, Kestrel.Engine.Color.White);
+        label = Plain(root.Transform, "Count", "0/0", 28, Kestrel.Engine.Color.White);
         label.Bold = true;
         label.OutlineWidth = 3;
         label.OutlineColor = Ink;

@@ -188,6 +188,47 @@ public class BalloonFlightPlaytest : LiveEventsStage
     }
 
     [Fact]
+    public void A_generator_tap_under_unlimited_energy_spends_nothing_and_still_counts_for_the_balloons()
+    {
+        JoinOnTuesday();
+        CloseThePopup();
+        EnterTheBoard();
+        var generator = SelectAGenerator();
+        Find<Kestrel.CoreGame.EnergySystem.InfiniteEnergyDataHandler>().UpdateInfiniteEnergy(900);
+        int energy = Ledger.GetRewardValue("Energy"), counted = Record.TaskPoint;
+
+        TapItem(generator);
+        Assert.Equal(energy, Ledger.GetRewardValue("Energy"));
+        Assert.Equal(counted + 1, Saved().TaskPoint);
+    }
+
+    [Fact]
+    public void On_a_board_the_generators_drop_fills_the_eighth_taps_balloon_goes_to_the_gift_stack_with_its_flight()
+    {
+        JoinOnTuesday();
+        CloseThePopup();
+        EnterTheBoard();
+        var generator = SelectAGenerator();
+        // The board full but for one cell, which the tap's own drop takes.
+        var board = Find<BoardManager>();
+        while (Spiral.GetEmptyCellCount() > 1) board.SpawnItemWithNoOrderSync("1_SeaFood", Spiral.GetEmptyCell()!);
+        Play(1);
+        Record.TaskPoint = 7;
+        var gifts = Find<CharacterDataHandler>();
+        int stacked = gifts.GetItemCount("1_Balloon");
+        var flight = Find<Kestrel.CoreGame.Animation.FxItemFactory>()._rewardCollectionAnimationPrefab!;
+        int flown = flight._rewardCount;
+
+        TapItem(generator, settle: 0.1);
+        Assert.Equal(0, Spiral.GetEmptyCellCount());
+        Assert.Empty(Balloons());
+        Assert.Equal(stacked + 1, gifts.GetItemCount("1_Balloon"));
+        Assert.True(flight._rewardCount > flown, "the balloon flies to the gift box");
+        Assert.Equal(0, Saved().TaskPoint);
+        Assert.Empty(Logs.Errors);
+    }
+
+    [Fact]
     public void Reaching_the_top_pays_every_milestone_merged_once_ends_the_event_and_converts_the_board_balloons_at_once()
     {
         JoinOnTuesday();

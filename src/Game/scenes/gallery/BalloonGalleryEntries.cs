@@ -68,7 +68,7 @@ public static class BalloonGalleryEntries
         }),
     };
 
-    /// <summary>The board's pages: the progress card with its milestone reached and Go lit, and a balloon next to a generator.</summary>
+    /// <summary>The board's pages: the progress card with its milestone reached and Go lit, a balloon next to a generator, and the race's card beside it as both events run.</summary>
     public static IReadOnlyList<ViewGalleryEntry> Board { get; } = new[]
     {
         ViewGalleryEntry.Screen<Kestrel.BalloonRiseProgressView>("balloon-flight-progress", view =>
@@ -76,6 +76,14 @@ public static class BalloonGalleryEntries
             Sample(10, 8, 0);
             view.ShowView();
             if (Spiral.GetEmptyCell() is { } cell) Find<BoardManager>().GenerateItemAtNearestCell("2_Balloon", cell);
-        }, view => view.HideView()),
+            var race = Find<Kestrel.Events.FoodTruckEvent.FoodTruckEventProgressView>();
+            race.SetRemainingTimer(CustomeTimer.GetCurrentTime().AddHours(30), null);
+            race.SetProgress(62, 150, 2);
+            race.ShowView();
+        }, view =>
+        {
+            view.HideView();
+            Find<Kestrel.Events.FoodTruckEvent.FoodTruckEventProgressView>().HideView();
+        }),
     };
 }

@@ -57,8 +57,8 @@ public static class LiveEventGalleryEntries
         ViewGalleryEntry.Popup<MergeManiaEventPlayView>("merge-mania-play", _ => Run(2, 64, 0, false)),
         ViewGalleryEntry.Popup<MergeManiaEventEndView>("merge-mania-end-completed", _ => Run(10, 0, 0, true)),
         ViewGalleryEntry.Popup<MergeManiaEventEndView>("merge-mania-end-missed", _ => Run(6, 30, 0, false)),
-    }.Concat(FoodTruckGalleryEntries.All).Append(
+    }.Concat(FoodTruckGalleryEntries.All).Concat(BalloonGalleryEntries.All).Append(
         ViewGalleryEntry.Screen<LongOrderManager>("picture-view", manager =>
             manager.ShowPictureView(manager.longOrdersConfigData.longOrderConfigDatas.Select(o => o.beforeStartDialogPictureViewPrefab).FirstOrDefault(p => p != null), null),
-            _ => Find<PictureView>().HideView())).Concat(BalloonGalleryEntries.All).ToArray();
+            _ => Find<PictureView>().HideView())).ToArray();
 }

@@ -141,6 +141,8 @@ public partial class BalloonRisePopup : BaseView
 
     public override void ShowView()
     {
+        // Already up (a second tap on the board's card as it opens): one climb is enough.
+        if (GameObject.ActiveSelf) return;
         base.ShowView();
         StartRoutine(SetScrollOnLastPosition());
         RegisterAfterShowFXAction(() => StartRoutine(RewardAnimation(PayAndTalk)));

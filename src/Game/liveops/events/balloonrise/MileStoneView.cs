@@ -20,7 +20,7 @@ public class MileStoneView : Behaviour
     public List<RewardItemView> _rewardViewList = new();
     public Image? mileStoneIdBg;
     public Color incompleteSprite = new(0.8f, 0.8f, 0.86f);
-    public Color completeSprite = new(1f, 0.78f, 0.2f);
+    public Color completeSprite = new(0.33f, 0.76f, 0.36f);
     public GameObject? rewardsFx;
     public GameObject? rewardsIdleFx;
     public GameObject? stateFx;
@@ -45,6 +45,7 @@ public class MileStoneView : Behaviour
     {
         if (isClaim)
         {
+            rewardsIdleFx?.SetActive(false);
             SetBadge(completeSprite);
             foreach (var cell in _rewardViewList) cell.HideView();
             SetFill(1f);
