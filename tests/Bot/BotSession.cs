@@ -52,6 +52,9 @@ public sealed class BotSession
     public SessionResult Run()
     {
         var clock = Stopwatch.StartNew();
+        // The game draws from one shared source; without its own seed a session would replay whatever
+        // the tests before it left there, and a seed would not name one run.
+        RandomSource.InitState(unchecked(_seed * 6151 + 29));
         var random = new Random(unchecked(_seed * 7919 + 17));
         var pause = TimeSpan.FromSeconds(Math.Round(random.NextDouble() * Math.Min(600, _length.TotalSeconds / 3)));
         var restartAt = TimeSpan.FromMinutes((_length - pause).TotalMinutes * (0.3 + 0.4 * random.NextDouble()));
