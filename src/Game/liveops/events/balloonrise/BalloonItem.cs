@@ -13,61 +13,13 @@ namespace Kestrel;
 /// storage like any item; a tap on it while selected collects its points for the event, and a few
 /// tokens fly from it to the board's balloon progress view.
 /// </summary>
-public class BalloonItem : BaseItem, IStorageItem, IDraggable, IMergeableItem, ICollectableItem, IPointerSecondClick
+public class BalloonItem : EventTokenItem, IStorageItem, IDraggable, IMergeableItem, ICollectableItem, IPointerSecondClick
 {
-    /// <summary>Most tokens a collected balloon flies, whatever it is worth.</summary>
     public const int MaxFlyingTokens = 5;
     public const float TokenSpread = 0.5f;
-    public const string DescriptionFormat = "Token level {0}. Tap to  collect {1} Tokens";
-
-    /// <summary>The mark of a top-of-chain balloon.</summary>
-    public GameObject? _maxTick;
-    private readonly StorageInteractionBehaviour _storageInteractionBehaviour = new();
-    private CollectableItemDataSO? _collectableItemDataSO;
-    private BaseItemPlayerData? _baseItemPlayerData;
-
-    public override BaseItemDataSO BaseItemDataSO => _collectableItemDataSO ?? throw new InvalidOperationException("The balloon " + Name + " has not been set up");
-
     public override ItemType ItemType => ItemType.Balloon;
 
-    /// <summary>The balloon's points (the coin-economy value where its entry says so).</summary>
-    public int Quantity => _collectableItemDataSO?.Quantity ?? 0;
-
-    public override void Init(BaseItemDataSO baseItemDataSO)
-    {
-        _collectableItemDataSO = baseItemDataSO as CollectableItemDataSO
-            ?? throw new InvalidOperationException("The balloon " + baseItemDataSO.itemId.stringId + " needs a collectable catalog entry (its points)");
-        SetSprite();
-        FindObjectFromLibrary<ItemHandler>()?.AddItem(this);
-        FindObjectFromLibrary<DiscoveryHandler>()?.OnItemInstantiate(this);
-    }
-
-    public override void LoadItem(string data, BaseItemDataSO baseItemDataSO)
-    {
-        _baseItemPlayerData = JsonUtility.FromJson<BaseItemPlayerData>(data);
-        Init(baseItemDataSO);
-    }
-
-    public override string GetData() => JsonUtility.ToJson(_baseItemPlayerData ?? new BaseItemPlayerData(BaseItemDataSO.itemId.stringId));
-
-    public override void SetSprite()
-    {
-        base.SetSprite();
-        _maxTick?.SetActive(BaseItemDataSO.IsMaxLevel);
-    }
-
-    public override void SetInfoView()
-    {
-        base.SetInfoView();
-        FindObjectFromLibrary<ItemInfoView>()?.SetDescription(Description(BaseItemDataSO.level, Quantity));
-    }
-
-    public static string Description(int level, int quantity)
-        => string.Format(System.Globalization.CultureInfo.InvariantCulture, Localization.Translate(DescriptionFormat), level, quantity);
-
-    public void OnEnterStorage() => _storageInteractionBehaviour.OnEnterStorage(this);
-
-    public void OnExitStorage() => _storageInteractionBehaviour.OnExitStorage(this);
+    protected override string KindName => "The balloon";
 
     /// <summary>Back to its cell; one taken out of storage goes back to its slot.</summary>
     public void OnWrongDrop()
