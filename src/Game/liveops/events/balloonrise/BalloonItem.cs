@@ -1,6 +1,7 @@
 using Kestrel.CoreGame;
 using Kestrel.CoreGame.StorageSystem;
 using Kestrel.Engine;
+using Kestrel.Events;
 using Kestrel.Events.BalloonRise;
 using Kestrel.Events.DogRescue;
 using Kestrel.MetaGame;
