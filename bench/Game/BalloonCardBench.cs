@@ -11,15 +11,12 @@ namespace Kestrel.Bench.Game;
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
-public class BalloonCardBench
+public class BalloonCardBench : BoardFramesBench
 {
-    private BenchGame _game = null!;
-    private int _frames;
-
     [GlobalSetup]
     public void Setup()
     {
-        _game = BenchGame.StartOnBoard(extendedBoard: false, level: 11);
+        Game = BenchGame.StartOnBoard(extendedBoard: false, level: 11);
         var now = CustomeTimer.GetCurrentTime();
         var balloons = BenchGame.Find<BalloonRiseHandler>();
         balloons.ShowSample(new BalloonRisePlayerData { eventStartTime = now.AddHours(-20), eventDataId = "Default", isPlayerParticipated = true, canReplaceEventItem = false, remainingPointToAdd = 7 },
@@ -27,23 +24,5 @@ public class BalloonCardBench
         balloons.OnCoreGamePlayStart();
         if (!BenchGame.Find<Kestrel.BalloonRiseProgressView>().GameObject.ActiveInHierarchy) throw new InvalidOperationException("The balloon card is not shown");
         Step(120);
-    }
-
-    [GlobalCleanup]
-    public void Cleanup() => _game.Dispose();
-
-    [IterationSetup(Target = nameof(BoardFramesBetweenTicks))]
-    public void AfterATick() => Step(60 - _frames % 60 + 1);
-
-    [Benchmark(OperationsPerInvoke = 58)]
-    public void BoardFramesBetweenTicks() => Step(58);
-
-    [Benchmark(OperationsPerInvoke = 60)]
-    public void BoardSecondWithItsTick() => Step(60);
-
-    private void Step(int frames)
-    {
-        _frames += frames;
-        _game.Step(frames);
     }
 }

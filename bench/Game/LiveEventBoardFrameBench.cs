@@ -13,15 +13,12 @@ namespace Kestrel.Bench.Game;
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
-public class LiveEventBoardFrameBench
+public class LiveEventBoardFrameBench : BoardFramesBench
 {
-    private BenchGame _game = null!;
-    private long _frames;
-
     [GlobalSetup]
     public void Setup()
     {
-        _game = BenchGame.StartOnBoard(extendedBoard: false, level: 12, remoteRecords: new Dictionary<string, string> { ["FoodTruckConfigData"] = LiveEventTapBench.RaceOnSunday });
+        Game = BenchGame.StartOnBoard(extendedBoard: false, level: 12, remoteRecords: new Dictionary<string, string> { ["FoodTruckConfigData"] = LiveEventTapBench.RaceOnSunday });
         var race = BenchGame.Find<FoodTruckEventHandler>();
         race.StartRace();
         race.OnCoreGamePlayStart();
@@ -35,27 +32,5 @@ public class LiveEventBoardFrameBench
         if (BenchGame.Find<Kestrel.BalloonRiseProgressView>() is not { } card || !card.GameObject.ActiveInHierarchy)
             throw new InvalidOperationException("The balloon flight's card is not on the board");
         Step(600);
-    }
-
-    [GlobalCleanup]
-    public void Cleanup() => _game.Dispose();
-
-    /// <summary>Lines the frames up just after a tick, so the next 58 frames wait for the next one.</summary>
-    [IterationSetup(Target = nameof(BoardFramesBetweenTicks))]
-    public void AfterATick() => Step((int)(60 - _frames % 60) + 1);
-
-    [Benchmark(OperationsPerInvoke = 58)]
-    public void BoardFramesBetweenTicks() => Step(58);
-
-    [Benchmark(OperationsPerInvoke = 60)]
-    public void BoardSecondWithItsTicks() => Step(60);
-
-    private void Step(int frames)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            _frames++;
-            _game.Step();
-        }
     }
 }
