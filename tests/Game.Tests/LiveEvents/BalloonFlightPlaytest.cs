@@ -33,14 +33,6 @@ public class BalloonFlightPlaytest : LiveEventsStage
         => Kestrel.Platform.PlatformServices.Current.ReadRecords(Kestrel.Platform.Analytics.AnalyticsBackend.DesignEvents)
             .Select(r => r["name"]?.ToString() ?? "").Where(n => n.StartsWith("BalloonFlight_", StringComparison.Ordinal) || n.StartsWith("ColletableItem_", StringComparison.Ordinal)).ToList();
 
-    private void TapItem(BaseItem item, double settle = 1)
-    {
-        Pointer.Tap(FtuePlay.ScreenOf(item.Transform));
-        Play(0.3);
-        Assert.True(Pointer.IsIdle);
-        Play(settle);
-    }
-
     /// <summary>Starts on Tuesday morning at level 10; the popup opens by itself and the player joins when it has shown.</summary>
     private void JoinOnTuesday(params TutorialType[] open)
     {
@@ -69,24 +61,6 @@ public class BalloonFlightPlaytest : LiveEventsStage
         Tap(Popup._closeButton);
         Assert.True(PlayUntil(() => !Popup.GameObject.ActiveSelf), "the popup closes");
         DismissPopups();
-    }
-
-    /// <summary>What opened by itself over the board (the treasure hunt, the day's offers) the player closes with its close button.</summary>
-    private void CloseOverTheBoard()
-    {
-        for (int i = 0; i < 8 && Find<AutoPopupHandler>().IsAnyPopupOpen; i++)
-        {
-            Play(1);
-            var open = ((CorbelFramework.StandardBehaviourLibrary)CorbelFramework.CustomBehaviour.CurrentLibrary!).behaviours.OfType<BaseView>().LastOrDefault(v => v.GameObject.ActiveInHierarchy);
-            var close = open?.GetComponentsInChildren<Kestrel.Engine.UI.Button>().FirstOrDefault(b => b.Name.Contains("Close") && b.GameObject.ActiveInHierarchy);
-            if (close != null) Tap(close, settle: 1.5);
-            else
-            {
-                Pointer.Back();
-                Play(1.5);
-            }
-        }
-        Assert.True(OnTheBoard(), "the board stays open; shown: " + Shown());
     }
 
     /// <summary>A generator that can drop, selected with a first tap.</summary>
