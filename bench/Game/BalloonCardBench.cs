@@ -1,28 +1,18 @@
-using BenchmarkDotNet.Attributes;
-using Kestrel.CoreGame;
-using Kestrel.Events.BalloonRise;
-
 namespace Kestrel.Bench.Game;
 
 /// <summary>
-/// The real game on its board with the balloon flight's card shown at the head of the order strip and its
-/// countdown running (two days to go, the game clock moving with the frames): a frame between the
-/// once-a-second ticks, and a whole second of frames with its tick.
+/// The real game on its board at level 11 with the balloon flight's card alone shown at the head of the
+/// order strip and its countdown running (two days to go, seven points waiting, the game clock moving with
+/// the frames); <see cref="LiveEventBoardFrameBench"/> shows it beside the race's.
 /// </summary>
-[MemoryDiagnoser]
-[MedianColumn]
-public class BalloonCardBench : BoardFramesBench
+public class BalloonCardBench : CountdownFramesBench
 {
-    [GlobalSetup]
-    public void Setup()
+    private protected override BenchGame Open()
     {
-        Game = BenchGame.StartOnBoard(extendedBoard: false, level: 11);
-        var now = CustomeTimer.GetCurrentTime();
-        var balloons = BenchGame.Find<BalloonRiseHandler>();
-        balloons.ShowSample(new BalloonRisePlayerData { eventStartTime = now.AddHours(-20), eventDataId = "Default", isPlayerParticipated = true, canReplaceEventItem = false, remainingPointToAdd = 7 },
-            now.AddHours(-20), now.AddHours(52));
-        balloons.OnCoreGamePlayStart();
+        var game = BenchGame.StartOnBoard(extendedBoard: false, level: 11);
+        WeeklyEventSetups.OpenBalloonFlight(hoursIn: 20, pendingPoints: 7);
         if (!BenchGame.Find<Kestrel.BalloonRiseProgressView>().GameObject.ActiveInHierarchy) throw new InvalidOperationException("The balloon card is not shown");
-        Step(120);
+        game.Step(120);
+        return game;
     }
 }

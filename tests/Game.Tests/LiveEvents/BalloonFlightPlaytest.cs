@@ -162,6 +162,27 @@ public class BalloonFlightPlaytest : LiveEventsStage
     }
 
     [Fact]
+    public void A_balloon_dropped_by_the_last_tap_before_the_game_closes_is_on_the_board_again_at_the_next_start()
+    {
+        JoinOnTuesday();
+        CloseThePopup();
+        EnterTheBoard();
+        var generator = SelectAGenerator();
+        Record.TaskPoint = 7;
+        TapItem(generator);
+        var dropped = Assert.Single(Balloons());
+        int cell = dropped.MyCell!.CellId;
+
+        // Nothing else touches the board before the player closes the game.
+        Relaunch();
+        DismissPopups();
+        EnterTheBoard();
+        Assert.Equal(new[] { ("1_Balloon", cell) }, Balloons().Select(b => (b.ItemId, b.MyCell!.CellId)));
+        Assert.Equal(0, Saved().TaskPoint);
+        Assert.Empty(Logs.Errors);
+    }
+
+    [Fact]
     public void A_generator_tap_under_unlimited_energy_spends_nothing_and_still_counts_for_the_balloons()
     {
         JoinOnTuesday();
