@@ -1,4 +1,5 @@
 using CorbelFramework;
+using Kestrel.Core.Ledger;
 using Kestrel.Core.Save;
 using Kestrel.CoreGame;
 using Kestrel.CoreGame.EnergySystem;
@@ -62,7 +63,14 @@ public static class RemoteConfigBuilder
         bubblePrices.defaultConfigString = JsonUtility.ToJson(bubblePrices._configData);
         bubblePrices._configData = null;
 
-        Add<CollectableItemConfig>(root, list, nameof(CollectableItemConfigData)).WriteDefaultConfigString();
+        var collectables = Add<CollectableItemConfig>(root, list, nameof(CollectableItemConfigData));
+        var catalog = managers.GameObject.GetComponentInChildren<BoardItemDataHandler>(true);
+        collectables.coinsItemDataSOs = Chain(catalog, CurrencyConstants.COIN);
+        collectables.energyItemDataSOs = Chain(catalog, CurrencyConstants.ENERGY);
+        collectables.gemsItemDataSOs = Chain(catalog, CurrencyConstants.GEM);
+        collectables.xpItemDataSOs = Chain(catalog, CurrencyConstants.XP_POINT);
+        collectables.LoadDataFromSO();
+        collectables.WriteDefaultConfigString();
 
         var energy = Add<EnergyConfig>(root, list, nameof(EnergyConfigData));
         energy._energyData = managers.GameObject.GetComponentInChildren<GameEnergyHandler>(true)?.energyDataSO;
@@ -108,6 +116,14 @@ public static class RemoteConfigBuilder
         if (managers.GameObject.GetComponentInChildren<Kestrel.Feature.WelcomeBack.WelcomeBackRewardsManager>(true) is { } welcomeManager)
             welcome.configData = WelcomeBackRewardConfig.From(welcomeManager._welcomeBackRewardsDataSO);
         welcome.WriteDefaultConfigString();
+    }
+
+    /// <summary>A collectable chain's entries of the scene's catalog, the ones its board items read, in level order.</summary>
+    private static CollectableItemDataSO[] Chain(BoardItemDataHandler? catalog, string categoryId)
+    {
+        if (catalog == null) return [];
+        var category = catalog.BoardItemsDataSOs.Select(c => c.GetCategorySOByCategoryId(categoryId)).FirstOrDefault(c => c != null);
+        return category?.baseItemDatas.OfType<CollectableItemDataSO>().OrderBy(e => e.level).ToArray() ?? [];
     }
 
     /// <summary>The standard and the extended board read one set of bubble cost tiers, so one record changes both.</summary>

@@ -151,6 +151,33 @@ public abstract class LiveEventsStage : CoreServicesTest
     protected static string Shown()
         => string.Join(", ", ((StandardBehaviourLibrary)CustomBehaviour.CurrentLibrary!).behaviours.OfType<BaseView>().Where(v => v.GameObject.ActiveInHierarchy).Select(v => v.Name));
 
+    /// <summary>A tap on a board item with the pointer (the first selects it, the second uses it).</summary>
+    protected void TapItem(BaseItem item, double settle = 1)
+    {
+        _pointer.Tap(FtuePlay.ScreenOf(item.Transform));
+        Play(0.3);
+        Assert.True(_pointer.IsIdle);
+        Play(settle);
+    }
+
+    /// <summary>What opened by itself over the board (the treasure hunt, the day's offers, a new generator) the player closes with its close button.</summary>
+    protected void CloseOverTheBoard()
+    {
+        for (int i = 0; i < 8 && Find<AutoPopupHandler>().IsAnyPopupOpen; i++)
+        {
+            Play(1);
+            var open = ((StandardBehaviourLibrary)CustomBehaviour.CurrentLibrary!).behaviours.OfType<BaseView>().LastOrDefault(v => v.GameObject.ActiveInHierarchy);
+            var close = open?.GetComponentsInChildren<Button>().FirstOrDefault(b => b.Name.Contains("Close") && b.GameObject.ActiveInHierarchy);
+            if (close != null) Tap(close, settle: 1.5);
+            else
+            {
+                _pointer.Back();
+                Play(1.5);
+            }
+        }
+        Assert.True(OnTheBoard(), "the board stays open; shown: " + Shown());
+    }
+
     /// <summary>Taps Play on the home screen and waits for the board.</summary>
     protected void EnterTheBoard()
     {

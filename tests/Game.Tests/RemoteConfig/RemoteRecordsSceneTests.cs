@@ -2,6 +2,7 @@ using CorbelFramework;
 using Kestrel.Feature.DailyReward;
 using Kestrel.Feature.DailyTask;
 using Kestrel.Feature.WelcomeBack;
+using Kestrel.Core.Ledger;
 using Kestrel.Core.Save;
 using Kestrel.CoreGame;
 using Kestrel.CoreGame.EnergySystem;
@@ -45,7 +46,14 @@ public class RemoteRecordsSceneTests : CoreServicesTest
         JsonUtility.ToJson(Find<BubbleSpawnConfig>().bubbleSpawnConfigData), JsonUtility.ToJson(Find<StorageIapIAPPackConfig>().configData),
         Find<AppLovinManager>().grantConditions + "/" + Find<AppLovinManager>().adShownTime, JsonUtility.ToJson(Hunt),
         JsonUtility.ToJson(Find<DailyTaskManager>()._dailyTaskDataSO), JsonUtility.ToJson(Find<DailyRewardManager>()._dailyRewardDataSO),
-        JsonUtility.ToJson(Find<WelcomeBackRewardsManager>()._welcomeBackRewardsDataSO), JsonUtility.ToJson(Mania), JsonUtility.ToJson(Race), JsonUtility.ToJson(HotPlate));
+        JsonUtility.ToJson(Find<WelcomeBackRewardsManager>()._welcomeBackRewardsDataSO), JsonUtility.ToJson(Mania), JsonUtility.ToJson(Race), JsonUtility.ToJson(HotPlate),
+        string.Join(" / ", CollectableChains.Select(Pays)));
+
+    private static readonly string[] CollectableChains = [CurrencyConstants.COIN, CurrencyConstants.ENERGY, CurrencyConstants.GEM, CurrencyConstants.XP_POINT];
+
+    /// <summary>What each level of a collectable chain of the board's catalog pays, in level order.</summary>
+    private static string Pays(string chain) => string.Join(",", Find<BoardItemDataHandler>().GetCategoryDataSO(chain).baseItemDatas
+        .OfType<CollectableItemDataSO>().OrderBy(e => e.level).Select(e => e.quantity));
 
     private static Kestrel.Feature.HotPlate.HotPlateDataSO HotPlate => Find<Kestrel.Feature.HotPlate.HotPlateManager>().hotPlateDataSO;
 
@@ -159,6 +167,10 @@ public class RemoteRecordsSceneTests : CoreServicesTest
         { "MergeManiaConfigData", """{"isEnable":true,"unlockLevel":3,"startDay":7,"startOffset":0,"duration":48,"eventGoalDatas":[]}""", "startDay is 7" },
         { "MergeManiaConfigData", """{"isEnable":true,"unlockLevel":3,"startDay":1,"startOffset":0,"duration":0,"eventGoalDatas":[]}""", "duration is 0" },
         { "FoodTruckConfigData", """{"isEnable":true,"unlockLevel":12,"startDay":5,"startOffset":0,"duration":72,"announcementHour":-2}""", "announcementHour is -2" },
+        { "CollectableItemConfigData", """{"coinsQuantity":[5,15,40,90]}""", "coinsQuantity has 4 amounts for 3 items" },
+        { "CollectableItemConfigData", """{"coinsQuantity":[50],"xpQuantity":[1,-3]}""", "xpQuantity[1] is -3" },
+        { "CollectableItemConfigData", """{"gemsQuantity":[1,0]}""", "gemsQuantity[1] is 0" },
+        { "CollectableItemConfigData", """{"energyQuantity":"lots"}""", "does not fit CollectableItemConfigData" },
     };
 
     [Theory]
@@ -219,4 +231,30 @@ public class RemoteRecordsSceneTests : CoreServicesTest
         Assert.Equal(goals, JsonUtility.ToJson(data._defaultDogRescueEventGoalDataSO));
         Assert.Empty(Logs.Errors);
     }
+
+    [Fact]
+    public void The_collectables_record_sets_what_each_chains_first_levels_pay_and_keeps_the_rest()
+    {
+        Override("CollectableItemConfigData", """{"coinsQuantity":[50],"energyQuantity":[],"gemsQuantity":[2,6,20],"xpQuantity":[2,4]}""");
+        LoadGameSceneWithoutStart();
+        var authored = CollectableChains.ToDictionary(c => c, Pays);
+        Assert.All(authored.Values, amounts => Assert.NotEmpty(amounts));
+        Assert.Equal(JsonUtility.ToJson(new CollectableItemConfigData
+        {
+            coinsQuantity = Amounts(authored[CurrencyConstants.COIN]), energyQuantity = Amounts(authored[CurrencyConstants.ENERGY]),
+            gemsQuantity = Amounts(authored[CurrencyConstants.GEM]), xpQuantity = Amounts(authored[CurrencyConstants.XP_POINT]),
+        }), Find<CollectableItemConfig>().GetDefaultString());
+
+        Find<MainDataManager>().Init();
+        Find<FirebaseRemoteConfigManager>().FetchAndUpdateData();
+
+        Assert.Equal("50" + authored[CurrencyConstants.COIN][authored[CurrencyConstants.COIN].IndexOf(',')..], Pays(CurrencyConstants.COIN));
+        Assert.Equal(authored[CurrencyConstants.ENERGY], Pays(CurrencyConstants.ENERGY));
+        Assert.Equal("2,6,20", Pays(CurrencyConstants.GEM));
+        Assert.StartsWith("2,4,", Pays(CurrencyConstants.XP_POINT));
+        Assert.Contains("Tap to collect 50 ", Find<BoardItemDataHandler>().GetBaseItemDataSO("1_Coin").GetDescription());
+        Assert.Empty(Logs.Errors);
+    }
+
+    private static int[] Amounts(string pays) => pays.Split(',').Select(int.Parse).ToArray();
 }
