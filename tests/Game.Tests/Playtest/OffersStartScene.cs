@@ -1,13 +1,7 @@
-using CorbelFramework;
-using Kestrel.Core.Ledger;
-using Kestrel.Core.Save;
 using Kestrel.CoreGame;
-using Kestrel.CoreGame.Tutorial;
 using Kestrel.Engine;
 using Kestrel.Engine.UI;
 using Kestrel.Feature.BonusBank;
-using Kestrel.Game.Tests.Startup;
-using Kestrel.Scenes;
 
 namespace Kestrel.Game.Tests.Playtest;
 
