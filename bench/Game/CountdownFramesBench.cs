@@ -52,7 +52,10 @@ public abstract class CountdownFramesBench
 
     /// <summary>Lines the frames up just after a tick, so the next 58 frames wait for the next one.</summary>
     [IterationSetup(Target = nameof(FramesBetweenTicks))]
-    public void AfterATick()
+    public void AfterATick() => StepPastATick();
+
+    /// <summary>Steps to just after the next tick, the frame of the second the setup found allocating every second.</summary>
+    private protected virtual void StepPastATick()
     {
         int step = (int)(((_tick + 1 - _frames) % Second + Second) % Second);
         Step(step == 0 ? Second : step);
@@ -64,7 +67,7 @@ public abstract class CountdownFramesBench
     [Benchmark(OperationsPerInvoke = Second)]
     public void SecondWithItsTicks() => Step(Second);
 
-    private void Step(int frames)
+    private protected void Step(int frames)
     {
         _frames += frames;
         _game.Step(frames);
