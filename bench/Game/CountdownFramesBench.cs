@@ -26,7 +26,10 @@ public abstract class CountdownFramesBench
 
     /// <summary>Lines the frames up just after a tick, so the next 58 frames wait for the next one.</summary>
     [IterationSetup(Target = nameof(FramesBetweenTicks))]
-    public void AfterATick() => Step((int)(60 - _frames % 60) + 1);
+    public void AfterATick() => StepPastATick();
+
+    /// <summary>Steps to just after the next tick; by default the ticks fall on every sixtieth frame from the opening.</summary>
+    private protected virtual void StepPastATick() => Step((int)(60 - _frames % 60) + 1);
 
     [Benchmark(OperationsPerInvoke = 58)]
     public void FramesBetweenTicks() => Step(58);
@@ -34,7 +37,7 @@ public abstract class CountdownFramesBench
     [Benchmark(OperationsPerInvoke = 60)]
     public void SecondWithItsTicks() => Step(60);
 
-    private void Step(int frames)
+    private protected void Step(int frames)
     {
         _frames += frames;
         _game.Step(frames);
