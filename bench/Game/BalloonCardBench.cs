@@ -1,49 +1,18 @@
-using BenchmarkDotNet.Attributes;
-using Kestrel.CoreGame;
-using Kestrel.Events.BalloonRise;
-
 namespace Kestrel.Bench.Game;
 
 /// <summary>
-/// The real game on its board with the balloon flight's card shown at the head of the order strip and its
-/// countdown running (two days to go, the game clock moving with the frames): a frame between the
-/// once-a-second ticks, and a whole second of frames with its tick.
+/// The real game on its board at level 11 with the balloon flight's card alone shown at the head of the
+/// order strip and its countdown running (two days to go, seven points waiting, the game clock moving with
+/// the frames); <see cref="LiveEventBoardFrameBench"/> shows it beside the race's.
 /// </summary>
-[MemoryDiagnoser]
-[MedianColumn]
-public class BalloonCardBench
+public class BalloonCardBench : CountdownFramesBench
 {
-    private BenchGame _game = null!;
-    private int _frames;
-
-    [GlobalSetup]
-    public void Setup()
+    private protected override BenchGame Open()
     {
-        _game = BenchGame.StartOnBoard(extendedBoard: false, level: 11);
-        var now = CustomeTimer.GetCurrentTime();
-        var balloons = BenchGame.Find<BalloonRiseHandler>();
-        balloons.ShowSample(new BalloonRisePlayerData { eventStartTime = now.AddHours(-20), eventDataId = "Default", isPlayerParticipated = true, canReplaceEventItem = false, remainingPointToAdd = 7 },
-            now.AddHours(-20), now.AddHours(52));
-        balloons.OnCoreGamePlayStart();
+        var game = BenchGame.StartOnBoard(extendedBoard: false, level: 11);
+        WeeklyEventSetups.OpenBalloonFlight(hoursIn: 20, pendingPoints: 7);
         if (!BenchGame.Find<Kestrel.BalloonRiseProgressView>().GameObject.ActiveInHierarchy) throw new InvalidOperationException("The balloon card is not shown");
-        Step(120);
-    }
-
-    [GlobalCleanup]
-    public void Cleanup() => _game.Dispose();
-
-    [IterationSetup(Target = nameof(BoardFramesBetweenTicks))]
-    public void AfterATick() => Step(60 - _frames % 60 + 1);
-
-    [Benchmark(OperationsPerInvoke = 58)]
-    public void BoardFramesBetweenTicks() => Step(58);
-
-    [Benchmark(OperationsPerInvoke = 60)]
-    public void BoardSecondWithItsTick() => Step(60);
-
-    private void Step(int frames)
-    {
-        _frames += frames;
-        _game.Step(frames);
+        game.Step(120);
+        return game;
     }
 }

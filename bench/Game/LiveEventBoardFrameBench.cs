@@ -1,61 +1,24 @@
-using BenchmarkDotNet.Attributes;
-using Kestrel.CoreGame;
-using Kestrel.Events.BalloonRise;
 using Kestrel.Events.FoodTruckEvent;
 
 namespace Kestrel.Bench.Game;
 
 /// <summary>
-/// A frame of the board with both weekly events' progress views counting down, the food-truck race's card
-/// (its race joined on the bench's day) and the balloon flight's (its window opened and joined), as
-/// <see cref="LiveEventTapBench"/> opens them: the frames between the once-a-second ticks, and a whole
-/// second of frames with its ticks.
+/// The board with both weekly events' progress views counting down, the food-truck race's card (its race
+/// joined on the bench's day) and the balloon flight's (its window opened and joined), as
+/// <see cref="LiveEventTapBench"/> opens them.
 /// </summary>
-[MemoryDiagnoser]
-[MedianColumn]
-public class LiveEventBoardFrameBench
+public class LiveEventBoardFrameBench : CountdownFramesBench
 {
-    private BenchGame _game = null!;
-    private long _frames;
-
-    [GlobalSetup]
-    public void Setup()
+    private protected override BenchGame Open()
     {
-        _game = BenchGame.StartOnBoard(extendedBoard: false, level: 12, remoteRecords: new Dictionary<string, string> { ["FoodTruckConfigData"] = LiveEventTapBench.RaceOnSunday });
-        var race = BenchGame.Find<FoodTruckEventHandler>();
-        race.StartRace();
-        race.OnCoreGamePlayStart();
+        var game = WeeklyEventSetups.StartOnBoardInTheRaceWeek();
+        WeeklyEventSetups.JoinRace().OnCoreGamePlayStart();
         if (BenchGame.Find<FoodTruckEventProgressView>() is not { } view || !view.GameObject.ActiveInHierarchy || view._remainingTimerClock is not { IsRunning: true })
             throw new InvalidOperationException("The race's progress view is not counting down on the board");
-        var balloons = BenchGame.Find<BalloonRiseHandler>();
-        var now = CustomeTimer.GetCurrentTime();
-        balloons.ShowSample(new BalloonRisePlayerData { eventStartTime = now.AddHours(-1), eventDataId = "Default", isPlayerParticipated = true, canReplaceEventItem = false },
-            now.AddHours(-1), now.AddHours(71));
-        balloons.OnCoreGamePlayStart();
+        WeeklyEventSetups.OpenBalloonFlight();
         if (BenchGame.Find<Kestrel.BalloonRiseProgressView>() is not { } card || !card.GameObject.ActiveInHierarchy)
             throw new InvalidOperationException("The balloon flight's card is not on the board");
-        Step(600);
-    }
-
-    [GlobalCleanup]
-    public void Cleanup() => _game.Dispose();
-
-    /// <summary>Lines the frames up just after a tick, so the next 58 frames wait for the next one.</summary>
-    [IterationSetup(Target = nameof(BoardFramesBetweenTicks))]
-    public void AfterATick() => Step((int)(60 - _frames % 60) + 1);
-
-    [Benchmark(OperationsPerInvoke = 58)]
-    public void BoardFramesBetweenTicks() => Step(58);
-
-    [Benchmark(OperationsPerInvoke = 60)]
-    public void BoardSecondWithItsTicks() => Step(60);
-
-    private void Step(int frames)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            _frames++;
-            _game.Step();
-        }
+        game.Step(600);
+        return game;
     }
 }

@@ -1,8 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Kestrel.Core.Events;
-using Kestrel.Core.Ledger;
-using Kestrel.CoreGame;
-using Kestrel.Engine;
 using Kestrel.Events.BalloonRise;
 using Kestrel.Events.FoodTruckEvent;
 
@@ -12,92 +9,72 @@ namespace Kestrel.Bench.Game;
 /// The real game on its board at level 12 with both weekly events that count generator taps counting: the
 /// food-truck race's window opened for it by its tuning record (Sunday, the bench's day) and a race joined,
 /// so every energy spent goes into the race's saved record; and the balloon flight's window opened and
-/// joined as <see cref="BalloonTapBench"/> opens it, so the tap counts towards the next balloon. One
-/// generator tap end to end inside a frame's write hold and the hold's end, the frame's durable write, as
-/// <see cref="VaultTapBench"/> measures it. The baseline is the same tap with neither event listening, so
-/// the difference is the two events' own cost.
+/// joined, so the tap counts towards the next balloon. One generator tap end to end through the shared
+/// <see cref="GeneratorTapRig"/>, as <see cref="VaultTapBench"/> measures it: a tap that only counts, and
+/// the eighth tap, which also drops a balloon next to the generator. The baseline is the same tap with
+/// neither event listening, so the difference is the two events' own cost.
 /// </summary>
-/// <remarks>The runtime is warmed by a thousand taps first, for the reason <see cref="VaultTapBench"/> gives.</remarks>
 [MemoryDiagnoser]
 [MedianColumn]
 [SimpleJob(warmupCount: 10, iterationCount: 60)]
 public class LiveEventTapBench
 {
-    /// <summary>The race's week from Sunday 00:00 for three days, from level 12.</summary>
-    public const string RaceOnSunday = """{"isEnable":true,"unlockLevel":12,"startDay":0,"startOffset":0,"duration":72,"announcementHour":24}""";
-
-    private BenchGame _game = null!;
-    private SimpleSourceItem _source = null!;
+    private GeneratorTapRig _rig = null!;
     private FoodTruckEventHandler _race = null!;
     private BalloonRiseHandler _balloons = null!;
-    private DataManager _ledger = null!;
-    private CountingStore _store = null!;
-    private HashSet<BaseItem> _kept = null!;
+    private int _tapsPerBalloon;
 
     [GlobalSetup]
     public void Setup()
     {
-        _game = BenchGame.StartOnBoard(extendedBoard: false, level: 12, remoteRecords: new Dictionary<string, string> { ["FoodTruckConfigData"] = RaceOnSunday });
-        _ledger = BenchGame.Find<DataManager>();
-        _race = BenchGame.Find<FoodTruckEventHandler>();
-        _race.StartRace();
-        if (!_race.IsPlayerParticipateInRace) throw new InvalidOperationException("The race did not start on the bench's day");
-        _balloons = BenchGame.Find<BalloonRiseHandler>();
-        var now = CustomeTimer.GetCurrentTime();
-        _balloons.ShowSample(new BalloonRisePlayerData { eventStartTime = now.AddHours(-1), eventDataId = "Default", isPlayerParticipated = true, canReplaceEventItem = false },
-            now.AddHours(-1), now.AddHours(71));
-        _balloons.OnCoreGamePlayStart();
-        if (!_balloons.IsEventRunning) throw new InvalidOperationException("The balloon flight's window is not open");
-        var items = BenchGame.Find<ItemHandler>().GetBoardItems();
-        _source = items.OfType<SimpleSourceItem>().FirstOrDefault() ?? throw new InvalidOperationException("The board has no generator");
-        _kept = items.ToHashSet();
-        _game.Step(60);
-        // Between frames nothing is held, so the counting store takes over without dropping a change.
-        _store = new CountingStore(Prefs.Store);
-        Prefs.UseStore(_store);
-
-        for (int i = 0; i < WarmTaps; i++)
-        {
-            PutBack();
-            int writes = _store.Writes, waiting = _race.EventPlayerData!.remainToAddScore;
-            Tap();
-            if (_store.Writes - writes != 1) throw new InvalidOperationException($"A tap made {_store.Writes - writes} durable writes");
-            if (_race.EventPlayerData.remainToAddScore <= waiting) throw new InvalidOperationException("The tap did not count in the race");
-            if (_balloons.Record!.TaskPoint != 1) throw new InvalidOperationException("The tap did not count for the balloons");
-        }
-        Console.WriteLine($"// {WarmTaps} taps: 1 durable write each, each counted in the race and for the balloons");
+        var game = WeeklyEventSetups.StartOnBoardInTheRaceWeek();
+        _race = WeeklyEventSetups.JoinRace();
+        _balloons = WeeklyEventSetups.OpenBalloonFlight();
+        _tapsPerBalloon = _balloons.balloonRiseSO.taskData.taskTotalProgress;
+        _rig = new GeneratorTapRig(game);
+        // Seven taps that count and an eighth that drops, in turn, so the runtime has seen both ways.
+        _rig.Warm(i => PutBack(dropping: i % _tapsPerBalloon == _tapsPerBalloon - 1), Check);
+        Console.WriteLine($"// {GeneratorTapRig.WarmTaps} taps: 1 durable write each, each counted in the race; one in {_tapsPerBalloon} dropped a balloon");
+        var medians = _rig.MediansInTurn(InTurnRounds, (() => PutBack(dropping: false), null), (() => PutBack(dropping: true), null), (PutBackWithTheEventsDeaf, ListenAgain));
+        Console.WriteLine(FormattableString.Invariant($"// {InTurnRounds} rounds in turn in this process, medians: counting {medians[0]:F0} µs, dropping a balloon {medians[1]:F0} µs, neither listening {medians[2]:F0} µs"));
     }
 
-    private const int WarmTaps = 1000;
+    private const int InTurnRounds = 200;
+
+    private string? Check(int tap)
+    {
+        if (_race.EventPlayerData!.remainToAddScore <= 0) return "it did not count in the race";
+        bool drops = tap % _tapsPerBalloon == _tapsPerBalloon - 1;
+        int balloons = _rig.Dropped.Count(i => i is BalloonItem);
+        if (drops) return balloons == 1 && _balloons.Record!.TaskPoint == 0 ? null : $"the eighth tap left {balloons} balloons and a count of {_balloons.Record!.TaskPoint}";
+        return balloons == 0 && _balloons.Record!.TaskPoint == 1 ? null : "it did not count towards the next balloon";
+    }
 
     [GlobalCleanup]
-    public void Cleanup() => _game.Dispose();
+    public void Cleanup() => _rig.Dispose();
+
+    private void PutBack(bool dropping) => _rig.PutBack(() =>
+    {
+        _race.EventPlayerData!.remainToAddScore = 0;
+        _balloons.Record!.TaskPoint = dropping ? _tapsPerBalloon - 1 : 0;
+    });
 
     [IterationSetup(Target = nameof(TapWithTheEventsCounting))]
-    public void PutBack()
-    {
-        foreach (var item in BenchGame.Find<ItemHandler>().GetBoardItems().Where(i => !_kept.Contains(i)).ToList())
-        {
-            item.ResetCell();
-            item.DestroyItem();
-        }
-        _source.PlayerData.remainingSpawnItemCount = _source.PlayerData.stacksLimit.Sum();
-        _source.PlayerData.canSpawn = true;
-        int energy = _ledger.GetRewardValue(CurrencyConstants.ENERGY);
-        if (energy < 50) _ledger.AddRewardValue(CurrencyConstants.ENERGY, 100 - energy, false);
-        _race.EventPlayerData!.remainToAddScore = 0;
-        // Far from the eighth tap: the tap counts towards the next balloon and drops none.
-        _balloons.Record!.TaskPoint = 0;
-        _game.Step(60);
-    }
+    public void PutBackToCount() => PutBack(dropping: false);
 
     [Benchmark]
-    public void TapWithTheEventsCounting() => Tap();
+    public void TapWithTheEventsCounting() => _rig.Tap();
+
+    [IterationSetup(Target = nameof(TapWithTheEventsCountingDroppingABalloon))]
+    public void PutBackToDrop() => PutBack(dropping: true);
+
+    [Benchmark]
+    public void TapWithTheEventsCountingDroppingABalloon() => _rig.Tap();
 
     [IterationSetup(Target = nameof(TapWithNoEventListening))]
     public void PutBackWithTheEventsDeaf()
     {
-        PutBack();
+        PutBack(dropping: false);
         TaskEngine.Instance!.DeregisterAction(TaskID.EnergySpend, _race.OnEnergyConsumption);
         TaskEngine.Instance.DeregisterAction(TaskID.ItemSpawnByEnergy, _balloons.OnTaskUpdate);
     }
@@ -110,11 +87,5 @@ public class LiveEventTapBench
     }
 
     [Benchmark(Baseline = true)]
-    public void TapWithNoEventListening() => Tap();
-
-    private void Tap()
-    {
-        using (Prefs.HoldWrites())
-            _source.OnPointerSecondClick();
-    }
+    public void TapWithNoEventListening() => _rig.Tap();
 }

@@ -171,7 +171,11 @@ public static class Program
 
     private static int RunWindow(LaunchOptions options, ScriptedInputSource? script)
     {
-        using var window = RaylibWindow.TryOpen(options.WindowWidth, options.WindowHeight, "Kestrel", out var error);
+        using var window = RaylibWindow.TryOpen(options.WindowWidth, options.WindowHeight, "Kestrel", out var error, abandon: why =>
+        {
+            Console.Error.WriteLine($"kestrel: {why}");
+            Environment.Exit(ExitNoWindow);
+        });
         if (window == null)
         {
             Console.Error.WriteLine($"kestrel: {error}");

@@ -111,6 +111,9 @@ internal sealed class FallbackFont : IFontMetrics, IDisposable
         _bold = _boldData == null ? null : RaylibFont.Load(_asset.BoldFilePath!, _boldData, _rasterSize, codepoints);
     }
 
+    /// <summary>What the atlases loaded so far take in the renderer.</summary>
+    public long AtlasBytes => (_regular?.AtlasBytes ?? 0) + (_bold?.AtlasBytes ?? 0);
+
     public void Dispose()
     {
         _regular?.Dispose();

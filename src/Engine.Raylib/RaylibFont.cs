@@ -71,6 +71,12 @@ internal sealed unsafe class RaylibFont : IDisposable
             Log.Error($"Font {path} could not be loaded");
             return null;
         }
+        // Text is drawn from the atlas alone; the glyphs' own pictures would only take memory.
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib_cs.Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
         // Mipmaps keep small text smooth when the atlas is drawn well below its raster size.
         var tex = font.Texture;
         Raylib_cs.Raylib.GenTextureMipmaps(&tex);
@@ -92,6 +98,9 @@ internal sealed unsafe class RaylibFont : IDisposable
     public float Ascent(float emSize) => emSize * Header.Ascender / Header.UnitsPerEm;
 
     public float LineHeight(float emSize) => emSize * (Header.Ascender - Header.Descender + Header.LineGap) / Header.UnitsPerEm;
+
+    /// <summary>What the atlas and its mipmaps take in the renderer (one byte of grey and one of alpha a texel).</summary>
+    public long AtlasBytes => TextureCache.MipChainBytes(Font.Texture.Width, Font.Texture.Height, 2);
 
     public void Dispose() => Raylib_cs.Raylib.UnloadFont(Font);
 }

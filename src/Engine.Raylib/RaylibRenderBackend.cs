@@ -56,6 +56,35 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public int DrawnCommands { get; private set; }
 
+    /// <summary>Textures of the game's pictures and shapes the renderer holds (their GPU copies).</summary>
+    public int TextureCount => _textures.Count;
+
+    /// <summary>What those textures take in the renderer, mipmaps included.</summary>
+    public long TextureBytes => _textures.Bytes;
+
+    /// <summary>What the fonts' atlases take in the renderer, the fallback's included.</summary>
+    public long FontAtlasBytes
+    {
+        get
+        {
+            long bytes = 0;
+            foreach (var f in _fonts) bytes += (f.Regular?.AtlasBytes ?? 0) + (f.Bold?.AtlasBytes ?? 0);
+            foreach (var f in _fallbacks.Values) bytes += f.AtlasBytes;
+            return bytes;
+        }
+    }
+
+    private long _reportedBytes;
+
+    /// <summary>Logs what the textures take each time it has moved by a megabyte, so a log shows what holds the renderer's memory.</summary>
+    private void ReportTextures()
+    {
+        long pictures = TextureBytes, fonts = FontAtlasBytes;
+        if (Math.Abs(pictures + fonts - _reportedBytes) < 1 << 20) return;
+        _reportedBytes = pictures + fonts;
+        Log.Info($"The renderer holds {TextureCount} textures in {pictures / 1048576.0:0.0} MB and font atlases in {fonts / 1048576.0:0.0} MB");
+    }
+
     /// <summary>Loads a font now and gives it its real metrics, so layout never sees the approximation.</summary>
     public void Preload(FontAsset font) => FacesOf(font);
 
@@ -65,6 +94,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         _ax = area.X;
         _ay = area.Y;
         _ah = area.Height;
+        _textures.Frame = _frames;
         Raylib_cs.Raylib.BeginDrawing();
         Raylib_cs.Raylib.ClearBackground(ToRl(LetterboxColor));
         Rlgl.DisableBackfaceCulling();
@@ -119,7 +149,12 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.DrawRenderBatchActive();
         Raylib_cs.Raylib.EndScissorMode();
         DrawnCommands = commands.Length;
-        if (++_frames % 600 == 0) _textures.Sweep();
+        if (++_frames % 600 == 0)
+        {
+            _textures.Sweep();
+            ReportTextures();
+            NativeHeap.TrimInBackground();
+        }
         if (ScreenshotPath is { } path)
         {
             ScreenshotSaved = SaveScreenshot(path, area);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Kestrel.Engine.Raylib;
@@ -7,7 +9,7 @@ namespace Kestrel.Engine.Raylib;
 /// it keeps <see cref="Screen"/> at the game area's size and turns focus, minimising and closing into the
 /// application's focus, pause and quit.
 /// </summary>
-public sealed class RaylibWindow : IDisposable
+public sealed unsafe class RaylibWindow : IDisposable
 {
     public const float Aspect = 9f / 16f;
     private int _fps = -1;
@@ -23,25 +25,57 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Frame-rate cap; 0 runs unpaced (screenshots), otherwise it follows <see cref="Application.TargetFrameRate"/>.</summary>
     public bool Unpaced { get; set; }
 
+    private static Action<string>? s_abandon;
+    private static WindowStartLog? s_start;
+
     /// <summary>
     /// Opens the window, or says why it cannot: no X display on Linux (checked first: Raylib crashes on a
     /// display it cannot open) or a failed start of the graphics context.
     /// </summary>
-    public static RaylibWindow? TryOpen(int width, int height, string title, out string? error)
+    /// <param name="abandon">
+    /// Told why when the window library's own start fails after the display was checked (the X server
+    /// went away in between, or no OpenGL 3.3 context): the library goes on to draw through a context it
+    /// does not have and crashes the process, so this must end the process and never return.
+    /// </param>
+    public static RaylibWindow? TryOpen(int width, int height, string title, out string? error, Action<string>? abandon = null)
     {
         error = null;
-        if (OperatingSystem.IsLinux() && X11Display.WaitFor(Environment.GetEnvironmentVariable("DISPLAY")) is { } noDisplay)
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (OperatingSystem.IsLinux() && X11Display.WaitFor(display) is { } noDisplay)
         {
             error = noDisplay;
             return null;
         }
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib_cs.Raylib.InitWindow(width, height, title);
+        display ??= Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        if (abandon != null)
+        {
+            s_abandon = abandon;
+            s_start = new WindowStartLog(display);
+            // The start's messages are read from the first (the window's success is an information line)
+            // and printed from warnings up, as the library prints them itself.
+            Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Info);
+            Raylib_cs.Raylib.SetTraceLogCallback(&OnStartLog);
+        }
+        try
+        {
+            Raylib_cs.Raylib.InitWindow(width, height, title);
+        }
+        finally
+        {
+            if (abandon != null)
+            {
+                Raylib_cs.Raylib.SetTraceLogCallback(null);
+                Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            }
+            s_abandon = null;
+            s_start = null;
+        }
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
             // Nothing more is asked of the window library: after a failed start it holds no usable state.
-            error = $"The window could not be opened (the graphics driver refused an OpenGL 3.3 context on display {Environment.GetEnvironmentVariable("DISPLAY") ?? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")}).";
+            error = WindowStartLog.NoContext(display);
             return null;
         }
         // Escape is the game's back key, not a way out of the program.
@@ -51,6 +85,23 @@ public sealed class RaylibWindow : IDisposable
         window.UpdateArea();
         return window;
     }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void OnStartLog(int level, sbyte* text, sbyte* args)
+    {
+        var message = Logging.GetLogMessage(new IntPtr(text), new IntPtr(args));
+        if (level >= (int)TraceLogLevel.Warning) Console.Error.WriteLine(LevelName(level) + message);
+        if (s_start?.Read(message) is { } why) s_abandon?.Invoke(why);
+    }
+
+    private static string LevelName(int level) => (TraceLogLevel)level switch
+    {
+        TraceLogLevel.Warning => "WARNING: ",
+        TraceLogLevel.Error => "ERROR: ",
+        TraceLogLevel.Fatal => "FATAL: ",
+        TraceLogLevel.Info => "INFO: ",
+        _ => "DEBUG: ",
+    };
 
     /// <summary>Call at the start of every frame, before the engine steps.</summary>
     public void BeginFrame()

@@ -5,7 +5,13 @@ namespace Kestrel.Engine.Raylib;
 /// <summary>Decodes WebP and PNG files into straight-alpha RGBA rows, top row first.</summary>
 internal static class SkiaImageDecoder
 {
-    public static byte[]? Decode(string path, out int width, out int height, out string? error)
+    /// <summary>
+    /// Decodes into the front of <paramref name="pixels"/>, replaced by a larger array when the picture
+    /// does not fit. The caller keeps the array for the next picture: every picture is uploaded right
+    /// after it is decoded, and a new array for each would leave a quarter of a megabyte in the large
+    /// object heap per picture until the next full collection.
+    /// </summary>
+    public static bool Decode(string path, ref byte[] pixels, out int width, out int height, out string? error)
     {
         width = height = 0;
         error = null;
@@ -15,10 +21,10 @@ internal static class SkiaImageDecoder
             if (codec == null)
             {
                 error = File.Exists(path) ? $"not a picture Skia can read ({result})" : "file not found";
-                return null;
+                return false;
             }
             var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-            var pixels = new byte[info.BytesSize];
+            if (pixels.Length < info.BytesSize) pixels = new byte[info.BytesSize];
             unsafe
             {
                 fixed (byte* p = pixels)
@@ -27,19 +33,19 @@ internal static class SkiaImageDecoder
                     if (r != SKCodecResult.Success && r != SKCodecResult.IncompleteInput)
                     {
                         error = $"decoding failed ({r})";
-                        return null;
+                        return false;
                     }
                 }
             }
             width = info.Width;
             height = info.Height;
             BleedIntoTransparent(pixels, width, height);
-            return pixels;
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             error = e.Message;
-            return null;
+            return false;
         }
     }
 

@@ -82,9 +82,10 @@ public sealed class BotGame : IDisposable
 
     /// <summary>
     /// Before the first start: the store holds a returning player at the level, past every tutorial, the
-    /// way the developers' level setter leaves it (the level record and the current level).
+    /// way the developers' level setter leaves it (the level record and the current level); with more
+    /// saved managers (by id, their texts) and features' records (by key, their texts).
     /// </summary>
-    public void SaveReturningPlayer(int level)
+    public void SaveReturningPlayer(int level, IReadOnlyDictionary<string, string>? managers = null, IReadOnlyDictionary<string, string>? records = null)
     {
         if (IsRunning) throw new InvalidOperationException("Save the player before the game starts.");
         using var store = Prefs.OpenFileStore(DataFolder);
@@ -94,12 +95,15 @@ public sealed class BotGame : IDisposable
         {
             Prefs.SetInt(LanguageSelectionView.AcceptedKey, 1);
             Prefs.SetInt(PrefsConstants.CURRENT_COREGAME_LEVEL, level);
-            Prefs.SetString(Kestrel.Core.Save.MainDataManager.SyncDataKey, json.Serialize(new Dictionary<string, string>
+            var saved = new Dictionary<string, string>
             {
                 ["TutorialManager"] = json.Serialize(Enum.GetValues<Kestrel.CoreGame.Tutorial.TutorialType>().Skip(1)
                     .Select(t => new Kestrel.CoreGame.Tutorial.TutorialPlayerData { type = t, state = Kestrel.CoreGame.Tutorial.TutorialState.Completed, repeatedTime = 1 }).ToList()),
                 ["PlayerGameDataManager"] = json.Serialize(games),
-            }));
+            };
+            foreach (var (id, text) in managers ?? new Dictionary<string, string>()) saved[id] = text;
+            Prefs.SetString(Kestrel.Core.Save.MainDataManager.SyncDataKey, json.Serialize(saved));
+            foreach (var (key, text) in records ?? new Dictionary<string, string>()) Prefs.SetString(key, text);
         }
         Prefs.UseMemoryStore();
     }

@@ -234,7 +234,8 @@ public sealed class BotSession
             Frame();
         for (int i = 0; i < 60; i++) game.Step();
         if (tutorialHolds) return;
-        // Days away may close an event window: its leftover items are paid out and taken away at the board's entry.
+        // Days away may close an event window, and an event may end over a short pause too (its top reached, its
+        // window over): its leftover items are paid out and taken away, at once or at the board's entry.
         var lost = balances.Concat(before.BoardLostIn(GameSnapshot.Take(), eventItemsMayGo: away > TimeSpan.Zero)).ToList();
         if (lost.Count > 0) Fail("lost progress", string.Join("; ", lost) + "\nbefore the quit:\n" + beforeLog);
     }

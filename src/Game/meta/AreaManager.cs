@@ -54,7 +54,34 @@ public partial class AreaManager : CustomBehaviour, IDataManager
 
     public string? GetId() => id?.stringId;
 
-    public string GetData() => _savedText = serializationService.Serialize(_areaPlayerData, _savedText);
+    /// <summary>
+    /// The record's text. The record and its progress map are handed out and changed in place, so what the
+    /// text holds is compared with the last rendering, entry by entry in the map's order (strings by
+    /// reference: a changed string is another string); while all is as it was, that rendering's text is handed back.
+    /// </summary>
+    public string GetData()
+    {
+        var record = _areaPlayerData;
+        _rendered.Begin(record);
+        _rendered.Add(record._currentAreaIdPrefs, 0);
+        var map = record._allAreaProgressDict;
+        _rendered.Add(map, map?.Count ?? -1);
+        if (map != null)
+            foreach (var (areaId, progress) in map)
+            {
+                _rendered.Add(areaId, 0);
+                if (progress == null)
+                {
+                    _rendered.Add(null, -1);
+                    continue;
+                }
+                _rendered.Add(progress, (long)progress.areaState);
+                _rendered.Add(progress.data, 0);
+            }
+        return _rendered.Render(ref _savedText, serializationService, record);
+    }
+
+    private readonly RenderedValues _rendered = new();
 
     public string GetNotSyncData() => "";
 

@@ -45,7 +45,44 @@ public partial class CollectionManager : CustomBehaviour, IDataManager
 
     public string? GetId() => id?.stringId;
 
-    public string GetData() => _playerData == null ? "" : _savedText = serializationService.Serialize(_playerData, _savedText);
+    /// <summary>
+    /// The record's text, or "" before the load. The record and its albums are handed out and changed in
+    /// place, so what the text holds is compared with the last rendering (strings by reference: a changed
+    /// string is another string); while all is as it was, that rendering's text is handed back.
+    /// </summary>
+    public string GetData()
+    {
+        var record = _playerData;
+        if (record == null) return "";
+        _rendered.Begin(record);
+        _rendered.Add(null, (long)record.wildCardCount << 32 | (uint)record.wildCardPoints);
+        _rendered.Add(null, record.remainWildCardPointsToAdd);
+        var albums = record.albumPlayerDatas;
+        _rendered.Add(albums, albums?.Count ?? -1);
+        if (albums != null)
+            foreach (var album in albums)
+            {
+                if (album == null)
+                {
+                    _rendered.Add(null, -1);
+                    continue;
+                }
+                _rendered.Add(album, (album.isCompleted ? 1 : 0) | (album.isRewardGiven ? 2 : 0));
+                _rendered.Add(album.albumId, 0);
+                AddCards(album.unLockedCards);
+                AddCards(album.unVisitedCards);
+            }
+        return _rendered.Render(ref _savedText, serializationService, record);
+    }
+
+    private void AddCards(List<string>? cards)
+    {
+        _rendered.Add(cards, cards?.Count ?? -1);
+        if (cards == null) return;
+        foreach (var card in cards) _rendered.Add(card, 0);
+    }
+
+    private readonly RenderedValues _rendered = new();
 
     public string GetNotSyncData() => "";
 

@@ -265,39 +265,12 @@ public static class BalloonRiseBuilder
             view.rewardViews.Add(cell);
         }
 
-        view._progressFillBar = FillSlider(panel.Transform, out view._progressText);
+        view._progressFillBar = BoardCardParts.CountedBar(panel.Transform, "Fill Bar", new Color(0.25f, 0.2f, 0.35f, 0.55f), RopeFill, 23, 5, 28, out view._progressText);
+        view._progressFillBar.RectTransform!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -6), new Vector2(264, 42));
         view._remainingTimerClock = OfferParts.Countdown(panel.Transform, "Countdown", new Vector2(0.5f, 0f), new Vector2(0, 30), 240, 26, Ink);
         view._goButton = Button(panel.Transform, "Go Button", "BalloonRise/Go", Green, new Vector2(0.5f, 0f), new Vector2(0, 32), new Vector2(160, 58));
         view._goButton.GameObject.SetActive(false);
         root.SetActive(false);
         return view;
-    }
-
-    private static FillBar FillSlider(Transform parent, out Label label)
-    {
-        var root = Engine.GameObject.CreateUI("Fill Bar", parent);
-        root.RectTransform!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -6), new Vector2(264, 42));
-        var back = UIFactory.CreatePanel(root.Transform, "Back", new Color(0.25f, 0.2f, 0.35f, 0.55f), 23);
-        back.RaycastTarget = false;
-        back.RectTransform!.Stretch();
-        var area = Engine.GameObject.CreateUI("Fill Area", root.Transform);
-        area.RectTransform!.Stretch(5, 5, 5, 5);
-        var fill = UIFactory.CreatePanel(area.Transform, "Fill", RopeFill, 18);
-        fill.RaycastTarget = false;
-        fill.RectTransform!.Stretch();
-        var slider = root.AddComponent<Slider>();
-        slider.Interactable = false;
-        slider.FillRect = fill.RectTransform;
-        slider.MinValue = 0f;
-        label = Plain(root.Transform, "Count", "0/0", 28, Kestrel.Engine.Color.White);
-        label.Bold = true;
-        label.OutlineWidth = 3;
-        label.OutlineColor = Ink;
-        label.Alignment = TextAnchor.MiddleCenter;
-        label.RaycastTarget = false;
-        label.RectTransform!.Stretch();
-        var bar = root.AddComponent<FillBar>();
-        bar._slider = slider;
-        return bar;
     }
 }

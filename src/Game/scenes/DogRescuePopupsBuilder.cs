@@ -18,6 +18,9 @@ public static class DogRescuePopupsBuilder
     public const int LadderSlots = 6, RewardCells = 3;
     public static readonly Vector2 SlotSize = new(250, 180);
 
+    // Tops of the popups' rows, from the card's top edge (each element hangs from its top).
+    private const float DogTop = -120, DogSize = 150, MessageTop = 285, MessageBottom = -395, RewardsTop = -410, BarTop = -600, LadderTop = -700;
+
     public static void Build(Transform canvas)
     {
         var info = BuildInfo(canvas);
@@ -30,12 +33,13 @@ public static class DogRescuePopupsBuilder
         var play = Popup<DogRescueEventPlayPopup>(canvas, "Dog Rescue Play Popup", DogRescueEventHandler.RewardPopupTitle, new Vector2(940, 1560), out var card);
         play.id = new ComponentId(nameof(DogRescueEventPlayPopup));
         play._canvas = canvas.GameObject.GetComponent<Canvas>();
-        play._goalImage = PictureImage(card, "Dog", DogRescueBuilder.DogPicture, new Vector2(0.5f, 1f), new Vector2(0, -170), 160);
-        Message(card, "DogRescue/Goal", top: 280, bottom: 1160, size: 38);
-        play.rewardViews = RewardRow(card, -500);
-        play._progressFillbar = OfferParts.Bar(card.Transform, "Level Bar", new Vector2(0.5f, 1f), new Vector2(0, -640), 640, 66, out play._progressText);
-        play.rewardSlotViews = Ladder(card, -760);
-        play._remainingTimerText = Timer(card, new Vector2(0, 300));
+        // From the top, each under the one before: the dog, the goal, the level's rewards, its bar, the ladder; then the time and go.
+        play._goalImage = PictureImage(card, "Dog", DogRescueBuilder.DogPicture, new Vector2(0.5f, 1f), new Vector2(0, DogTop), DogSize);
+        Message(card, "DogRescue/Goal", top: MessageTop, bottom: 1560 + MessageBottom, size: 38);
+        play.rewardViews = RewardRow(card, RewardsTop);
+        play._progressFillbar = OfferParts.Bar(card.Transform, "Level Bar", new Vector2(0.5f, 1f), new Vector2(0, BarTop), 640, 66, out play._progressText);
+        play.rewardSlotViews = Ladder(card, LadderTop);
+        play._remainingTimerText = Timer(card, new Vector2(0, 320));
         play._goButton = Button(card, "Go Button", "DogRescue/Go", Green, new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(440, 150));
         play._infoButton = InfoButton(card);
         play._closeButton = NoticesBuilder.CloseButton(card);
@@ -47,11 +51,11 @@ public static class DogRescuePopupsBuilder
         var end = Popup<DogRescueEventEndPopup>(canvas, "Dog Rescue End Popup", DogRescueEventHandler.RewardPopupTitle, new Vector2(920, 1480), out var card);
         end.id = new ComponentId(nameof(DogRescueEventEndPopup));
         end._canvas = canvas.GameObject.GetComponent<Canvas>();
-        end._goalImage = PictureImage(card, "Dog", DogRescueBuilder.DogPicture, new Vector2(0.5f, 1f), new Vector2(0, -170), 160);
-        end._messageBoxText = Message(card, DogRescueEventEndPopup.MissedTerm, top: 280, bottom: 1090, size: 46);
-        end.rewardViews = RewardRow(card, -500);
-        end._progressFillbar = OfferParts.Bar(card.Transform, "Level Bar", new Vector2(0.5f, 1f), new Vector2(0, -640), 640, 66, out end._progressText);
-        end.rewardSlotViews = Ladder(card, -760);
+        end._goalImage = PictureImage(card, "Dog", DogRescueBuilder.DogPicture, new Vector2(0.5f, 1f), new Vector2(0, DogTop), DogSize);
+        end._messageBoxText = Message(card, DogRescueEventEndPopup.MissedTerm, top: MessageTop, bottom: 1480 + MessageBottom, size: 46);
+        end.rewardViews = RewardRow(card, RewardsTop);
+        end._progressFillbar = OfferParts.Bar(card.Transform, "Level Bar", new Vector2(0.5f, 1f), new Vector2(0, BarTop), 640, 66, out end._progressText);
+        end.rewardSlotViews = Ladder(card, LadderTop);
         end._closeButton = Button(card, "Close Button", "MergeMania/Close", Green, new Vector2(0.5f, 0f), new Vector2(0, 140), new Vector2(400, 140));
         end._infoButton = InfoButton(card);
         end._dogRescueEventInfoPopup = info;
@@ -103,7 +107,7 @@ public static class DogRescuePopupsBuilder
             panel.OutlineWidth = 4;
             panel.OutlineColor = CardRim;
             panel.RaycastTarget = false;
-            panel.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2((column - 1) * (SlotSize.X + 24), top - row * (SlotSize.Y + 24) - SlotSize.Y / 2), SlotSize);
+            panel.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2((column - 1) * (SlotSize.X + 24), top - row * (SlotSize.Y + 24)), SlotSize);
             var slot = panel.GameObject.AddComponent<RewardSlotView>();
             var number = Plain(panel.Transform, "Number", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 36, DogRescueBuilder.Brown);
             number.Bold = true;

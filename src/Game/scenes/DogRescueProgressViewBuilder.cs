@@ -56,7 +56,8 @@ public static class DogRescueProgressViewBuilder
         view.rewardViews = new RewardItemView[DogRescuePopupsBuilder.RewardCells];
         for (int i = 0; i < view.rewardViews.Length; i++) view.rewardViews[i] = RewardCellBuilder.Build(rewards.Transform, "Reward " + i, new Vector2(0.5f, 0.5f), Vector2.Zero, 56);
 
-        view._progressFillbar = Bar(go.Transform, out view._progressText);
+        view._progressFillbar = BoardCardParts.CountedBar(go.Transform, "Level Bar", new Color(0.45f, 0.3f, 0.2f, 0.6f), Green, 22, 4, 26, out view._progressText);
+        view._progressFillbar.RectTransform!.Set(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(-28, 40), new Vector2(0, 42));
         var time = Plain(go.Transform, "Time", "", 26, DogRescueBuilder.Brown);
         time.Bold = true;
         time.Alignment = TextAnchor.MiddleCenter;
@@ -64,24 +65,28 @@ public static class DogRescueProgressViewBuilder
         time.RectTransform!.Set(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(-20, 34), new Vector2(0, 8));
         view._remainingTimerText = time;
 
-        var goButton = Button(go.Transform, "Go Button", "DogRescue/Go", Green, new Vector2(1f, 1f), new Vector2(-80, -112), new Vector2(140, 56));
+        // Under the rewards and right of the dog, clear of the bar and its count.
+        var goButton = Button(go.Transform, "Go Button", "DogRescue/Go", Green, new Vector2(1f, 1f), new Vector2(-10, -86), new Vector2(150, 54));
         view._goTapButton = goButton;
         view._goButton = goButton.Transform.Parent!.GameObject;
         view._goButton.SetActive(false);
         return view;
     }
 
+    private const float DogSize = 100;
+
     /// <summary>The dog with its expressions, as a customer on an order card plays them.</summary>
     private static CustomerSpineAnimation Dog(Transform parent)
     {
         var go = Engine.GameObject.CreateUI("Dog", parent);
-        go.RectTransform!.Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f, 0.5f), new Vector2(110, 110), new Vector2(66, -62));
+        go.RectTransform!.Set(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f, 0.5f), new Vector2(DogSize, DogSize), new Vector2(60, -60));
         var dog = go.AddComponent<CustomerSpineAnimation>();
         dog.id = new ComponentId(ComponentId.None);
-        var picture = PictureImage(go.Transform, "Picture", DogRescueBuilder.DogPicture, new Vector2(0.5f, 0.5f), Vector2.Zero, 110);
+        var picture = PictureImage(go.Transform, "Picture", DogRescueBuilder.DogPicture, new Vector2(0.5f, 0.5f), Vector2.Zero, DogSize);
         var animator = picture.GameObject.AddComponent<Animator>();
         animator.AddClip(new AnimationClip("In", 0.45f).AddTrack(AnimatedProperty.Scale, AnimationCurve.EaseInOut(0, 0.2f, 0.45f, 1f)));
-        animator.AddClip(new AnimationClip("Idle", 1.6f, loop: true).AddTrack(AnimatedProperty.ScaleY, Wave(1.6f, 1f, 1.05f)));
+        // Every pose scales both ways: a pose cut short (the card hidden mid-entry) leaves no width behind for the next.
+        animator.AddClip(new AnimationClip("Idle", 1.6f, loop: true).AddTrack(AnimatedProperty.Scale, Wave(1.6f, 1f, 1.05f)));
         animator.AddClip(new AnimationClip("Happy", 0.5f).AddTrack(AnimatedProperty.Scale, Wave(0.5f, 1f, 1.25f)));
         dog.customerSkeletonAnimator = animator;
         dog.characterExpressionSpineAnimationInfos =
@@ -98,33 +103,5 @@ public static class DogRescueProgressViewBuilder
         var curve = AnimationCurve.EaseInOut(0, from, length * 0.5f, to);
         curve.AddKey(new Keyframe(length, from));
         return curve;
-    }
-
-    private static FillBar Bar(Transform parent, out Label label)
-    {
-        var root = Engine.GameObject.CreateUI("Level Bar", parent);
-        root.RectTransform!.Set(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(-28, 40), new Vector2(0, 42));
-        var back = UIFactory.CreatePanel(root.Transform, "Back", new Color(0.45f, 0.3f, 0.2f, 0.6f), 22);
-        back.RaycastTarget = false;
-        back.RectTransform!.Stretch();
-        var area = Engine.GameObject.CreateUI("Fill Area", root.Transform);
-        area.RectTransform!.Stretch(4, 4, 4, 4);
-        var fill = UIFactory.CreatePanel(area.Transform, "Fill", Green, 18);
-        fill.RaycastTarget = false;
-        fill.RectTransform!.Stretch();
-        var slider = root.AddComponent<Slider>();
-        slider.Interactable = false;
-        slider.FillRect = fill.RectTransform;
-        slider.MinValue = 0f;
-        label = Plain(root.Transform, "Count", "0/0", 26, Kestrel.Engine.Color.White);
-        label.Bold = true;
-        label.OutlineWidth = 3;
-        label.OutlineColor = Ink;
-        label.Alignment = TextAnchor.MiddleCenter;
-        label.RaycastTarget = false;
-        label.RectTransform!.Stretch();
-        var bar = root.AddComponent<FillBar>();
-        bar._slider = slider;
-        return bar;
     }
 }

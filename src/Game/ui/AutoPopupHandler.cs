@@ -84,10 +84,12 @@ public sealed class AutoPopupHandler : CustomBehaviour
         {
             var next = immediateOpenPopupList[0];
             Log.Info("ShowAutoOpenPopup4.1 : " + next.popup.Name);
-            // Marked open before its trigger runs, so the trigger's own ShowView adds no second entry.
+            // Marked open and taken off its list before its trigger runs: the trigger's own ShowView adds no
+            // second entry, and a trigger that finds nothing to show and reports its close at once does not
+            // find itself still waiting.
             currentOpenPopupList.Add(next);
-            next.triggerAction?.Invoke();
             immediateOpenPopupList.Remove(next);
+            next.triggerAction?.Invoke();
             return;
         }
 
@@ -97,8 +99,8 @@ public sealed class AutoPopupHandler : CustomBehaviour
         if (first == null) return;
         Log.Info("ShowAutoOpenPopup5.1 : " + first.popup.Name);
         currentOpenPopupList.Add(first);
-        first.triggerAction?.Invoke();
         autoOpenViewList.Remove(first);
+        first.triggerAction?.Invoke();
     }
 
     /// <summary>The view counts as open (once, however often it is shown).</summary>

@@ -16,9 +16,8 @@ public class PictureLevelTests
     public void The_level_kept_has_half_again_the_texels_drawn(int w, int h, float drawn, int side)
     {
         var pixels = new byte[w * h * 4];
-        var level = TextureCache.LevelFor(pixels, ref w, ref h, drawn);
+        TextureCache.LevelFor(pixels, ref w, ref h, drawn);
         Assert.Equal(side, Math.Max(w, h));
-        Assert.Equal(w * h * 4, level.Length);
     }
 
     [Fact]
@@ -31,8 +30,35 @@ public class PictureLevelTests
             255, 0, 0, 255, 255, 0, 0, 0, 0, 0, 255, 255, 0, 0, 255, 0,
         ];
         int w = 4, h = 2;
-        var half = TextureCache.Halve(texels, ref w, ref h);
+        TextureCache.Halve(texels, ref w, ref h);
         Assert.Equal((2, 1), (w, h));
-        Assert.Equal(new byte[] { 255, 0, 0, 128, 0, 0, 255, 128 }, half);
+        Assert.Equal(new byte[] { 255, 0, 0, 128, 0, 0, 255, 128 }, texels[..8]);
+    }
+
+    [Fact]
+    public void Levels_made_in_place_equal_levels_made_from_an_untouched_copy()
+    {
+        var picture = new byte[64 * 64 * 4];
+        new Random(7).NextBytes(picture);
+        var pixels = (byte[])picture.Clone();
+        int w = 64, h = 64;
+        TextureCache.LevelFor(pixels, ref w, ref h, 2f);
+        Assert.Equal((16, 16), (w, h));
+        var expected = Half(Half(picture, 64), 32);
+        Assert.Equal(expected, pixels[..expected.Length]);
+    }
+
+    private static byte[] Half(byte[] source, int side)
+    {
+        int half = side / 2;
+        var level = new byte[half * half * 4];
+        for (int y = 0; y < half; y++)
+            for (int x = 0; x < half; x++)
+                for (int c = 0; c < 4; c++)
+                {
+                    int Texel(int px, int py) => source[(py * side + px) * 4 + c];
+                    level[(y * half + x) * 4 + c] = (byte)((Texel(2 * x, 2 * y) + Texel(2 * x + 1, 2 * y) + Texel(2 * x, 2 * y + 1) + Texel(2 * x + 1, 2 * y + 1) + 2) >> 2);
+                }
+        return level;
     }
 }

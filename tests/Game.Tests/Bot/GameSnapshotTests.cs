@@ -1,4 +1,5 @@
 using Kestrel.Bot;
+using Kestrel.CoreGame;
 
 namespace Kestrel.Game.Tests.Bot;
 
@@ -25,12 +26,25 @@ public class GameSnapshotTests
     }
 
     [Theory]
-    [InlineData(true, 0)]
-    [InlineData(false, 1)]
-    public void An_event_item_taken_away_is_no_loss_only_when_its_window_may_have_closed_meanwhile(bool daysAway, int lost)
+    [InlineData(true, true, 0)]
+    [InlineData(false, false, 0)]
+    [InlineData(false, true, 2)]
+    public void An_event_item_taken_away_is_no_loss_only_when_its_event_may_have_ended_meanwhile(bool daysAway, bool flightRunsAfter, int lost)
     {
-        var before = Before with { ItemsByCell = new Dictionary<int, string> { [1] = "2_SeaFood", [2] = "Balloon_1" }, EventItemCells = new HashSet<int> { 2 } };
-        var after = before with { ItemsByCell = new Dictionary<int, string> { [1] = "2_SeaFood" } };
+        var before = Before with
+        {
+            ItemsByCell = new Dictionary<int, string> { [1] = "2_SeaFood", [2] = "1_Balloon" },
+            Storage = new List<string> { "1_Bag", "2_Balloon" },
+            EventItems = new Dictionary<string, ItemType> { ["1_Balloon"] = ItemType.Balloon, ["2_Balloon"] = ItemType.Balloon },
+        };
+        // Without days away the flight still ends at its top, or its window over a short pause: its
+        // balloons are converted. Another event still running keeps only its own items.
+        var after = before with
+        {
+            ItemsByCell = new Dictionary<int, string> { [1] = "2_SeaFood" },
+            Storage = new List<string> { "1_Bag" },
+            KeptEventItems = new HashSet<ItemType> { flightRunsAfter ? ItemType.Balloon : ItemType.DogRescueCollectable },
+        };
 
         Assert.Equal(lost, before.BoardLostIn(after, eventItemsMayGo: daysAway).Count);
     }

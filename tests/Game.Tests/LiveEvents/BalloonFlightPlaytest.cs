@@ -33,14 +33,6 @@ public class BalloonFlightPlaytest : LiveEventsStage
         => Kestrel.Platform.PlatformServices.Current.ReadRecords(Kestrel.Platform.Analytics.AnalyticsBackend.DesignEvents)
             .Select(r => r["name"]?.ToString() ?? "").Where(n => n.StartsWith("BalloonFlight_", StringComparison.Ordinal) || n.StartsWith("ColletableItem_", StringComparison.Ordinal)).ToList();
 
-    private void TapItem(BaseItem item, double settle = 1)
-    {
-        Pointer.Tap(FtuePlay.ScreenOf(item.Transform));
-        Play(0.3);
-        Assert.True(Pointer.IsIdle);
-        Play(settle);
-    }
-
     /// <summary>Starts on Tuesday morning at level 10; the popup opens by itself and the player joins when it has shown.</summary>
     private void JoinOnTuesday(params TutorialType[] open)
     {
@@ -69,24 +61,6 @@ public class BalloonFlightPlaytest : LiveEventsStage
         Tap(Popup._closeButton);
         Assert.True(PlayUntil(() => !Popup.GameObject.ActiveSelf), "the popup closes");
         DismissPopups();
-    }
-
-    /// <summary>What opened by itself over the board (the treasure hunt, the day's offers) the player closes with its close button.</summary>
-    private void CloseOverTheBoard()
-    {
-        for (int i = 0; i < 8 && Find<AutoPopupHandler>().IsAnyPopupOpen; i++)
-        {
-            Play(1);
-            var open = ((CorbelFramework.StandardBehaviourLibrary)CorbelFramework.CustomBehaviour.CurrentLibrary!).behaviours.OfType<BaseView>().LastOrDefault(v => v.GameObject.ActiveInHierarchy);
-            var close = open?.GetComponentsInChildren<Kestrel.Engine.UI.Button>().FirstOrDefault(b => b.Name.Contains("Close") && b.GameObject.ActiveInHierarchy);
-            if (close != null) Tap(close, settle: 1.5);
-            else
-            {
-                Pointer.Back();
-                Play(1.5);
-            }
-        }
-        Assert.True(OnTheBoard(), "the board stays open; shown: " + Shown());
     }
 
     /// <summary>A generator that can drop, selected with a first tap.</summary>
@@ -184,6 +158,27 @@ public class BalloonFlightPlaytest : LiveEventsStage
         Assert.Equal(coins + 50, Ledger.GetRewardValue("Coin"));
         Assert.True(PlayUntil(() => Progress._progressText!.Text == "15/30", 10 * 60), "the claim moves the board's bar to the next milestone: " + Progress._progressText!.Text);
         Assert.False(Progress._goButton!.GameObject.ActiveSelf);
+        Assert.Empty(Logs.Errors);
+    }
+
+    [Fact]
+    public void A_balloon_dropped_by_the_last_tap_before_the_game_closes_is_on_the_board_again_at_the_next_start()
+    {
+        JoinOnTuesday();
+        CloseThePopup();
+        EnterTheBoard();
+        var generator = SelectAGenerator();
+        Record.TaskPoint = 7;
+        TapItem(generator);
+        var dropped = Assert.Single(Balloons());
+        int cell = dropped.MyCell!.CellId;
+
+        // Nothing else touches the board before the player closes the game.
+        Relaunch();
+        DismissPopups();
+        EnterTheBoard();
+        Assert.Equal(new[] { ("1_Balloon", cell) }, Balloons().Select(b => (b.ItemId, b.MyCell!.CellId)));
+        Assert.Equal(0, Saved().TaskPoint);
         Assert.Empty(Logs.Errors);
     }
 

@@ -1,6 +1,8 @@
+using CorbelFramework;
 using Kestrel.CoreGame;
 using Kestrel.CoreGame.Tutorial;
 using Kestrel.Engine;
+using Kestrel.Engine.UI;
 using Kestrel.Game.Tests.Playtest;
 
 namespace Kestrel.Game.Tests.LiveEvents;
@@ -74,6 +76,24 @@ public abstract class LiveEventsStage : ReturningPlayerGame
         Play(0.6);
         Assert.True(Pointer.IsIdle);
         Play(0.6);
+    }
+
+    /// <summary>What opened by itself over the board (the treasure hunt, the day's offers, a new generator) the player closes with its close button.</summary>
+    protected void CloseOverTheBoard()
+    {
+        for (int i = 0; i < 8 && Find<AutoPopupHandler>().IsAnyPopupOpen; i++)
+        {
+            Play(1);
+            var open = ((StandardBehaviourLibrary)CustomBehaviour.CurrentLibrary!).behaviours.OfType<BaseView>().LastOrDefault(v => v.GameObject.ActiveInHierarchy);
+            var close = open?.GetComponentsInChildren<Button>().FirstOrDefault(b => b.Name.Contains("Close") && b.GameObject.ActiveInHierarchy);
+            if (close != null) Tap(close, settle: 1.5);
+            else
+            {
+                Pointer.Back();
+                Play(1.5);
+            }
+        }
+        Assert.True(OnTheBoard(), "the board stays open; shown: " + Shown());
     }
 
     /// <summary>Taps Play on the home screen and waits for the board.</summary>

@@ -84,12 +84,4 @@ public abstract class OffersStartScene : ReturningPlayerGame
         Play(1);
         Tap(rewards._claimButton, settle: 3);
     }
-
-    protected void TapItem(BaseItem item, double settle = 1)
-    {
-        Pointer.Tap(FtuePlay.ScreenOf(item.Transform));
-        Play(0.3);
-        Assert.True(Pointer.IsIdle);
-        Play(settle);
-    }
 }

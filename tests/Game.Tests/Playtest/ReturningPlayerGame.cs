@@ -94,6 +94,15 @@ public abstract class ReturningPlayerGame : CoreServicesTest
         Play(settle);
     }
 
+    /// <summary>A tap on a board item with the pointer (the first selects it, the second uses it).</summary>
+    protected void TapItem(BaseItem item, double settle = 1)
+    {
+        _pointer.Tap(FtuePlay.ScreenOf(item.Transform));
+        Play(0.3);
+        Assert.True(_pointer.IsIdle);
+        Play(settle);
+    }
+
     /// <summary>The views on screen, by name, for a failure's message.</summary>
     protected static string Shown()
         => string.Join(", ", ((StandardBehaviourLibrary)CustomBehaviour.CurrentLibrary!).behaviours.OfType<BaseView>().Where(v => v.GameObject.ActiveInHierarchy).Select(v => v.Name));

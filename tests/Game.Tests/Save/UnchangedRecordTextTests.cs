@@ -8,6 +8,8 @@ using Kestrel.CoreGame.Tutorial;
 using Kestrel.Game.Tests.Startup;
 using Kestrel.LongOrderSystem;
 using Kestrel.MetaGame;
+using Kestrel.MetaGame.TaskSystem;
+using Kestrel.Collections;
 using Kestrel.Utils;
 
 namespace Kestrel.Game.Tests.Save;
@@ -70,12 +72,32 @@ public class UnchangedRecordTextTests : CoreServicesTest
                 var record = typeof(InfiniteEnergyDataHandler).GetField("_infiniteEnergyPlayerData", Instance)!;
                 return new Case(store.GetData, store, () => [record.GetValue(store)!]);
             }
+            case "tasks":
+            {
+                var tasks = Find<TaskManager>();
+                tasks.SetData("{\"areaid\":\"A2\",\"runningTasks\":[{\"taskId\":\"A2T3\",\"taskState\":0},{\"taskId\":\"A2T4\",\"taskState\":2}],\"completedTaskCount\":2,\"lastRewardClaimedPercentage\":20}");
+                return new Case(tasks.GetData, tasks, () => [tasks.PlayerData, .. tasks.PlayerData.runningTasks]);
+            }
+            case "collection":
+            {
+                var collection = Find<CollectionManager>();
+                collection.SetData("{\"wildCardCount\":1,\"wildCardPoints\":40,\"remainWildCardPointsToAdd\":5,\"albumPlayerDatas\":["
+                    + "{\"albumId\":\"Album1\",\"unLockedCards\":[\"C1\",\"C2\"],\"unVisitedCards\":[\"C2\"],\"isCompleted\":false,\"isRewardGiven\":false},"
+                    + "{\"albumId\":\"Album2\",\"unLockedCards\":[\"C7\"],\"unVisitedCards\":[],\"isCompleted\":true,\"isRewardGiven\":false}]}");
+                return new Case(collection.GetData, collection, () => [collection.PlayerData, .. collection.PlayerData.albumPlayerDatas]);
+            }
+            case "areas":
+            {
+                var areas = Find<AreaManager>();
+                areas.SetData("{\"_currentAreaIdPrefs\":\"A2\",\"_allAreaProgressDict\":{\"A1\":{\"areaState\":2,\"data\":\"{}\"},\"A2\":{\"areaState\":1,\"data\":\"{\\\"A2T1\\\":\\\"1\\\"}\"}}}");
+                return new Case(areas.GetData, areas, () => [areas.AreaPlayerData, .. areas.AreaPlayerData._allAreaProgressDict.Values]);
+            }
             default:
                 throw new ArgumentException(kind);
         }
     }
 
-    public static TheoryData<string> Kinds => new() { "tutorials", "ledger", "long orders", "version", "unlimited energy" };
+    public static TheoryData<string> Kinds => new() { "tutorials", "ledger", "long orders", "version", "unlimited energy", "tasks", "collection", "areas" };
 
     [Theory]
     [MemberData(nameof(Kinds))]
@@ -89,13 +111,17 @@ public class UnchangedRecordTextTests : CoreServicesTest
         {
             foreach (var field in record.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public))
             {
-                if (!TryChange(record, field)) continue;
-                changes++;
-                var before = text;
-                text = c.Text();
-                Assert.NotEqual(before, text);
-                Assert.Equal(FromNothing(c), text);
-                Assert.Same(text, c.Text());
+                // A list or map of the record grows, has an entry replaced and shrinks, each in place.
+                foreach (var change in TryChange(record, field))
+                {
+                    change();
+                    changes++;
+                    var before = text;
+                    text = c.Text();
+                    Assert.NotEqual(before, text);
+                    Assert.Equal(FromNothing(c), text);
+                    Assert.Same(text, c.Text());
+                }
             }
         }
         Assert.True(changes >= 1, $"no field of the {kind} records was changed");
@@ -202,25 +228,52 @@ public class UnchangedRecordTextTests : CoreServicesTest
         return c.Text();
     }
 
-    private static bool TryChange(object record, FieldInfo field)
+    /// <summary>The changes of one field, each made when it is run: one for a value; for a list or a map an entry added, replaced and taken away.</summary>
+    private static IEnumerable<Action> TryChange(object record, FieldInfo field)
     {
-        if (field.IsInitOnly) return false;
-        object? value = field.GetValue(record);
-        object? changed = value switch
+        if (field.IsInitOnly) return [];
+        switch (field.GetValue(record))
         {
-            int i => i + 7,
-            long l => l + 7,
-            bool b => !b,
-            double d => d + 1.5,
-            float f => f + 1.5f,
-            string s => s + "x",
-            Enum e => NextOf(e),
-            _ => null,
-        };
-        if (changed == null) return false;
-        field.SetValue(record, changed);
-        return true;
+            case System.Collections.IList list when list.GetType().IsGenericType && list.Count > 0:
+            {
+                var element = list.GetType().GetGenericArguments()[0];
+                return
+                [
+                    () => list.Add(element == typeof(string) ? "added" : Activator.CreateInstance(element)),
+                    () => list[list.Count - 1] = element == typeof(string) ? "replaced" : list[0],
+                    () => list.RemoveAt(list.Count - 1),
+                ];
+            }
+            case System.Collections.IDictionary map when map.GetType().IsGenericType && map.Count > 0:
+            {
+                var element = map.GetType().GetGenericArguments()[1];
+                var first = map.Values.Cast<object>().First();
+                return
+                [
+                    () => map["added"] = element == typeof(string) ? "added" : Activator.CreateInstance(element),
+                    () => map["added"] = element == typeof(string) ? "replaced" : first,
+                    () => map.Remove("added"),
+                ];
+            }
+            case var value:
+            {
+                var changed = Changed(value);
+                return changed == null ? [] : [() => field.SetValue(record, changed)];
+            }
+        }
     }
+
+    private static object? Changed(object? value) => value switch
+    {
+        int i => i + 7,
+        long l => l + 7,
+        bool b => !b,
+        double d => d + 1.5,
+        float f => f + 1.5f,
+        string s => s + "x",
+        Enum e => NextOf(e),
+        _ => null,
+    };
 
     private static object NextOf(Enum value)
     {

@@ -129,6 +129,26 @@ public class AutoPopupQueueTests : CoreServicesTest
     }
 
     [Fact]
+    public void A_trigger_that_has_nothing_to_show_and_reports_its_close_at_once_lets_the_next_entry_open()
+    {
+        var empty = View("Empty");
+        var next = View("Next", priority: 1);
+        int turns = 0;
+        _queue.AddInAutoPopupList(empty, () =>
+        {
+            turns++;
+            _queue.OnPopupClose(empty);
+        });
+        _queue.AddInAutoPopupList(next, Opens(next));
+
+        _queue.SetCanShowAutoOpenPopup(true);
+
+        Assert.Equal(1, turns);
+        Assert.Equal(new[] { "Next" }, _opened);
+        Assert.Empty(Waiting);
+    }
+
+    [Fact]
     public void A_view_destroyed_after_it_came_up_drops_its_waiting_entries_at_once()
     {
         var open = View("Open");

@@ -45,7 +45,33 @@ public partial class TaskManager : CustomBehaviour, IDataManager
 
     public string? GetId() => id?.stringId;
 
-    public string GetData() => _savedText = serializationService.Serialize(_gameplayerData, _savedText);
+    /// <summary>
+    /// The record's text. The record and its task list are handed out and changed in place, so what the
+    /// text holds is compared with the last rendering (strings by reference: a changed string is another
+    /// string); while all is as it was, that rendering's text is handed back without the serializer.
+    /// </summary>
+    public string GetData()
+    {
+        var record = _gameplayerData;
+        _rendered.Begin(record);
+        _rendered.Add(record.areaid, (long)record.completedTaskCount << 32 | (uint)record.lastRewardClaimedPercentage);
+        var tasks = record.runningTasks;
+        _rendered.Add(tasks, tasks?.Count ?? -1);
+        if (tasks != null)
+            foreach (var task in tasks)
+            {
+                if (task == null)
+                {
+                    _rendered.Add(null, -1);
+                    continue;
+                }
+                _rendered.Add(task, (long)task.taskState);
+                _rendered.Add(task.taskId, 0);
+            }
+        return _rendered.Render(ref _savedText, serializationService, record);
+    }
+
+    private readonly RenderedValues _rendered = new();
 
     public string GetNotSyncData() => "";
 

@@ -57,6 +57,9 @@ public partial class BalloonRiseHandler
             if (board != null && Spiral.IsEmptyCellAvailable())
             {
                 board.GenerateItemAtNearestCell(balloon.rewardId.stringId, spawn.energySpendCell);
+                // The tap saved the board before it told the listeners; without this the balloon would
+                // reach the store only with the next move, and a game closed first would lose it.
+                FindObjectFromLibrary<BoardDataHandler>()?.SaveBoardData();
             }
             else
             {

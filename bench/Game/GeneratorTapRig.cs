@@ -1,0 +1,112 @@
+using Kestrel.Core.Ledger;
+using Kestrel.CoreGame;
+using Kestrel.Engine;
+
+namespace Kestrel.Bench.Game;
+
+/// <summary>
+/// A generator on the board of a started game, tapped as a player taps it: one tap end to end inside a
+/// frame's write hold and the hold's end, which is the frame's durable write. Between taps it is put back:
+/// what the taps dropped comes off the board, the generator's charges are refilled and the energy topped
+/// up, then the feature under measure resets its own count and a second of frames settles. The tap
+/// benchmarks share it, so they differ only in what listens to the tap.
+/// </summary>
+/// <remarks>
+/// Each benchmark iteration is a single tap, so <see cref="Warm"/> first plays a thousand taps: the
+/// runtime recompiles the code a tap runs, with what it learnt from the earlier runs, over the first
+/// several hundred taps (about 2.2 ms at the hundredth tap, 0.7 ms from the six hundredth on this
+/// machine), and a player's taps after the first minutes are the latter. A few cold taps measured alone
+/// read three times slower than play.
+/// </remarks>
+internal sealed class GeneratorTapRig : IDisposable
+{
+    /// <summary>Enough taps, and frames between them, for the runtime to optimise everything a tap runs.</summary>
+    public const int WarmTaps = 1000;
+
+    private readonly BenchGame _game;
+    private readonly DataManager _ledger;
+    private readonly CountingStore _store;
+    private readonly HashSet<BaseItem> _kept;
+
+    public GeneratorTapRig(BenchGame game)
+    {
+        _game = game;
+        _ledger = BenchGame.Find<DataManager>();
+        var items = BenchGame.Find<ItemHandler>().GetBoardItems();
+        Source = items.OfType<SimpleSourceItem>().FirstOrDefault() ?? throw new InvalidOperationException("The board has no generator");
+        _kept = items.ToHashSet();
+        _game.Step(60);
+        // Between frames nothing is held, so the counting store takes over without dropping a change.
+        _store = new CountingStore(Prefs.Store);
+        Prefs.UseStore(_store);
+    }
+
+    public SimpleSourceItem Source { get; }
+
+    /// <summary>The items the taps dropped that are on the board now.</summary>
+    public IEnumerable<BaseItem> Dropped => BenchGame.Find<ItemHandler>().GetBoardItems().Where(i => !_kept.Contains(i));
+
+    /// <summary>Puts the board, the generator and the energy back; <paramref name="reset"/> sets the measured feature's count before the frames settle.</summary>
+    public void PutBack(Action? reset = null)
+    {
+        foreach (var item in Dropped.ToList())
+        {
+            item.ResetCell();
+            item.DestroyItem();
+        }
+        Source.PlayerData.remainingSpawnItemCount = Source.PlayerData.stacksLimit.Sum();
+        Source.PlayerData.canSpawn = true;
+        int energy = _ledger.GetRewardValue(CurrencyConstants.ENERGY);
+        if (energy < 50) _ledger.AddRewardValue(CurrencyConstants.ENERGY, 100 - energy, false);
+        reset?.Invoke();
+        _game.Step(60);
+    }
+
+    public void Tap()
+    {
+        using (Prefs.HoldWrites())
+            Source.OnPointerSecondClick();
+    }
+
+    /// <summary>
+    /// Plays <see cref="WarmTaps"/> taps, the i-th put back by <paramref name="putBack"/>, each checked for one
+    /// durable write and by <paramref name="check"/>, which names what the tap failed to do or gives null.
+    /// </summary>
+    public void Warm(Action<int> putBack, Func<int, string?> check)
+    {
+        for (int i = 0; i < WarmTaps; i++)
+        {
+            putBack(i);
+            int writes = _store.Writes;
+            Tap();
+            if (_store.Writes - writes != 1) throw new InvalidOperationException($"Tap {i} made {_store.Writes - writes} durable writes");
+            if (check(i) is { } fault) throw new InvalidOperationException($"Tap {i}: {fault}");
+        }
+    }
+
+    /// <summary>
+    /// Taps each way in turn for <paramref name="rounds"/> rounds, each tap put back first by its way's own
+    /// action and followed by its own undo, and gives the median time of each way's taps in microseconds.
+    /// BenchmarkDotNet measures each benchmark in a process of its own, and on the shared machine the same
+    /// tap reads up to twice as slow in one process as in another; taps in turn in one process see the
+    /// same machine, so their differences are the listeners' own.
+    /// </summary>
+    public double[] MediansInTurn(int rounds, params (Action PutBack, Action? Undo)[] ways)
+    {
+        var times = ways.Select(_ => new List<double>(rounds)).ToArray();
+        var watch = new System.Diagnostics.Stopwatch();
+        for (int round = 0; round < rounds; round++)
+            for (int way = 0; way < ways.Length; way++)
+            {
+                ways[way].PutBack();
+                watch.Restart();
+                Tap();
+                watch.Stop();
+                ways[way].Undo?.Invoke();
+                times[way].Add(watch.Elapsed.TotalMicroseconds);
+            }
+        return times.Select(t => t.Order().ElementAt(t.Count / 2)).ToArray();
+    }
+
+    public void Dispose() => _game.Dispose();
+}
