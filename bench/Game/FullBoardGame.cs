@@ -69,7 +69,12 @@ internal static class FullBoardGame
         game.Board.GenerateItemAtCellWithoutAnimation(id, cell);
     }
 
-    /// <summary>Pairs of a level 5 item whose merge no order asks for, back in their cells, and a second for the board to settle.</summary>
+    /// <summary>
+    /// Pairs of a level 5 item whose merge no order asks for, back in their cells, and two and a half seconds
+    /// for the board to settle. A player's merges are seconds apart, so the items a merge takes away are
+    /// ready for reuse by the next ones; the twelve merges of an invocation come at once, so the pause between
+    /// invocations stands for that time.
+    /// </summary>
     public static void PutPairsBack(BenchGame game, List<Cell> cells, int pairs)
     {
         for (int pair = 0; pair < pairs; pair++)
@@ -77,6 +82,6 @@ internal static class FullBoardGame
             Put(game, cells[2 * pair], "5_Crockery");
             Put(game, cells[2 * pair + 1], "5_Crockery");
         }
-        game.Step(60);
+        game.Step(150);
     }
 }

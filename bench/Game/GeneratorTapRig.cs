@@ -84,5 +84,29 @@ internal sealed class GeneratorTapRig : IDisposable
         }
     }
 
+    /// <summary>
+    /// Taps each way in turn for <paramref name="rounds"/> rounds, each tap put back first by its way's own
+    /// action and followed by its own undo, and gives the median time of each way's taps in microseconds.
+    /// BenchmarkDotNet measures each benchmark in a process of its own, and on the shared machine the same
+    /// tap reads up to twice as slow in one process as in another; taps in turn in one process see the
+    /// same machine, so their differences are the listeners' own.
+    /// </summary>
+    public double[] MediansInTurn(int rounds, params (Action PutBack, Action? Undo)[] ways)
+    {
+        var times = ways.Select(_ => new List<double>(rounds)).ToArray();
+        var watch = new System.Diagnostics.Stopwatch();
+        for (int round = 0; round < rounds; round++)
+            for (int way = 0; way < ways.Length; way++)
+            {
+                ways[way].PutBack();
+                watch.Restart();
+                Tap();
+                watch.Stop();
+                ways[way].Undo?.Invoke();
+                times[way].Add(watch.Elapsed.TotalMicroseconds);
+            }
+        return times.Select(t => t.Order().ElementAt(t.Count / 2)).ToArray();
+    }
+
     public void Dispose() => _game.Dispose();
 }

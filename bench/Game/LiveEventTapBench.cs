@@ -35,7 +35,11 @@ public class LiveEventTapBench
         // Seven taps that count and an eighth that drops, in turn, so the runtime has seen both ways.
         _rig.Warm(i => PutBack(dropping: i % _tapsPerBalloon == _tapsPerBalloon - 1), Check);
         Console.WriteLine($"// {GeneratorTapRig.WarmTaps} taps: 1 durable write each, each counted in the race; one in {_tapsPerBalloon} dropped a balloon");
+        var medians = _rig.MediansInTurn(InTurnRounds, (() => PutBack(dropping: false), null), (() => PutBack(dropping: true), null), (PutBackWithTheEventsDeaf, ListenAgain));
+        Console.WriteLine(FormattableString.Invariant($"// {InTurnRounds} rounds in turn in this process, medians: counting {medians[0]:F0} µs, dropping a balloon {medians[1]:F0} µs, neither listening {medians[2]:F0} µs"));
     }
+
+    private const int InTurnRounds = 200;
 
     private string? Check(int tap)
     {

@@ -22,9 +22,9 @@ public sealed record GameSnapshot(
         var items = BotScreen.Cells.Where(c => c.BaseItem != null).ToDictionary(c => c.CellId, c => c.BaseItem!.ItemId);
         var bubbles = BotScreen.Cells.Where(c => c.BaseItem is BubbleItem).Select(c => c.CellId).ToHashSet();
         var storage = BotScreen.Find<GameStorageHandler>()?.PlayerData.storageData.storageSlotDatas.Select(s => s.itemId ?? "").ToList() ?? new List<string>();
-        var factory = BotScreen.Find<ItemsFactory>();
+        var catalog = BotScreen.Find<BoardItemDataHandler>();
         var eventItems = BotScreen.Cells.Select(c => c.BaseItem).OfType<BaseItem>().Select(i => (id: i.ItemId, kind: (ItemType?)i.ItemType))
-            .Concat(storage.Where(id => id.Length > 0).Select(id => (id, kind: factory?.GetItemDataSO(id).itemType)))
+            .Concat(storage.Where(id => catalog?.HasItem(id) == true).Select(id => (id, kind: (ItemType?)catalog!.GetBaseItemDataSO(id).itemType)))
             .Where(e => e.kind is { } kind && EventItemKinds.Contains(kind))
             .DistinctBy(e => e.id)
             .ToDictionary(e => e.id, e => e.kind!.Value);

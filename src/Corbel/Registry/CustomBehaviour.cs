@@ -166,7 +166,9 @@ public abstract class CustomBehaviour : Behaviour
             library.AddBehaviour(component);
             return;
         }
-        foreach (var behaviour in Hierarchy(component)) library.AddBehaviour(behaviour);
+        var hierarchy = RentHierarchy(component);
+        foreach (var behaviour in hierarchy) library.AddBehaviour(behaviour);
+        ReturnHierarchy(hierarchy);
     }
 
     /// <summary>Removes the same set as <see cref="CacheReference{T}"/> from every index.</summary>
@@ -179,8 +181,9 @@ public abstract class CustomBehaviour : Behaviour
             return;
         }
         // Children first: the copy's entries then leave from the end of each list, where they were added.
-        var hierarchy = Hierarchy(component);
+        var hierarchy = RentHierarchy(component);
         for (int i = hierarchy.Count - 1; i >= 0; i--) library.CleanReferencesExplicitlyOf(hierarchy[i]);
+        ReturnHierarchy(hierarchy);
     }
 
     /// <summary>
@@ -210,10 +213,21 @@ public abstract class CustomBehaviour : Behaviour
 
     public T GetPooled<T>() where T : CustomBehaviour => Library.GetPooled<T>();
 
-    private static List<CustomBehaviour> Hierarchy(CustomBehaviour component)
+    // The list of a hierarchy's components, kept for the next registration or removal (an item's at every
+    // merge); the library calls nothing back while filing, so one list is never wanted twice at once.
+    [ThreadStatic] private static List<CustomBehaviour>? t_hierarchy;
+
+    private static List<CustomBehaviour> RentHierarchy(CustomBehaviour component)
     {
-        var list = new List<CustomBehaviour>();
+        var list = t_hierarchy ?? new List<CustomBehaviour>();
+        t_hierarchy = null;
         component.GameObject.GetComponentsInChildren(true, list);
         return list;
+    }
+
+    private static void ReturnHierarchy(List<CustomBehaviour> list)
+    {
+        list.Clear();
+        if (list.Capacity <= 256) t_hierarchy = list;
     }
 }

@@ -23,6 +23,12 @@ public class StandardBehaviourLibrary : Behaviour, ILibrary
     private TypeLookUp _typeLookUp = new();
     private readonly Dictionary<string, TypeLookUp> _idLookup = new(StringComparer.Ordinal);
     private readonly Dictionary<int, TypeLookUp> _goLookup = new();
+
+    // Object indexes emptied by a removal, kept for the next objects filed: the items made and destroyed
+    // all game long then do not build a new index each time. A kept index keeps its keys, whose lists are
+    // empty and answer as none, so an object filed in it finds only its own components.
+    private readonly Stack<TypeLookUp> _spareObjectIndexes = new();
+    private const int MostSpareObjectIndexes = 64;
     private RootLibrary? _rootLibrary;
 
     internal TypeLookUp TypeIndex => _typeLookUp;
@@ -111,7 +117,7 @@ public class StandardBehaviourLibrary : Behaviour, ILibrary
         CustomBehaviour.SetLibrary(this);
         component.RefreshIds();
         _typeLookUp.AddBehaviour(component);
-        FileIn(_goLookup, component.GoInsId, component);
+        FileInObjectIndex(component);
         component.RefreshIds();
         if (!ComponentId.IsNotACustomId(component.id)) FileIn(_idLookup, component.id.stringId, component);
     }
@@ -123,7 +129,11 @@ public class StandardBehaviourLibrary : Behaviour, ILibrary
         ofObject.CleanReferencesExplicitlyOf(component);
         // An object whose last component has left keeps only a shared empty index, so the indexes of the
         // items made and destroyed all game long do not stay behind; its look-ups still find nothing.
-        if (ofObject.IsEmpty) _goLookup[component.GoInsId] = TypeLookUp.Emptied;
+        if (ofObject.IsEmpty && !ReferenceEquals(ofObject, TypeLookUp.Emptied))
+        {
+            _goLookup[component.GoInsId] = TypeLookUp.Emptied;
+            if (_spareObjectIndexes.Count < MostSpareObjectIndexes) _spareObjectIndexes.Push(ofObject);
+        }
         if (!ComponentId.IsNotACustomId(component.id)) _idLookup[component.id.stringId].CleanReferencesExplicitlyOf(component);
     }
 
@@ -181,9 +191,20 @@ public class StandardBehaviourLibrary : Behaviour, ILibrary
         {
             var component = list[i]!;
             component.RefreshIds();
-            FileIn(_goLookup, component.GoInsId, component);
+            FileInObjectIndex(component);
             if (!ComponentId.IsNotACustomId(component.id)) FileIn(_idLookup, component.id.stringId, component);
         }
+    }
+
+    private void FileInObjectIndex(CustomBehaviour component)
+    {
+        int objectId = component.GoInsId;
+        if (!_goLookup.TryGetValue(objectId, out var lookUp) || ReferenceEquals(lookUp, TypeLookUp.Emptied))
+        {
+            lookUp = _spareObjectIndexes.Count > 0 ? _spareObjectIndexes.Pop() : new TypeLookUp();
+            _goLookup[objectId] = lookUp;
+        }
+        lookUp.AddBehaviour(component);
     }
 
     private static void FileIn<TKey>(Dictionary<TKey, TypeLookUp> map, TKey key, CustomBehaviour component) where TKey : notnull

@@ -36,6 +36,9 @@ public abstract class Behaviour : Component
         }
     }
 
+    /// <summary>Sets the flag without the enable or disable callbacks (a copy being made).</summary>
+    internal void SetEnabledRaw(bool value) => _enabled = value;
+
     public bool IsActiveAndEnabled => _enabled && GameObjectOrNull is { } go && go.ActiveInHierarchy;
 
     protected virtual void Awake() { }

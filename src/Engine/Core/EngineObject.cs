@@ -16,8 +16,8 @@ public abstract class EngineObject
         InstanceId = Interlocked.Increment(ref s_nextInstanceId);
     }
 
-    /// <summary>Stable for the life of the process; never reused.</summary>
-    public int InstanceId { get; }
+    /// <summary>Stable for the life of the object; never reused (a renewed copy gets a new one).</summary>
+    public int InstanceId { get; private set; }
 
     public virtual string Name
     {
@@ -27,6 +27,13 @@ public abstract class EngineObject
 
     /// <summary>True once the object has been destroyed.</summary>
     public bool IsDestroyed { get; internal set; }
+
+    /// <summary>A destroyed object made new again: a new instance id, alive.</summary>
+    internal void RenewIdentity()
+    {
+        InstanceId = Interlocked.Increment(ref s_nextInstanceId);
+        IsDestroyed = false;
+    }
 
     public static bool IsAlive(EngineObject? obj) => obj is not null && !obj.IsDestroyed;
 
@@ -93,6 +100,16 @@ public abstract class EngineObject
 
     public static T Instantiate<T>(T original, System.Numerics.Vector3 position, float rotationZ, Transform? parent) where T : EngineObject
         => ObjectCloner.Instantiate(original, parent, false, position, rotationZ);
+
+    /// <summary>
+    /// Makes <paramref name="destroyedCopy"/>, a destroyed copy of <paramref name="original"/>, a new copy of
+    /// it under <paramref name="parent"/> without making its objects again: afterwards it is as
+    /// <see cref="Instantiate{T}(T, Transform?)"/> would have made it, with new instance ids. False, and the
+    /// destroyed copy left as it was, when its shape is no longer the template's. A holder of the old copy
+    /// sees the new one alive: only reuse a copy that nothing holds any more.
+    /// </summary>
+    public static bool TryRenew<T>(T original, T destroyedCopy, Transform? parent) where T : Component
+        => ObjectCloner.Renew(original, destroyedCopy, parent);
 
     /// <summary>Every live component of type <typeparamref name="T"/> in the loaded scenes (active objects only unless asked).</summary>
     public static List<T> FindObjectsByType<T>(bool includeInactive = false) where T : class

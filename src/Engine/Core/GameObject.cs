@@ -116,6 +116,21 @@ public sealed class GameObject : EngineObject
         return component;
     }
 
+    /// <summary>A destroyed copy's object made as a copy of <paramref name="source"/> would be made, its components and children kept.</summary>
+    internal void RenewAsCopyOf(GameObject source, bool root)
+    {
+        RenewIdentity();
+        Name = source.Name;
+        Layer = source.Layer;
+        Tag = source.Tag;
+        _activeSelf = source._activeSelf;
+        OwnerScene = null;
+        IsTemplateRoot = root;
+    }
+
+    /// <summary>Sets the flag without the activation callbacks (a copy being made).</summary>
+    internal void SetActiveSelfRaw(bool value) => _activeSelf = value;
+
     internal void AddClonedComponent(Component component)
     {
         component.AttachTo(this);

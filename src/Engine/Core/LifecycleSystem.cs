@@ -103,9 +103,34 @@ internal sealed class LifecycleSystem
         if (b.Enabled && !b.EnabledCallbackState) DoEnable(b);
     }
 
+    // Lists for the behaviours of an object coming up, going down or being destroyed, kept for the next:
+    // an item or a burst is made and destroyed at every merge. A callback that brings up another object
+    // while one is in use takes another list.
+    private readonly Stack<List<Behaviour>> _spareLists = new();
+
+    private List<Behaviour> RentList() => _spareLists.Count > 0 ? _spareLists.Pop() : new List<Behaviour>();
+
+    private void ReturnList(List<Behaviour> list)
+    {
+        list.Clear();
+        if (list.Capacity <= 256 && _spareLists.Count < 8) _spareLists.Push(list);
+    }
+
     public void OnHierarchyActiveChanged(GameObject go, bool active)
     {
-        var list = new List<Behaviour>();
+        var list = RentList();
+        try
+        {
+            ChangeActive(go, active, list);
+        }
+        finally
+        {
+            ReturnList(list);
+        }
+    }
+
+    private void ChangeActive(GameObject go, bool active, List<Behaviour> list)
+    {
         if (active)
         {
             CollectActive(go, list);
@@ -232,7 +257,19 @@ internal sealed class LifecycleSystem
 
     private void DestroyGameObject(GameObject go)
     {
-        var all = new List<Behaviour>();
+        var all = RentList();
+        try
+        {
+            DestroyGameObject(go, all);
+        }
+        finally
+        {
+            ReturnList(all);
+        }
+    }
+
+    private void DestroyGameObject(GameObject go, List<Behaviour> all)
+    {
         CollectAll(go, all);
         foreach (var b in all)
             if (b.EnabledCallbackState) DoDisable(b);

@@ -34,7 +34,7 @@ internal static class ObjectCloner
         {
             copyRoot = CopyStructure(sourceRoot, null, map);
             CopyFields(map);
-            copyRoot.Name = sourceRoot.Name + "(Clone)";
+            copyRoot.Name = CloneName(sourceRoot.Name);
 
             foreach (var pair in map)
                 if (pair.Key is Component src && pair.Value is Component dst) dst.OnCloned(src);
@@ -45,7 +45,13 @@ internal static class ObjectCloner
             ReturnMap(map);
         }
 
-        // Place the copy, then bring it to life, so its awake sees where it stands.
+        Place(copyRoot, sourceRoot, parent, worldPositionStays, position, rotation);
+        return copy;
+    }
+
+    // Place the copy, then bring it to life, so its awake sees where it stands.
+    private static void Place(GameObject copyRoot, GameObject sourceRoot, Transform? parent, bool worldPositionStays, Vector3? position, float? rotation)
+    {
         copyRoot.IsTemplateRoot = false;
         if (parent != null)
         {
@@ -66,9 +72,134 @@ internal static class ObjectCloner
         if (rotation is { } r) copyRoot.Transform.Rotation = r;
 
         if (copyRoot.ActiveInHierarchy) GameLoop.Runtime.Lifecycle.OnHierarchyActiveChanged(copyRoot, true);
-
-        return copy;
     }
+
+    /// <summary>
+    /// Makes a destroyed copy of a template into a new copy of it under <paramref name="parent"/>, as
+    /// <see cref="Instantiate{T}"/> would make one, without making its objects again. Every object gets a
+    /// new instance id and comes back alive; every component is cleared and constructed again, then given
+    /// the template's authored state with its references re-pointed into the copy, so nothing of the old
+    /// copy's life stays (its fields, routines, tweens, life-cycle state). False, with the destroyed copy
+    /// left as it was, when it is not a destroyed copy of this template's shape: an object, component or
+    /// child added or taken away since, a UI transform, or a component that has no constructor without arguments.
+    /// </summary>
+    public static bool Renew<T>(T original, T destroyedCopy, Transform? parent) where T : Component
+    {
+        ArgumentNullException.ThrowIfNull(original);
+        ArgumentNullException.ThrowIfNull(destroyedCopy);
+        if (!EngineObject.IsAlive(original)) throw new ArgumentException("The object to copy has been destroyed", nameof(original));
+        if (!destroyedCopy.IsDestroyed || destroyedCopy.GameObjectOrNull is not { IsDestroyed: true } copyRoot) return false;
+        var sourceRoot = original.GameObject;
+        var map = RentMap();
+        try
+        {
+            if (!PairShapes(sourceRoot, copyRoot, map) || !ReferenceEquals(map.GetValueOrDefault(original), destroyedCopy)) return false;
+            RenewObjects(sourceRoot, copyRoot, root: true);
+            CopyFields(map);
+            copyRoot.Name = CloneName(sourceRoot.Name);
+            foreach (var pair in map)
+                if (pair.Key is Component src && pair.Value is Component dst) dst.OnCloned(src);
+            // A paused tween of the old copy would otherwise move the new one.
+            if (GameLoop.Runtime.TryGetService<TweenManager>(out var tweens))
+                foreach (var pair in map)
+                    if (pair.Value is EngineObject renewed) tweens.KillTweensOf(renewed);
+        }
+        finally
+        {
+            ReturnMap(map);
+        }
+        Place(copyRoot, sourceRoot, parent, false, null, null);
+        return true;
+    }
+
+    /// <summary>Maps the template's objects and live components onto the destroyed copy's; false when their shapes differ.</summary>
+    private static bool PairShapes(GameObject source, GameObject copy, Dictionary<object, object> map)
+    {
+        if (source.Transform is RectTransform || copy.Transform is RectTransform) return false;
+        map[source] = copy;
+        map[source.Transform] = copy.Transform;
+        int at = 0;
+        var copies = copy.ComponentList;
+        foreach (var c in source.ComponentList)
+        {
+            if (c is Transform || c.IsDestroyed) continue;
+            while (at < copies.Count && copies[at] is Transform) at++;
+            if (at == copies.Count || copies[at].GetType() != c.GetType() || RenewerFor(c.GetType()) == null) return false;
+            map[c] = copies[at++];
+        }
+        while (at < copies.Count && copies[at] is Transform) at++;
+        if (at != copies.Count) return false;
+        var children = copy.Transform.ChildList;
+        int child = 0;
+        foreach (var sourceChild in source.Transform.ChildList)
+        {
+            if (sourceChild.IsDestroyed) continue;
+            if (child == children.Count || !ReferenceEquals(children[child].ParentInternal, copy.Transform)) return false;
+            if (!PairShapes(sourceChild.GameObject, children[child++].GameObject, map)) return false;
+        }
+        return child == children.Count;
+    }
+
+    private static void RenewObjects(GameObject source, GameObject copy, bool root)
+    {
+        copy.RenewAsCopyOf(source, root);
+        copy.Transform.RenewAsCopyOf(source.Transform, root);
+        int at = 0;
+        var copies = copy.ComponentList;
+        foreach (var c in source.ComponentList)
+        {
+            if (c is Transform || c.IsDestroyed) continue;
+            while (copies[at] is Transform) at++;
+            var renewed = copies[at++];
+            RenewerFor(c.GetType())!(renewed);
+            renewed.AttachTo(copy);
+            if (renewed is Behaviour b)
+            {
+                GameLoop.Runtime.Lifecycle.AssignSequence(b);
+                SetEnabledRaw(b, ((Behaviour)c).Enabled);
+            }
+        }
+        int child = 0;
+        var children = copy.Transform.ChildList;
+        foreach (var sourceChild in source.Transform.ChildList)
+            if (!sourceChild.IsDestroyed) RenewObjects(sourceChild.GameObject, children[child++].GameObject, root: false);
+    }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, Action<object>?> s_renewers = new();
+
+    /// <summary>
+    /// Clears every field of a component, the engine's own included, and runs its constructor again, so it
+    /// is as a new one before its template's state is copied in; none for a type without a constructor
+    /// that takes no arguments (a copy of it is made from an uninitialised object, which cannot be redone).
+    /// </summary>
+    private static Action<object>? RenewerFor(Type type) => s_renewers.GetOrAdd(type, static t =>
+    {
+        var constructor = t.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        if (constructor == null) return null;
+        var method = new System.Reflection.Emit.DynamicMethod("Renew" + t.Name, null, [typeof(object)], typeof(ObjectCloner).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        for (var declaring = t; declaring != null && declaring != typeof(object); declaring = declaring.BaseType)
+            foreach (var field in declaring.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                il.Emit(System.Reflection.Emit.OpCodes.Ldarg_0);
+                il.Emit(System.Reflection.Emit.OpCodes.Castclass, t);
+                if (field.FieldType.IsValueType)
+                {
+                    il.Emit(System.Reflection.Emit.OpCodes.Ldflda, field);
+                    il.Emit(System.Reflection.Emit.OpCodes.Initobj, field.FieldType);
+                }
+                else
+                {
+                    il.Emit(System.Reflection.Emit.OpCodes.Ldnull);
+                    il.Emit(System.Reflection.Emit.OpCodes.Stfld, field);
+                }
+            }
+        il.Emit(System.Reflection.Emit.OpCodes.Ldarg_0);
+        il.Emit(System.Reflection.Emit.OpCodes.Castclass, t);
+        il.Emit(System.Reflection.Emit.OpCodes.Call, constructor);
+        il.Emit(System.Reflection.Emit.OpCodes.Ret);
+        return method.CreateDelegate<Action<object>>();
+    });
 
     // The map of originals to copies and the list of component pairs, kept for the next copy: an item or
     // a burst copied at every merge then makes only its own objects. A copy made while one is being made
@@ -360,10 +491,12 @@ internal static class ObjectCloner
         return result;
     }
 
-    private static readonly FieldInfo s_activeSelf = typeof(GameObject).GetField("_activeSelf", BindingFlags.Instance | BindingFlags.NonPublic)!;
-    private static readonly FieldInfo s_enabled = typeof(Behaviour).GetField("_enabled", BindingFlags.Instance | BindingFlags.NonPublic)!;
+    private static void SetActiveSelfRaw(GameObject go, bool value) => go.SetActiveSelfRaw(value);
 
-    private static void SetActiveSelfRaw(GameObject go, bool value) => s_activeSelf.SetValue(go, value);
+    private static void SetEnabledRaw(Behaviour b, bool value) => b.SetEnabledRaw(value);
 
-    private static void SetEnabledRaw(Behaviour b, bool value) => s_enabled.SetValue(b, value);
+    // The copies of one template share their name's text.
+    private static readonly ConditionalWeakTable<string, string> s_cloneNames = new();
+
+    private static string CloneName(string name) => s_cloneNames.GetValue(name, static n => n + "(Clone)");
 }

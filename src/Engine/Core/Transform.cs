@@ -288,6 +288,19 @@ public class Transform : Component
         MarkDirty();
     }
 
+    /// <summary>
+    /// A destroyed copy's transform made as a copy of <paramref name="source"/> would be made: the root's
+    /// parent is forgotten, a child keeps its (renewed) parent, and its children stay in order.
+    /// </summary>
+    internal void RenewAsCopyOf(Transform source, bool root)
+    {
+        RenewIdentity();
+        if (root) ParentInternal = null;
+        _worldMatrix = Matrix3x2.Identity;
+        _worldZ = 0f;
+        CopyLocalFrom(source);
+    }
+
     internal void CopyLocalFrom(Transform source)
     {
         _localPosition = source._localPosition;

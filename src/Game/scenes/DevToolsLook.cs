@@ -121,37 +121,13 @@ public static class DevToolsLook
     /// <summary>A popup like the game's own (dim, card, banner, pop-in), with a plain title.</summary>
     public static T DevPopup<T>(Transform canvas, string name, string title, Vector2 cardSize, out RectTransform card) where T : BaseView, new()
     {
-        var root = GameObject.CreateUI(name, canvas);
-        root.RectTransform!.Stretch();
-        root.SetActive(false);
-        var view = root.AddComponent<T>();
-        var dim = UIFactory.Create<InputBlocker>(root.Transform, "Dim");
-        dim.Color = Dim;
-        dim.RectTransform!.Stretch();
-        var body = GameObject.CreateUI("Body", root.Transform);
-        body.RectTransform!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), cardSize);
-        var group = body.AddComponent<CanvasGroup>();
-        var panel = UIFactory.CreatePanel(body.Transform, "Card", Card, 60);
-        panel.OutlineWidth = 6;
-        panel.OutlineColor = CardRim;
-        panel.RectTransform!.Stretch();
-        card = panel.RectTransform!;
-        var banner = UIFactory.CreatePanel(body.Transform, "Banner", Banner, 44);
-        banner.OutlineWidth = 6;
-        banner.OutlineColor = BannerRim;
-        banner.RectTransform!.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(cardSize.X - 140, 130), new Vector2(0, -10));
+        var view = PopupFrame<T>(canvas, name, cardSize, 130, withShadow: false, out card, out var banner);
         var label = Plain(banner.Transform, "Title", title, 60, Color.White);
         label.Bold = true;
         label.Alignment = TextAnchor.MiddleCenter;
         label.OutlineWidth = 4;
         label.OutlineColor = BannerRim;
         label.RectTransform!.Stretch(30, 30, 10, 14);
-        var animation = root.AddComponent<PopUpInOutAnimation>();
-        animation._popUpAnimationDataSO = StandardPopUpAnimation;
-        animation._objects = new[] { body.RectTransform! };
-        animation._popUpCanvasGroup = group;
-        animation._blackBG = dim;
-        view.uiAnimation = animation;
         return view;
     }
 }

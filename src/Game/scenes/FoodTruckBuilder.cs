@@ -182,25 +182,5 @@ public static class FoodTruckBuilder
 
     /// <summary>A bar that counts up: a slider whose fill grows, with its "score/goal" label.</summary>
     public static FillBar Slider(Transform parent, Vector2 anchor, Vector2 offset, Vector2 size, out Label label)
-    {
-        var root = Engine.GameObject.CreateUI("Progress Bar", parent);
-        root.RectTransform!.Place(anchor, offset, size);
-        var back = UIFactory.CreatePanel(root.Transform, "Back", new Color(0.3f, 0.22f, 0.35f, 0.75f), size.Y * 0.5f);
-        back.RaycastTarget = false;
-        back.RectTransform!.Stretch();
-        var area = Engine.GameObject.CreateUI("Fill Area", root.Transform);
-        area.RectTransform!.Stretch(5, 5, 5, 5);
-        var fill = UIFactory.CreatePanel(area.Transform, "Fill", Banner, (size.Y - 10) * 0.5f);
-        fill.RaycastTarget = false;
-        fill.RectTransform!.Stretch();
-        var slider = root.AddComponent<Slider>();
-        slider.Interactable = false;
-        slider.FillRect = fill.RectTransform;
-        slider.MinValue = 0f;
-        label = Outlined(root.Transform, "Count", "0/0", size.Y * 0.62f, Kestrel.Engine.Color.White, Ink);
-        label.RectTransform!.Stretch();
-        var bar = root.AddComponent<FillBar>();
-        bar._slider = slider;
-        return bar;
-    }
+        => CountBar(parent, "Progress Bar", anchor, offset, size, new Color(0.3f, 0.22f, 0.35f, 0.75f), Banner, 5, size.Y * 0.62f, out label);
 }

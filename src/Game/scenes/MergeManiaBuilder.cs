@@ -109,30 +109,5 @@ public static class MergeManiaBuilder
 
     /// <summary>A bar that counts up: a slider whose fill grows, with its "points/goal" label.</summary>
     private static FillBar Slider(Transform parent, Vector2 anchor, Vector2 offset, Vector2 size, out Label label)
-    {
-        var root = Engine.GameObject.CreateUI("Step Bar", parent);
-        root.RectTransform!.Place(anchor, offset, size);
-        var back = UIFactory.CreatePanel(root.Transform, "Back", new Color(0.25f, 0.15f, 0.4f, 0.7f), size.Y * 0.5f);
-        back.RaycastTarget = false;
-        back.RectTransform!.Stretch();
-        var area = Engine.GameObject.CreateUI("Fill Area", root.Transform);
-        area.RectTransform!.Stretch(6, 6, 6, 6);
-        var fill = UIFactory.CreatePanel(area.Transform, "Fill", Green, (size.Y - 12) * 0.5f);
-        fill.RaycastTarget = false;
-        fill.RectTransform!.Stretch();
-        var slider = root.AddComponent<Slider>();
-        slider.Interactable = false;
-        slider.FillRect = fill.RectTransform;
-        slider.MinValue = 0f;
-        label = Plain(root.Transform, "Count", "0/0", size.Y * 0.6f, Kestrel.Engine.Color.White);
-        label.Bold = true;
-        label.OutlineWidth = 3;
-        label.OutlineColor = Ink;
-        label.Alignment = TextAnchor.MiddleCenter;
-        label.RaycastTarget = false;
-        label.RectTransform!.Stretch();
-        var bar = root.AddComponent<FillBar>();
-        bar._slider = slider;
-        return bar;
-    }
+        => CountBar(parent, "Step Bar", anchor, offset, size, new Color(0.25f, 0.15f, 0.4f, 0.7f), Green, 6, size.Y * 0.6f, out label);
 }

@@ -4,6 +4,7 @@ using Kestrel.CoreGame.Animation;
 using Kestrel.Core.Save;
 using Kestrel.Engine;
 using Kestrel.Engine.UI;
+using Kestrel.MetaGame;
 
 namespace Kestrel.Scenes;
 
@@ -126,6 +127,23 @@ public static partial class SceneStyle
     /// </summary>
     public static T Popup<T>(Transform canvas, string name, string titleTerm, Vector2 cardSize, out RectTransform card) where T : BaseView, new()
     {
+        var view = PopupFrame<T>(canvas, name, cardSize, 150, withShadow: true, out card, out var banner);
+        var title = Text(banner.Transform, "Title", titleTerm, 66, Kestrel.Engine.Color.White, bold: true);
+        title.OutlineWidth = 4;
+        title.OutlineColor = BannerRim;
+        title.BestFit = true;
+        title.MaxFontSize = 66;
+        title.MinFontSize = 36;
+        title.RectTransform!.Stretch(30, 30, 10, 14);
+        return view;
+    }
+
+    /// <summary>
+    /// What every popup is drawn on: the hidden root with its view, the dim, the card (over a soft shadow
+    /// when asked) and the empty title banner astride the card's top edge, animated in and out as one body.
+    /// </summary>
+    public static T PopupFrame<T>(Transform canvas, string name, Vector2 cardSize, float bannerHeight, bool withShadow, out RectTransform card, out RoundedPanel banner) where T : BaseView, new()
+    {
         var root = GameObject.CreateUI(name, canvas);
         root.RectTransform!.Stretch();
         root.SetActive(false);
@@ -139,26 +157,21 @@ public static partial class SceneStyle
         body.RectTransform!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -20), cardSize);
         var group = body.AddComponent<CanvasGroup>();
 
-        var shadow = UIFactory.CreatePanel(body.Transform, "Shadow", new Color(0, 0, 0, 0.3f), 60);
-        shadow.RectTransform!.Stretch(-6, -6, 14, -26);
+        if (withShadow)
+        {
+            var shadow = UIFactory.CreatePanel(body.Transform, "Shadow", new Color(0, 0, 0, 0.3f), 60);
+            shadow.RectTransform!.Stretch(-6, -6, 14, -26);
+        }
         var panel = UIFactory.CreatePanel(body.Transform, "Card", Card, 60);
         panel.OutlineWidth = 6;
         panel.OutlineColor = CardRim;
         panel.RectTransform!.Stretch();
         card = panel.RectTransform!;
 
-        var banner = UIFactory.CreatePanel(body.Transform, "Banner", Banner, 44);
+        banner = UIFactory.CreatePanel(body.Transform, "Banner", Banner, 44);
         banner.OutlineWidth = 6;
         banner.OutlineColor = BannerRim;
-        // The banner sits astride the card's top edge.
-        banner.RectTransform!.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(cardSize.X - 140, 150), new Vector2(0, -10));
-        var title = Text(banner.Transform, "Title", titleTerm, 66, Kestrel.Engine.Color.White, bold: true);
-        title.OutlineWidth = 4;
-        title.OutlineColor = BannerRim;
-        title.BestFit = true;
-        title.MaxFontSize = 66;
-        title.MinFontSize = 36;
-        title.RectTransform!.Stretch(30, 30, 10, 14);
+        banner.RectTransform!.Set(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(cardSize.X - 140, bannerHeight), new Vector2(0, -10));
 
         var animation = root.AddComponent<PopUpInOutAnimation>();
         animation._popUpAnimationDataSO = StandardPopUpAnimation;
@@ -167,6 +180,38 @@ public static partial class SceneStyle
         animation._blackBG = dim;
         view.uiAnimation = animation;
         return view;
+    }
+
+    /// <summary>
+    /// A bar that counts up: a slider on a rounded back whose fill grows inside it, <paramref name="inset"/>
+    /// in from its edges, with its "count/goal" label across it.
+    /// </summary>
+    public static FillBar CountBar(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Color back, Color fill, float inset, float labelSize, out Label label)
+    {
+        var root = GameObject.CreateUI(name, parent);
+        root.RectTransform!.Place(anchor, offset, size);
+        var backPanel = UIFactory.CreatePanel(root.Transform, "Back", back, size.Y * 0.5f);
+        backPanel.RaycastTarget = false;
+        backPanel.RectTransform!.Stretch();
+        var area = GameObject.CreateUI("Fill Area", root.Transform);
+        area.RectTransform!.Stretch(inset, inset, inset, inset);
+        var fillPanel = UIFactory.CreatePanel(area.Transform, "Fill", fill, (size.Y - 2 * inset) * 0.5f);
+        fillPanel.RaycastTarget = false;
+        fillPanel.RectTransform!.Stretch();
+        var slider = root.AddComponent<Slider>();
+        slider.Interactable = false;
+        slider.FillRect = fillPanel.RectTransform;
+        slider.MinValue = 0f;
+        label = Plain(root.Transform, "Count", "0/0", labelSize, Kestrel.Engine.Color.White);
+        label.Bold = true;
+        label.OutlineWidth = 3;
+        label.OutlineColor = Ink;
+        label.Alignment = TextAnchor.MiddleCenter;
+        label.RaycastTarget = false;
+        label.RectTransform!.Stretch();
+        var bar = root.AddComponent<FillBar>();
+        bar._slider = slider;
+        return bar;
     }
 
     /// <summary>A wrapped body text in the card, between the banner and the buttons.</summary>

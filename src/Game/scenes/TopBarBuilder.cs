@@ -24,13 +24,16 @@ public static class TopBarBuilder
     /// <summary>The bar's rest position below the top edge, and where its clips start and end above it.</summary>
     public const float RestY = -34, HiddenY = 190;
 
-    public const float PillHeight = 84, IconSize = 86, PlusSize = 40, Gap = 24;
+    public const float PillHeight = 84, IconSize = 86, PlusSize = 40, Gap = 20;
 
     /// <summary>How far the picture hangs out over the counter's left end.</summary>
     public const float IconOverhang = 20;
 
-    /// <summary>The counters' widths; the experience and star counters carry no plus sign.</summary>
-    public static readonly float[] Widths = { 150, 174, 206, 214, 200 };
+    /// <summary>
+    /// The counters' widths; the experience and star counters carry no plus sign. Each leaves its number
+    /// room for seven digits on one line at a readable size.
+    /// </summary>
+    public static readonly float[] Widths = { 168, 174, 206, 214, 200 };
 
     public static TopView Build()
     {
@@ -101,6 +104,8 @@ public static class TopBarBuilder
         amount.Bold = true;
         amount.Alignment = TextAnchor.MiddleCenter;
         amount.RaycastTarget = false;
+        // A number is one line: a long one shrinks instead of breaking in two.
+        amount.Wrap = false;
         amount.BestFit = true;
         amount.MaxFontSize = 40;
         amount.MinFontSize = 18;

@@ -1,9 +1,11 @@
 using Kestrel.Core.Ledger;
 using Kestrel.CoreGame;
+using Kestrel.CoreGame.Animation;
 using Kestrel.CoreGame.StorageSystem;
 using Kestrel.CoreGame.Tutorial;
 using Kestrel.Engine;
 using Kestrel.Events.BalloonRise;
+using Kestrel.Events.DogRescue;
 using Kestrel.Game.Tests.Playtest;
 using Kestrel.MetaGame;
 
@@ -180,6 +182,28 @@ public class BalloonFlightPlaytest : LiveEventsStage
         Assert.Equal(new[] { ("1_Balloon", cell) }, Balloons().Select(b => (b.ItemId, b.MyCell!.CellId)));
         Assert.Equal(0, Saved().TaskPoint);
         Assert.Empty(Logs.Errors);
+    }
+
+    [Theory]
+    [InlineData("1_Balloon", 2, 2)]
+    [InlineData("3_Balloon", 12, 5)]
+    public void A_collected_balloon_flies_a_token_a_point_up_to_five_and_its_points_wait(string id, int points, int tokens)
+    {
+        JoinOnTuesday();
+        CloseThePopup();
+        EnterTheBoard();
+        CloseOverTheBoard();
+        var balloon = Find<BoardManager>().GenerateItemAtCellWithoutAnimation(id, Spiral.GetEmptyCell()!);
+        Play(1);
+        TapItem(balloon);
+
+        Pointer.Tap(FtuePlay.ScreenOf(balloon.Transform));
+        Play(0.2);
+        var flight = Find<DogRescueAnimationHandler>().GetComponentInChildren<DogRescueEventTokenCollectAnimation>();
+        Assert.NotNull(flight);
+        Assert.Equal(tokens, flight!._currancyCount);
+        Assert.Equal(points, Saved().remainingPointToAdd);
+        Assert.Empty(Balloons());
     }
 
     [Fact]

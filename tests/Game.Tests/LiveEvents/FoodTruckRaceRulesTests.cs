@@ -77,6 +77,25 @@ public class FoodTruckRaceRulesTests : GameTest
     }
 
     [Fact]
+    public void Places_go_to_the_finishers_first_then_by_score_equal_scores_in_racer_order_the_player_first()
+    {
+        var week = new FoodTruckEventPlayerData { RaceStartTime = new DateTime(2026, 12, 25, 1, 0, 0) };
+        foreach (var (id, score) in new[] { (PlayerID.You, 30), (PlayerID.Bot1, 50), (PlayerID.Bot2, 30), (PlayerID.Bot3, 50) })
+            week.playerRaceDataList.Add(new PlayerRaceData(id, id.ToString(), 0, score));
+        var race = new GameObject("race").AddComponent<FoodTruckEventHandler>();
+        race.ShowSample(week, new DateTime(2026, 12, 25), new DateTime(2026, 12, 28));
+        PlayerID[] ids = [PlayerID.You, PlayerID.Bot1, PlayerID.Bot2, PlayerID.Bot3, PlayerID.Bot4];
+
+        // Bot 4 is not in this race.
+        Assert.Equal(new[] { 3, 1, 4, 2, -1 }, ids.Select(race.GetRankAccordingToPlayerName));
+        week.AddPlayerNameByRank(PlayerID.Bot2);
+        Assert.Equal(new[] { 3, 1, 1, 2, -1 }, ids.Select(race.GetRankAccordingToPlayerName));
+        // Not racing: every look-up is first place.
+        week.RaceStartTime = default;
+        Assert.Equal(new[] { 1, 1, 1, 1, 1 }, ids.Select(race.GetRankAccordingToPlayerName));
+    }
+
+    [Fact]
     public void The_saved_week_is_written_in_the_general_form_keys_in_order_zero_times_as_written()
     {
         var week = new FoodTruckEventPlayerData { eventStartTime = new DateTime(2026, 12, 25), CurrentRaceIndex = 1, remainToAddScore = 7, isEventStart = true };

@@ -88,6 +88,7 @@ public class RemoteConfigFrameTests : GameTest
     {
         new BubbleSpawnConfigData { unlockAtLevel = 3, bubbleSpawnData = [Spawn(3, 5, 1), Spawn(6, 99, 2)] },
         new StorageIapIAPPackConfigData { isEnable = true, slotCount = 5, gemCount = 50 },
+        new CollectableItemConfigData { coinsQuantity = [5, 15, 40], energyQuantity = [], gemsQuantity = [1], xpQuantity = [1, 3, 8, 20] },
         new EnergyConfigData { refillTime = 90, maxEnergyCount = 60, adsEnergyDatas = [new(1, 20)], gemEnergyDatas = [new(10, 100), new(20, 100)] },
         new BubbleUnlockConfigData { isEnable = true, bubbleUnlockDatas = [new() { maxBlastedBubble = 4, unlockCost = [new() { currencyId = "Gem", quantity = 5 }] }] },
         new DailyTaskConfigData { isEnable = true, unlockLevel = 6, dailyTaskSetDataList = [new() { dailyTaskDataList = [new() { taskID = TaskID.Merge, taskTotalProgress = 20, rewardPlayerData = new("Coin", 50) }], grandRewards = [new("Gem", 10)] }] },

@@ -142,6 +142,7 @@ public class TopBarTests : GameTest
             var icon = RectTransformUtility.GetScreenRect(counter.Transform.Find("Icon")!.GameObject.RectTransform!);
             Assert.True(number.X >= icon.X + icon.Width, counter.RewardId + ": the number starts right of the picture");
             Assert.True(label.TextSize.X <= number.Width + 0.5f, counter.RewardId + ": seven digits fit the number's room");
+            Assert.True(label.LineCount == 1, counter.RewardId + ": seven digits stay on one line");
             if (counter is CurrencyView { plusGO: { } plus })
             {
                 var sign = RectTransformUtility.GetScreenRect(plus.RectTransform!);

@@ -6,7 +6,7 @@ using Kestrel.Engine;
 namespace Kestrel.CoreGame;
 
 /// <summary>Squashes an item when it is tapped, and tilts it after each flight.</summary>
-public class WobbleAnimation : CustomBehaviour
+public class WobbleAnimation : CustomBehaviour, IBoardItemHolder
 {
     /// <summary>Progress per second.</summary>
     public float _speed = 4f;
@@ -82,5 +82,14 @@ public class WobbleAnimation : CustomBehaviour
             t.LocalScale = new Vector3(rest.X * f, rest.Y * f, rest.Z);
             yield return null;
         }
+    }
+
+    public bool Holds(BaseItem item)
+    {
+        // By reference: two destroyed transforms compare equal, so Contains would match any of them.
+        var t = item.Transform;
+        foreach (var wobbling in _wobbling)
+            if (ReferenceEquals(wobbling, t)) return true;
+        return false;
     }
 }

@@ -71,7 +71,9 @@ public abstract class BaseItem : CustomBehaviour, IPointerDown
         var frame = ItemFrameHandler;
         if (frame != null && frame.currentFramedItem == this) frame.ResetSelectedFrame();
         ItemHandler?.RemoveItem(this);
+        var factory = FindObjectFromLibrary<ItemsFactory>();
         Destroy(this, true);
+        if (factory != null) factory.KeepForReuse(this);
     }
 
     /// <summary>The end of every move, fly-in and slide: the item settles exactly on its cell.</summary>

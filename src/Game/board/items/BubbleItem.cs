@@ -18,7 +18,7 @@ namespace Kestrel.CoreGame;
 /// gets the item it holds, or it bursts by itself at the end and leaves its consolation item. It can be
 /// moved but never merges, is never stored and never served.
 /// </summary>
-public partial class BubbleItem : BaseItem, IDraggable, IPointerSecondClick
+public partial class BubbleItem : BaseItem, IDraggable, IPointerSecondClick, IBoardItemHolder
 {
     private static readonly WaitForSeconds OneSecond = new(1f);
     private static readonly WaitForSeconds TenthOfASecond = new(0.1f);
@@ -207,4 +207,7 @@ public partial class BubbleItem : BaseItem, IDraggable, IPointerSecondClick
         ItemInfoView?.SetTutorialFreeUnlockButton(OnPurchaseItem);
         FindObjectFromLibrary<TutorialManager>()?.ActiveTutorial(TutorialType.BubbleBlast);
     }
+
+    /// <summary>The item made for the burst, hidden under the bubble until the burst ends.</summary>
+    public bool Holds(BaseItem item) => ReferenceEquals(_dropItem, item);
 }

@@ -7,7 +7,7 @@ namespace Kestrel.CoreGame;
 /// The registry of the items that stand on the board. Every kind adds itself when it is made or restored
 /// and leaves when it is destroyed or stored. It also owns the bubble rules (<c>ItemHandler.Bubbles.cs</c>).
 /// </summary>
-public partial class ItemHandler : CustomBehaviour
+public partial class ItemHandler : CustomBehaviour, IBoardItemHolder
 {
     private BoardDataHandler BoardDataHandler => FindObjectFromLibrary<BoardDataHandler>().Required();
     private BoardItemDataHandler BoardItemDataHandler => FindObjectFromLibrary<BoardItemDataHandler>().Required();
@@ -116,4 +116,6 @@ public partial class ItemHandler : CustomBehaviour
         if (FindObjectFromLibrary<GameStorageHandler>() is { } storage)
             foreach (var item in storage.storageBoardItemList.ToArray()) yield return item;
     }
+
+    public bool Holds(BaseItem item) => IBoardItemHolder.Lists(_baseItemList, item);
 }

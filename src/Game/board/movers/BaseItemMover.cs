@@ -9,7 +9,7 @@ namespace Kestrel.CoreGame;
 /// items. It casts its own rays from the board camera through the pointer: the pick and hover rays
 /// against <see cref="dragStartLayerMask"/>, the drop ray against <see cref="dragEndLayerMask"/>.
 /// </summary>
-public abstract class BaseItemMover : CustomBehaviour, IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IEndDragHandler, IDragHandler
+public abstract class BaseItemMover : CustomBehaviour, IBoardItemHolder, IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IEndDragHandler, IDragHandler
 {
     /// <summary>The drag anchor: it follows the pointer and carries the held item.</summary>
     public Transform? parentTransform;
@@ -163,4 +163,6 @@ public abstract class BaseItemMover : CustomBehaviour, IPointerDownHandler, IPoi
         draggable.Transform.SetParent(parentTransform, false);
         draggable.Transform.LocalPosition = Vector3.Zero;
     }
+
+    public bool Holds(BaseItem item) => ReferenceEquals(_draggableItem, item) || ReferenceEquals(_selectedItemTransform, item.GameObject);
 }

@@ -6,7 +6,7 @@ using Kestrel.CoreGame.Tutorial;
 namespace Kestrel.CoreGame;
 
 /// <summary>The selection frame and the selected item.</summary>
-public class ItemFrameHandler : CustomBehaviour
+public class ItemFrameHandler : CustomBehaviour, IBoardItemHolder
 {
     private CoreItemMergingAnimation? CoreItemMergingAnimation => FindObjectFromLibrary<CoreItemMergingAnimation>();
     private ItemInfoView? ItemInfoView => FindObjectFromLibrary<ItemInfoView>();
@@ -82,4 +82,6 @@ public class ItemFrameHandler : CustomBehaviour
         if (!(FindObjectFromLibrary<TutorialManager>()?.IsAnyTutorialActive() ?? false)) ResetSelectedFrame();
         _isFromPause = false;
     }
+
+    public bool Holds(BaseItem item) => ReferenceEquals(currentFramedItem, item);
 }

@@ -114,12 +114,33 @@ public class ItemsFactory : CustomBehaviour
 
     public bool HasTemplate(ItemType itemType) => FindTemplate(itemType) != null;
 
-    /// <summary>An uninitialised copy of the kind's template, registered and placed under the factory.</summary>
+    /// <summary>
+    /// An uninitialised copy of the kind's template, registered and placed under the factory: an item kept
+    /// from before and renewed when one is ready, else a new copy.
+    /// </summary>
     public BaseItem GetItemByType(ItemType itemType)
     {
         var template = RequireTemplate(itemType);
+        if (_pool.Take(template, Transform, FindObjectsFromLibrary<IBoardItemHolder>()) is { } renewed)
+        {
+            CacheReference(renewed, true);
+            return renewed;
+        }
         return Instantiate(template, Transform);
     }
+
+    /// <summary>Keeps an item that has just been destroyed for reuse, when it is a copy of one of the templates the pool takes.</summary>
+    public void KeepForReuse(BaseItem destroyed)
+    {
+        if (!destroyed.IsDestroyed || !BoardItemPool.TakesKind(destroyed.ItemType)) return;
+        var template = FindTemplate(destroyed.ItemType);
+        if (template != null && template.GetType() == destroyed.GetType()) _pool.Keep(template, destroyed);
+    }
+
+    /// <summary>How many destroyed items of the kind wait for reuse.</summary>
+    public int KeptForReuse(ItemType itemType) => FindTemplate(itemType) is { } template ? _pool.CountOf(template) : 0;
+
+    private readonly BoardItemPool _pool = new();
 
     /// <summary>The item id of an item record; "" when the record names none.</summary>
     public static string ReadItemId(string itemRecord)

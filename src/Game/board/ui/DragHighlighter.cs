@@ -4,7 +4,7 @@ using Kestrel.Engine;
 namespace Kestrel.CoreGame;
 
 /// <summary>While a booster is dragged, lifts the board items it can act on above a dimming overlay.</summary>
-public class DragHighlighter : CustomBehaviour
+public class DragHighlighter : CustomBehaviour, IBoardItemHolder
 {
     private ItemHandler? ItemHandler => FindObjectFromLibrary<ItemHandler>();
 
@@ -57,5 +57,15 @@ public class DragHighlighter : CustomBehaviour
             renderer.SortingOrder += liftedSortingOffset;
             _raised.Add(renderer);
         }
+    }
+
+    /// <summary>True while a renderer of the item is raised, its own or one of its children's.</summary>
+    public bool Holds(BaseItem item)
+    {
+        var root = item.Transform;
+        foreach (var renderer in _raised)
+            for (var t = renderer.Transform; t != null; t = t.Parent)
+                if (ReferenceEquals(t, root)) return true;
+        return false;
     }
 }

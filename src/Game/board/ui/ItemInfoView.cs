@@ -13,7 +13,7 @@ namespace Kestrel.CoreGame;
 /// kinds: each kind fills it through these setters from its own show-info operation and hands it the
 /// actions its buttons run. It shares its place with the recharge panel; showing one hides the other.
 /// </summary>
-public partial class ItemInfoView : CustomBehaviour
+public partial class ItemInfoView : CustomBehaviour, IBoardItemHolder
 {
     public const string DefaultText = "Tap an item to see information about it here.";
 
@@ -295,4 +295,6 @@ public partial class ItemInfoView : CustomBehaviour
     private static void Show(Component? component, bool show) => component?.GameObject.SetActive(show);
 
     private static void Show(GameObject? go, bool show) => go?.SetActive(show);
+
+    public bool Holds(BaseItem item) => ReferenceEquals(_selectedItem, item);
 }

@@ -7,7 +7,7 @@ namespace Kestrel.CoreGame.OrderSystem;
 /// stay registered, so they count for orders like items on the board. Each id remembers whether an
 /// order wants it, and every item of a wanted id shows its tick.
 /// </summary>
-public class ServableItemHandler : CustomBehaviour
+public class ServableItemHandler : CustomBehaviour, IBoardItemHolder
 {
     public enum ItemOrderState
     {
@@ -86,5 +86,13 @@ public class ServableItemHandler : CustomBehaviour
         var frame = FindObjectFromLibrary<ItemFrameHandler>();
         if (frame != null && frame.currentFramedItem == item) frame.ResetSelectedFrame();
         return item;
+    }
+
+    public bool Holds(BaseItem item)
+    {
+        foreach (var entry in _servableItems.Values)
+            foreach (var held in entry.baseItems)
+                if (ReferenceEquals(held, item)) return true;
+        return false;
     }
 }

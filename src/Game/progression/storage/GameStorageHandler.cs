@@ -12,7 +12,7 @@ namespace Kestrel.CoreGame.StorageSystem;
 /// from. It keeps the model, drives the two views and saves its record in the board's core-game record.
 /// Set up anew with every board visit from that record.
 /// </summary>
-public partial class GameStorageHandler : CustomBehaviour
+public partial class GameStorageHandler : CustomBehaviour, IBoardItemHolder
 {
     private BoardManager BoardManager => FindObjectFromLibrary<BoardManager>().Required();
     private ItemsFactory ItemsFactory => FindObjectFromLibrary<ItemsFactory>().Required();
@@ -265,4 +265,6 @@ public partial class GameStorageHandler : CustomBehaviour
         var text = _serializationService.Serialize(_storagePlayerData);
         FindObjectFromLibrary<PlayerGameDataManager>()?.SetStorageData(GameId, text, isSyncWitCloud);
     }
+
+    public bool Holds(BaseItem item) => IBoardItemHolder.Lists(storageBoardItemList, item);
 }

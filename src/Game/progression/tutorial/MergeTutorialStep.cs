@@ -5,7 +5,7 @@ using Kestrel.Engine.UI;
 namespace Kestrel.CoreGame.Tutorial;
 
 /// <summary>Waits for the item of one cell to be merged onto the item of another; only the first can be picked up meanwhile.</summary>
-public class MergeTutorialStep : BaseTutorialStep
+public class MergeTutorialStep : BaseTutorialStep, IBoardItemHolder
 {
     public Cell? _cell1;
     public Cell? _cell2;
@@ -77,4 +77,6 @@ public class MergeTutorialStep : BaseTutorialStep
         ElementHandler?.SetActiveDragHand(false, null, null);
         base.EndStep();
     }
+
+    public bool Holds(BaseItem item) => ReferenceEquals(_lockedItem, item);
 }

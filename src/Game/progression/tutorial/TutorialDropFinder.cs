@@ -9,7 +9,7 @@ namespace Kestrel.CoreGame.Tutorial;
 /// its layers at the two new items of one kind, wherever the generator put them. The highlight frames
 /// exactly those two cells: one window over both when they are side by side, one window each when not.
 /// </summary>
-public class TutorialDropFinder : CustomBehaviour
+public class TutorialDropFinder : CustomBehaviour, IBoardItemHolder
 {
     public BoardManager? _board;
     public Cell? _generatorCell;
@@ -78,5 +78,12 @@ public class TutorialDropFinder : CustomBehaviour
         foreach (var row in _board.allCellList)
             foreach (var cell in row.cellList)
                 yield return cell;
+    }
+
+    public bool Holds(BaseItem item)
+    {
+        foreach (var before in _before)
+            if (ReferenceEquals(before, item)) return true;
+        return false;
     }
 }

@@ -7,7 +7,7 @@ namespace Kestrel.CoreGame.Tutorial;
 /// Narrows the board to one move: the item of one cell is the only one that can be picked up and the
 /// drop place the only one that takes it; the layers and the mover's masks come back afterwards.
 /// </summary>
-public class TutorialItemLayerController : CustomBehaviour
+public class TutorialItemLayerController : CustomBehaviour, IBoardItemHolder
 {
     private ItemMoverHandler? ItemMoverHandler => FindObjectFromLibrary<ItemMoverHandler>();
 
@@ -58,5 +58,11 @@ public class TutorialItemLayerController : CustomBehaviour
         for (int layer = 31; layer >= 0; layer--)
             if ((value & (1 << layer)) != 0) return layer;
         return -1;
+    }
+
+    public bool Holds(BaseItem item)
+    {
+        var held = item.GameObject;
+        return ReferenceEquals(_dragGameObject, held) || ReferenceEquals(_dropGameObject, held);
     }
 }

@@ -10,6 +10,25 @@ namespace Kestrel.Scenes;
 /// </summary>
 public static class ViewGalleryEntries
 {
+    /// <summary>
+    /// The settings pop in eight parts one after another (the card, then its seven buttons), the last (the
+    /// restore button) done about 0.75 s after opening: photographed sooner, it is caught still scaling in.
+    /// </summary>
+    private const float SettingsOpenSeconds = 1.3f;
+
+    /// <summary>The settings shown, then <paramref name="then"/> run on them, photographed once every part is in.</summary>
+    private static ViewGalleryEntry Settings(string name, Action<SettingPopup> then)
+    {
+        static SettingPopup Find() => CorbelFramework.CustomBehaviour.FindObjFromLibrary<SettingPopup>()
+            ?? throw new InvalidOperationException("The view gallery needs a SettingPopup in the game scene");
+        return new ViewGalleryEntry(name, () =>
+        {
+            var settings = Find();
+            settings.ShowView();
+            then(settings);
+        }, () => Find().HideView()) { ShotSeconds = SettingsOpenSeconds };
+    }
+
     public static IReadOnlyList<ViewGalleryEntry> All { get; } = new[]
     {
         ViewGalleryEntry.Popup<QuitGamePopup>("quit-question"),
@@ -19,11 +38,7 @@ public static class ViewGalleryEntries
         ViewGalleryEntry.Popup<Kestrel.CoreGame.IAP.RestorePurchasePopup>("restore-restored", popup => popup.SuccessRestorePurchase()),
         ViewGalleryEntry.Popup<Kestrel.CoreGame.IAP.RestorePurchasePopup>("restore-nothing", popup => popup.FailRestorePurchase()),
         // The restore as the settings start it: its result shows over them.
-        ViewGalleryEntry.Screen<SettingPopup>("settings-restore", settings =>
-        {
-            settings.ShowView();
-            settings.OnRestorePurchaseClick();
-        }, settings => settings.HideView()),
+        Settings("settings-restore", settings => settings.OnRestorePurchaseClick()),
         ViewGalleryEntry.Popup<LanguageSelectionView>("language"),
         ViewGalleryEntry.Popup<TermsAndConditionPopup>("terms"),
         ViewGalleryEntry.Popup<ApplicationUpdatePopup>("update"),
@@ -31,6 +46,16 @@ public static class ViewGalleryEntries
         ViewGalleryEntry.Screen<BufferingScreen>("buffering", screen => screen.ShowView(), screen => screen.HideView()),
         ViewGalleryEntry.Screen<TransitionView>("transition", view => view.ShowView(null), view => view.HideView()),
         ViewGalleryEntry.Screen<HomeView>("home", home => home.Init(), home => home.HideView()),
+        // The top bar as wide as its numbers get: seven digits in every counter.
+        ViewGalleryEntry.Screen<HomeView>("home-seven-digits", home =>
+        {
+            home.Init();
+            SevenDigits(true);
+        }, home =>
+        {
+            SevenDigits(false);
+            home.HideView();
+        }),
         LongOrderGalleryEntries.HomeWithInvite,
         LongOrderGalleryEntries.Accepted,
         ViewGalleryEntry.Popup<NoAdAvailablePopup>("no-ad"),
@@ -78,13 +103,9 @@ public static class ViewGalleryEntries
             view.SetInfiniteEnergyText(25 * 60 + 7);
             view.ShowView();
         }, view => view.HideView()),
-        ViewGalleryEntry.Popup<SettingPopup>("settings"),
+        Settings("settings", _ => { }),
         // The longest name the field takes, which must stay on one line inside it.
-        ViewGalleryEntry.Screen<SettingPopup>("settings-long-name", popup =>
-        {
-            popup.ShowView();
-            popup._userNameText?.SetTextWithoutNotify("Maximilian Weber");
-        }, popup => popup.HideView()),
+        Settings("settings-long-name", popup => popup._userNameText?.SetTextWithoutNotify("Maximilian Weber")),
         ViewGalleryEntry.Popup<ProfileEditView>("profile-editor"),
         ViewGalleryEntry.Popup<CreditsPopup>("credits"),
         ViewGalleryEntry.Screen<RateUsPopup>("rate-us", popup => { popup.ShowView(); popup.OnStarClick(4); }, popup => popup.HideView()),
@@ -105,6 +126,29 @@ public static class ViewGalleryEntries
         }, view => view.OnContinueButtonClicked()),
         EpisodeGalleryEntry.Entry,
     }.Concat(OfferGalleryEntries.All).Concat(ShopGalleryEntries.All).Concat(TreasureHuntGalleryEntries.All).Concat(HotPlateGalleryEntries.All).Concat(DailyGalleryEntries.All).Concat(LiveEventGalleryEntries.All).ToArray();
+
+    /// <summary>Every top bar counter showing 9999999; false shows the balances again.</summary>
+    private static void SevenDigits(bool on)
+    {
+        if (CorbelFramework.CustomBehaviour.FindObjFromLibrary<TopView>() is not { } top) return;
+        TopViewElement?[] counters = { top.xpView, top.leafView, top.energyView, top.coinView, top.gemView };
+        foreach (var counter in counters.OfType<TopViewElement>())
+        {
+            var label = counter switch { CurrencyView c => c._amountText, LeafView l => l._amountText, _ => null };
+            if (label == null) continue;
+            if (on)
+            {
+                label.StopAllRoutines();
+                label.Text = "9999999";
+            }
+            else if (counter.GameObject.ActiveSelf)
+            {
+                // Shown again, each counter reads its balance from the ledger.
+                counter.GameObject.SetActive(false);
+                counter.GameObject.SetActive(true);
+            }
+        }
+    }
 
     private static int s_levelBeforeShop;
 

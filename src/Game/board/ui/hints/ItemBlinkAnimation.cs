@@ -6,7 +6,7 @@ using Kestrel.Engine;
 namespace Kestrel.CoreGame;
 
 /// <summary>The one-item hint: the item zooms in, wobbles, zooms back and rests, over and over until stopped.</summary>
-public class ItemBlinkAnimation : CustomBehaviour
+public class ItemBlinkAnimation : CustomBehaviour, IBoardItemHolder
 {
     public ItemAnimationDataSO _itemAnimationDataSO = new();
 
@@ -72,4 +72,6 @@ public class ItemBlinkAnimation : CustomBehaviour
         }
         while (p < 1f);
     }
+
+    public bool Holds(BaseItem item) => ReferenceEquals(_item, item);
 }

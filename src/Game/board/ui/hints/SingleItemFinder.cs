@@ -1,7 +1,7 @@
 namespace Kestrel.CoreGame;
 
 /// <summary>Finds a bag standing on the board and makes it blink.</summary>
-public class SingleItemFinder : BaseItemFinder
+public class SingleItemFinder : BaseItemFinder, IBoardItemHolder
 {
     public ItemBlinkAnimation? _itemBlinkAnimation;
 
@@ -30,4 +30,6 @@ public class SingleItemFinder : BaseItemFinder
     }
 
     public override void StopIndicator() => _itemBlinkAnimation?.StopItemBlinkAnimation();
+
+    public bool Holds(BaseItem item) => ReferenceEquals(_item, item);
 }

@@ -10,7 +10,7 @@ namespace Kestrel.CoreGame;
 /// and goes again. The pulse is relative to each item's rest scale, which stopping puts back, so a hinted
 /// pair never stays shrunk.
 /// </summary>
-public class TwoItemMergeIndicatAnimation : CustomBehaviour
+public class TwoItemMergeIndicatAnimation : CustomBehaviour, IBoardItemHolder
 {
     public const float LowScale = 0.75f, HighScale = 0.9f, PauseSeconds = 2f;
 
@@ -89,4 +89,6 @@ public class TwoItemMergeIndicatAnimation : CustomBehaviour
         }
         _pass = null;
     }
+
+    public bool Holds(BaseItem item) => ReferenceEquals(_item1, item) || ReferenceEquals(_item2, item);
 }

@@ -7,7 +7,7 @@ namespace Kestrel.CoreGame;
 /// wrapped item can lead a pair but never follow; a top-of-chain item is never hinted, and an item ready
 /// to serve an order is never taken as the partner.
 /// </summary>
-public class TwoMergableItemFinder : BaseItemFinder
+public class TwoMergableItemFinder : BaseItemFinder, IBoardItemHolder
 {
     public TwoItemMergeIndicatAnimation? _twoItemMergeIndicatAnimation;
 
@@ -65,4 +65,6 @@ public class TwoMergableItemFinder : BaseItemFinder
     }
 
     public override void StopIndicator() => _twoItemMergeIndicatAnimation?.StopIndication();
+
+    public bool Holds(BaseItem item) => IBoardItemHolder.Lists(_items, item);
 }

@@ -9,7 +9,7 @@ namespace Kestrel.CoreGame.OrderSystem;
 /// Flies served items from the board into their card's slots, all serves sharing one component (only one
 /// serve runs at a time). When the last flight of a serve has landed, the serve's end action runs once.
 /// </summary>
-public class OrderItemServeAnimation : CustomBehaviour
+public class OrderItemServeAnimation : CustomBehaviour, IBoardItemHolder
 {
     public Transform? _parentTransform;
     public AnimationCurve _xPositionCurve = AnimationCurve.Constant(0, 1, 1);
@@ -24,9 +24,15 @@ public class OrderItemServeAnimation : CustomBehaviour
 
     public void SetAnimationEndAction(Action? action) => _animationEndAction = action;
 
+    // The items in the air: a served item is destroyed after its flight, and is no one else's until then.
+    private readonly List<BaseItem> _flying = new();
+
+    public bool Holds(BaseItem item) => IBoardItemHolder.Lists(_flying, item);
+
     public void PlayAnimation(BaseItem item, Transform target, Action? arrivalAction)
     {
         _count++;
+        _flying.Add(item);
         if (_parentTransform != null) item.Transform.SetParent(_parentTransform, true);
         StartRoutine(Flight(item, target, arrivalAction));
     }
@@ -48,6 +54,7 @@ public class OrderItemServeAnimation : CustomBehaviour
             yield return null;
         }
         _count--;
+        _flying.RemoveAll(held => ReferenceEquals(held, item));
         arrivalAction?.Invoke();
         target.GameObject.SetActive(false);
         if (_count == 0) _animationEndAction?.Invoke();

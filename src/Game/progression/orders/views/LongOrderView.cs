@@ -12,7 +12,7 @@ namespace Kestrel.CoreGame.OrderSystem;
 /// serve popup and fly into the card, the order is booked, paid and its story items removed (one save),
 /// the customer leaves and the story ends with its pictures and conversation.
 /// </summary>
-public class LongOrderView : BaseOrderView
+public class LongOrderView : BaseOrderView, IBoardItemHolder
 {
     public OrderCompleteAnimation? _orderCompleteAnimation;
     public ConversationDataSO? conversationEndData;
@@ -115,4 +115,6 @@ public class LongOrderView : BaseOrderView
     }
 
     public void OnRewardPreviewClick() => Peer<OrderRewardPreviewView>()?.ShowView();
+
+    public bool Holds(BaseItem item) => IBoardItemHolder.Lists(_servedItems, item);
 }
