@@ -356,10 +356,17 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         {
             float w = Math.Min(c.OutlineWidth, Math.Min(hx, hy));
             var outline = c.OutlineColor;
-            Contour(a, center, hx - w, hy - w, r - w, segs, m);
+            // Both edges of the outline are a pixel soft: inside it the fill (or nothing) turns into the
+            // outline's colour over one pixel, as outside it the outline fades out.
+            float inner = Math.Max(w - half, half);
+            Span<Vector2> d = stackalloc Vector2[n];
+            Contour(d, center, hx - w - half, hy - w - half, r - w - half, segs, m);
+            Contour(a, center, hx - inner, hy - inner, r - inner, segs, m);
             Contour(b, center, hx - half, hy - half, r - half, segs, m);
             Contour(e, center, hx + half, hy + half, r + half, segs, m);
-            if (fill.A > 0) Fan(a, m, center, fill);
+            var inside = fill.A > 0 ? fill : outline with { A = 0 };
+            if (fill.A > 0) Fan(d, m, center, fill);
+            Ring(d, a, inside, outline);
             Ring(a, b, outline, outline);
             Ring(b, e, outline, outline with { A = 0 });
             return;

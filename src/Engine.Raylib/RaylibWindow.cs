@@ -47,7 +47,9 @@ public sealed unsafe class RaylibWindow : IDisposable
             return null;
         }
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No multisampling: every shape is drawn with a soft edge of its own, and under a software renderer
+        // the four samples a pixel of the window's colour and depth buffers would take 16 MB at 540 × 960.
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         display ??= Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
         if (abandon != null)
         {

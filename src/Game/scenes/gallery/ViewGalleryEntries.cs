@@ -11,8 +11,8 @@ namespace Kestrel.Scenes;
 public static class ViewGalleryEntries
 {
     /// <summary>
-    /// The settings pop in a dozen parts one after another, the last (the restore button) about a second
-    /// after opening: photographed sooner, it is caught still scaling in.
+    /// The settings pop in eight parts one after another (the card, then its seven buttons), the last (the
+    /// restore button) done about 0.75 s after opening: photographed sooner, it is caught still scaling in.
     /// </summary>
     private const float SettingsOpenSeconds = 1.3f;
 
