@@ -265,7 +265,7 @@ public static class BalloonRiseBuilder
             view.rewardViews.Add(cell);
         }
 
-        view._progressFillBar = BoardCardParts.CountedBar(panel.Transform, "Fill Bar", new Color(0.25f, 0.2f, 0.35f, 0.55f), RopeFill, 23, 5, 28, out view._progressText);
+        view._progressFillBar = CountedBar(panel.Transform, "Fill Bar", new Color(0.25f, 0.2f, 0.35f, 0.55f), RopeFill, 23, 18, 5, 28, out view._progressText);
         view._progressFillBar.RectTransform!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -6), new Vector2(264, 42));
         view._remainingTimerClock = OfferParts.Countdown(panel.Transform, "Countdown", new Vector2(0.5f, 0f), new Vector2(0, 30), 240, 26, Ink);
         view._goButton = Button(panel.Transform, "Go Button", "BalloonRise/Go", Green, new Vector2(0.5f, 0f), new Vector2(0, 32), new Vector2(160, 58));

@@ -56,7 +56,7 @@ public static class DogRescueProgressViewBuilder
         view.rewardViews = new RewardItemView[DogRescuePopupsBuilder.RewardCells];
         for (int i = 0; i < view.rewardViews.Length; i++) view.rewardViews[i] = RewardCellBuilder.Build(rewards.Transform, "Reward " + i, new Vector2(0.5f, 0.5f), Vector2.Zero, 56);
 
-        view._progressFillbar = BoardCardParts.CountedBar(go.Transform, "Level Bar", new Color(0.45f, 0.3f, 0.2f, 0.6f), Green, 22, 4, 26, out view._progressText);
+        view._progressFillbar = CountedBar(go.Transform, "Level Bar", new Color(0.45f, 0.3f, 0.2f, 0.6f), Green, 22, 18, 4, 26, out view._progressText);
         view._progressFillbar.RectTransform!.Set(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(-28, 40), new Vector2(0, 42));
         var time = Plain(go.Transform, "Time", "", 26, DogRescueBuilder.Brown);
         time.Bold = true;

@@ -188,14 +188,24 @@ public static partial class SceneStyle
     /// </summary>
     public static FillBar CountBar(Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Color back, Color fill, float inset, float labelSize, out Label label)
     {
+        var bar = CountedBar(parent, name, back, fill, size.Y * 0.5f, (size.Y - 2 * inset) * 0.5f, inset, labelSize, out label);
+        bar.GameObject.RectTransform!.Place(anchor, offset, size);
+        return bar;
+    }
+
+    /// <summary>
+    /// A rounded bar that fills from the left with its "value/goal" count written over it, made
+    /// unplaced: the caller sets its place and size.
+    /// </summary>
+    public static FillBar CountedBar(Transform parent, string name, Color back, Color fill, float radius, float fillRadius, float inset, float labelSize, out Label label)
+    {
         var root = GameObject.CreateUI(name, parent);
-        root.RectTransform!.Place(anchor, offset, size);
-        var backPanel = UIFactory.CreatePanel(root.Transform, "Back", back, size.Y * 0.5f);
+        var backPanel = UIFactory.CreatePanel(root.Transform, "Back", back, radius);
         backPanel.RaycastTarget = false;
         backPanel.RectTransform!.Stretch();
         var area = GameObject.CreateUI("Fill Area", root.Transform);
         area.RectTransform!.Stretch(inset, inset, inset, inset);
-        var fillPanel = UIFactory.CreatePanel(area.Transform, "Fill", fill, (size.Y - 2 * inset) * 0.5f);
+        var fillPanel = UIFactory.CreatePanel(area.Transform, "Fill", fill, fillRadius);
         fillPanel.RaycastTarget = false;
         fillPanel.RectTransform!.Stretch();
         var slider = root.AddComponent<Slider>();
