@@ -181,7 +181,16 @@ public partial class DailyTaskManager : CustomBehaviour
         FindObjectFromLibraryById<TaskFeedbackToastMessage>(_feedbackToastMessageId)?.ShowMessage(Manager<TaskEngine>.Instance?.GetTaskIcon(taskID), current, total);
     }
 
-    private void SaveData()
+    /// <summary>
+    /// Asks for the day's record to be written; inside a frame it is written once, from the latest counts, in
+    /// the frame's one store write: every task counting a merge asks for it, and rendering the whole record
+    /// for each of them took more than the merge itself.
+    /// </summary>
+    private void SaveData() => Prefs.BeforeWrite(_writeRecord ??= WriteRecord);
+
+    private Action? _writeRecord;
+
+    private void WriteRecord()
     {
         if (_dailyTaskSystemPlayerData != null) _persistentData.Value = _dailyTaskSystemPlayerData;
     }
