@@ -72,11 +72,22 @@ public class GameMergeBench
     public void PutThePairsBack()
         => FullBoardGame.PutPairsBack(_game, _cells, 1);
 
-    /// <summary>A run an hour old with nothing earned yet, so every merge of the iteration counts for it.</summary>
+    /// <summary>
+    /// Iterations put back since the feature under measure was last started again. It is started again only
+    /// every <see cref="WarmPairs"/>-th merge: a player's merges come in a run already going, and the first merge
+    /// after a start pays for what the start left to do (merge mania's bar and record, the day's set), a cost
+    /// that twelve merges an invocation shared and that one merge an invocation would pay every time.
+    /// </summary>
+    private int _sinceStart;
+
+    private bool StartsAgain() => _sinceStart++ % WarmPairs == 0;
+
+    /// <summary>A run an hour old with nothing earned yet, so every merge counts for it.</summary>
     [IterationSetup(Target = nameof(MergeWithMergeManiaCounting))]
     public void PutThePairsBackWithMergeManiaRunning()
     {
         PutThePairsBack();
+        if (!StartsAgain()) return;
         var now = CustomeTimer.GetCurrentTime();
         BenchGame.Find<MergeManiaEventHandler>().ShowSample(new MergeManiaEventProgressData { eventStartTime = now.AddHours(-1), isEventStart = true }, now.AddHours(-1), now.AddHours(48));
     }
@@ -86,6 +97,7 @@ public class GameMergeBench
     public void PutThePairsBackWithFourTasksCounting()
     {
         PutThePairsBack();
+        if (!StartsAgain()) return;
         var set = new Kestrel.Feature.DailyTask.DailyTaskSetData();
         for (int task = 0; task < 4; task++)
             set.dailyTaskDataList.Add(new Kestrel.Core.Events.TaskData { taskID = Kestrel.Core.Events.TaskID.Merge, taskTotalProgress = 1_000_000, rewardData = new Kestrel.Core.Ledger.RewardData(Kestrel.Core.Ledger.CurrencyConstants.COIN, 10) });
