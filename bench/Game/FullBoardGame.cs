@@ -72,8 +72,7 @@ internal static class FullBoardGame
     /// <summary>
     /// Pairs of a level 5 item whose merge no order asks for, back in their cells, and two and a half seconds
     /// for the board to settle. A player's merges are seconds apart, so the items a merge takes away are
-    /// ready for reuse by the next ones; the twelve merges of an invocation come at once, so the pause between
-    /// invocations stands for that time.
+    /// ready for reuse by the next ones: the pause stands for that time.
     /// </summary>
     public static void PutPairsBack(BenchGame game, List<Cell> cells, int pairs)
     {

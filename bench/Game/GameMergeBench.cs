@@ -8,20 +8,34 @@ namespace Kestrel.Bench.Game;
 /// <summary>
 /// The real game on a full extended board with five live orders: one merge end to end (the drop, the
 /// rules, the merge, the XP drop, the orders checked again, the bubble test, the save of every saved
-/// manager into the store, as the drop's frame ends), twelve pairs per invocation, put back between
-/// iterations outside the measurement; and one full save of that game with nothing changed and after
-/// one payment. The board's height is a parameter: the extended board's 9 rows (63 cells), and 16 and
-/// 32 rows (112 and 224 cells), so the rows show how the costs grow with the board. The same merges with
-/// merge mania running add its count: the token toast at the merge and the event's record in the same write;
-/// and with four daily tasks counting merges: their progress, the task toast and the day's record in the same write.
+/// manager into the store, as the drop's frame ends), as a player makes it: one merge an invocation, the
+/// pair put back and two and a half seconds of frames played before it, outside the measurement; and one
+/// full save of that game with nothing changed and after one payment. The board's height is a parameter:
+/// the extended board's 9 rows (63 cells), and 16 and 32 rows (112 and 224 cells), so the rows show how
+/// the costs grow with the board. The same merges with merge mania running add its count: the token toast
+/// at the merge and the event's record in the same write; and with four daily tasks counting merges: their
+/// progress, the task toast and the day's record in the same write.
 /// </summary>
+/// <remarks>
+/// Merges made one after another inside one frame, as the benchmark made them before, read a third faster
+/// than a player's (the second to twelfth of them find the code and data they need still in the processor's
+/// caches, where a player's merge comes after frames of other work), so they are not what is measured. A
+/// single merge is noisy, hence the job of forty iterations beside whatever job the command line asks for.
+/// The harness's full collection before every iteration is off: no player's merge follows a full
+/// collection, and after one the merge ran 2.4 times slower (0.54 against 0.22 ms, counted in one process),
+/// the collection having left the processor's caches and the heap's young memory cold; the collections
+/// that play itself makes fall where they fall, as in a player's game.
+/// </remarks>
 [MemoryDiagnoser]
 [MedianColumn]
+[SimpleJob(warmupCount: 10, iterationCount: 40)]
+[GcForce(false)]
 public class GameMergeBench
 {
-    private const int Pairs = 12;
+    /// <summary>Pairs merged in each warming round, one after another, so the runtime sees many merges fast.</summary>
+    private const int WarmPairs = 12;
 
-    /// <summary>Rounds of twelve merges played before anything is measured.</summary>
+    /// <summary>Rounds of twelve merges played at least before anything is measured.</summary>
     private const int WarmRounds = 80;
 
     private BenchGame _game = null!;
@@ -41,15 +55,13 @@ public class GameMergeBench
         _main = BenchGame.Find<MainDataManager>();
         _ledger = BenchGame.Find<Kestrel.Core.Ledger.DataManager>();
         // Cells of plain items only, so putting pairs back never removes a generator, a bubble or a chest.
-        _cells = FullBoardGame.Cells(_game).Where(c => c.BaseItem is SimpleItem).Take(Pairs * 2).ToList();
-        if (_cells.Count < Pairs * 2) throw new InvalidOperationException("The full board has too few plain items for the pairs");
-        // The runtime recompiles the code a merge runs, with what it learnt, over its first several hundred
-        // runs; a player's merges after the first minutes are the later ones, so those are measured.
-        for (int round = 0; round < WarmRounds; round++)
+        _cells = FullBoardGame.Cells(_game).Where(c => c.BaseItem is SimpleItem).Take(WarmPairs * 2).ToList();
+        if (_cells.Count < WarmPairs * 2) throw new InvalidOperationException("The full board has too few plain items for the pairs");
+        RuntimeWarmth.WarmUntilSettled("merges", WarmRounds, _ =>
         {
-            PutThePairsBack();
-            MergeWithLiveOrders();
-        }
+            FullBoardGame.PutPairsBack(_game, _cells, WarmPairs);
+            for (int pair = 0; pair < WarmPairs; pair++) Merge(pair);
+        });
         Console.WriteLine($"// Saved game: {Kestrel.Engine.Prefs.GetString(MainDataManager.SyncDataKey).Length} characters synced, {Kestrel.Engine.Prefs.GetString(MainDataManager.NotSyncDataKey).Length} not synced");
     }
 
@@ -58,7 +70,7 @@ public class GameMergeBench
 
     [IterationSetup(Target = nameof(MergeWithLiveOrders))]
     public void PutThePairsBack()
-        => FullBoardGame.PutPairsBack(_game, _cells, Pairs);
+        => FullBoardGame.PutPairsBack(_game, _cells, 1);
 
     /// <summary>A run an hour old with nothing earned yet, so every merge of the iteration counts for it.</summary>
     [IterationSetup(Target = nameof(MergeWithMergeManiaCounting))]
@@ -80,29 +92,20 @@ public class GameMergeBench
         BenchGame.Find<Kestrel.Feature.DailyTask.DailyTaskManager>().StartSample(set);
     }
 
-    [Benchmark(OperationsPerInvoke = Pairs)]
-    public void MergeWithLiveOrders()
-    {
-        // Each merge is a player's drop, made inside a frame: the frame's hold ends with its one store write.
-        for (int pair = 0; pair < Pairs; pair++)
-            using (Kestrel.Engine.Prefs.HoldWrites())
-                _rules.CheckOnDropRule(_cells[2 * pair + 1], (IDraggable)_cells[2 * pair].BaseItem!);
-    }
+    [Benchmark]
+    public void MergeWithLiveOrders() => Merge(0);
 
-    [Benchmark(OperationsPerInvoke = Pairs)]
-    public void MergeWithMergeManiaCounting()
-    {
-        for (int pair = 0; pair < Pairs; pair++)
-            using (Kestrel.Engine.Prefs.HoldWrites())
-                _rules.CheckOnDropRule(_cells[2 * pair + 1], (IDraggable)_cells[2 * pair].BaseItem!);
-    }
+    [Benchmark]
+    public void MergeWithMergeManiaCounting() => Merge(0);
 
-    [Benchmark(OperationsPerInvoke = Pairs)]
-    public void MergeWithFourDailyTasksCounting()
+    [Benchmark]
+    public void MergeWithFourDailyTasksCounting() => Merge(0);
+
+    /// <summary>A player's drop of the pair's first item on its second, made inside a frame: the frame's hold ends with its one store write.</summary>
+    private void Merge(int pair)
     {
-        for (int pair = 0; pair < Pairs; pair++)
-            using (Kestrel.Engine.Prefs.HoldWrites())
-                _rules.CheckOnDropRule(_cells[2 * pair + 1], (IDraggable)_cells[2 * pair].BaseItem!);
+        using (Kestrel.Engine.Prefs.HoldWrites())
+            _rules.CheckOnDropRule(_cells[2 * pair + 1], (IDraggable)_cells[2 * pair].BaseItem!);
     }
 
     [Benchmark]

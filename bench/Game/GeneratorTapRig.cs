@@ -12,15 +12,15 @@ namespace Kestrel.Bench.Game;
 /// benchmarks share it, so they differ only in what listens to the tap.
 /// </summary>
 /// <remarks>
-/// Each benchmark iteration is a single tap, so <see cref="Warm"/> first plays a thousand taps: the
-/// runtime recompiles the code a tap runs, with what it learnt from the earlier runs, over the first
-/// several hundred taps (about 2.2 ms at the hundredth tap, 0.7 ms from the six hundredth on this
-/// machine), and a player's taps after the first minutes are the latter. A few cold taps measured alone
-/// read three times slower than play.
+/// Each benchmark iteration is a single tap, so <see cref="Warm"/> first plays at least a thousand taps and
+/// then more until the runtime has stopped recompiling (<see cref="RuntimeWarmth"/>): a player's taps after
+/// the first minutes run the optimised code. A few cold taps measured alone read three times slower than play.
+/// The benchmarks of the rig turn off the harness's full collection before each iteration: no player's tap
+/// follows one, and a tap right after one reads two to three times slower, its caches and young heap cold.
 /// </remarks>
 internal sealed class GeneratorTapRig : IDisposable
 {
-    /// <summary>Enough taps, and frames between them, for the runtime to optimise everything a tap runs.</summary>
+    /// <summary>Taps played at least before the runtime's compiler is watched for settling.</summary>
     public const int WarmTaps = 1000;
 
     private readonly BenchGame _game;
@@ -69,20 +69,19 @@ internal sealed class GeneratorTapRig : IDisposable
     }
 
     /// <summary>
-    /// Plays <see cref="WarmTaps"/> taps, the i-th put back by <paramref name="putBack"/>, each checked for one
-    /// durable write and by <paramref name="check"/>, which names what the tap failed to do or gives null.
+    /// Plays at least <see cref="WarmTaps"/> taps and on until the compiler settles, the i-th put back by
+    /// <paramref name="putBack"/>, each checked for one durable write and by <paramref name="check"/>, which
+    /// names what the tap failed to do or gives null.
     /// </summary>
     public void Warm(Action<int> putBack, Func<int, string?> check)
-    {
-        for (int i = 0; i < WarmTaps; i++)
+        => RuntimeWarmth.WarmUntilSettled("taps, each with one durable write", WarmTaps, i =>
         {
             putBack(i);
             int writes = _store.Writes;
             Tap();
             if (_store.Writes - writes != 1) throw new InvalidOperationException($"Tap {i} made {_store.Writes - writes} durable writes");
             if (check(i) is { } fault) throw new InvalidOperationException($"Tap {i}: {fault}");
-        }
-    }
+        });
 
     /// <summary>
     /// Taps each way in turn for <paramref name="rounds"/> rounds, each tap put back first by its way's own

@@ -17,6 +17,7 @@ namespace Kestrel.Bench.Game;
 [MemoryDiagnoser]
 [MedianColumn]
 [SimpleJob(warmupCount: 10, iterationCount: 60)]
+[GcForce(false)]
 public class LiveEventTapBench
 {
     private GeneratorTapRig _rig = null!;
@@ -34,7 +35,7 @@ public class LiveEventTapBench
         _rig = new GeneratorTapRig(game);
         // Seven taps that count and an eighth that drops, in turn, so the runtime has seen both ways.
         _rig.Warm(i => PutBack(dropping: i % _tapsPerBalloon == _tapsPerBalloon - 1), Check);
-        Console.WriteLine($"// {GeneratorTapRig.WarmTaps} taps: 1 durable write each, each counted in the race; one in {_tapsPerBalloon} dropped a balloon");
+        Console.WriteLine($"// Every warming tap counted in the race; one in {_tapsPerBalloon} dropped a balloon");
         var medians = _rig.MediansInTurn(InTurnRounds, (() => PutBack(dropping: false), null), (() => PutBack(dropping: true), null), (PutBackWithTheEventsDeaf, ListenAgain));
         Console.WriteLine(FormattableString.Invariant($"// {InTurnRounds} rounds in turn in this process, medians: counting {medians[0]:F0} µs, dropping a balloon {medians[1]:F0} µs, neither listening {medians[2]:F0} µs"));
     }

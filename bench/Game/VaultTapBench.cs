@@ -12,10 +12,11 @@ namespace Kestrel.Bench.Game;
 /// the generator's charges, the energy and the vault's count are put back between iterations. The
 /// baseline is the same tap with the vault not listening, so the difference is the vault's own cost.
 /// </summary>
-/// <remarks>The runtime is warmed by a thousand taps first, for the reason <see cref="GeneratorTapRig"/> gives.</remarks>
+/// <remarks>The runtime is warmed first by a thousand taps and more, until its compiler settles, for the reason <see cref="GeneratorTapRig"/> gives.</remarks>
 [MemoryDiagnoser]
 [MedianColumn]
 [SimpleJob(warmupCount: 10, iterationCount: 60)]
+[GcForce(false)]
 public class VaultTapBench
 {
     private GeneratorTapRig _rig = null!;
@@ -31,7 +32,7 @@ public class VaultTapBench
         _vaultData = (BonusBankPlayerData)typeof(BonusBankHandler).GetProperty("Data", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(_vault)!;
         _rig = new GeneratorTapRig(game);
         _rig.Warm(_ => PutBack(), _ => _vaultData.collectedRewardCount > 0 ? null : "it did not count in the vault");
-        Console.WriteLine($"// {GeneratorTapRig.WarmTaps} taps: 1 durable write each, each completing a vault cycle");
+        Console.WriteLine("// Every warming tap completed a vault cycle");
     }
 
     [GlobalCleanup]

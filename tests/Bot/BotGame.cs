@@ -10,8 +10,8 @@ namespace Kestrel.Bot;
 
 /// <summary>
 /// The real game, headless, as one player's device runs it: a data folder of its own with the file
-/// store, the scripted platform, offline, on the fixed 60 Hz step, and a device clock that moves with the
-/// frames and runs on while the game is closed. Only the pointer and the back key reach the game.
+/// store and the record files, the scripted platform, offline, on the fixed 60 Hz step, and a device
+/// clock that moves with the frames and runs on while the game is closed. Only the pointer and the back key reach the game.
 /// The engine is one per process, so one game runs at a time in a process.
 /// </summary>
 public sealed class BotGame : IDisposable
@@ -53,7 +53,10 @@ public sealed class BotGame : IDisposable
         Application.PersistentDataPath = DataFolder;
         _store = Prefs.OpenFileStore(DataFolder);
         LaunchOptions.Current = new LaunchOptions { Offline = true };
-        _platform = PlatformServices.CreateScripted(_script, dataPath: DataFolder, device: Device).Install();
+        // The records go to the data folder's files as on a player's desktop: kept in memory, a long session's
+        // records would be most of what its heap grows by.
+        _platform = PlatformServices.CreateScripted(_script, dataPath: DataFolder, device: Device,
+            sinks: name => PlatformServices.DesktopSink(DataFolder, name)).Install();
         Pointer = new ScriptedInputSource();
         EventSystem.Current.Source = Pointer;
         GameScenes.Register();

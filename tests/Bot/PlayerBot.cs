@@ -7,6 +7,7 @@ using Kestrel.Engine;
 using Kestrel.Engine.UI;
 using Kestrel.Feature.DailyReward;
 using Kestrel.Feature.DailyTask;
+using Kestrel.Events;
 using Kestrel.Events.FoodTruckEvent;
 using Kestrel.Feature.HotPlate;
 using Kestrel.Feature.TreasureHunt;
@@ -167,6 +168,9 @@ public sealed class PlayerBot
             if (++_claimsOnPopup <= MostClaimsOnePopup) _pressesOnPopup = 0;
             return claim;
         }
+        // An offer closed asks whether the player gives it up; back is rethink, which brings the offer again.
+        if (popup is ReConfirmationPopup { _giveUpButton: { } giveUp } && BotScreen.CanPress(giveUp))
+            return Tap(pointer, BotMoveKind.Popup, BotScreen.ScreenOf(giveUp), name + ".giveUp");
         if (popup is DailyRewardPopup { _claimButton: { } free } && BotScreen.CanPress(free))
             return Tap(pointer, BotMoveKind.DailyBonus, BotScreen.ScreenOf(free), name + ".free");
         var buttons = BotScreen.ButtonsOf(popup).Where(b => !CostsMoneyOrAd(b.Button)).ToList();

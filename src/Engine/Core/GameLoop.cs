@@ -25,6 +25,7 @@ public static class GameLoop
         SceneManager.ResetRegistrations();
         Log.ResetOnce();
         Application.ResetState();
+        Prefs.ForgetListeners();
         RuntimeReset?.Invoke();
         return s_runtime;
     }

@@ -185,7 +185,14 @@ public class Transform : Component
             GameObject.OwnerScene?.SetRootIndex(GameObject, index);
             return;
         }
-        list.Remove(this);
+        // Setting the index a child already has changes nothing, so its canvas is not rebuilt for it: the
+        // order strip sets every card's index each time an order is checked again.
+        int at = ReferenceList.LastIndexOf(list, this);
+        if (at >= 0)
+        {
+            if (at == Math.Clamp(index, 0, list.Count - 1)) return;
+            list.RemoveAt(at);
+        }
         list.Insert(Math.Clamp(index, 0, list.Count), this);
         HierarchyChanged();
     }

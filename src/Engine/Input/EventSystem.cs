@@ -214,6 +214,8 @@ public sealed class EventSystem : IFrameSystem
                 held = false;
             }
         }
+        // Kept only to count a double click on the same receiver; a destroyed one can take no click.
+        if (_lastClickTarget is { IsDestroyed: true }) _lastClickTarget = null;
         PointerDelta = position - PointerPosition;
         PointerPosition = position;
         PointerHeld = held;
@@ -339,6 +341,9 @@ public sealed class EventSystem : IFrameSystem
     {
         _pressActive = false;
         _upTarget = _clickTarget = _dragTarget = null;
+        // What the press hit is nobody's business once it is over, and holding it would keep its whole scene
+        // alive after the scene unloads.
+        _data.PointerPressRaycast = default;
         _data.PointerPress = null;
         _data.PointerDrag = null;
         _data.Dragging = false;
@@ -363,6 +368,7 @@ public sealed class EventSystem : IFrameSystem
             EndPress();
         }
         ProcessHover(null);
+        _data.PointerCurrentRaycast = default;
     }
 
     private void ProcessHover(GameObject? now)

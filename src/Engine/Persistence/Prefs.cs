@@ -36,6 +36,16 @@ public static class Prefs
     /// <summary>Raised when the store takes the kept changes again after a failure.</summary>
     public static event Action? SavedAgain;
 
+    /// <summary>
+    /// The store outlives a run of the engine, its listeners do not: a fresh runtime starts with none, so the
+    /// objects of the run before (which never heard their own disable) are not kept alive by the store.
+    /// </summary>
+    internal static void ForgetListeners()
+    {
+        SaveFailed = null;
+        SavedAgain = null;
+    }
+
     /// <summary>Replaces the store (the old one is not disposed: its owner decides). Changes still kept for the old store are dropped.</summary>
     public static void UseStore(IPreferenceStore store)
     {

@@ -9,8 +9,8 @@ internal sealed class Collider2DRegistry
 
     public void Add(Collider2D c)
     {
-        if (!Colliders.Contains(c)) Colliders.Add(c);
+        if (ReferenceList.LastIndexOf(Colliders, c) < 0) Colliders.Add(c);
     }
 
-    public void Remove(Collider2D c) => Colliders.Remove(c);
+    public void Remove(Collider2D c) => ReferenceList.Remove(Colliders, c);
 }

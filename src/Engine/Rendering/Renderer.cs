@@ -35,8 +35,7 @@ public abstract class Renderer : Behaviour
     internal override void EngineDisable()
     {
         var registry = RenderRegistry.Current;
-        registry.Renderers.Remove(this);
-        registry.Version++;
+        if (ReferenceList.Remove(registry.Renderers, this)) registry.Version++;
     }
 
     /// <summary>Adds this renderer's drawing steps, with the camera's world-to-screen mapping.</summary>

@@ -37,7 +37,7 @@ internal sealed class RoutineScheduler
         if (list == null || list.Count == 0) return;
         foreach (var r in list) r.Stop();
         list.Clear();
-        if (!_stepping) _running.RemoveAll(static r => !r.IsRunning);
+        if (!_stepping) Sweep();
         else _finishedDuringStep++;
     }
 
@@ -55,17 +55,23 @@ internal sealed class RoutineScheduler
             if (!r.IsRunning) _finishedDuringStep++;
         }
         _stepping = false;
-        if (_finishedDuringStep > 0)
+        if (_finishedDuringStep > 0) Sweep();
+    }
+
+    /// <summary>
+    /// Drops every routine that is no longer running, from the run and from its host: one stopped by its
+    /// handle is still on its host's list, and dropped from the run alone it would stay there for good.
+    /// </summary>
+    private void Sweep()
+    {
+        for (int i = _running.Count - 1; i >= 0; i--)
         {
-            for (int i = _running.Count - 1; i >= 0; i--)
-            {
-                var r = _running[i];
-                if (r.IsRunning) continue;
-                r.Host.Routines?.Remove(r);
-                _running.RemoveAt(i);
-            }
-            _finishedDuringStep = 0;
+            var r = _running[i];
+            if (r.IsRunning) continue;
+            r.Host.Routines?.Remove(r);
+            _running.RemoveAt(i);
         }
+        _finishedDuringStep = 0;
     }
 
     private bool Ready(Routine r)

@@ -155,6 +155,8 @@ internal sealed class UISystem : IFrameSystem
                 Rebuild(rt);
             }
         }
+        // The batch is scratch: left filled, the last layouts rebuilt would hold their scene after it unloads.
+        _layoutBatch.Clear();
     }
 
     public void Rebuild(RectTransform root)

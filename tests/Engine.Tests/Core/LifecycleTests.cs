@@ -318,6 +318,23 @@ public class LifecycleTests : EngineTest
         Assert.DoesNotContain("second", host.Steps);
     }
 
+    [Fact]
+    public void A_stopped_routine_leaves_its_host_even_when_another_host_stops_all_of_its_own_first()
+    {
+        var host = new GameObject("host").AddComponent<RoutineHost>();
+        var other = new GameObject("other").AddComponent<RoutineHost>();
+        for (int i = 0; i < 50; i++)
+        {
+            host.StopRoutine(host.StartRoutine(host.Body()));
+            other.StartRoutine(other.Body());
+            other.StopAllRoutines();
+            GameLoop.Step();
+        }
+        // A host that starts and stops one routine over and over holds none of the stopped ones.
+        Assert.Empty(host.Routines ?? new List<Routine>());
+        Assert.Equal(0, Runtime.Routines.Count);
+    }
+
     public class Counter : Behaviour
     {
         public int Updates;

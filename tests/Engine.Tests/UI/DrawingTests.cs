@@ -31,6 +31,29 @@ public class DrawingTests : UITest
     }
 
     [Fact]
+    public void Setting_the_sibling_index_a_child_already_has_leaves_its_canvas_as_drawn()
+    {
+        var canvas = NewCanvas();
+        var panel = UIFactory.CreatePanel(canvas.Transform, "panel", Color.Blue);
+        var first = UIFactory.CreateImage(panel.Transform, "first", null, Color.Red);
+        var second = UIFactory.CreateImage(panel.Transform, "second", null, Color.Green);
+        Draw(canvas);
+        int hierarchy = GameLoop.HierarchyVersion;
+
+        first.Transform.SetSiblingIndex(0);
+        second.Transform.SetSiblingIndex(1);
+        second.Transform.SetAsLastSibling();
+        first.Transform.SetSiblingIndex(-3);
+        Assert.False(canvas.Dirty);
+        Assert.Equal(hierarchy, GameLoop.HierarchyVersion);
+
+        first.Transform.SetSiblingIndex(1);
+        Assert.True(canvas.Dirty);
+        Assert.Equal(new[] { Color.Blue, Color.Green, Color.Red }, Draw(canvas).Commands.ToArray().Select(c => c.Color));
+        Assert.Equal(1, first.Transform.GetSiblingIndex());
+    }
+
+    [Fact]
     public void Canvas_group_alpha_multiplies_down_unless_a_group_ignores_its_parents()
     {
         var canvas = NewCanvas();

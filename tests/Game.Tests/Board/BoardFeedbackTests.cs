@@ -68,11 +68,13 @@ public class BoardFeedbackTests : GameTest
     }
 
     [Fact]
-    public void MergeBurstsRemoveThemselvesOncePlayedAndOnlyTheLastIsTracked()
+    public void MergeBurstsSwitchOffOncePlayedAndPlayAgainAsNewForTheNextMerges()
     {
         var scene = BoardScene.Load(layout: BoardScene.Layout(8, new()));
         var effects = scene.Effects;
         int before = effects.Transform.ChildCount;
+        List<ParticleEmitter> Playing() => effects.Transform.Children.Where(c => c.GameObject.ActiveSelf).Select(c => c.GetComponent<ParticleEmitter>()).OfType<ParticleEmitter>().ToList();
+        int playingBefore = Playing().Count;
 
         effects.PlayMergingEffect(scene.CellAt(0).GameObject);
         var first = effects.currentMergingEfect;
@@ -81,8 +83,22 @@ public class BoardFeedbackTests : GameTest
         Assert.NotSame(first, effects.currentMergingEfect);
         Assert.Equal(before + 2, effects.Transform.ChildCount);
         GameLoop.Step((int)(effects.mergingParticleSystemPlaybackTime * 60) + 30);
-        Assert.Equal(before, effects.Transform.ChildCount);
+        Assert.Equal(playingBefore, Playing().Count);
         Assert.Null(effects.currentMergingEfect);
+
+        // The next merges replay those copies where they land, from their first particle, and make no more.
+        effects.PlayMergingEffect(scene.CellAt(2).GameObject);
+        effects.PlayMergingEffect(scene.CellAt(3).GameObject);
+        GameLoop.Step(2);
+        Assert.Equal(before + 2, effects.Transform.ChildCount);
+        var replayed = Playing().Where(e => e.GameObject.Name.StartsWith(effects.defaultMergeEffect!.Name, StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, replayed.Count);
+        Assert.Contains(replayed, e => ReferenceEquals(e.GameObject, first));
+        Assert.All(replayed, e => Assert.InRange(e.PlaybackTime, 0f, 0.05f));
+        Assert.All(replayed, e => Assert.True(e.ParticleCount > 0));
+        Assert.Equal(new[] { scene.CellAt(3).Transform.Position.X, scene.CellAt(2).Transform.Position.X }.Order(), replayed.Select(e => e.Transform.Position.X).Order());
+        GameLoop.Step((int)(effects.mergingParticleSystemPlaybackTime * 60) + 30);
+        Assert.Equal(playingBefore, Playing().Count);
     }
 
     [Fact]

@@ -7,7 +7,8 @@ namespace Kestrel.CoreGame;
 /// <summary>
 /// The board's particle effects: the bursts where a merge result or a generated item lands, and the
 /// glows that mark a merge target under a dragged item or a bubble ready to burst. One-shot bursts are
-/// copies of their templates that remove themselves once they have played.
+/// copies of their templates that go once they have played; the merge and landing bursts, which play at
+/// every merge and every drop, switch off instead and are played again by the next burst of their kind.
 /// </summary>
 public class CoreItemMergingAnimation : CustomBehaviour
 {
@@ -28,9 +29,12 @@ public class CoreItemMergingAnimation : CustomBehaviour
 
     private Tween _forget;
 
-    public void PlayMergingEffect(GameObject target) => PlayOneShot(defaultMergeEffect, target.Transform.Position, null, explicitStart: false);
+    /// <summary>The copies of each pooled burst template, playing or switched off once played.</summary>
+    private readonly Dictionary<GameObject, List<GameObject>> _bursts = new(ReferenceEqualityComparer.Instance);
 
-    public void ItemSpawnEffect(Vector3 position) => PlayOneShot(defaultItemSpawnEffect, position, null, explicitStart: false);
+    public void PlayMergingEffect(GameObject target) => PlayOneShot(defaultMergeEffect, target.Transform.Position, null, explicitStart: false, pooled: true);
+
+    public void ItemSpawnEffect(Vector3 position) => PlayOneShot(defaultItemSpawnEffect, position, null, explicitStart: false, pooled: true);
 
     public void PlayItemDegradationEffect(GameObject target) => PlayOneShot(degradationEffect, target.Transform.Position, null, explicitStart: true);
 
@@ -49,10 +53,11 @@ public class CoreItemMergingAnimation : CustomBehaviour
 
     public bool IsMergeableEffectShown => itemMergingIndication != null && itemMergingIndication.ActiveSelf;
 
-    private void PlayOneShot(GameObject? template, Vector3? position, Transform? parent, bool explicitStart)
+    private void PlayOneShot(GameObject? template, Vector3? position, Transform? parent, bool explicitStart, bool pooled = false)
     {
         if (template == null) return;
-        var instance = PlainInstantiate(template, parent ?? Transform);
+        bool reused = pooled && parent == null && EffectPlayback.RemovesItself(template);
+        var instance = reused ? IdleBurst(template) : PlainInstantiate(template, parent ?? Transform);
         if (position is { } p) instance.Transform.Position = new Vector3(p.X, p.Y, instance.Transform.Position.Z);
         instance.SetActive(true);
         if (explicitStart) EffectPlayback.Play(instance);
@@ -61,8 +66,28 @@ public class CoreItemMergingAnimation : CustomBehaviour
         _forget.Kill();
         _forget = Tweens.DelayedCall(mergingParticleSystemPlaybackTime, () => currentMergingEfect = null);
         // The copy goes once it has played, so bursts never pile up in the scene: its emitter takes it
-        // away when told to, any other copy after its playback time.
-        if (!EffectPlayback.RemovesItself(instance)) Destroy(instance, mergingParticleSystemPlaybackTime);
+        // away (or switches a reused copy off) when told to, any other copy after its playback time.
+        if (!reused && !EffectPlayback.RemovesItself(instance)) Destroy(instance, mergingParticleSystemPlaybackTime);
+    }
+
+    /// <summary>
+    /// A copy of the burst template that is not playing, made when every copy is: its emitter switches its
+    /// object off once its particles have died, where the template's takes the object away. An emitter
+    /// switched on again plays afresh, so a reused copy plays as a new one would.
+    /// </summary>
+    private GameObject IdleBurst(GameObject template)
+    {
+        if (!_bursts.TryGetValue(template, out var copies)) _bursts[template] = copies = new List<GameObject>();
+        for (int i = copies.Count - 1; i >= 0; i--)
+        {
+            var copy = copies[i];
+            if (copy.IsDestroyed) copies.RemoveAt(i);
+            else if (!copy.ActiveSelf) return copy;
+        }
+        var made = PlainInstantiate(template, Transform);
+        made.GetComponent<ParticleEmitter>()!.StopAction = ParticleStopAction.Disable;
+        copies.Add(made);
+        return made;
     }
 
     private static void ShowGlow(GameObject? glow, Vector3 position)

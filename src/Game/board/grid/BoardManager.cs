@@ -53,6 +53,8 @@ public class BoardManager : CustomBehaviour
     private static ItemInAnimation? ItemInAnimation => FindObjFromLibrary<ItemInAnimation>();
     private static ItemSpawnAnimation? ItemSpawnAnimation => FindObjFromLibrary<ItemSpawnAnimation>();
 
+    protected override void OnDestroy() => Spiral.Withdraw(allCellList);
+
     /// <summary>
     /// Publishes the rows and restores every cell's item from the board record. A cell whose entry cannot
     /// be restored (a kind without a template, an id in no catalog, unreadable text) stays empty and is

@@ -1,3 +1,5 @@
+using Kestrel.Engine;
+
 namespace Kestrel.CoreGame;
 
 /// <summary>
@@ -10,6 +12,15 @@ public static class Spiral
     private const int ColumnCount = 7;
 
     public static List<Row> allCellList = new();
+
+    // A board of a run that is over is no board to search, and it would hold all of that run's objects.
+    static Spiral() => GameLoop.RuntimeReset += static () => allCellList = new();
+
+    /// <summary>Stops publishing the rows when their board goes (a board that is not the published one changes nothing).</summary>
+    public static void Withdraw(List<Row> rows)
+    {
+        if (ReferenceEquals(allCellList, rows)) allCellList = new();
+    }
 
     public static int Row => allCellList.Count;
 

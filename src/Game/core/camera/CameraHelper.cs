@@ -25,6 +25,9 @@ public class CameraHelper : CustomBehaviour
 
     public static Camera? coreCamera;
 
+    // A fresh engine run has none of the old run's cameras.
+    static CameraHelper() => GameLoop.RuntimeReset += static () => coreCamera = null;
+
     protected override void Start()
     {
         coreCamera = GetComponent<Camera>();

@@ -11,6 +11,9 @@ public class ShopRewardAnimation : Behaviour
 {
     public static ShopRewardAnimation? Instance { get; private set; }
 
+    // A fresh engine run has none of the old run's scenes.
+    static ShopRewardAnimation() => GameLoop.RuntimeReset += static () => Instance = null;
+
     public float animationSpeed = 1f;
     public Transform? endPosition;
     public Transform? endPosForScale;

@@ -14,6 +14,9 @@ public class IAPOffersHandler : CustomBehaviour
     /// <summary>The scene's one handler, set when it is created.</summary>
     public static IAPOffersHandler? Instance { get; private set; }
 
+    // A fresh engine run has none of the old run's scenes.
+    static IAPOffersHandler() => GameLoop.RuntimeReset += static () => Instance = null;
+
     public List<IAPOffer> offers = new();
 
     private readonly PersistantVariable<AllIAPOfferPlayerData?> _record = new(PlayerDataKey, null);
