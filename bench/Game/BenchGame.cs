@@ -1,7 +1,5 @@
 using CorbelFramework;
-using Kestrel.Core.Save;
 using Kestrel.CoreGame;
-using Kestrel.CoreGame.Tutorial;
 using Kestrel.Engine;
 using Kestrel.Platform;
 using Kestrel.Platform.Device;
@@ -26,15 +24,7 @@ internal sealed class BenchGame : IDisposable
     {
         GameLoop.Reset(new FixedStepClock(1.0 / 60.0));
         Prefs.UseMemoryStore();
-        Prefs.SetInt(LanguageSelectionView.AcceptedKey, 1);
-        var json = Kestrel.Utils.LibraryJsonSerializationService.service;
-        var games = new Dictionary<string, GameData> { [BoardTemplateBuilder.CoreGameId] = new() { levelData = json.Serialize(new LevelPlayerData { levelNo = level }) } };
-        Prefs.SetString(MainDataManager.SyncDataKey, json.Serialize(new Dictionary<string, string>
-        {
-            // Every tutorial done: a running one would hold saving back.
-            ["TutorialManager"] = json.Serialize(Enum.GetValues<TutorialType>().Skip(1).Select(t => new TutorialPlayerData { type = t, state = TutorialState.Completed, repeatedTime = 1 }).ToList()),
-            ["PlayerGameDataManager"] = json.Serialize(games),
-        }));
+        ReturningPlayerSave.Write(level);
         LaunchOptions.Current = new LaunchOptions { Offline = true };
         _device = new ManualDeviceServices(new DateTime(2026, 12, 20, 6, 0, 0, DateTimeKind.Utc), new TimeSpan(5, 30, 0));
         _platform = PlatformServices.CreateScripted(new PlatformScript(), device: _device).Install();

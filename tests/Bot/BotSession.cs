@@ -228,12 +228,19 @@ public sealed class BotSession
         while (game.Elapsed < budget && !(BotScreen.IsLoaded && !BotScreen.InTransition)) game.Step();
         _lastProgress = game.Elapsed;
         var balances = tutorialHolds ? new List<string>() : before.BalancesLostIn(GameSnapshot.Take(), featuresMayPay: away > TimeSpan.Zero);
-        // The game comes up at home or on the board; the bot answers what shows and presses play as a player would.
-        budget = game.Elapsed + TimeSpan.FromMinutes(2);
+        // The game comes up at home or on the board; the bot answers what shows and presses play as a player would,
+        // which may be after a few hot-plate games at home.
+        budget = game.Elapsed + SoftLockTime;
         while (game.Elapsed < budget && _result.Passed && !(BotScreen.OnBoard && !BotScreen.InTransition && game.Pointer.IsIdle))
             Frame();
         for (int i = 0; i < 60; i++) game.Step();
         if (tutorialHolds) return;
+        // Read off any other screen, the board would look emptied: that is no lost progress.
+        if (!BotScreen.OnBoard)
+        {
+            if (_result.Passed) Fail("no board after the restart", $"the bot did not reach the board within {SoftLockTime.TotalMinutes} game minutes of the start");
+            return;
+        }
         // Days away may close an event window, and an event may end over a short pause too (its top reached, its
         // window over): its leftover items are paid out and taken away, at once or at the board's entry.
         var lost = balances.Concat(before.BoardLostIn(GameSnapshot.Take(), eventItemsMayGo: away > TimeSpan.Zero)).ToList();

@@ -61,6 +61,14 @@ public static class Application
         Quit();
     }
 
+    /// <summary>
+    /// Asks for the managed heap to be compacted and its free memory handed back to the system when this
+    /// frame ends, after its destroys. For the moment a full-screen cover hides a swap of what is shown:
+    /// the pause (tens of milliseconds) falls on a frame nobody sees change, and what the old screens
+    /// left behind goes at once instead of staying committed for the next screens to reuse or not.
+    /// </summary>
+    public static void CompactMemoryAtFrameEnd() => GameLoop.Runtime.CompactionAsked = true;
+
     public static void OpenUrl(string url) => s_host.OpenUrl(url);
 
     public static string Clipboard

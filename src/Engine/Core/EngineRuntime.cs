@@ -32,6 +32,9 @@ public sealed class EngineRuntime
     public int UpdateBehaviourCount => Lifecycle.UpdateCount;
     public int RunningRoutineCount => Routines.Count;
 
+    /// <summary>Set by <see cref="Application.CompactMemoryAtFrameEnd"/>; the frame's end compacts once and clears it.</summary>
+    internal bool CompactionAsked { get; set; }
+
     internal void Post(Action action) => _mainThreadQueue.Enqueue(action);
 
     /// <summary>A per-run singleton of an engine module (tween manager, input, physics...), made on first use.</summary>
@@ -90,7 +93,7 @@ public sealed class EngineRuntime
         }
     }
 
-    /// <summary>Runs one frame: time, queued work, scene loads, input, start, update, routines, late update, animation, render, destroys.</summary>
+    /// <summary>Runs one frame: time, queued work, scene loads, input, start, update, routines, late update, animation, render, destroys, an asked-for compaction.</summary>
     internal void Step()
     {
         // Every preference write of the frame lands in the store as one write when the frame ends, so a
@@ -120,6 +123,11 @@ public sealed class EngineRuntime
         RunPhase(FramePhase.Animation);
         RunPhase(FramePhase.Render);
         Lifecycle.RunEndOfFrameDestroys();
+        if (CompactionAsked)
+        {
+            CompactionAsked = false;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
     }
 
     private void AdvanceTime()

@@ -198,6 +198,9 @@ internal sealed class LifecycleSystem
                 Guard(b, static x => x.InvokeStart(), "Start");
             }
         }
+        // The batch is only scratch: kept, it would hold the last-started objects, and all they reference,
+        // after they are destroyed.
+        _startBatch.Clear();
     }
 
     public void RunUpdate() => _update.Run(static b => b.InvokeUpdate(), "Update");
