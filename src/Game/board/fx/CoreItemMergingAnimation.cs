@@ -90,6 +90,13 @@ public class CoreItemMergingAnimation : CustomBehaviour
         return made;
     }
 
+    protected override void OnDestroy()
+    {
+        // The delayed call holds this component, and through it the board's scene, until it fires.
+        _forget.Kill();
+        base.OnDestroy();
+    }
+
     private static void ShowGlow(GameObject? glow, Vector3 position)
     {
         if (glow == null) return;
