@@ -194,6 +194,9 @@ public static class Program
         var audio = RaylibAudioBackend.Open();
         AudioSystem.Current.Backend = audio;
         EventSystem.Current.Source = script == null ? new RaylibInputSource(window) : new ReferenceScaledInput(script);
+        // A scene's build leaves its scratch (parsed content, the builders' lists) behind in one go, in the
+        // oldest generation by then: compacted in that frame, it does not stay committed until a full collection.
+        SceneManager.SceneLoaded += (_, _) => Application.CompactMemoryAtFrameEnd();
         StartGame(options, backend);
 
         int frames = 0;

@@ -63,9 +63,10 @@ public static class Application
 
     /// <summary>
     /// Asks for the managed heap to be compacted and its free memory handed back to the system when this
-    /// frame ends, after its destroys. For the moment a full-screen cover hides a swap of what is shown:
-    /// the pause (tens of milliseconds) falls on a frame nobody sees change, and what the old screens
-    /// left behind goes at once instead of staying committed for the next screens to reuse or not.
+    /// frame ends, after its destroys. For the moment a full-screen cover hides a swap of what is shown, or
+    /// a scene has just been built: the pause (tens of milliseconds) falls on a frame nobody sees change,
+    /// and what the old screens or the build left behind goes at once instead of staying committed for the
+    /// next screens to reuse or not.
     /// </summary>
     public static void CompactMemoryAtFrameEnd() => GameLoop.Runtime.CompactionAsked = true;
 
