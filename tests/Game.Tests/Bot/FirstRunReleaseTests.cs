@@ -28,7 +28,7 @@ public class FirstRunReleaseTests : GameTest
     [Fact]
     public void Going_back_to_the_loading_scene_lets_the_old_scenes_go() => AfterAMinuteOfPlay((game, first) =>
     {
-        CustomBehaviour.FindObjFromLibrary<SceneLoader>()!.RestartGame();
+        RestartFromTheLoadingScene();
         Assert.True(StepUntil(game, () => SceneManager.SceneCount == 1 && SceneManager.GetSceneByName(GameScenes.LoadingSceneName) != null),
             "the loading scene comes up alone");
         game.Step();
@@ -36,6 +36,13 @@ public class FirstRunReleaseTests : GameTest
         first.AssertGone();
         Assert.True(StepUntil(game, () => BotScreen.IsLoaded && !BotScreen.InTransition), "the game comes up again");
     });
+
+    /// <summary>
+    /// The scene loader belongs to the run that is ending: asked for in a frame of its own, so that no local slot of
+    /// the test's (kept to the end of the method in a Debug build and in code the runtime has not optimised yet) holds it, and through it that run.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void RestartFromTheLoadingScene() => CustomBehaviour.FindObjFromLibrary<SceneLoader>()!.RestartGame();
 
     /// <summary>A new player's game in a data folder of its own, a game minute played by the bot, then what the test does to end that run.</summary>
     private void AfterAMinuteOfPlay(Action<BotGame, FirstRun> endTheRun)
@@ -99,28 +106,15 @@ public class FirstRunReleaseTests : GameTest
 
         private void Add(string what, object target) => _objects.Add((what, new WeakReference(target)));
 
-        /// <summary>
-        /// Collects until the run's objects are gone, giving the background writers (the store's, the analytics back
-        /// ends') up to two seconds of wall time to finish what they were handed: on a busy machine one may still hold
-        /// its last record for a moment. No frame is stepped meanwhile, so nothing of the new run can take the old
-        /// one's place in a static and hide a root.
-        /// </summary>
         public void AssertGone()
         {
-            var waited = System.Diagnostics.Stopwatch.StartNew();
-            List<string> kept;
-            while (true)
+            for (int i = 0; i < 3; i++)
             {
-                for (int i = 0; i < 3; i++)
-                {
-                    GC.Collect();
-                    GC.WaitForPendingFinalizers();
-                }
-                kept = _objects.Where(o => o.Reference.IsAlive).Select(o => o.What).ToList();
-                if (kept.Count == 0 || waited.Elapsed > TimeSpan.FromSeconds(2)) break;
-                Thread.Sleep(50);
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
             }
-            Assert.True(kept.Count == 0, "still reachable from the run before after two seconds: " + string.Join(", ", kept));
+            var kept = _objects.Where(o => o.Reference.IsAlive).Select(o => o.What).ToList();
+            Assert.True(kept.Count == 0, "still reachable from the run before: " + string.Join(", ", kept));
         }
     }
 }
