@@ -122,12 +122,7 @@ public static class AreaCardBuilder
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         fill.RectTransform!.Stretch(8, 8, 8, 8);
-        var label = Plain(root.Transform, "Percent", "0%", 38, Kestrel.Engine.Color.White);
-        label.Bold = true;
-        label.OutlineWidth = 3;
-        label.OutlineColor = Ink;
-        label.Alignment = TextAnchor.MiddleCenter;
-        label.RaycastTarget = false;
+        var label = OutlinedCentered(Plain(root.Transform, "Percent", "0%", 38, Kestrel.Engine.Color.White));
         label.RectTransform!.Stretch();
         return (root, fill, label);
     }

@@ -89,13 +89,7 @@ public static class DiscoveryBookBuilder
         banner.OutlineColor = BannerRim;
         banner.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0, -230), new Vector2(640, 140));
         PictureImage(banner.Transform, "Book", "1f4d6", new Vector2(0f, 0.5f), new Vector2(10, 6), 150);
-        var title = Text(banner.Transform, "Title", TitleTerm, 66, Kestrel.Engine.Color.White, bold: true);
-        title.OutlineWidth = 4;
-        title.OutlineColor = BannerRim;
-        title.BestFit = true;
-        title.MinFontSize = 36;
-        title.MaxFontSize = 66;
-        title.RectTransform!.Stretch(110, 30, 10, 14);
+        BannerTitle(banner.Transform, TitleTerm, 110);
         var anchor = UIFactory.CreateRect(root, "Close Anchor");
         anchor.Stretch();
         view._closeButton = NoticesBuilder.CloseButton(anchor);

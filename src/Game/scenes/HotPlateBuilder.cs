@@ -62,7 +62,7 @@ public static class HotPlateBuilder
 
         var timer = Engine.GameObject.CreateUI("Timer", holder.Transform);
         timer.RectTransform!.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), under, new Vector2(0, -4));
-        var time = Outlined(Plain(timer.Transform, "Time", "", 30, Kestrel.Engine.Color.White));
+        var time = OutlinedCentered(Plain(timer.Transform, "Time", "", 30, Kestrel.Engine.Color.White));
         time.RectTransform!.Stretch();
         hot._remainingTimerClock = timer.AddComponent<RemainingTimerClock>();
         hot._remainingTimerClock._timerText = time;
@@ -75,16 +75,6 @@ public static class HotPlateBuilder
         hot._freeTextContainer = free.GameObject;
         free.GameObject.SetActive(false);
         holder.SetActive(false);
-    }
-
-    private static Label Outlined(Label label)
-    {
-        label.Bold = true;
-        label.OutlineWidth = 3;
-        label.OutlineColor = Ink;
-        label.Alignment = TextAnchor.MiddleCenter;
-        label.RaycastTarget = false;
-        return label;
     }
 
     // ---- The play view ----
@@ -182,7 +172,7 @@ public static class HotPlateBuilder
         reward.RaycastTarget = false;
         reward.RectTransform!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(PlateSize * 0.5f, PlateSize * 0.5f));
         plate._rewardImage = reward;
-        var amount = Outlined(Plain(reward.Transform, "Amount", "", 46, Kestrel.Engine.Color.White));
+        var amount = OutlinedCentered(Plain(reward.Transform, "Amount", "", 46, Kestrel.Engine.Color.White));
         amount.RectTransform!.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(220, 56), new Vector2(0, -6));
         plate._rewardQuantityText = amount;
 
@@ -298,7 +288,7 @@ public static class HotPlateBuilder
         badge.RaycastTarget = false;
         badge.RectTransform!.Stretch();
         marker.roundNumberBGImage = badge;
-        var number = Outlined(Plain(ring.Transform, "Number", "", size * 0.5f, Kestrel.Engine.Color.White));
+        var number = OutlinedCentered(Plain(ring.Transform, "Number", "", size * 0.5f, Kestrel.Engine.Color.White));
         number.RectTransform!.Stretch();
         marker.roundNumberText = number;
         return marker;
@@ -406,7 +396,7 @@ public static class HotPlateBuilder
     {
         if (button.Find("Caption") is RectTransform caption) caption.Stretch(20, 200, 8, 8);
         PictureImage(button, "Currency", picture, new Vector2(1f, 0.5f), new Vector2(-150, 4), 76);
-        var amount = Outlined(Plain(button, "Price", "", 50, Kestrel.Engine.Color.White));
+        var amount = OutlinedCentered(Plain(button, "Price", "", 50, Kestrel.Engine.Color.White));
         amount.RectTransform!.Place(new Vector2(1f, 0.5f), new Vector2(-64, 2), new Vector2(100, 70));
         return amount;
     }

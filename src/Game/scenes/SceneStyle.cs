@@ -52,6 +52,17 @@ public static partial class SceneStyle
     public static Sprite Picture(string codePoint) => SpriteLibrary.Current.Picture(codePoint);
 
     /// <summary>A plain label in the game's rounded font.</summary>
+    /// <summary>A bold white-on-ink label centred in its rect that lets taps through: the number on a bar, a timer, a price.</summary>
+    public static Label OutlinedCentered(Label label)
+    {
+        label.Bold = true;
+        label.OutlineWidth = 3;
+        label.OutlineColor = Ink;
+        label.Alignment = TextAnchor.MiddleCenter;
+        label.RaycastTarget = false;
+        return label;
+    }
+
     public static Label Plain(Transform parent, string name, string text, float size, Color color)
     {
         var label = UIFactory.CreateLabel(parent, name, text, size, color);
@@ -128,14 +139,21 @@ public static partial class SceneStyle
     public static T Popup<T>(Transform canvas, string name, string titleTerm, Vector2 cardSize, out RectTransform card) where T : BaseView, new()
     {
         var view = PopupFrame<T>(canvas, name, cardSize, 150, withShadow: true, out card, out var banner);
-        var title = Text(banner.Transform, "Title", titleTerm, 66, Kestrel.Engine.Color.White, bold: true);
+        BannerTitle(banner.Transform, titleTerm, 30);
+        return view;
+    }
+
+    /// <summary>A banner's title: white on the banner's rim, shrunk down to 36 where a language's text runs long; <paramref name="left"/> leaves room for a picture.</summary>
+    public static Label BannerTitle(Transform banner, string term, float left)
+    {
+        var title = Text(banner, "Title", term, 66, Kestrel.Engine.Color.White, bold: true);
         title.OutlineWidth = 4;
         title.OutlineColor = BannerRim;
         title.BestFit = true;
         title.MaxFontSize = 66;
         title.MinFontSize = 36;
-        title.RectTransform!.Stretch(30, 30, 10, 14);
-        return view;
+        title.RectTransform!.Stretch(left, 30, 10, 14);
+        return title;
     }
 
     /// <summary>
@@ -212,12 +230,7 @@ public static partial class SceneStyle
         slider.Interactable = false;
         slider.FillRect = fillPanel.RectTransform;
         slider.MinValue = 0f;
-        label = Plain(root.Transform, "Count", "0/0", labelSize, Kestrel.Engine.Color.White);
-        label.Bold = true;
-        label.OutlineWidth = 3;
-        label.OutlineColor = Ink;
-        label.Alignment = TextAnchor.MiddleCenter;
-        label.RaycastTarget = false;
+        label = OutlinedCentered(Plain(root.Transform, "Count", "0/0", labelSize, Kestrel.Engine.Color.White));
         label.RectTransform!.Stretch();
         var bar = root.AddComponent<FillBar>();
         bar._slider = slider;
