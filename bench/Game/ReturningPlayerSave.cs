@@ -18,14 +18,15 @@ internal static class ReturningPlayerSave
 {
     public const string Command = "returning-player";
 
-    public const string Usage = "Kestrel.Bench returning-player DATA_DIR [--level N]   writes a returning player's save into DATA_DIR (a new or empty folder)";
+    public const string Usage = "Kestrel.Bench returning-player DATA_DIR [--level N] [--board-of-pairs]   writes a returning player's save into DATA_DIR (a new or empty folder); "
+        + "--board-of-pairs gives the board 24 pairs of one plain item, side by side, so that merges can be timed in the window";
 
     /// <summary>Writes the save into the current preference store.</summary>
-    public static void Write(int level, bool seenThisBuild = false)
+    public static void Write(int level, bool seenThisBuild = false, bool boardOfPairs = false)
     {
         Prefs.SetInt(LanguageSelectionView.AcceptedKey, 1);
         var json = Kestrel.Utils.LibraryJsonSerializationService.service;
-        var games = new Dictionary<string, GameData> { [BoardTemplateBuilder.CoreGameId] = new() { levelData = json.Serialize(new LevelPlayerData { levelNo = level }) } };
+        var games = new Dictionary<string, GameData> { [BoardTemplateBuilder.CoreGameId] = new() { levelData = json.Serialize(new LevelPlayerData { levelNo = level }), BoardData = boardOfPairs ? BoardOfPairs() : null } };
         Prefs.SetString(MainDataManager.SyncDataKey, json.Serialize(new Dictionary<string, string>
         {
             ["TutorialManager"] = json.Serialize(Enum.GetValues<TutorialType>().Skip(1).Select(t => new TutorialPlayerData { type = t, state = TutorialState.Completed, repeatedTime = 1 }).ToList()),
@@ -39,6 +40,23 @@ internal static class ReturningPlayerSave
     }
 
     /// <summary>
+    /// The standard board's eight rows of seven cells: in each row three pairs (columns 0 and 1, 2 and 3, 4 and 5)
+    /// and the last column empty. Every item is the same, so every merge makes the same item: after the first,
+    /// which loads the merged item's picture, a merge's time is its own work.
+    /// </summary>
+    private static string BoardOfPairs()
+    {
+        var cells = new Dictionary<int, string>();
+        for (int row = 0; row < 8; row++)
+            for (int column = 0; column < 7; column++)
+            {
+                const string id = "2_Kitchen";
+                cells[row * 10 + column] = column == 6 ? "" : "{\"itemType\":1,\"data\":\"{\\\"itemId\\\":\\\"" + id + "\\\"}\"}";
+            }
+        return Kestrel.Utils.LibraryJsonSerializationService.service.Serialize(cells);
+    }
+
+    /// <summary>
     /// The command: writes the save into the store of the folder given, which must not hold a save yet
     /// (a player's progress is never overwritten). Exit code 0 done, 2 bad command line or a folder with a save.
     /// </summary>
@@ -46,9 +64,11 @@ internal static class ReturningPlayerSave
     {
         string? folder = null;
         int level = 11;
+        bool boardOfPairs = false;
         for (int i = 1; i < args.Length; i++)
         {
-            if (args[i] == "--level" && i + 1 < args.Length && int.TryParse(args[i + 1], out level) && level >= 1) i++;
+            if (args[i] == "--board-of-pairs") boardOfPairs = true;
+            else if (args[i] == "--level" && i + 1 < args.Length && int.TryParse(args[i + 1], out level) && level >= 1) i++;
             else if (folder == null && !args[i].StartsWith("--", StringComparison.Ordinal)) folder = args[i];
             else
             {
@@ -69,7 +89,7 @@ internal static class ReturningPlayerSave
         }
         using (Prefs.OpenFileStore(folder))
         {
-            Write(level, seenThisBuild: true);
+            Write(level, seenThisBuild: true, boardOfPairs);
             Prefs.Save();
         }
         Prefs.UseMemoryStore();

@@ -44,6 +44,50 @@ public class PersistenceTests : EngineTest
         Assert.True(back.Flag);
     }
 
+    public struct Pair
+    {
+        public int left;
+        public string right;
+    }
+
+    public class KindsBase
+    {
+        [SerializeField] private string _note = "base";
+        public double Note2 => _note.Length;
+    }
+
+    public class Kinds : KindsBase
+    {
+        public long big = long.MinValue;
+        public double ratio = 0.25;
+        public double notANumber = double.NaN;
+        public float infinite = float.PositiveInfinity;
+        public float small = -1.5e-7f;
+        public string? missing;
+        public bool on = true;
+        public List<int> counts = new() { 3, -1 };
+        public int[] slots = [7];
+        public List<int>? noCounts;
+        public List<string?> names = new() { "a", null };
+        public Pair pair = new() { left = 2, right = "r" };
+        public Inner? none;
+        public short tiny = -2;
+        public Kind kind = Kind.B;
+    }
+
+    [Fact]
+    public void Engine_json_writes_every_field_kind_compact_and_indented()
+    {
+        var kinds = new Kinds();
+        // Twice: the first text of a type and the next, once its fields have been looked at.
+        for (int i = 0; i < 2; i++)
+        {
+            Assert.Equal("""{"_note":"base","big":-9223372036854775808,"ratio":0.25,"notANumber":"NaN","infinite":"Infinity","small":-1.5E-07,"missing":"","on":true,"counts":[3,-1],"slots":[7],"noCounts":[],"names":["a",""],"pair":{"left":2,"right":"r"},"none":{"n":3,"label":"x"},"tiny":-2,"kind":5}""",
+                JsonUtility.ToJson(kinds));
+        }
+        Assert.Equal("{\n  \"n\": 4,\n  \"label\": \"\"\n}", JsonUtility.ToJson(new Inner { n = 4, label = null! }, prettyPrint: true).ReplaceLineEndings("\n"));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(42)]
