@@ -21,13 +21,13 @@ namespace Kestrel.Bench.Game;
 /// than a player's (the second to twelfth of them find the code and data they need still in the processor's
 /// caches, where a player's merge comes after frames of other work), so they are not what is measured. A
 /// single merge is noisy, hence the job of forty iterations beside whatever job the command line asks for.
-/// Each measured merge comes after the processor's caches are emptied (<see cref="ColdCaches"/>), as the
-/// window's frames before a drop leave them: without it the put back's frames, half a millisecond headless,
-/// left the merge's code and data cached, and the figure depended on whether the process had paused before
-/// (the harness's messages between its stages): after 10 ms or more without a merge the first ones ran two
-/// to three times slower and settled over five to twenty, so a three-iteration run read up to half as much
-/// again as a forty-iteration one. The setup prints both in one process, merges in turn with the caches
-/// as the frames leave them and emptied.
+/// Each measured merge comes after the gap a window puts between a player's merges (<see cref="FrameGap"/>:
+/// the caches emptied as the drawing empties them, then a frame's wait for the screen): without it the put
+/// back's frames, half a millisecond headless, left the merge's code and data in place, and the figure
+/// depended on whether the process had paused before (the harness's own pauses between its stages): after
+/// 10 ms or more without a merge the first ones ran two to three times slower and settled over five to
+/// twenty, so a three-iteration run read up to half as much again as a forty-iteration one. The setup
+/// prints both in one process, merges in turn right after the put back's frames and after the gap.
 /// The harness's full collection before every iteration is off: no player's merge follows a full
 /// collection (it also moves the young objects the merge works on); the collections that play itself makes
 /// fall where they fall, as in a player's game.
@@ -76,9 +76,8 @@ public class GameMergeBench
     private const int InTurnRounds = 40;
 
     /// <summary>
-    /// Prints the median of single merges made in turn in this process, after the put back's frames with the
-    /// caches as the frames leave them and after the caches are emptied as the measured iterations are, so
-    /// each run shows what the emptied caches add.
+    /// Prints the median of single merges made in turn in this process, right after the put back's frames and
+    /// after the window's gap as the measured iterations are, so each run shows what the gap adds.
     /// </summary>
     private void PrintWarmAndCold()
     {
@@ -88,12 +87,12 @@ public class GameMergeBench
             foreach (var times in new[] { warm, cold })
             {
                 FullBoardGame.PutPairsBack(_game, _cells, 1);
-                if (times == cold) ColdCaches.Evict();
+                if (times == cold) FrameGap.Pass();
                 long start = System.Diagnostics.Stopwatch.GetTimestamp();
                 Merge(0);
                 times.Add(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMicroseconds);
             }
-        Console.WriteLine($"// One merge after the put back's frames, {InTurnRounds} of each in turn: medians {warm.Order().ElementAt(InTurnRounds / 2):F0} µs with the caches as the frames leave them, {cold.Order().ElementAt(InTurnRounds / 2):F0} µs with them emptied (as measured)");
+        Console.WriteLine($"// One merge after the put back's frames, {InTurnRounds} of each in turn: medians {warm.Order().ElementAt(InTurnRounds / 2):F0} µs right after them, {cold.Order().ElementAt(InTurnRounds / 2):F0} µs after the window's gap (as measured)");
     }
 
     [GlobalCleanup]
@@ -103,7 +102,7 @@ public class GameMergeBench
     public void PutThePairsBack()
     {
         FullBoardGame.PutPairsBack(_game, _cells, 1);
-        ColdCaches.Evict();
+        FrameGap.Pass();
     }
 
     /// <summary>
@@ -126,7 +125,7 @@ public class GameMergeBench
             var now = CustomeTimer.GetCurrentTime();
             BenchGame.Find<MergeManiaEventHandler>().ShowSample(new MergeManiaEventProgressData { eventStartTime = now.AddHours(-1), isEventStart = true }, now.AddHours(-1), now.AddHours(48));
         }
-        ColdCaches.Evict();
+        FrameGap.Pass();
     }
 
     /// <summary>Today's set: four tasks counting merges, far from done, so each merge moves all four.</summary>
@@ -141,7 +140,7 @@ public class GameMergeBench
                 set.dailyTaskDataList.Add(new Kestrel.Core.Events.TaskData { taskID = Kestrel.Core.Events.TaskID.Merge, taskTotalProgress = 1_000_000, rewardData = new Kestrel.Core.Ledger.RewardData(Kestrel.Core.Ledger.CurrencyConstants.COIN, 10) });
             BenchGame.Find<Kestrel.Feature.DailyTask.DailyTaskManager>().StartSample(set);
         }
-        ColdCaches.Evict();
+        FrameGap.Pass();
     }
 
     [Benchmark]

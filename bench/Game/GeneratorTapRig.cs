@@ -17,9 +17,9 @@ namespace Kestrel.Bench.Game;
 /// the first minutes run the optimised code. A few cold taps measured alone read three times slower than play.
 /// The benchmarks of the rig turn off the harness's full collection before each iteration: no player's tap
 /// follows one (it also moves the young objects the tap works on). Once warmed, every put back ends with the
-/// processor's caches emptied (<see cref="ColdCaches"/>), as the window's frames before a tap leave them;
-/// headless, the put back's frames kept the tap's code and data cached, and the first taps after any pause of
-/// the process (the harness's own, between its stages) ran two to four times slower than the rest.
+/// gap a window puts between a player's taps (<see cref="FrameGap"/>); without it the put back's frames left
+/// the tap's code and data in place, and the first taps after any pause of the process (the harness's own,
+/// between its stages) ran two to four times slower than the rest.
 /// </remarks>
 internal sealed class GeneratorTapRig : IDisposable
 {
@@ -63,10 +63,10 @@ internal sealed class GeneratorTapRig : IDisposable
         if (energy < 50) _ledger.AddRewardValue(CurrencyConstants.ENERGY, 100 - energy, false);
         reset?.Invoke();
         _game.Step(60);
-        if (_warmed) ColdCaches.Evict();
+        if (_warmed) FrameGap.Pass();
     }
 
-    /// <summary>True once <see cref="Warm"/> is done: the warming taps keep their caches, the measured ones do not.</summary>
+    /// <summary>True once <see cref="Warm"/> is done: the warming taps follow one another, the measured ones follow the window's gap.</summary>
     private bool _warmed;
 
     public void Tap()
@@ -95,8 +95,8 @@ internal sealed class GeneratorTapRig : IDisposable
 
     /// <summary>
     /// Prints the median of <paramref name="rounds"/> taps of each kind made in turn in this process, put back
-    /// by <paramref name="putBack"/>: with the caches as the put back's frames leave them and emptied, as the
-    /// measured taps are, so each run shows what the emptied caches add.
+    /// by <paramref name="putBack"/>: right after the put back's frames and after the window's gap, as the
+    /// measured taps are, so each run shows what the gap adds.
     /// </summary>
     public void PrintWarmAndCold(Action putBack, int rounds = 40)
     {
@@ -111,7 +111,7 @@ internal sealed class GeneratorTapRig : IDisposable
                 times[way].Add(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMicroseconds);
             }
         _warmed = true;
-        Console.WriteLine($"// One tap after the put back's frames, {rounds} of each in turn: medians {times[0].Order().ElementAt(rounds / 2):F0} µs with the caches as the frames leave them, {times[1].Order().ElementAt(rounds / 2):F0} µs with them emptied (as measured)");
+        Console.WriteLine($"// One tap after the put back's frames, {rounds} of each in turn: medians {times[0].Order().ElementAt(rounds / 2):F0} µs right after them, {times[1].Order().ElementAt(rounds / 2):F0} µs after the window's gap (as measured)");
     }
 
     /// <summary>
