@@ -19,6 +19,11 @@ public abstract class CustomBehaviour : Behaviour
 
     private static ILibrary? _myLibrary;
 
+    // The current library when it is the standard one, as it always is in the game: a look-up through it
+    // is a plain call, where one through the interface is a generic virtual call that the runtime resolves
+    // anew every time, at a cost larger than the look-up's own (a merge makes some eighty).
+    private static StandardBehaviourLibrary? _standardLibrary;
+
     /// <summary>Set in scene data. A copy of a template carries a copy of the template's record.</summary>
     public ComponentId id = new();
 
@@ -27,7 +32,7 @@ public abstract class CustomBehaviour : Behaviour
     static CustomBehaviour()
     {
         // A fresh engine run has none of the old run's libraries.
-        GameLoop.RuntimeReset += static () => _myLibrary = null;
+        GameLoop.RuntimeReset += static () => SetLibrary(null);
     }
 
     /// <summary>The current library; nothing clears it during a run, so it may belong to a scene that has unloaded since.</summary>
@@ -36,7 +41,11 @@ public abstract class CustomBehaviour : Behaviour
     /// <summary>The current library, for code outside any component.</summary>
     public static ILibrary? CurrentLibrary => _myLibrary;
 
-    public static void SetLibrary(ILibrary? library) => _myLibrary = library;
+    public static void SetLibrary(ILibrary? library)
+    {
+        _myLibrary = library;
+        _standardLibrary = library as StandardBehaviourLibrary;
+    }
 
     /// <summary>Meant for pooling, which the standard library refuses; nothing calls it.</summary>
     public virtual void OnPooled() => GameObject.SetActive(false);
@@ -63,11 +72,12 @@ public abstract class CustomBehaviour : Behaviour
 
     // ---- Look-ups, instance forms ----
 
-    public T? FindObjectFromLibrary<T>() where T : class => Library.GetBehaviourFromLibrary<T>();
+    public T? FindObjectFromLibrary<T>() where T : class => _standardLibrary is { } standard ? standard.GetBehaviourFromLibrary<T>() : Library.GetBehaviourFromLibrary<T>();
 
-    public BehaviourList<T>? FindObjectsFromLibrary<T>() where T : class => Library.GetBehavioursFromLibrary<T>();
+    public BehaviourList<T>? FindObjectsFromLibrary<T>() where T : class => _standardLibrary is { } standard ? standard.GetBehavioursFromLibrary<T>() : Library.GetBehavioursFromLibrary<T>();
 
-    public T? FindObjectFromLibraryById<T>(ComponentId componentId) where T : class => Library.GetBehaviourFromLibraryById<T>(componentId.stringId);
+    public T? FindObjectFromLibraryById<T>(ComponentId componentId) where T : class
+        => _standardLibrary is { } standard ? standard.GetBehaviourFromLibraryById<T>(componentId.stringId) : Library.GetBehaviourFromLibraryById<T>(componentId.stringId);
 
     public T? FindObjectFromOtherSceneLibrary<T>(string sceneId) where T : class => Library.GetComponentFromOtherSceneLibrary<T>(sceneId);
 
@@ -77,20 +87,22 @@ public abstract class CustomBehaviour : Behaviour
     public BehaviourList<T>? FindObjectsFromOtherSceneLibrary<T>(string sceneId) where T : class => Library.GetComponentsFromOtherSceneLibrary<T>(sceneId);
 
     /// <summary>The first registered <typeparamref name="T"/> on this component's own object.</summary>
-    public T? GetComponentFromMyObject<T>() where T : class => Library.GetBehaviourOfObject<T>(GoInsId);
+    public T? GetComponentFromMyObject<T>() where T : class => _standardLibrary is { } standard ? standard.GetBehaviourOfObject<T>(GoInsId) : Library.GetBehaviourOfObject<T>(GoInsId);
 
-    public BehaviourList<T>? GetComponentsFromMyObject<T>() where T : class => Library.GetBehavioursOfObject<T>(GoInsId);
+    public BehaviourList<T>? GetComponentsFromMyObject<T>() where T : class => _standardLibrary is { } standard ? standard.GetBehavioursOfObject<T>(GoInsId) : Library.GetBehavioursOfObject<T>(GoInsId);
 
     /// <summary>The first registered <typeparamref name="T"/> on another object; nothing when it has no registered component.</summary>
-    public T? GetComponentFromOtherObject<T>(GameObject obj) where T : class => Library.GetBehaviourOfObjectSafe<T>(obj.InstanceId);
+    public T? GetComponentFromOtherObject<T>(GameObject obj) where T : class
+        => _standardLibrary is { } standard ? standard.GetBehaviourOfObjectSafe<T>(obj.InstanceId) : Library.GetBehaviourOfObjectSafe<T>(obj.InstanceId);
 
     // ---- Look-ups, static forms ----
 
-    public static T? FindObjFromLibrary<T>() where T : class => StaticLibrary.GetBehaviourFromLibrary<T>();
+    public static T? FindObjFromLibrary<T>() where T : class => _standardLibrary is { } standard ? standard.GetBehaviourFromLibrary<T>() : StaticLibrary.GetBehaviourFromLibrary<T>();
 
-    public static BehaviourList<T>? FindObjsFromLibrary<T>() where T : class => StaticLibrary.GetBehavioursFromLibrary<T>();
+    public static BehaviourList<T>? FindObjsFromLibrary<T>() where T : class => _standardLibrary is { } standard ? standard.GetBehavioursFromLibrary<T>() : StaticLibrary.GetBehavioursFromLibrary<T>();
 
-    public static T? FindObjFromLibraryById<T>(ComponentId componentId) where T : class => StaticLibrary.GetBehaviourFromLibraryById<T>(componentId.stringId);
+    public static T? FindObjFromLibraryById<T>(ComponentId componentId) where T : class
+        => _standardLibrary is { } standard ? standard.GetBehaviourFromLibraryById<T>(componentId.stringId) : StaticLibrary.GetBehaviourFromLibraryById<T>(componentId.stringId);
 
     public static T? FindObjFromOtherSceneLibrary<T>(string sceneId) where T : class => StaticLibrary.GetComponentFromOtherSceneLibrary<T>(sceneId);
 
@@ -99,7 +111,8 @@ public abstract class CustomBehaviour : Behaviour
 
     public static BehaviourList<T>? FindObjsFromOtherSceneLibrary<T>(string sceneId) where T : class => StaticLibrary.GetComponentsFromOtherSceneLibrary<T>(sceneId);
 
-    public static T? GetComponentFromObjectOf<T>(CustomBehaviour component) where T : class => StaticLibrary.GetBehaviourOfObject<T>(component.GoInsId);
+    public static T? GetComponentFromObjectOf<T>(CustomBehaviour component) where T : class
+        => _standardLibrary is { } standard ? standard.GetBehaviourOfObject<T>(component.GoInsId) : StaticLibrary.GetBehaviourOfObject<T>(component.GoInsId);
 
     public static BehaviourList<T>? GetComponentsFromObjectOf<T>(CustomBehaviour component) where T : class
         => StaticLibrary.GetBehavioursOfObject<T>(component.GoInsId);
@@ -167,7 +180,10 @@ public abstract class CustomBehaviour : Behaviour
             return;
         }
         var hierarchy = RentHierarchy(component);
-        foreach (var behaviour in hierarchy) library.AddBehaviour(behaviour);
+        if (_standardLibrary is { } standard)
+            foreach (var behaviour in hierarchy) standard.AddBehaviour(behaviour);
+        else
+            foreach (var behaviour in hierarchy) library.AddBehaviour(behaviour);
         ReturnHierarchy(hierarchy);
     }
 

@@ -273,18 +273,10 @@ internal static class ObjectCloner
         foreach (var (src, dst) in pairs)
         {
             var type = src.GetType();
-            var copier = CopierFor(type);
-            if (copier.CopyValues is { } copyValues)
-            {
-                copyValues(src, dst);
-                foreach (var field in copier.OtherFields)
-                    field.SetValue(dst, CloneValue(field.GetValue(src), map, type, field.Name));
-            }
+            if (CopierFor(s_copiers, type, PlanFor, record: false) is { } copy) copy(src, dst, map, null, null);
             else
-            {
                 foreach (var field in PlanFor(type))
                     field.SetValue(dst, CloneValue(field.GetValue(src), map, type, field.Name));
-            }
         }
         if (pairs.Count <= 1024)
         {
@@ -294,65 +286,121 @@ internal static class ObjectCloner
     }
 
     /// <summary>
-    /// How a component type's fields are copied. Through reflection every value-type field (a number, a
-    /// colour, a vector, a flag) is boxed on the way; a type copied often (a board item at every merge)
-    /// gets a compiled copy of those fields instead, and only its other fields go through reflection.
-    /// The value fields are copied as they are, as reflection copies them.
+    /// Copies the planned fields of one object into another of its type, references re-pointed through the
+    /// map. A record's copy names the component field it was reached from (<paramref name="owner"/>,
+    /// <paramref name="field"/>) in what it logs; a component's names its own fields.
+    /// </summary>
+    private delegate void FieldCopy(object src, object dst, Dictionary<object, object> map, Type? owner, string? field);
+
+    /// <summary>
+    /// How a type's fields are copied. Through reflection every field is read and written through its
+    /// field description and every value-type field (a number, a colour, a vector, a flag) boxed on the
+    /// way; a type copied often (a board item and its records at every merge) gets a compiled copy of all
+    /// its planned fields instead: values and texts copied as they are, objects of the engine looked up in
+    /// the map of copies, everything else (lists, arrays, records, delegates, anything typed as an object or
+    /// an interface) handed to <see cref="CloneValue"/> as reflection hands it.
     /// </summary>
     private sealed class FieldCopier
     {
         public int Copies;
-        public Action<object, object>? CopyValues;
-        public FieldInfo[] OtherFields = [];
+        public FieldCopy? Copy;
         public bool Compiled;
     }
 
-    // Copies of one type before its value fields get a compiled copy: a type copied once or twice at start
-    // (a screen, a popup) is not worth the compilation.
+    // Copies of one type before it gets a compiled copy: a type copied once or twice at start (a screen, a
+    // popup) is not worth the compilation.
     private const int CopiesBeforeCompiling = 8;
 
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FieldCopier> s_copiers = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FieldCopier> s_recordCopiers = new();
 
-    private static FieldCopier CopierFor(Type type)
+    /// <summary>The compiled copy of the type's planned fields, or none while it is still copied through reflection.</summary>
+    private static FieldCopy? CopierFor(System.Collections.Concurrent.ConcurrentDictionary<Type, FieldCopier> copiers, Type type, Func<Type, FieldInfo[]> planFor, bool record)
     {
-        var copier = s_copiers.GetOrAdd(type, static _ => new FieldCopier());
-        if (copier.Compiled || ++copier.Copies < CopiesBeforeCompiling) return copier;
+        var copier = copiers.GetOrAdd(type, static _ => new FieldCopier());
+        if (copier.Compiled) return copier.Copy;
+        if (Interlocked.Increment(ref copier.Copies) < CopiesBeforeCompiling) return null;
         lock (copier)
         {
-            if (copier.Compiled) return copier;
-            var plan = PlanFor(type);
-            var values = plan.Where(f => f.FieldType.IsValueType && !f.IsInitOnly).ToArray();
-            if (values.Length > 0)
+            if (copier.Compiled) return copier.Copy;
+            try
             {
-                try
-                {
-                    var src = System.Linq.Expressions.Expression.Parameter(typeof(object), "src");
-                    var dst = System.Linq.Expressions.Expression.Parameter(typeof(object), "dst");
-                    var typedSrc = System.Linq.Expressions.Expression.Variable(type, "s");
-                    var typedDst = System.Linq.Expressions.Expression.Variable(type, "d");
-                    var body = new List<System.Linq.Expressions.Expression>
-                    {
-                        System.Linq.Expressions.Expression.Assign(typedSrc, System.Linq.Expressions.Expression.Convert(src, type)),
-                        System.Linq.Expressions.Expression.Assign(typedDst, System.Linq.Expressions.Expression.Convert(dst, type)),
-                    };
-                    foreach (var f in values)
-                        body.Add(System.Linq.Expressions.Expression.Assign(System.Linq.Expressions.Expression.Field(typedDst, f), System.Linq.Expressions.Expression.Field(typedSrc, f)));
-                    var lambda = System.Linq.Expressions.Expression.Lambda<Action<object, object>>(
-                        System.Linq.Expressions.Expression.Block(new[] { typedSrc, typedDst }, body), src, dst);
-                    var compiled = lambda.Compile();
-                    copier.OtherFields = plan.Except(values).ToArray();
-                    copier.CopyValues = compiled;
-                }
-                catch (Exception e) when (e is InvalidOperationException or ArgumentException or NotSupportedException)
-                {
-                    // Reflection still copies every field; only the boxing is not spared.
-                    Log.Once(LogLevel.Warning, "clone-compile:" + type.FullName, $"The fields of {type.Name} are copied through reflection: {e.Message}");
-                }
+                copier.Copy = CompileCopy(type, planFor(type), record);
+            }
+            catch (Exception e) when (e is InvalidOperationException or ArgumentException or NotSupportedException or InvalidProgramException)
+            {
+                // Reflection still copies every field, only more slowly.
+                Log.Once(LogLevel.Warning, "clone-compile:" + type.FullName, $"The fields of {type.Name} are copied through reflection: {e.Message}");
             }
             Volatile.Write(ref copier.Compiled, true);
         }
-        return copier;
+        return copier.Copy;
     }
+
+    private static readonly MethodInfo s_mapObject = typeof(ObjectCloner).GetMethod(nameof(MapObject), BindingFlags.NonPublic | BindingFlags.Static)!;
+    private static readonly MethodInfo s_cloneValue = typeof(ObjectCloner).GetMethod(nameof(CloneValue), BindingFlags.NonPublic | BindingFlags.Static)!;
+    private static readonly MethodInfo s_typeFromHandle = typeof(Type).GetMethod(nameof(Type.GetTypeFromHandle))!;
+
+    /// <summary>
+    /// Emits the copy of <paramref name="fields"/> from one <paramref name="type"/> to another, each field
+    /// given what <see cref="CloneValue"/> gives for its value, as the reflection path sets it (read-only
+    /// fields included); none for a type whose fields hold pointers, which only reflection can box.
+    /// </summary>
+    private static FieldCopy? CompileCopy(Type type, FieldInfo[] fields, bool record)
+    {
+        if (type.IsValueType || fields.Any(f => f.FieldType.IsPointer || f.FieldType.IsByRef || f.FieldType.IsFunctionPointer || f.FieldType.IsByRefLike)) return null;
+        var method = new System.Reflection.Emit.DynamicMethod("Copy" + type.Name, null, [typeof(object), typeof(object), typeof(Dictionary<object, object>), typeof(Type), typeof(string)], typeof(ObjectCloner).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        var src = il.DeclareLocal(type);
+        var dst = il.DeclareLocal(type);
+        il.Emit(System.Reflection.Emit.OpCodes.Ldarg_0);
+        il.Emit(System.Reflection.Emit.OpCodes.Castclass, type);
+        il.Emit(System.Reflection.Emit.OpCodes.Stloc, src);
+        il.Emit(System.Reflection.Emit.OpCodes.Ldarg_1);
+        il.Emit(System.Reflection.Emit.OpCodes.Castclass, type);
+        il.Emit(System.Reflection.Emit.OpCodes.Stloc, dst);
+        foreach (var field in fields)
+        {
+            var fieldType = field.FieldType;
+            il.Emit(System.Reflection.Emit.OpCodes.Ldloc, dst);
+            il.Emit(System.Reflection.Emit.OpCodes.Ldloc, src);
+            il.Emit(System.Reflection.Emit.OpCodes.Ldfld, field);
+            if (fieldType.IsValueType || fieldType == typeof(string))
+            {
+                // As they are: a value is copied whole, references inside a struct included, as reflection copies it.
+            }
+            else if (typeof(EngineObject).IsAssignableFrom(fieldType))
+            {
+                il.Emit(System.Reflection.Emit.OpCodes.Ldarg_2);
+                il.Emit(System.Reflection.Emit.OpCodes.Call, s_mapObject);
+                il.Emit(System.Reflection.Emit.OpCodes.Castclass, fieldType);
+            }
+            else
+            {
+                il.Emit(System.Reflection.Emit.OpCodes.Ldarg_2);
+                if (record)
+                {
+                    il.Emit(System.Reflection.Emit.OpCodes.Ldarg_3);
+                    il.Emit(System.Reflection.Emit.OpCodes.Ldarg_S, (byte)4);
+                }
+                else
+                {
+                    il.Emit(System.Reflection.Emit.OpCodes.Ldtoken, type);
+                    il.Emit(System.Reflection.Emit.OpCodes.Call, s_typeFromHandle);
+                    il.Emit(System.Reflection.Emit.OpCodes.Ldstr, field.Name);
+                }
+                il.Emit(System.Reflection.Emit.OpCodes.Call, s_cloneValue);
+                if (fieldType != typeof(object)) il.Emit(System.Reflection.Emit.OpCodes.Castclass, fieldType);
+            }
+            il.Emit(System.Reflection.Emit.OpCodes.Stfld, field);
+        }
+        il.Emit(System.Reflection.Emit.OpCodes.Ret);
+        return method.CreateDelegate<FieldCopy>();
+    }
+
+    /// <summary>What <see cref="CloneValue"/> gives for an object of the engine: its copy when it is inside the copied hierarchy, else itself.</summary>
+    private static EngineObject? MapObject(EngineObject? value, Dictionary<object, object> map)
+        => value is not null && map.TryGetValue(value, out var mapped) ? (EngineObject)mapped : value;
 
     private static EngineObject CloneAsset(EngineObject original)
     {
@@ -419,39 +467,100 @@ internal static class ObjectCloner
                 return CloneDelegate(d, map, owner, field);
         }
         var type = value.GetType();
-        if (type.IsPrimitive || type.IsEnum || type.IsValueType) return value;
+        var kind = KindOf(type);
+        if (kind == ValueKind.AsIs) return value;
         if (map.TryGetValue(value, out var seen)) return seen;
 
-        if (value is Array array)
+        switch (kind)
         {
-            var copy = Array.CreateInstance(type.GetElementType()!, array.Length);
-            map[value] = copy;
-            for (int i = 0; i < array.Length; i++) copy.SetValue(CloneValue(array.GetValue(i), map, owner, field), i);
-            return copy;
+            case ValueKind.FlatArray:
+            {
+                // Values and texts come back as they are, so the elements are copied whole.
+                var array = (Array)value;
+                var copy = Array.CreateInstance(type.GetElementType()!, array.Length);
+                map[value] = copy;
+                Array.Copy(array, copy, array.Length);
+                return copy;
+            }
+            case ValueKind.ReferenceArray:
+            {
+                var array = (object?[])value;
+                var copy = (object?[])Array.CreateInstance(type.GetElementType()!, array.Length);
+                map[value] = copy;
+                for (int i = 0; i < array.Length; i++) copy[i] = CloneValue(array[i], map, owner, field);
+                return copy;
+            }
+            case ValueKind.Array:
+            {
+                var array = (Array)value;
+                var copy = Array.CreateInstance(type.GetElementType()!, array.Length);
+                map[value] = copy;
+                for (int i = 0; i < array.Length; i++) copy.SetValue(CloneValue(array.GetValue(i), map, owner, field), i);
+                return copy;
+            }
+            case ValueKind.List:
+            {
+                var copy = (IList)Activator.CreateInstance(type)!;
+                map[value] = copy;
+                foreach (var item in (IList)value) copy.Add(CloneValue(item, map, owner, field));
+                return copy;
+            }
+            case ValueKind.Dictionary:
+            {
+                var copy = (IDictionary)Activator.CreateInstance(type)!;
+                map[value] = copy;
+                foreach (DictionaryEntry e in (IDictionary)value) copy[CloneValue(e.Key, map, owner, field)!] = CloneValue(e.Value, map, owner, field);
+                return copy;
+            }
+            case ValueKind.Record:
+            {
+                var copy = CreateLike(value);
+                map[value] = copy;
+                if (CopierFor(s_recordCopiers, type, PlanForRecord, record: true) is { } copyFields) copyFields(value, copy, map, owner, field);
+                else
+                    foreach (var f in PlanForRecord(type)) f.SetValue(copy, CloneValue(f.GetValue(value), map, owner, field));
+                return copy;
+            }
+            default:
+                return value;
         }
-        if (type.IsGenericType && value is IList list && type.GetGenericTypeDefinition() == typeof(List<>))
-        {
-            var copy = (IList)Activator.CreateInstance(type)!;
-            map[value] = copy;
-            foreach (var item in list) copy.Add(CloneValue(item, map, owner, field));
-            return copy;
-        }
-        if (type.IsGenericType && value is IDictionary dict && type.GetGenericTypeDefinition() == typeof(Dictionary<,>))
-        {
-            var copy = (IDictionary)Activator.CreateInstance(type)!;
-            map[value] = copy;
-            foreach (DictionaryEntry e in dict) copy[CloneValue(e.Key, map, owner, field)!] = CloneValue(e.Value, map, owner, field);
-            return copy;
-        }
-        if (type.IsDefined(typeof(SerializableAttribute), false) && !type.IsArray)
-        {
-            var copy = CreateLike(value);
-            map[value] = copy;
-            foreach (var f in PlanForRecord(type)) f.SetValue(copy, CloneValue(f.GetValue(value), map, owner, field));
-            return copy;
-        }
-        return value;
     }
+
+    /// <summary>How <see cref="CloneValue"/> copies a value of a type: decided once a type, every copy of an item asking it again.</summary>
+    private enum ValueKind : byte
+    {
+        /// <summary>A value (boxed in a field typed as an object): the same box.</summary>
+        AsIs,
+        /// <summary>A one-dimensional array of values or texts.</summary>
+        FlatArray,
+        /// <summary>A one-dimensional array of references.</summary>
+        ReferenceArray,
+        /// <summary>Any other array.</summary>
+        Array,
+        List,
+        Dictionary,
+        /// <summary>A [Serializable] plain record, copied field by field.</summary>
+        Record,
+        /// <summary>Any other plain object, shared by the copy.</summary>
+        Shared,
+    }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, ValueKind> s_kinds = new();
+
+    private static ValueKind KindOf(Type type) => s_kinds.GetOrAdd(type, static t =>
+    {
+        if (t.IsPrimitive || t.IsEnum || t.IsValueType) return ValueKind.AsIs;
+        if (t.IsArray)
+        {
+            if (!t.IsSZArray) return ValueKind.Array;
+            var element = t.GetElementType()!;
+            if (element.IsValueType || element == typeof(string)) return ValueKind.FlatArray;
+            return element.IsPointer || element.IsFunctionPointer ? ValueKind.Array : ValueKind.ReferenceArray;
+        }
+        if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>)) return ValueKind.List;
+        if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(Dictionary<,>)) return ValueKind.Dictionary;
+        return t.IsDefined(typeof(SerializableAttribute), false) ? ValueKind.Record : ValueKind.Shared;
+    });
 
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FieldInfo[]> s_recordPlans = new();
 

@@ -18,7 +18,7 @@ namespace Kestrel.Engine;
 public static class JsonUtility
 {
     private const int MaxDepth = 10;
-    private static readonly Dictionary<Type, FieldInfo[]> s_fields = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, FieldInfo[]> s_fields = new();
     private static readonly JsonWriterOptions s_compact = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping, SkipValidation = true };
     private static readonly JsonWriterOptions s_pretty = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping, Indented = true, SkipValidation = true };
 
@@ -67,6 +67,8 @@ public static class JsonUtility
 
     internal static FieldInfo[] FieldsOf(Type type)
     {
+        // Read without the lock: every record written asks, and a list once made never changes.
+        if (s_fields.TryGetValue(type, out var known)) return known;
         lock (s_fields)
         {
             if (s_fields.TryGetValue(type, out var cached)) return cached;
@@ -127,12 +129,19 @@ public static class JsonUtility
             case Color col: w.WriteStringValue(col.ToHex()); return;
         }
         if (type == typeof(string)) { w.WriteStringValue(""); return; }
-        if (type.IsArray || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)))
+        if (ElementTypeOf(type) is { } elementType)
         {
-            var elementType = type.IsArray ? type.GetElementType()! : type.GetGenericArguments()[0];
             w.WriteStartArray();
-            if (value is IList list && depth < MaxDepth)
-                foreach (var item in list) WriteValue(w, item, elementType, depth + 1);
+            if (depth < MaxDepth)
+            {
+                // The counts and texts of a record's lists are written without boxing each element.
+                if (value is List<int> ints)
+                    foreach (var item in ints) w.WriteNumberValue(item);
+                else if (value is int[] intArray)
+                    foreach (var item in intArray) w.WriteNumberValue(item);
+                else if (value is IList list)
+                    foreach (var item in list) WriteValue(w, item, elementType, depth + 1);
+            }
             w.WriteEndArray();
             return;
         }
@@ -141,13 +150,88 @@ public static class JsonUtility
         {
             value ??= CreateDefault(type);
             if (value != null)
-                foreach (var f in FieldsOf(value.GetType()))
+                foreach (var f in WritePlanOf(value.GetType()))
                 {
                     w.WritePropertyName(f.Name);
-                    WriteValue(w, f.GetValue(value), f.FieldType, depth + 1);
+                    switch (f.Kind)
+                    {
+                        case FieldKind.Int: w.WriteNumberValue(f.Int!(value)); break;
+                        case FieldKind.Long: w.WriteNumberValue(f.Long!(value)); break;
+                        case FieldKind.Bool: w.WriteBooleanValue(f.Bool!(value)); break;
+                        case FieldKind.Float: WriteFloat(w, f.Float!(value)); break;
+                        case FieldKind.Double: WriteDouble(w, f.Double!(value)); break;
+                        case FieldKind.String: w.WriteStringValue(f.String!(value) ?? ""); break;
+                        default: WriteValue(w, f.Field.GetValue(value), f.Field.FieldType, depth + 1); break;
+                    }
                 }
         }
         w.WriteEndObject();
+    }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, Type?> s_elementTypes = new();
+
+    /// <summary>The element type of an array or a list, written as a JSON array; none for anything else.</summary>
+    private static Type? ElementTypeOf(Type type) => s_elementTypes.GetOrAdd(type, static t =>
+        t.IsArray ? t.GetElementType()! : t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>) ? t.GetGenericArguments()[0] : null);
+
+    private enum FieldKind { Other, Int, Long, Bool, Float, Double, String }
+
+    /// <summary>
+    /// A field as a record's text writes it: its name as the writers escape it, and for a number, a flag
+    /// or a text a compiled read of the field, so the value is neither boxed nor read through reflection.
+    /// </summary>
+    private sealed class WrittenField(FieldInfo field, FieldKind kind)
+    {
+        public readonly FieldInfo Field = field;
+        public readonly JsonEncodedText Name = JsonEncodedText.Encode(field.Name, JavaScriptEncoder.UnsafeRelaxedJsonEscaping);
+        public readonly FieldKind Kind = kind;
+        public Func<object, int>? Int;
+        public Func<object, long>? Long;
+        public Func<object, bool>? Bool;
+        public Func<object, float>? Float;
+        public Func<object, double>? Double;
+        public Func<object, string?>? String;
+    }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, WrittenField[]> s_writePlans = new();
+
+    private static WrittenField[] WritePlanOf(Type type) => s_writePlans.GetOrAdd(type, static t =>
+    {
+        var fields = FieldsOf(t);
+        var plan = new WrittenField[fields.Length];
+        for (int i = 0; i < fields.Length; i++)
+        {
+            var f = fields[i];
+            // A field of a struct record is read through reflection, which takes the boxed record as it is.
+            var kind = f.DeclaringType is { IsValueType: false } ? KindOf(f.FieldType) : FieldKind.Other;
+            var written = plan[i] = new WrittenField(f, kind);
+            switch (kind)
+            {
+                case FieldKind.Int: written.Int = Getter<int>(f); break;
+                case FieldKind.Long: written.Long = Getter<long>(f); break;
+                case FieldKind.Bool: written.Bool = Getter<bool>(f); break;
+                case FieldKind.Float: written.Float = Getter<float>(f); break;
+                case FieldKind.Double: written.Double = Getter<double>(f); break;
+                case FieldKind.String: written.String = Getter<string?>(f); break;
+            }
+        }
+        return plan;
+    });
+
+    private static FieldKind KindOf(Type type)
+        => type == typeof(int) ? FieldKind.Int : type == typeof(long) ? FieldKind.Long : type == typeof(bool) ? FieldKind.Bool
+            : type == typeof(float) ? FieldKind.Float : type == typeof(double) ? FieldKind.Double : type == typeof(string) ? FieldKind.String
+            : FieldKind.Other;
+
+    private static Func<object, T> Getter<T>(FieldInfo field)
+    {
+        var method = new System.Reflection.Emit.DynamicMethod("Read" + field.Name, typeof(T), [typeof(object)], typeof(JsonUtility).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        il.Emit(System.Reflection.Emit.OpCodes.Ldarg_0);
+        il.Emit(System.Reflection.Emit.OpCodes.Castclass, field.DeclaringType!);
+        il.Emit(System.Reflection.Emit.OpCodes.Ldfld, field);
+        il.Emit(System.Reflection.Emit.OpCodes.Ret);
+        return method.CreateDelegate<Func<object, T>>();
     }
 
     private static void WriteFloat(Utf8JsonWriter w, float f)

@@ -188,6 +188,123 @@ public class LifecycleTests : EngineTest
         Assert.Equal(3, holder.Count);
     }
 
+    public interface IPoked
+    {
+        int Pokes { get; }
+    }
+
+    public class Poked : Behaviour, IPoked
+    {
+        public int Pokes { get; set; }
+        public void Poke() => Pokes++;
+    }
+
+    [Serializable]
+    public class RecordBase
+    {
+        [SerializeField] private string _note = "";
+        public string Note { get => _note; set => _note = value; }
+    }
+
+    [Serializable]
+    public class Record : RecordBase
+    {
+        public int Level;
+        public GameObject? Target;
+        public List<int> Steps = new();
+        [NonSerialized] public int Scratch;
+    }
+
+    /// <summary>Not [Serializable]: a copy shares it.</summary>
+    public class SharedSettings
+    {
+        public int Volume;
+    }
+
+    public class ReferenceHolder : Behaviour
+    {
+        public int[] Numbers = [];
+        public string[] Names = [];
+        public GameObject[] Objects = [];
+        public Span[] Spans = [];
+        public Dictionary<string, GameObject> ByName = new();
+        public Record? First;
+        public Record? Again;
+        public SharedSettings? Settings;
+        public readonly List<string> Fixed = new();
+        public Action? OnPoke;
+        public IPoked? Target;
+        public object? Boxed;
+        public object? Untyped;
+    }
+
+    [Fact]
+    public void Copies_before_and_after_the_compiled_field_copy_copy_every_kind_of_field_alike()
+    {
+        var outside = new GameObject("outside");
+        var template = GameObject.CreateTemplate("T");
+        var holder = template.AddComponent<ReferenceHolder>();
+        var child = new GameObject("child");
+        child.Transform.SetParent(template.Transform, false);
+        var poked = child.AddComponent<Poked>();
+        var record = new Record { Note = "base", Level = 4, Target = child, Steps = { 1, 2 }, Scratch = 9 };
+        var settings = new SharedSettings { Volume = 3 };
+        holder.Numbers = [1, 2, 3];
+        holder.Names = ["a", "b"];
+        holder.Objects = [child, outside];
+        holder.Spans = [new Span { From = 1, To = 2, Marker = child }];
+        holder.ByName["child"] = child;
+        holder.ByName["outside"] = outside;
+        holder.First = record;
+        holder.Again = record;
+        holder.Settings = settings;
+        holder.Fixed.Add("kept");
+        holder.OnPoke = poked.Poke;
+        holder.Target = poked;
+        holder.Boxed = 42;
+        holder.Untyped = record;
+
+        // The first copies of a type go through reflection, the later ones through its compiled copy.
+        for (int i = 0; i < 20; i++)
+        {
+            var copy = EngineObject.Instantiate(holder);
+            var copyChild = copy.Transform.GetChild(0).GameObject;
+            var copyPoked = copyChild.GetComponent<Poked>()!;
+            Assert.Equal([1, 2, 3], copy.Numbers);
+            Assert.NotSame(holder.Numbers, copy.Numbers);
+            Assert.Equal(["a", "b"], copy.Names);
+            Assert.NotSame(holder.Names, copy.Names);
+            Assert.Equal([copyChild, outside], copy.Objects);
+            // A struct is copied whole: the reference inside it is not re-pointed.
+            Assert.Equal((1f, 2f), (copy.Spans[0].From, copy.Spans[0].To));
+            Assert.Same(child, copy.Spans[0].Marker);
+            Assert.Same(copyChild, copy.ByName["child"]);
+            Assert.Same(outside, copy.ByName["outside"]);
+            Assert.NotSame(record, copy.First);
+            Assert.Same(copy.First, copy.Again);
+            Assert.Same(copy.First, copy.Untyped);
+            Assert.Equal(("base", 4, 0), (copy.First!.Note, copy.First.Level, copy.First.Scratch));
+            Assert.Same(copyChild, copy.First.Target);
+            Assert.Equal([1, 2], copy.First.Steps);
+            Assert.NotSame(record.Steps, copy.First.Steps);
+            Assert.Same(settings, copy.Settings);
+            Assert.Equal(["kept"], copy.Fixed);
+            Assert.NotSame(holder.Fixed, copy.Fixed);
+            Assert.Same(copyPoked, copy.Target);
+            Assert.Equal(42, copy.Boxed);
+            copy.OnPoke!();
+            Assert.Equal((1, 0), (copyPoked.Pokes, poked.Pokes));
+            // A copy's own change reaches neither the template nor the next copy.
+            copy.Numbers[0] = 100;
+            copy.First.Steps.Add(3);
+            copy.Fixed.Add("more");
+            copy.ByName.Remove("outside");
+        }
+        Assert.Equal([1, 2, 3], holder.Numbers);
+        Assert.Equal([1, 2], record.Steps);
+        Assert.Equal(["kept"], holder.Fixed);
+    }
+
     public class RoutineHost : Behaviour
     {
         public List<string> Steps = new();

@@ -44,6 +44,50 @@ public class PersistenceTests : EngineTest
         Assert.True(back.Flag);
     }
 
+    public struct Pair
+    {
+        public int left;
+        public string right;
+    }
+
+    public class KindsBase
+    {
+        [SerializeField] private string _note = "base";
+        public double Note2 => _note.Length;
+    }
+
+    public class Kinds : KindsBase
+    {
+        public long big = long.MinValue;
+        public double ratio = 0.25;
+        public double notANumber = double.NaN;
+        public float infinite = float.PositiveInfinity;
+        public float small = -1.5e-7f;
+        public string? missing;
+        public bool on = true;
+        public List<int> counts = new() { 3, -1 };
+        public int[] slots = [7];
+        public List<int>? noCounts;
+        public List<string?> names = new() { "a", null };
+        public Pair pair = new() { left = 2, right = "r" };
+        public Inner? none;
+        public short tiny = -2;
+        public Kind kind = Kind.B;
+    }
+
+    [Fact]
+    public void Engine_json_writes_every_field_kind_compact_and_indented()
+    {
+        var kinds = new Kinds();
+        // Twice: the first text of a type and the next, once its fields have been looked at.
+        for (int i = 0; i < 2; i++)
+        {
+            Assert.Equal("""{"_note":"base","big":-9223372036854775808,"ratio":0.25,"notANumber":"NaN","infinite":"Infinity","small":-1.5E-07,"missing":"","on":true,"counts":[3,-1],"slots":[7],"noCounts":[],"names":["a",""],"pair":{"left":2,"right":"r"},"none":{"n":3,"label":"x"},"tiny":-2,"kind":5}""",
+                JsonUtility.ToJson(kinds));
+        }
+        Assert.Equal("{\n  \"n\": 4,\n  \"label\": \"\"\n}", JsonUtility.ToJson(new Inner { n = 4, label = null! }, prettyPrint: true).ReplaceLineEndings("\n"));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(42)]
@@ -119,6 +163,43 @@ public class PersistenceTests : EngineTest
             other.Close();
             using var reopened = new SqlitePreferenceStore(path);
             Assert.True(reopened.TryGetString("progress", out var v) && v == "kept");
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
+    public void A_write_that_meets_the_file_locked_longer_than_the_busy_wait_lands_once_the_lock_goes()
+    {
+        var dir = Directory.CreateTempSubdirectory("kestrel-prefs-").FullName;
+        var path = Path.Combine(dir, "prefs.db");
+        try
+        {
+            using var store = new SqlitePreferenceStore(path);
+            store.SetInt("level", 1);
+            using var other = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=False");
+            other.Open();
+            using (var cmd = other.CreateCommand())
+            {
+                cmd.CommandText = "BEGIN IMMEDIATE;";
+                cmd.ExecuteNonQuery();
+            }
+            // Held past SQLite's own two-second wait, so the write has to try again after it.
+            var release = new Thread(() =>
+            {
+                Thread.Sleep(2500);
+                using var cmd = other.CreateCommand();
+                cmd.CommandText = "ROLLBACK;";
+                cmd.ExecuteNonQuery();
+            });
+            release.Start();
+            store.WriteAll([PreferenceWrite.Int("level", 2), PreferenceWrite.String("name", "Ada")]);
+            release.Join();
+            Assert.True(store.TryGetInt("level", out var level) && level == 2);
+            Assert.True(store.TryGetString("name", out var name) && name == "Ada");
         }
         finally
         {

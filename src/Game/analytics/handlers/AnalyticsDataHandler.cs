@@ -22,11 +22,11 @@ public class AnalyticsDataHandler : CustomBehaviour
     public CurrencyDataContainer levelAnalyticsData = new();
     public CurrencyDataContainer resourceEventAnalyticsData = new();
 
-    private readonly PersistantVariable<CurrencyDataContainer> _dayData = new(PrefsConstants.DAY_ANALYTICS_DATA_KEY, null!, LibraryJsonSerializationService.service);
-    private readonly PersistantVariable<CurrencyDataContainer> _sessionData = new(PrefsConstants.SESSION_ANALYTICS_DATA_KEY, null!, LibraryJsonSerializationService.service);
-    private readonly PersistantVariable<CurrencyDataContainer> _levelData = new(PrefsConstants.LEVEL_ANALYTICS_DATA_KEY, null!, LibraryJsonSerializationService.service);
-    private readonly PersistantVariable<CurrencyDataContainer> _resourceEventData = new(PrefsConstants.RESOURCE_EVENT_ANALYTICS_DATA_KEY, null!, LibraryJsonSerializationService.service);
-    private readonly PersistantVariable<AnalyticsPlayerData> _lifeTime = new(PlayerLifeTimeDataKey, new AnalyticsPlayerData(), LibraryJsonSerializationService.service);
+    private readonly PersistantVariable<CurrencyDataContainer> _dayData = new(PrefsConstants.DAY_ANALYTICS_DATA_KEY, null!, AnalyticsRecordSerializationService.Instance);
+    private readonly PersistantVariable<CurrencyDataContainer> _sessionData = new(PrefsConstants.SESSION_ANALYTICS_DATA_KEY, null!, AnalyticsRecordSerializationService.Instance);
+    private readonly PersistantVariable<CurrencyDataContainer> _levelData = new(PrefsConstants.LEVEL_ANALYTICS_DATA_KEY, null!, AnalyticsRecordSerializationService.Instance);
+    private readonly PersistantVariable<CurrencyDataContainer> _resourceEventData = new(PrefsConstants.RESOURCE_EVENT_ANALYTICS_DATA_KEY, null!, AnalyticsRecordSerializationService.Instance);
+    private readonly PersistantVariable<AnalyticsPlayerData> _lifeTime = new(PlayerLifeTimeDataKey, new AnalyticsPlayerData(), AnalyticsRecordSerializationService.Instance);
 
     private AnalyticsPlayerData? _playerData;
     private DataManager? _ledger;

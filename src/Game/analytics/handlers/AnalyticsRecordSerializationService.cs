@@ -1,0 +1,102 @@
+using System.Globalization;
+using System.Text;
+using CorbelFramework;
+using Kestrel.Utils;
+
+namespace Kestrel.Plugins.Analytics;
+
+/// <summary>
+/// The text of the analytics' spend records and lifetime counts, written straight into a reused buffer in
+/// exactly the general JSON form (<see cref="LibraryJsonSerializationService"/>) that they have always been
+/// saved in. All five are written again at every energy, coin or gem spend, and the general form's
+/// look-ups of each record's members cost more than the rest of the spend's save. A record this writer
+/// does not know to the letter (another type, a subclass, a text that would need escaping) goes through
+/// the general form, and reading always does, so the stored text and what it reads back are as before.
+/// </summary>
+internal sealed class AnalyticsRecordSerializationService : ISerializationService
+{
+    public static readonly AnalyticsRecordSerializationService Instance = new();
+
+    [ThreadStatic] private static StringBuilder? t_text;
+
+    private static ISerializationService General => LibraryJsonSerializationService.service;
+
+    public string Serialize<T>(T value)
+    {
+        var text = t_text ?? new StringBuilder(256);
+        t_text = null;
+        try
+        {
+            text.Clear();
+            bool written = value?.GetType() == typeof(CurrencyDataContainer) ? TryWrite((CurrencyDataContainer)(object)value, text)
+                : value?.GetType() == typeof(AnalyticsPlayerData) && Write((AnalyticsPlayerData)(object)value, text);
+            return written ? text.ToString() : General.Serialize(value);
+        }
+        finally
+        {
+            t_text = text;
+        }
+    }
+
+    public T Deserialize<T>(string text) => General.Deserialize<T>(text);
+
+    private static bool TryWrite(CurrencyDataContainer container, StringBuilder text)
+    {
+        text.Append("{\"currency\":");
+        if (container.currency is not { } entries)
+        {
+            text.Append("null}");
+            return true;
+        }
+        if (entries.GetType() != typeof(CurrencyData[])) return false;
+        text.Append('[');
+        for (int i = 0; i < entries.Length; i++)
+        {
+            if (i > 0) text.Append(',');
+            if (!TryWrite(entries[i], text)) return false;
+        }
+        text.Append("]}");
+        return true;
+    }
+
+    private static bool TryWrite(CurrencyData? entry, StringBuilder text)
+    {
+        if (entry is null)
+        {
+            text.Append("null");
+            return true;
+        }
+        if (entry.GetType() != typeof(CurrencyData)) return false;
+        text.Append("{\"currency\":");
+        if (entry.currency is not { } id) text.Append("null");
+        else if (id.GetType() != typeof(ComponentId)) return false;
+        else
+        {
+            text.Append("{\"stringId\":");
+            if (!TryAppendString(id.stringId, text)) return false;
+            text.Append('}');
+        }
+        text.Append(",\"quantity\":").Append(CultureInfo.InvariantCulture, $"{entry.quantity}").Append('}');
+        return true;
+    }
+
+    private static bool Write(AnalyticsPlayerData data, StringBuilder text)
+    {
+        text.Append(CultureInfo.InvariantCulture, $"{{\"totalIapPurchaseNumber\":{data.totalIapPurchaseNumber},\"totalRewardedAdWatch\":{data.totalRewardedAdWatch}}}");
+        return true;
+    }
+
+    /// <summary>A text of printable ASCII other than the quote and the backslash, which the general form writes as it is; false for any other.</summary>
+    private static bool TryAppendString(string? value, StringBuilder text)
+    {
+        if (value is null)
+        {
+            text.Append("null");
+            return true;
+        }
+        foreach (char c in value)
+            if (c < ' ' || c > '~' || c == '"' || c == '\\') return false;
+        text.Append('"').Append(value).Append('"');
+        return true;
+    }
+}
