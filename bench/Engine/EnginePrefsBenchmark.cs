@@ -24,7 +24,6 @@ public class EnginePrefsBenchmark
     public void Cleanup()
     {
         _store.Dispose();
-        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
         Directory.Delete(_dir, true);
     }
 

@@ -21,10 +21,16 @@ namespace Kestrel.Bench.Game;
 /// than a player's (the second to twelfth of them find the code and data they need still in the processor's
 /// caches, where a player's merge comes after frames of other work), so they are not what is measured. A
 /// single merge is noisy, hence the job of forty iterations beside whatever job the command line asks for.
+/// Each measured merge comes after the gap a window puts between a player's merges (<see cref="FrameGap"/>:
+/// the caches emptied as the drawing empties them, then a frame's wait for the screen): without it the put
+/// back's frames, half a millisecond headless, left the merge's code and data in place, and the figure
+/// depended on whether the process had paused before (the harness's own pauses between its stages): after
+/// 10 ms or more without a merge the first ones ran two to three times slower and settled over five to
+/// twenty, so a three-iteration run read up to half as much again as a forty-iteration one. The setup
+/// prints both in one process, merges in turn right after the put back's frames and after the gap.
 /// The harness's full collection before every iteration is off: no player's merge follows a full
-/// collection, and after one the merge ran 2.4 times slower (0.54 against 0.22 ms, counted in one process),
-/// the collection having left the processor's caches and the heap's young memory cold; the collections
-/// that play itself makes fall where they fall, as in a player's game.
+/// collection (it also moves the young objects the merge works on); the collections that play itself makes
+/// fall where they fall, as in a player's game.
 /// </remarks>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -63,6 +69,30 @@ public class GameMergeBench
             for (int pair = 0; pair < WarmPairs; pair++) Merge(pair);
         });
         Console.WriteLine($"// Saved game: {Kestrel.Engine.Prefs.GetString(MainDataManager.SyncDataKey).Length} characters synced, {Kestrel.Engine.Prefs.GetString(MainDataManager.NotSyncDataKey).Length} not synced");
+        PrintWarmAndCold();
+    }
+
+    /// <summary>Rounds of the in-process comparison the setup prints.</summary>
+    private const int InTurnRounds = 40;
+
+    /// <summary>
+    /// Prints the median of single merges made in turn in this process, right after the put back's frames and
+    /// after the window's gap as the measured iterations are, so each run shows what the gap adds.
+    /// </summary>
+    private void PrintWarmAndCold()
+    {
+        var warm = new List<double>(InTurnRounds);
+        var cold = new List<double>(InTurnRounds);
+        for (int round = 0; round < InTurnRounds; round++)
+            foreach (var times in new[] { warm, cold })
+            {
+                FullBoardGame.PutPairsBack(_game, _cells, 1);
+                if (times == cold) FrameGap.Pass();
+                long start = System.Diagnostics.Stopwatch.GetTimestamp();
+                Merge(0);
+                times.Add(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMicroseconds);
+            }
+        Console.WriteLine($"// One merge after the put back's frames, {InTurnRounds} of each in turn: medians {warm.Order().ElementAt(InTurnRounds / 2):F0} µs right after them, {cold.Order().ElementAt(InTurnRounds / 2):F0} µs after the window's gap (as measured)");
     }
 
     [GlobalCleanup]
@@ -70,7 +100,10 @@ public class GameMergeBench
 
     [IterationSetup(Target = nameof(MergeWithLiveOrders))]
     public void PutThePairsBack()
-        => FullBoardGame.PutPairsBack(_game, _cells, 1);
+    {
+        FullBoardGame.PutPairsBack(_game, _cells, 1);
+        FrameGap.Pass();
+    }
 
     /// <summary>
     /// Iterations put back since the feature under measure was last started again. It is started again only
@@ -86,22 +119,28 @@ public class GameMergeBench
     [IterationSetup(Target = nameof(MergeWithMergeManiaCounting))]
     public void PutThePairsBackWithMergeManiaRunning()
     {
-        PutThePairsBack();
-        if (!StartsAgain()) return;
-        var now = CustomeTimer.GetCurrentTime();
-        BenchGame.Find<MergeManiaEventHandler>().ShowSample(new MergeManiaEventProgressData { eventStartTime = now.AddHours(-1), isEventStart = true }, now.AddHours(-1), now.AddHours(48));
+        FullBoardGame.PutPairsBack(_game, _cells, 1);
+        if (StartsAgain())
+        {
+            var now = CustomeTimer.GetCurrentTime();
+            BenchGame.Find<MergeManiaEventHandler>().ShowSample(new MergeManiaEventProgressData { eventStartTime = now.AddHours(-1), isEventStart = true }, now.AddHours(-1), now.AddHours(48));
+        }
+        FrameGap.Pass();
     }
 
     /// <summary>Today's set: four tasks counting merges, far from done, so each merge moves all four.</summary>
     [IterationSetup(Target = nameof(MergeWithFourDailyTasksCounting))]
     public void PutThePairsBackWithFourTasksCounting()
     {
-        PutThePairsBack();
-        if (!StartsAgain()) return;
-        var set = new Kestrel.Feature.DailyTask.DailyTaskSetData();
-        for (int task = 0; task < 4; task++)
-            set.dailyTaskDataList.Add(new Kestrel.Core.Events.TaskData { taskID = Kestrel.Core.Events.TaskID.Merge, taskTotalProgress = 1_000_000, rewardData = new Kestrel.Core.Ledger.RewardData(Kestrel.Core.Ledger.CurrencyConstants.COIN, 10) });
-        BenchGame.Find<Kestrel.Feature.DailyTask.DailyTaskManager>().StartSample(set);
+        FullBoardGame.PutPairsBack(_game, _cells, 1);
+        if (StartsAgain())
+        {
+            var set = new Kestrel.Feature.DailyTask.DailyTaskSetData();
+            for (int task = 0; task < 4; task++)
+                set.dailyTaskDataList.Add(new Kestrel.Core.Events.TaskData { taskID = Kestrel.Core.Events.TaskID.Merge, taskTotalProgress = 1_000_000, rewardData = new Kestrel.Core.Ledger.RewardData(Kestrel.Core.Ledger.CurrencyConstants.COIN, 10) });
+            BenchGame.Find<Kestrel.Feature.DailyTask.DailyTaskManager>().StartSample(set);
+        }
+        FrameGap.Pass();
     }
 
     [Benchmark]

@@ -16,7 +16,10 @@ namespace Kestrel.Bench.Game;
 /// then more until the runtime has stopped recompiling (<see cref="RuntimeWarmth"/>): a player's taps after
 /// the first minutes run the optimised code. A few cold taps measured alone read three times slower than play.
 /// The benchmarks of the rig turn off the harness's full collection before each iteration: no player's tap
-/// follows one, and a tap right after one reads two to three times slower, its caches and young heap cold.
+/// follows one (it also moves the young objects the tap works on). Once warmed, every put back ends with the
+/// gap a window puts between a player's taps (<see cref="FrameGap"/>); without it the put back's frames left
+/// the tap's code and data in place, and the first taps after any pause of the process (the harness's own,
+/// between its stages) ran two to four times slower than the rest.
 /// </remarks>
 internal sealed class GeneratorTapRig : IDisposable
 {
@@ -60,7 +63,11 @@ internal sealed class GeneratorTapRig : IDisposable
         if (energy < 50) _ledger.AddRewardValue(CurrencyConstants.ENERGY, 100 - energy, false);
         reset?.Invoke();
         _game.Step(60);
+        if (_warmed) FrameGap.Pass();
     }
+
+    /// <summary>True once <see cref="Warm"/> is done: the warming taps follow one another, the measured ones follow the window's gap.</summary>
+    private bool _warmed;
 
     public void Tap()
     {
@@ -74,7 +81,8 @@ internal sealed class GeneratorTapRig : IDisposable
     /// names what the tap failed to do or gives null.
     /// </summary>
     public void Warm(Action<int> putBack, Func<int, string?> check)
-        => RuntimeWarmth.WarmUntilSettled("taps, each with one durable write", WarmTaps, i =>
+    {
+        RuntimeWarmth.WarmUntilSettled("taps, each with one durable write", WarmTaps, i =>
         {
             putBack(i);
             int writes = _store.Writes;
@@ -82,6 +90,29 @@ internal sealed class GeneratorTapRig : IDisposable
             if (_store.Writes - writes != 1) throw new InvalidOperationException($"Tap {i} made {_store.Writes - writes} durable writes");
             if (check(i) is { } fault) throw new InvalidOperationException($"Tap {i}: {fault}");
         });
+        _warmed = true;
+    }
+
+    /// <summary>
+    /// Prints the median of <paramref name="rounds"/> taps of each kind made in turn in this process, put back
+    /// by <paramref name="putBack"/>: right after the put back's frames and after the window's gap, as the
+    /// measured taps are, so each run shows what the gap adds.
+    /// </summary>
+    public void PrintWarmAndCold(Action putBack, int rounds = 40)
+    {
+        var times = new[] { new List<double>(rounds), new List<double>(rounds) };
+        for (int round = 0; round < rounds; round++)
+            for (int way = 0; way < 2; way++)
+            {
+                _warmed = way == 1;
+                putBack();
+                long start = System.Diagnostics.Stopwatch.GetTimestamp();
+                Tap();
+                times[way].Add(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMicroseconds);
+            }
+        _warmed = true;
+        Console.WriteLine($"// One tap after the put back's frames, {rounds} of each in turn: medians {times[0].Order().ElementAt(rounds / 2):F0} µs right after them, {times[1].Order().ElementAt(rounds / 2):F0} µs after the window's gap (as measured)");
+    }
 
     /// <summary>
     /// Taps each way in turn for <paramref name="rounds"/> rounds, each tap put back first by its way's own

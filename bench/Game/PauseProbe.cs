@@ -23,7 +23,7 @@ internal static class PauseProbe
 {
     public const string Command = "pause-probe";
 
-    public const string Usage = "Kestrel.Bench pause-probe [--taps | --chase-kb N] [--merges N] [--pause S1,S2..] [--kinds none,sleep,naps,spin,busy,thrash,acts,frames] [--repeats N] [--verbose]   times merges one by one after pauses";
+    public const string Usage = "Kestrel.Bench pause-probe [--taps | --chase-kb N] [--merges N] [--pause S1,S2..] [--kinds none,sleep,naps,spin,busy,thrash,acts,frames] [--repeats N] [--gap] [--verbose]   times merges one by one after pauses (--gap: each after the window's gap, as the benchmarks measure them)";
 
     public static int Run(string[] args, TextWriter output)
     {
@@ -32,6 +32,7 @@ internal static class PauseProbe
         int repeats = IntArg(args, "--repeats", 2);
         string kinds = StringArg(args, "--kinds", "none,sleep,spin");
         bool verbose = args.Contains("--verbose");
+        bool gap = args.Contains("--gap");
 
         bool taps = args.Contains("--taps");
         int chase = IntArg(args, "--chase-kb", 0);
@@ -52,6 +53,7 @@ internal static class PauseProbe
                     var frames = Stopwatch.StartNew();
                     probe.PutBack();
                     frames.Stop();
+                    if (gap) FrameGap.Pass();
                     double alu = AluMicros();
                     var before = Sample.Now();
                     probe.Act();

@@ -33,6 +33,7 @@ public class VaultTapBench
         _rig = new GeneratorTapRig(game);
         _rig.Warm(_ => PutBack(), _ => _vaultData.collectedRewardCount > 0 ? null : "it did not count in the vault");
         Console.WriteLine("// Every warming tap completed a vault cycle");
+        _rig.PrintWarmAndCold(() => PutBack());
     }
 
     [GlobalCleanup]

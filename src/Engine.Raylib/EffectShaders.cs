@@ -92,25 +92,22 @@ internal sealed class EffectShaders : IDisposable
         }
         """;
 
+    private static readonly Dictionary<string, string> Sources = new(StringComparer.Ordinal)
+    {
+        [MaterialEffect.GreyOut] = GreyOutSource,
+        [MaterialEffect.Shine] = ShineSource,
+        [MaterialEffect.Fill] = FillSource,
+        [MaterialEffect.Distort] = DistortSource,
+    };
+
+    // Each effect is compiled the first time something is drawn with it: the driver keeps what it compiled
+    // for every program, and a screen uses few of them. A failed compile is kept too, so it is tried once.
     private readonly Dictionary<string, Shader> _byEffect = new(StringComparer.Ordinal);
     private readonly Dictionary<(uint, string), int> _locations = new();
+    private Shader? _mask;
 
-    public EffectShaders()
-    {
-        Add(MaterialEffect.GreyOut, GreyOutSource);
-        Add(MaterialEffect.Shine, ShineSource);
-        Add(MaterialEffect.Fill, FillSource);
-        Add(MaterialEffect.Distort, DistortSource);
-        Mask = Load("Mask", MaskSource);
-    }
-
-    public Shader Mask { get; }
-
-    private void Add(string effect, string source)
-    {
-        var shader = Load(effect, source);
-        if (shader.Id != 0) _byEffect[effect] = shader;
-    }
+    /// <summary>The mask cut-out's shader (an id of 0 when it did not compile).</summary>
+    public Shader Mask => _mask ??= Load("Mask", MaskSource);
 
     private static Shader Load(string name, string source)
     {
@@ -123,7 +120,15 @@ internal sealed class EffectShaders : IDisposable
         return shader;
     }
 
-    public bool TryGet(string effect, out Shader shader) => _byEffect.TryGetValue(effect, out shader);
+    public bool TryGet(string effect, out Shader shader)
+    {
+        if (!_byEffect.TryGetValue(effect, out shader))
+        {
+            shader = Sources.TryGetValue(effect, out var source) ? Load(effect, source) : default;
+            _byEffect[effect] = shader;
+        }
+        return shader.Id != 0;
+    }
 
     /// <summary>Writes the material's properties (and the clock) into its shader's uniforms.</summary>
     public unsafe void Apply(Shader shader, Material material)
@@ -168,7 +173,8 @@ internal sealed class EffectShaders : IDisposable
 
     public void Dispose()
     {
-        foreach (var s in _byEffect.Values) Raylib_cs.Raylib.UnloadShader(s);
-        if (Mask.Id != 0) Raylib_cs.Raylib.UnloadShader(Mask);
+        foreach (var s in _byEffect.Values)
+            if (s.Id != 0) Raylib_cs.Raylib.UnloadShader(s);
+        if (_mask is { Id: not 0 } mask) Raylib_cs.Raylib.UnloadShader(mask);
     }
 }

@@ -20,8 +20,6 @@ internal sealed class FallbackFont : IFontMetrics, IDisposable
     private readonly List<int> _codepoints = new();
     private bool _opened;
     private bool _grown;
-    private byte[]? _regularData;
-    private byte[]? _boldData;
     private GlyphCoverage? _coverage;
     private TrueTypeHeader _header;
     private RaylibFont? _regular;
@@ -73,20 +71,19 @@ internal sealed class FallbackFont : IFontMetrics, IDisposable
             Log.Error($"Font {_asset.Name} not found: {path}");
             return false;
         }
-        _regularData = RaylibFont.ReadFile(path);
-        if (_regularData == null) return false;
-        if (!TrueTypeHeader.TryRead(_regularData, out _header))
+        var data = RaylibFont.ReadFile(path);
+        if (data == null) return false;
+        if (!TrueTypeHeader.TryRead(data, out _header))
         {
             Log.Error($"Font {path} is not a TrueType font");
             return false;
         }
-        _coverage = GlyphCoverage.FromData(_regularData);
+        _coverage = GlyphCoverage.FromData(data);
         if (_coverage == null)
         {
             Log.Error($"Font {path} has no character map that can be read");
             return false;
         }
-        if (_asset.BoldFilePath is { } boldPath && File.Exists(boldPath)) _boldData = RaylibFont.ReadFile(boldPath);
         return true;
     }
 
@@ -107,8 +104,12 @@ internal sealed class FallbackFont : IFontMetrics, IDisposable
         _regular?.Dispose();
         _bold?.Dispose();
         var codepoints = _codepoints.ToArray();
-        _regular = RaylibFont.Load(_asset.FilePath!, _regularData!, _rasterSize, codepoints, _coverage);
-        _bold = _boldData == null ? null : RaylibFont.Load(_asset.BoldFilePath!, _boldData, _rasterSize, codepoints);
+        // The files are read again for each growth, which is rare, rather than kept in memory between them.
+        var regular = RaylibFont.ReadFile(_asset.FilePath!);
+        _regular = regular == null ? null : RaylibFont.Load(_asset.FilePath!, regular, _rasterSize, codepoints, _coverage);
+        var boldPath = _asset.BoldFilePath;
+        var bold = boldPath != null && File.Exists(boldPath) ? RaylibFont.ReadFile(boldPath) : null;
+        _bold = bold == null ? null : RaylibFont.Load(boldPath!, bold, _rasterSize, codepoints);
     }
 
     /// <summary>What the atlases loaded so far take in the renderer.</summary>

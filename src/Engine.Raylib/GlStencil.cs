@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Kestrel.Engine.Raylib;
 
 /// <summary>
@@ -21,12 +19,8 @@ internal static unsafe class GlStencil
 
     public static void Load()
     {
-        string[] names = OperatingSystem.IsWindows() ? new[] { "opengl32.dll" }
-            : OperatingSystem.IsMacOS() ? new[] { "/System/Library/Frameworks/OpenGL.framework/OpenGL" }
-            : new[] { "libGL.so.1", "libGL.so", "libOpenGL.so.0" };
-        foreach (var name in names)
+        foreach (var lib in SystemGl.Libraries())
         {
-            if (!NativeLibrary.TryLoad(name, out var lib)) continue;
             if (!TryGet(lib, "glEnable", out var enable) || !TryGet(lib, "glDisable", out var disable)
                 || !TryGet(lib, "glClear", out var clear) || !TryGet(lib, "glStencilFunc", out var func)
                 || !TryGet(lib, "glStencilOp", out var op) || !TryGet(lib, "glStencilMask", out var mask)
@@ -45,7 +39,7 @@ internal static unsafe class GlStencil
         Log.Warning("OpenGL stencil calls not found: sprite masks are drawn unmasked");
     }
 
-    private static bool TryGet(IntPtr lib, string name, out IntPtr fn) => NativeLibrary.TryGetExport(lib, name, out fn);
+    private static bool TryGet(IntPtr lib, string name, out IntPtr fn) => SystemGl.TryGet(lib, name, out fn);
 
     public static void Clear()
     {

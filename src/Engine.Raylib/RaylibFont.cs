@@ -12,8 +12,11 @@ internal sealed unsafe class RaylibFont : IDisposable
     private readonly HashSet<int> _glyphs;
     private readonly float _fallbackAdvance;
 
-    private RaylibFont(Font font, TrueTypeHeader header, HashSet<int> glyphs)
+    private readonly int _bytesPerTexel;
+
+    private RaylibFont(Font font, TrueTypeHeader header, HashSet<int> glyphs, int bytesPerTexel)
     {
+        _bytesPerTexel = bytesPerTexel;
         Font = font;
         Header = header;
         _glyphs = glyphs;
@@ -65,24 +68,60 @@ internal sealed unsafe class RaylibFont : IDisposable
         foreach (int c in codepoints)
             if (map == null || map.Has(c)) glyphs.Add(c);
         if (map != coverage) map?.Dispose();
-        var font = Raylib_cs.Raylib.LoadFontFromMemory(".ttf", data, rasterSize, codepoints.ToArray(), codepoints.Length);
+        var font = Rasterise(data, rasterSize, codepoints, out int bytesPerTexel);
         if (font.GlyphCount <= 0 || font.Texture.Id == 0)
         {
             Log.Error($"Font {path} could not be loaded");
+            if (font.GlyphCount > 0) Raylib_cs.Raylib.UnloadFont(font);
             return null;
-        }
-        // Text is drawn from the atlas alone; the glyphs' own pictures would only take memory.
-        for (int i = 0; i < font.GlyphCount; i++)
-        {
-            Raylib_cs.Raylib.UnloadImage(font.Glyphs[i].Image);
-            font.Glyphs[i].Image = default;
         }
         // Mipmaps keep small text smooth when the atlas is drawn well below its raster size.
         var tex = font.Texture;
         Raylib_cs.Raylib.GenTextureMipmaps(&tex);
         font.Texture = tex;
         Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return new RaylibFont(font, header, glyphs);
+        return new RaylibFont(font, header, glyphs, bytesPerTexel);
+    }
+
+    /// <summary>The glyphs and their packed atlas as Raylib loads a font from memory, with the atlas kept as
+    /// alpha alone where the renderer can read it so; the glyphs' own pictures are not kept, as text is drawn
+    /// from the atlas.</summary>
+    private static Font Rasterise(byte[] data, int rasterSize, ReadOnlySpan<int> codepoints, out int bytesPerTexel)
+    {
+        // Raylib's padding around each glyph of a TrueType atlas.
+        const int Padding = 4;
+        bytesPerTexel = 2;
+        var font = new Font { BaseSize = rasterSize, GlyphCount = codepoints.Length };
+        fixed (byte* file = data)
+        fixed (int* cps = codepoints)
+            font.Glyphs = Raylib_cs.Raylib.LoadFontData(file, data.Length, rasterSize, cps, codepoints.Length, FontType.Default);
+        if (font.Glyphs == null) return default;
+        font.GlyphPadding = Padding;
+        Rectangle* recs = null;
+        var atlas = Raylib_cs.Raylib.GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, rasterSize, Padding, 0);
+        font.Recs = recs;
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib_cs.Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
+        bool alphaOnly = atlas.Format == PixelFormat.UncompressedGrayAlpha && GlAlphaTexture.IsAvailable;
+        if (alphaOnly)
+        {
+            // Grey is 255 throughout; the alpha bytes move to the front, in place.
+            var texels = (byte*)atlas.Data;
+            int count = atlas.Width * atlas.Height;
+            for (int i = 0; i < count; i++) texels[i] = texels[2 * i + 1];
+            atlas.Format = PixelFormat.UncompressedGrayscale;
+        }
+        font.Texture = Raylib_cs.Raylib.LoadTextureFromImage(atlas);
+        Raylib_cs.Raylib.UnloadImage(atlas);
+        if (alphaOnly && font.Texture.Id != 0)
+        {
+            GlAlphaTexture.ShowRedAsAlpha(font.Texture.Id);
+            bytesPerTexel = 1;
+        }
+        return font;
     }
 
     /// <summary>Whether the atlas holds the file's own glyph for this character.</summary>
@@ -99,8 +138,8 @@ internal sealed unsafe class RaylibFont : IDisposable
 
     public float LineHeight(float emSize) => emSize * (Header.Ascender - Header.Descender + Header.LineGap) / Header.UnitsPerEm;
 
-    /// <summary>What the atlas and its mipmaps take in the renderer (one byte of grey and one of alpha a texel).</summary>
-    public long AtlasBytes => TextureCache.MipChainBytes(Font.Texture.Width, Font.Texture.Height, 2);
+    /// <summary>What the atlas and its mipmaps take in the renderer (one byte of alpha a texel, or grey and alpha).</summary>
+    public long AtlasBytes => TextureCache.MipChainBytes(Font.Texture.Width, Font.Texture.Height, _bytesPerTexel);
 
     public void Dispose() => Raylib_cs.Raylib.UnloadFont(Font);
 }

@@ -1,4 +1,4 @@
-using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Kestrel.Engine;
 
@@ -11,9 +11,8 @@ namespace Kestrel.Engine;
 public sealed class SqlitePreferenceStore : IPreferenceStore
 {
     private const int KindInt = SqliteStoreFile.KindInt, KindFloat = SqliteStoreFile.KindFloat, KindString = SqliteStoreFile.KindString;
-    private readonly SqliteConnection _connection;
-    private readonly SqliteCommand _get, _upsert, _has, _delete;
-    private SQLitePCL.sqlite3_stmt? _upsertUtf8;
+    private readonly sqlite3 _db;
+    private readonly sqlite3_stmt _get, _upsert, _has, _delete;
 
     /// <summary>What the key of every kept unreadable value holds: "key.unreadable.&lt;UTC time&gt;".</summary>
     public const string BackupMark = ".unreadable.";
@@ -27,41 +26,41 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     {
         FilePath = Path.GetFullPath(filePath);
         Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-        SqliteConnection? connection = null;
+        sqlite3 db;
         try
         {
-            connection = SqliteStoreFile.OpenAndCheck(FilePath);
+            db = SqliteStoreFile.OpenAndCheck(FilePath);
         }
-        catch (SqliteException e) when (!SqliteStoreFile.IsDamage(e))
+        catch (SqliteStoreException e) when (!SqliteStoreFile.IsDamage(e))
         {
             // Locked, busy, read-only or out of space: the file may be fine, so it is never moved aside.
-            connection?.Dispose();
             throw new IOException(SqliteStoreFile.CannotOpen(FilePath, e), e);
         }
-        catch (Exception e) when (e is SqliteException or InvalidDataException)
+        catch (Exception e) when (e is SqliteStoreException or InvalidDataException)
         {
-            connection?.Dispose();
-            SqliteConnection.ClearAllPools();
             SetAsidePath = SqliteStoreFile.SetAside(FilePath);
             Log.Error($"The preference store {FilePath} could not be read ({e.Message}); it was moved to {SetAsidePath} and the game starts with an empty store");
-            connection = SqliteStoreFile.OpenAndCheck(FilePath);
+            db = SqliteStoreFile.OpenAndCheck(FilePath);
         }
-        _connection = connection;
-        _get = Prepare("SELECT kind, ival, fval, sval FROM prefs WHERE key = $key");
-        _upsert = Prepare("INSERT INTO prefs(key, kind, ival, fval, sval) VALUES($key, $kind, $ival, $fval, $sval) " +
-                          "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, ival = excluded.ival, fval = excluded.fval, sval = excluded.sval");
-        _has = Prepare("SELECT 1 FROM prefs WHERE key = $key");
-        _delete = Prepare("DELETE FROM prefs WHERE key = $key");
+        _db = db;
+        _get = SqliteStoreFile.Prepare(_db, "SELECT kind, ival, fval, sval FROM prefs WHERE key = ?1");
+        _upsert = SqliteStoreFile.Prepare(_db, "INSERT INTO prefs(key, kind, ival, fval, sval) VALUES(?1, ?2, ?3, ?4, ?5) " +
+                                               "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, ival = excluded.ival, fval = excluded.fval, sval = excluded.sval");
+        _has = SqliteStoreFile.Prepare(_db, "SELECT 1 FROM prefs WHERE key = ?1");
+        _delete = SqliteStoreFile.Prepare(_db, "DELETE FROM prefs WHERE key = ?1");
     }
 
-    private SqliteCommand Prepare(string sql)
+    /// <summary>Binds the key, runs the statement to its first row or its end, and leaves it ready for the next use.</summary>
+    private int Run(sqlite3_stmt statement, string key)
     {
-        var cmd = _connection.CreateCommand();
-        cmd.CommandText = sql;
-        foreach (var name in new[] { "$key", "$kind", "$ival", "$fval", "$sval" })
-            if (sql.Contains(name, StringComparison.Ordinal)) cmd.Parameters.Add(new SqliteParameter(name, DBNull.Value));
-        cmd.Prepare();
-        return cmd;
+        SqliteStoreFile.Check(raw.sqlite3_bind_text(statement, 1, key), _db);
+        return SqliteStoreFile.Step(statement, _db);
+    }
+
+    private static void Done(sqlite3_stmt statement)
+    {
+        raw.sqlite3_reset(statement);
+        raw.sqlite3_clear_bindings(statement);
     }
 
     private bool TryRead(string key, int kind, out object? value)
@@ -70,13 +69,12 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         string? fault;
         try
         {
-            _get.Parameters["$key"].Value = key;
-            using (var reader = _get.ExecuteReader())
+            try
             {
-                if (!reader.Read()) return false;
-                var stored = reader.GetValue(0) is long k ? (int)k : 0;
-                var raw = reader.GetValue(kind switch { KindInt => 1, KindFloat => 2, _ => 3 });
-                value = (kind, raw) switch
+                if (Run(_get, key) != raw.SQLITE_ROW) return false;
+                var stored = SqliteStoreFile.ColumnValue(_get, 0) is long k ? (int)k : 0;
+                var held = SqliteStoreFile.ColumnValue(_get, kind switch { KindInt => 1, KindFloat => 2, _ => 3 });
+                value = (kind, held) switch
                 {
                     (KindInt, long l) when l is >= int.MinValue and <= int.MaxValue => (int)l,
                     (KindFloat, double d) when double.IsFinite(d) => (float)d,
@@ -86,10 +84,14 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
                 };
                 if (stored == kind && value != null) return true;
                 value = null;
-                fault = stored != kind ? $"a value of another kind ({Describe(reader)})" : $"not a {KindName(kind)} ({Describe(reader)})";
+                fault = stored != kind ? $"a value of another kind ({Describe(_get)})" : $"not a {KindName(kind)} ({Describe(_get)})";
+            }
+            finally
+            {
+                Done(_get);
             }
         }
-        catch (SqliteException e)
+        catch (SqliteStoreException e)
         {
             Log.Error($"Reading \"{key}\" from the preference store failed: {e.Message}");
             return false;
@@ -101,12 +103,12 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
 
     private static string KindName(int kind) => kind switch { KindInt => "whole number", KindFloat => "number", _ => "text" };
 
-    private static string Describe(SqliteDataReader reader)
+    private static string Describe(sqlite3_stmt row)
     {
-        var stored = reader.GetValue(0);
+        var stored = SqliteStoreFile.ColumnValue(row, 0);
         var kind = stored is long k && k is KindInt or KindFloat or KindString ? KindName((int)k) : $"kind {stored}";
-        var raw = stored is long n && n is KindInt or KindFloat or KindString ? reader.GetValue((int)n) : DBNull.Value;
-        return raw is DBNull ? $"{kind}, NULL" : $"{kind}, {Convert.ToString(raw, System.Globalization.CultureInfo.InvariantCulture)}";
+        var value = stored is long n && n is KindInt or KindFloat or KindString ? SqliteStoreFile.ColumnValue(row, (int)n) : DBNull.Value;
+        return value is DBNull ? $"{kind}, NULL" : $"{kind}, {Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture)}";
     }
 
     /// <summary>
@@ -121,37 +123,41 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         for (int n = 2; HasKey(backup); n++) backup = $"{key}{BackupMark}{stamp}-{n}";
         try
         {
-            SqliteStoreFile.Exec(_connection, "BEGIN IMMEDIATE;");
+            SqliteStoreFile.Exec(_db, "BEGIN IMMEDIATE;");
             try
             {
                 // The same value kept before (it came back, or the last start ended before the next save) is not kept twice.
-                using (var same = _connection.CreateCommand())
+                using (var same = SqliteStoreFile.Prepare(_db, "SELECT b.key FROM prefs b JOIN prefs o ON o.key = ?1 WHERE substr(b.key, 1, length(?2)) = ?2 " +
+                                                               "AND b.kind = o.kind AND b.ival IS o.ival AND b.fval IS o.fval AND b.sval IS o.sval LIMIT 1;"))
                 {
-                    same.CommandText = "SELECT b.key FROM prefs b JOIN prefs o ON o.key = $key WHERE substr(b.key, 1, length($prefix)) = $prefix " +
-                                       "AND b.kind = o.kind AND b.ival IS o.ival AND b.fval IS o.fval AND b.sval IS o.sval LIMIT 1;";
-                    same.Parameters.AddWithValue("$key", key);
-                    same.Parameters.AddWithValue("$prefix", key + BackupMark);
-                    if (same.ExecuteScalar() is string kept) backup = kept;
+                    SqliteStoreFile.Check(raw.sqlite3_bind_text(same, 1, key), _db);
+                    SqliteStoreFile.Check(raw.sqlite3_bind_text(same, 2, key + BackupMark), _db);
+                    if (SqliteStoreFile.Step(same, _db) == raw.SQLITE_ROW && SqliteStoreFile.ColumnValue(same, 0) is string kept) backup = kept;
                 }
-                using (var copy = _connection.CreateCommand())
+                using (var copy = SqliteStoreFile.Prepare(_db, "INSERT OR IGNORE INTO prefs(key, kind, ival, fval, sval) SELECT ?1, kind, ival, fval, sval FROM prefs WHERE key = ?2;"))
                 {
-                    copy.CommandText = "INSERT OR IGNORE INTO prefs(key, kind, ival, fval, sval) SELECT $backup, kind, ival, fval, sval FROM prefs WHERE key = $key;";
-                    copy.Parameters.AddWithValue("$backup", backup);
-                    copy.Parameters.AddWithValue("$key", key);
-                    copy.ExecuteNonQuery();
+                    SqliteStoreFile.Check(raw.sqlite3_bind_text(copy, 1, backup), _db);
+                    SqliteStoreFile.Check(raw.sqlite3_bind_text(copy, 2, key), _db);
+                    SqliteStoreFile.Step(copy, _db);
                 }
-                _delete.Parameters["$key"].Value = key;
-                _delete.ExecuteNonQuery();
-                SqliteStoreFile.Exec(_connection, "COMMIT;");
+                try
+                {
+                    Run(_delete, key);
+                }
+                finally
+                {
+                    Done(_delete);
+                }
+                SqliteStoreFile.Exec(_db, "COMMIT;");
             }
             catch
             {
-                if (SQLitePCL.raw.sqlite3_get_autocommit(_connection.Handle) == 0) TryRollback();
+                if (raw.sqlite3_get_autocommit(_db) == 0) TryRollback();
                 throw;
             }
             Log.Error($"The saved value \"{key}\" is {fault} where a {KindName(kind)} is kept; it reads as its default, and the value is kept under \"{backup}\"");
         }
-        catch (SqliteException e)
+        catch (SqliteStoreException e)
         {
             Log.Error($"The saved value \"{key}\" is {fault} where a {KindName(kind)} is kept; it reads as its default (it could not be set aside: {e.Message})");
         }
@@ -180,12 +186,18 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
 
     private void Write(string key, int kind, long ival, double fval, string? sval)
     {
-        _upsert.Parameters["$key"].Value = key;
-        _upsert.Parameters["$kind"].Value = kind;
-        _upsert.Parameters["$ival"].Value = kind == KindInt ? ival : DBNull.Value;
-        _upsert.Parameters["$fval"].Value = kind == KindFloat ? fval : DBNull.Value;
-        _upsert.Parameters["$sval"].Value = (object?)sval ?? DBNull.Value;
-        _upsert.ExecuteNonQuery();
+        try
+        {
+            SqliteStoreFile.Check(raw.sqlite3_bind_int(_upsert, 2, kind), _db);
+            SqliteStoreFile.Check(kind == KindInt ? raw.sqlite3_bind_int64(_upsert, 3, ival) : raw.sqlite3_bind_null(_upsert, 3), _db);
+            SqliteStoreFile.Check(kind == KindFloat ? raw.sqlite3_bind_double(_upsert, 4, fval) : raw.sqlite3_bind_null(_upsert, 4), _db);
+            SqliteStoreFile.Check(sval != null ? raw.sqlite3_bind_text(_upsert, 5, sval) : raw.sqlite3_bind_null(_upsert, 5), _db);
+            Run(_upsert, key);
+        }
+        finally
+        {
+            Done(_upsert);
+        }
     }
 
     private void Apply(PreferenceWrite write)
@@ -197,8 +209,14 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
             case PreferenceWriteKind.String when write.StringValue == null: WriteUtf8(write.Key, write.Utf8Value.Span); break;
             case PreferenceWriteKind.String: Write(write.Key, KindString, 0, 0, write.StringValue); break;
             default:
-                _delete.Parameters["$key"].Value = write.Key;
-                _delete.ExecuteNonQuery();
+                try
+                {
+                    Run(_delete, write.Key);
+                }
+                finally
+                {
+                    Done(_delete);
+                }
                 break;
         }
     }
@@ -213,7 +231,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         {
             WriteUtf8(key, utf8);
         }
-        catch (SqliteException e)
+        catch (SqliteStoreException e)
         {
             throw new PreferenceStoreException($"The preference store {FilePath} could not be written: {e.Message}", e);
         }
@@ -225,32 +243,19 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     /// </summary>
     private void WriteUtf8(string key, ReadOnlySpan<byte> utf8)
     {
-        var db = _connection.Handle!;
-        if (_upsertUtf8 == null)
-        {
-            Check(SQLitePCL.raw.sqlite3_prepare_v2(db, "INSERT INTO prefs(key, kind, ival, fval, sval) VALUES(?1, " + KindString + ", NULL, NULL, ?2) " +
-                "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, ival = excluded.ival, fval = excluded.fval, sval = excluded.sval", out var prepared), db);
-            _upsertUtf8 = prepared;
-        }
-        var statement = _upsertUtf8;
         try
         {
-            Check(SQLitePCL.raw.sqlite3_bind_text(statement, 1, key), db);
+            SqliteStoreFile.Check(raw.sqlite3_bind_int(_upsert, 2, KindString), _db);
+            SqliteStoreFile.Check(raw.sqlite3_bind_null(_upsert, 3), _db);
+            SqliteStoreFile.Check(raw.sqlite3_bind_null(_upsert, 4), _db);
             // An empty span would bind as NULL, which is not the empty text.
-            Check(utf8.IsEmpty ? SQLitePCL.raw.sqlite3_bind_text(statement, 2, "") : SQLitePCL.raw.sqlite3_bind_text(statement, 2, utf8), db);
-            int done = SQLitePCL.raw.sqlite3_step(statement);
-            if (done != SQLitePCL.raw.SQLITE_DONE) Check(done, db);
+            SqliteStoreFile.Check(utf8.IsEmpty ? raw.sqlite3_bind_text(_upsert, 5, "") : raw.sqlite3_bind_text(_upsert, 5, utf8), _db);
+            Run(_upsert, key);
         }
         finally
         {
-            SQLitePCL.raw.sqlite3_reset(statement);
-            SQLitePCL.raw.sqlite3_clear_bindings(statement);
+            Done(_upsert);
         }
-    }
-
-    private static void Check(int rc, SQLitePCL.sqlite3 db)
-    {
-        if (rc != SQLitePCL.raw.SQLITE_OK) SqliteException.ThrowExceptionForRC(rc, db);
     }
 
     /// <summary>One transaction: the commit is the single durable write, so a kill part-way leaves none of it.</summary>
@@ -264,19 +269,19 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
                 Apply(writes[0]);
                 return;
             }
-            SqliteStoreFile.Exec(_connection, "BEGIN IMMEDIATE;");
+            SqliteStoreFile.Exec(_db, "BEGIN IMMEDIATE;");
             try
             {
                 foreach (var write in writes) Apply(write);
-                SqliteStoreFile.Exec(_connection, "COMMIT;");
+                SqliteStoreFile.Exec(_db, "COMMIT;");
             }
             catch
             {
-                if (SQLitePCL.raw.sqlite3_get_autocommit(_connection.Handle) == 0) TryRollback();
+                if (raw.sqlite3_get_autocommit(_db) == 0) TryRollback();
                 throw;
             }
         }
-        catch (SqliteException e)
+        catch (SqliteStoreException e)
         {
             throw new PreferenceStoreException($"The preference store {FilePath} could not be written: {e.Message}", e);
         }
@@ -286,9 +291,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     {
         try
         {
-            SqliteStoreFile.Exec(_connection, "ROLLBACK;");
+            SqliteStoreFile.Exec(_db, "ROLLBACK;");
         }
-        catch (SqliteException e)
+        catch (SqliteStoreException e)
         {
             Log.Error($"Rolling back a failed write of the preference store {FilePath} failed: {e.Message}");
         }
@@ -296,36 +301,35 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
 
     public bool HasKey(string key)
     {
-        _has.Parameters["$key"].Value = key;
-        return _has.ExecuteScalar() != null;
+        try
+        {
+            return Run(_has, key) == raw.SQLITE_ROW;
+        }
+        finally
+        {
+            Done(_has);
+        }
     }
 
     public void DeleteKey(string key) => WriteAll(new[] { PreferenceWrite.Delete(key) });
 
-    public void DeleteAll()
-    {
-        using var cmd = _connection.CreateCommand();
-        cmd.CommandText = "DELETE FROM prefs;";
-        cmd.ExecuteNonQuery();
-    }
+    public void DeleteAll() => SqliteStoreFile.Exec(_db, "DELETE FROM prefs;");
 
     public IReadOnlyList<string> Keys()
     {
-        using var cmd = _connection.CreateCommand();
-        cmd.CommandText = "SELECT key FROM prefs ORDER BY key;";
-        using var reader = cmd.ExecuteReader();
+        using var rows = SqliteStoreFile.Prepare(_db, "SELECT key FROM prefs ORDER BY key;");
         var keys = new List<string>();
-        while (reader.Read()) keys.Add(reader.GetString(0));
+        for (bool first = true; SqliteStoreFile.Step(rows, _db, first) == raw.SQLITE_ROW; first = false)
+            keys.Add(raw.sqlite3_column_text(rows, 0).utf8_to_string());
         return keys;
     }
 
     public void Dispose()
     {
-        _upsertUtf8?.Dispose();
         _get.Dispose();
         _upsert.Dispose();
         _has.Dispose();
         _delete.Dispose();
-        _connection.Dispose();
+        _db.Dispose();
     }
 }

@@ -170,4 +170,41 @@ public class PersistenceTests : EngineTest
             Directory.Delete(dir, true);
         }
     }
+
+    [Fact]
+    public void A_write_that_meets_the_file_locked_longer_than_the_busy_wait_lands_once_the_lock_goes()
+    {
+        var dir = Directory.CreateTempSubdirectory("kestrel-prefs-").FullName;
+        var path = Path.Combine(dir, "prefs.db");
+        try
+        {
+            using var store = new SqlitePreferenceStore(path);
+            store.SetInt("level", 1);
+            using var other = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=False");
+            other.Open();
+            using (var cmd = other.CreateCommand())
+            {
+                cmd.CommandText = "BEGIN IMMEDIATE;";
+                cmd.ExecuteNonQuery();
+            }
+            // Held past SQLite's own two-second wait, so the write has to try again after it.
+            var release = new Thread(() =>
+            {
+                Thread.Sleep(2500);
+                using var cmd = other.CreateCommand();
+                cmd.CommandText = "ROLLBACK;";
+                cmd.ExecuteNonQuery();
+            });
+            release.Start();
+            store.WriteAll([PreferenceWrite.Int("level", 2), PreferenceWrite.String("name", "Ada")]);
+            release.Join();
+            Assert.True(store.TryGetInt("level", out var level) && level == 2);
+            Assert.True(store.TryGetString("name", out var name) && name == "Ada");
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            Directory.Delete(dir, true);
+        }
+    }
 }
