@@ -13,7 +13,7 @@ namespace Kestrel.Scenes;
 /// <summary>
 /// The developer tools of the game scene, on a canvas of their own above the popups: the hidden
 /// developer panel with its balance form, the item utility overlay's icon and spawner view, and the
-/// hidden opener on the settings' version text. They open only with --dev-tools.
+/// hidden opener on the settings' version text. They open only with --dev-tools, and without it are not built.
 /// </summary>
 public static class DevToolsBuilder
 {
@@ -28,6 +28,9 @@ public static class DevToolsBuilder
 
     /// <summary>What the board camera draws by itself: everything but the meta game's layer.</summary>
     private static LayerMask BoardCameraMask => new(~(1 << AreaObjectBuilder.MetaLayer));
+
+    /// <summary>With --dev-tools, or for the views gallery's page of them.</summary>
+    public static bool CanBeOpened => LaunchOptions.Current.DevTools || LaunchOptions.Current is { Gallery: true, GalleryPage: "dev-tools" };
 
     public static void Build(Transform managers, Transform popups)
     {

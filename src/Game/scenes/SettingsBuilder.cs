@@ -27,8 +27,9 @@ public static class SettingsBuilder
         SettingsPopupsBuilder.BuildCredits(popups);
         SettingsPopupsBuilder.BuildRateUs(popups);
         SettingsPopupsBuilder.BuildCommunity(popups);
-        // The developer tools' hidden opener is the settings' version text.
-        DevToolsBuilder.Build(managers, popups);
+        // The developer tools' hidden opener is the settings' version text. Where they cannot be opened they
+        // are not built: their screens and snapshots would only take memory.
+        if (DevToolsBuilder.CanBeOpened) DevToolsBuilder.Build(managers, popups);
     }
 
     /// <summary>The pictures on offer, each loaded from its code point in the art.</summary>

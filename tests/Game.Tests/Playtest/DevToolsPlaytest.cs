@@ -118,7 +118,7 @@ public class DevToolsPlaytest : CoreServicesTest
     }
 
     [Fact]
-    public void Without_the_option_fifteen_taps_on_the_version_open_nothing_and_F12_opens_no_debugger()
+    public void Without_the_option_the_tools_are_not_built_fifteen_taps_on_the_version_open_nothing_and_F12_opens_no_debugger()
     {
         LaunchToHome(devTools: false);
 
@@ -126,8 +126,8 @@ public class DevToolsPlaytest : CoreServicesTest
         _pointer.PressKey(KeyCode.F12);
         Play(0.5);
 
-        Assert.False(Panel.GameObject.ActiveSelf);
-        Assert.Equal(0, Find<SettingPopup>()._appVersionText!.GameObject.GetComponent<HiddenWinUtility>()!.clickCount);
+        Assert.Null(CustomBehaviour.FindObjFromLibrary<TempUICallBackManager>());
+        Assert.Null(Find<SettingPopup>()._appVersionText!.GameObject.GetComponent<HiddenWinUtility>());
         Assert.False(PlatformServices.Current.Publisher.Debugger.IsOpen);
     }
 
