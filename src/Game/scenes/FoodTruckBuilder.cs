@@ -57,7 +57,7 @@ public static class FoodTruckBuilder
         rank.OutlineColor = HomeBuilder.Red;
         rank.RaycastTarget = false;
         rank.RectTransform!.Set(Vector2.One, Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(74, 48), new Vector2(-10, -6));
-        view._rankText = Outlined(rank.Transform, "Text", "#1", 30, Ink, Kestrel.Engine.Color.White);
+        view._rankText = OutlinedCentered(Plain(rank.Transform, "Text", "#1", 30, Ink), Kestrel.Engine.Color.White);
         view._rankText.RectTransform!.Stretch();
         view._remainingTimerClock = OfferParts.Countdown(holder.Transform, "Time", new Vector2(0.5f, 0f), new Vector2(0, -24), LiveEventsBuilder.ButtonSize + 30, 30, Kestrel.Engine.Color.White);
         if (view._remainingTimerClock._timerText is { } time)
@@ -168,17 +168,6 @@ public static class FoodTruckBuilder
     /// <summary>The popup's title label, whose term takes the race number.</summary>
     public static LocalizedLabel TitleOf(BaseView popup)
         => popup.GameObject.GetComponentsInChildren<LocalizedLabel>(true).First(l => l.GameObject.Name == "Title");
-
-    public static Label Outlined(Transform parent, string name, string text, float size, Color color, Color outline)
-    {
-        var label = Plain(parent, name, text, size, color);
-        label.Bold = true;
-        label.OutlineWidth = 3;
-        label.OutlineColor = outline;
-        label.Alignment = TextAnchor.MiddleCenter;
-        label.RaycastTarget = false;
-        return label;
-    }
 
     /// <summary>A bar that counts up: a slider whose fill grows, with its "score/goal" label.</summary>
     public static FillBar Slider(Transform parent, Vector2 anchor, Vector2 offset, Vector2 size, out Label label)

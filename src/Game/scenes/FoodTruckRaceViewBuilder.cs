@@ -35,7 +35,7 @@ public static class FoodTruckRaceViewBuilder
         goal.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(-210, -140), new Vector2(420, 90));
         PictureImage(goal.Transform, "Flag", FinishPicture, new Vector2(0f, 0.5f), new Vector2(20, 0), 70);
         Text(goal.Transform, "Caption", "FoodTruck/Goal", 38, SoftInk, bold: true).RectTransform!.Place(new Vector2(0f, 0.5f), new Vector2(100, 0), new Vector2(150, 60));
-        view._finalGoalText = Outlined(goal.Transform, "Goal Count", "0", 46, Ink, Kestrel.Engine.Color.White);
+        view._finalGoalText = OutlinedCentered(Plain(goal.Transform, "Goal Count", "0", 46, Ink), Kestrel.Engine.Color.White);
         view._finalGoalText.RectTransform!.Place(new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(140, 70));
         var time = UIFactory.CreatePanel(card.Transform, "Time", new Color(1f, 0.93f, 0.78f), 30);
         time.RaycastTarget = false;
@@ -97,7 +97,7 @@ public static class FoodTruckRaceViewBuilder
         row.playerName.MinFontSize = 18;
         row.playerName.RaycastTarget = false;
         row.playerName.RectTransform!.Place(new Vector2(0f, 0f), new Vector2(76, 24), new Vector2(140, 40));
-        row.playerScore = Outlined(lane.Transform, "Score", "0", 44, Kestrel.Engine.Color.White, Ink);
+        row.playerScore = OutlinedCentered(Plain(lane.Transform, "Score", "0", 44, Kestrel.Engine.Color.White));
         row.playerScore.RectTransform!.Place(new Vector2(0f, 0.5f), new Vector2(186, 0), new Vector2(110, 60));
 
         var road = UIFactory.CreatePanel(lane.Transform, "Road", Road, 24);

@@ -51,18 +51,18 @@ public static partial class SceneStyle
 
     public static Sprite Picture(string codePoint) => SpriteLibrary.Current.Picture(codePoint);
 
-    /// <summary>A plain label in the game's rounded font.</summary>
-    /// <summary>A bold white-on-ink label centred in its rect that lets taps through: the number on a bar, a timer, a price.</summary>
-    public static Label OutlinedCentered(Label label)
+    /// <summary>A bold label outlined in ink (or the given colour), centred in its rect, that lets taps through: the number on a bar, a timer, a price.</summary>
+    public static Label OutlinedCentered(Label label, Color? outline = null)
     {
         label.Bold = true;
         label.OutlineWidth = 3;
-        label.OutlineColor = Ink;
+        label.OutlineColor = outline ?? Ink;
         label.Alignment = TextAnchor.MiddleCenter;
         label.RaycastTarget = false;
         return label;
     }
 
+    /// <summary>A plain label in the game's rounded font.</summary>
     public static Label Plain(Transform parent, string name, string text, float size, Color color)
     {
         var label = UIFactory.CreateLabel(parent, name, text, size, color);
