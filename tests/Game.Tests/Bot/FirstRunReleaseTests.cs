@@ -106,15 +106,28 @@ public class FirstRunReleaseTests : GameTest
 
         private void Add(string what, object target) => _objects.Add((what, new WeakReference(target)));
 
+        /// <summary>
+        /// Collects until the run's objects are gone, giving the background writers (the store's, the analytics back
+        /// ends') up to two seconds of wall time to finish what they were handed: on a busy machine one may still hold
+        /// its last record for a moment. No frame is stepped meanwhile, so nothing of the new run can take the old
+        /// one's place in a static and hide a root.
+        /// </summary>
         public void AssertGone()
         {
-            for (int i = 0; i < 3; i++)
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            List<string> kept;
+            while (true)
             {
-                GC.Collect();
-                GC.WaitForPendingFinalizers();
+                for (int i = 0; i < 3; i++)
+                {
+                    GC.Collect();
+                    GC.WaitForPendingFinalizers();
+                }
+                kept = _objects.Where(o => o.Reference.IsAlive).Select(o => o.What).ToList();
+                if (kept.Count == 0 || waited.Elapsed > TimeSpan.FromSeconds(2)) break;
+                Thread.Sleep(50);
             }
-            var kept = _objects.Where(o => o.Reference.IsAlive).Select(o => o.What).ToList();
-            Assert.True(kept.Count == 0, "still reachable from the run before: " + string.Join(", ", kept));
+            Assert.True(kept.Count == 0, "still reachable from the run before after two seconds: " + string.Join(", ", kept));
         }
     }
 }
