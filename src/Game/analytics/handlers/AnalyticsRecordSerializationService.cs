@@ -73,7 +73,7 @@ internal sealed class AnalyticsRecordSerializationService : ISerializationServic
         else
         {
             text.Append("{\"stringId\":");
-            if (!TryAppendString(id.stringId, text)) return false;
+            if (!text.TryText(id.stringId)) return false;
             text.Append('}');
         }
         text.Append(",\"quantity\":").Append(CultureInfo.InvariantCulture, $"{entry.quantity}").Append('}');
@@ -83,20 +83,6 @@ internal sealed class AnalyticsRecordSerializationService : ISerializationServic
     private static bool Write(AnalyticsPlayerData data, StringBuilder text)
     {
         text.Append(CultureInfo.InvariantCulture, $"{{\"totalIapPurchaseNumber\":{data.totalIapPurchaseNumber},\"totalRewardedAdWatch\":{data.totalRewardedAdWatch}}}");
-        return true;
-    }
-
-    /// <summary>A text of printable ASCII other than the quote and the backslash, which the general form writes as it is; false for any other.</summary>
-    private static bool TryAppendString(string? value, StringBuilder text)
-    {
-        if (value is null)
-        {
-            text.Append("null");
-            return true;
-        }
-        foreach (char c in value)
-            if (c < ' ' || c > '~' || c == '"' || c == '\\') return false;
-        text.Append('"').Append(value).Append('"');
         return true;
     }
 }

@@ -156,7 +156,9 @@ public partial class MergeManiaEventHandler : CustomBehaviour
         return fresh;
     }
 
-    private void Save(MergeManiaEventProgressData data) => _eventProgressDataPrefs.Value = LibraryJsonSerializationService.service.Serialize(data);
+    private static readonly HandWrittenRecordService<MergeManiaEventProgressData> s_recordText = new(MergeManiaEventProgressData.TryWriteSaved);
+
+    private void Save(MergeManiaEventProgressData data) => _eventProgressDataPrefs.Value = s_recordText.Serialize(data);
 
     private void Save()
     {
