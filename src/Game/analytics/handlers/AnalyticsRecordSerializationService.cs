@@ -17,25 +17,14 @@ internal sealed class AnalyticsRecordSerializationService : ISerializationServic
 {
     public static readonly AnalyticsRecordSerializationService Instance = new();
 
-    [ThreadStatic] private static StringBuilder? t_text;
-
     private static ISerializationService General => LibraryJsonSerializationService.service;
 
     public string Serialize<T>(T value)
     {
-        var text = t_text ?? new StringBuilder(256);
-        t_text = null;
-        try
-        {
-            text.Clear();
-            bool written = value?.GetType() == typeof(CurrencyDataContainer) ? TryWrite((CurrencyDataContainer)(object)value, text)
-                : value?.GetType() == typeof(AnalyticsPlayerData) && Write((AnalyticsPlayerData)(object)value, text);
-            return written ? text.ToString() : General.Serialize(value);
-        }
-        finally
-        {
-            t_text = text;
-        }
+        var text = value?.GetType() == typeof(CurrencyDataContainer) ? ExactJsonText.TryWrite((CurrencyDataContainer)(object)value, TryWrite)
+            : value?.GetType() == typeof(AnalyticsPlayerData) ? ExactJsonText.TryWrite((AnalyticsPlayerData)(object)value, Write)
+            : null;
+        return text ?? General.Serialize(value);
     }
 
     public T Deserialize<T>(string text) => General.Deserialize<T>(text);
@@ -73,30 +62,16 @@ internal sealed class AnalyticsRecordSerializationService : ISerializationServic
         else
         {
             text.Append("{\"stringId\":");
-            if (!TryAppendString(id.stringId, text)) return false;
+            if (!ExactJsonText.TryAppendString(id.stringId, text)) return false;
             text.Append('}');
         }
-        text.Append(",\"quantity\":").Append(CultureInfo.InvariantCulture, $"{entry.quantity}").Append('}');
+        text.Append(",\"quantity\":").AppendNumber(entry.quantity).Append('}');
         return true;
     }
 
     private static bool Write(AnalyticsPlayerData data, StringBuilder text)
     {
         text.Append(CultureInfo.InvariantCulture, $"{{\"totalIapPurchaseNumber\":{data.totalIapPurchaseNumber},\"totalRewardedAdWatch\":{data.totalRewardedAdWatch}}}");
-        return true;
-    }
-
-    /// <summary>A text of printable ASCII other than the quote and the backslash, which the general form writes as it is; false for any other.</summary>
-    private static bool TryAppendString(string? value, StringBuilder text)
-    {
-        if (value is null)
-        {
-            text.Append("null");
-            return true;
-        }
-        foreach (char c in value)
-            if (c < ' ' || c > '~' || c == '"' || c == '\\') return false;
-        text.Append('"').Append(value).Append('"');
         return true;
     }
 }
