@@ -13,21 +13,14 @@ namespace Kestrel.Plugins.Analytics;
 /// does not know to the letter (another type, a subclass, a text that would need escaping) goes through
 /// the general form, and reading always does, so the stored text and what it reads back are as before.
 /// </summary>
-internal sealed class AnalyticsRecordSerializationService : ISerializationService
+internal sealed class AnalyticsRecordSerializationService : ExactJsonSerializationService
 {
     public static readonly AnalyticsRecordSerializationService Instance = new();
 
-    private static ISerializationService General => LibraryJsonSerializationService.service;
-
-    public string Serialize<T>(T value)
-    {
-        var text = value?.GetType() == typeof(CurrencyDataContainer) ? ExactJsonText.TryWrite((CurrencyDataContainer)(object)value, TryWrite)
-            : value?.GetType() == typeof(AnalyticsPlayerData) ? ExactJsonText.TryWrite((AnalyticsPlayerData)(object)value, Write)
+    protected override string? WriteKnown(object record)
+        => record.GetType() == typeof(CurrencyDataContainer) ? ExactJsonText.TryWrite((CurrencyDataContainer)record, TryWrite)
+            : record.GetType() == typeof(AnalyticsPlayerData) ? ExactJsonText.TryWrite((AnalyticsPlayerData)record, Write)
             : null;
-        return text ?? General.Serialize(value);
-    }
-
-    public T Deserialize<T>(string text) => General.Deserialize<T>(text);
 
     private static bool TryWrite(CurrencyDataContainer container, StringBuilder text)
     {

@@ -10,19 +10,12 @@ namespace Kestrel.Core.Ledger;
 /// written again at every tap of a generator. Balances this writer does not know to the letter (a subclass
 /// of the record, an id that would need escaping) go through the general form, and reading always does.
 /// </summary>
-internal sealed class BalanceRecordSerializationService : ISerializationService
+internal sealed class BalanceRecordSerializationService : ExactJsonSerializationService
 {
     public static readonly BalanceRecordSerializationService Instance = new();
 
-    private static ISerializationService General => LibraryJsonSerializationService.service;
-
-    public string Serialize<T>(T value)
-    {
-        var text = value?.GetType() == typeof(Dictionary<string, RewardItemData>) ? ExactJsonText.TryWrite((Dictionary<string, RewardItemData>)(object)value, TryWrite) : null;
-        return text ?? General.Serialize(value);
-    }
-
-    public T Deserialize<T>(string text) => General.Deserialize<T>(text);
+    protected override string? WriteKnown(object record)
+        => record.GetType() == typeof(Dictionary<string, RewardItemData>) ? ExactJsonText.TryWrite((Dictionary<string, RewardItemData>)record, TryWrite) : null;
 
     private static bool TryWrite(Dictionary<string, RewardItemData> balances, StringBuilder text)
     {

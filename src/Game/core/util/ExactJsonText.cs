@@ -1,7 +1,25 @@
 using System.Globalization;
 using System.Text;
+using CorbelFramework;
 
 namespace Kestrel.Utils;
+
+/// <summary>
+/// A serialization service for records saved at nearly every action: those its writer knows to the letter
+/// it writes by hand (<see cref="ExactJsonText"/>), everything else, and all reading, goes through the
+/// general JSON form, so the stored text and what it reads back are the general form's.
+/// </summary>
+internal abstract class ExactJsonSerializationService : ISerializationService
+{
+    private static ISerializationService General => LibraryJsonSerializationService.service;
+
+    public string Serialize<T>(T value) => (value is null ? null : WriteKnown(value)) ?? General.Serialize(value);
+
+    public T Deserialize<T>(string text) => General.Deserialize<T>(text);
+
+    /// <summary>The record's text, or null for a record the writer does not know to the letter.</summary>
+    protected abstract string? WriteKnown(object record);
+}
 
 /// <summary>
 /// Values written by hand in exactly the text of the general JSON form (<see cref="LibraryJsonSerializationService"/>),

@@ -13,19 +13,12 @@ namespace Kestrel.Feature.BonusBank;
 /// does not know to the letter (a subclass, a reward id that would need escaping) goes through the general
 /// form, and reading always does.
 /// </summary>
-internal sealed class BonusBankRecordSerializationService : ISerializationService
+internal sealed class BonusBankRecordSerializationService : ExactJsonSerializationService
 {
     public static readonly BonusBankRecordSerializationService Instance = new();
 
-    private static ISerializationService General => LibraryJsonSerializationService.service;
-
-    public string Serialize<T>(T value)
-    {
-        var text = value?.GetType() == typeof(BonusBankPlayerData) ? ExactJsonText.TryWrite((BonusBankPlayerData)(object)value, TryWrite) : null;
-        return text ?? General.Serialize(value);
-    }
-
-    public T Deserialize<T>(string text) => General.Deserialize<T>(text);
+    protected override string? WriteKnown(object record)
+        => record.GetType() == typeof(BonusBankPlayerData) ? ExactJsonText.TryWrite((BonusBankPlayerData)record, TryWrite) : null;
 
     private static bool TryWrite(BonusBankPlayerData data, StringBuilder text)
     {
