@@ -41,6 +41,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public RaylibRenderBackend()
     {
         GlStencil.Load();
+        if (RenderBatchSize.Shrink() is { } why) Log.Info($"The renderer keeps rlgl's default batch: {why}");
         _white = Rlgl.GetTextureIdDefault();
     }
 
