@@ -156,9 +156,7 @@ public partial class MergeManiaEventHandler : CustomBehaviour
         return fresh;
     }
 
-    private static readonly HandWrittenRecordService<MergeManiaEventProgressData> s_recordText = new(MergeManiaEventProgressData.TryWriteSaved);
-
-    private void Save(MergeManiaEventProgressData data) => _eventProgressDataPrefs.Value = s_recordText.Serialize(data);
+    private void Save(MergeManiaEventProgressData data) => _eventProgressDataPrefs.Value = MergeManiaRecordSerializationService.Instance.Serialize(data);
 
     private void Save()
     {

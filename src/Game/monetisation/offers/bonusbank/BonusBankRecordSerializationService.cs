@@ -35,7 +35,8 @@ internal sealed class BonusBankRecordSerializationService : ExactJsonSerializati
         return true;
     }
 
-    private static bool TryWrite(TaskPlayerData? task, StringBuilder text)
+    /// <summary>A counting task's record; the daily tasks' record holds them too.</summary>
+    internal static bool TryWrite(TaskPlayerData? task, StringBuilder text)
     {
         if (task is null)
         {

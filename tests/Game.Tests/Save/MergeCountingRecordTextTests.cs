@@ -8,10 +8,10 @@ using Kestrel.Utils;
 namespace Kestrel.Game.Tests.Save;
 
 /// <summary>The records written by hand at every merge: their text is the general JSON form's to the letter, whatever they hold.</summary>
-public class HandWrittenRecordTextTests
+public class MergeCountingRecordTextTests
 {
-    private static readonly ISerializationService ManiaText = new HandWrittenRecordService<MergeManiaEventProgressData>(MergeManiaEventProgressData.TryWriteSaved);
-    private static readonly ISerializationService DayText = new HandWrittenRecordService<DailyTaskSystemPlayerData>(DailyTaskSystemPlayerData.TryWriteSaved);
+    private static readonly ISerializationService ManiaText = MergeManiaRecordSerializationService.Instance;
+    private static readonly ISerializationService DayText = DailyTaskRecordSerializationService.Instance;
 
     private sealed class LaterRun : MergeManiaEventProgressData
     {
