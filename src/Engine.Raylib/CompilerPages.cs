@@ -24,25 +24,10 @@ public static partial class CompilerPages
     /// </summary>
     public const int ReleaseFrames = 120;
 
-    private static int s_releasing;
+    private static readonly BackgroundJob s_release = new(() => Release());
 
     /// <summary>Runs <see cref="Release"/> on the thread pool unless it is running; returns whether it started.</summary>
-    public static bool ReleaseInBackground()
-    {
-        if (s_unavailable || Interlocked.CompareExchange(ref s_releasing, 1, 0) != 0) return false;
-        ThreadPool.UnsafeQueueUserWorkItem(static _ =>
-        {
-            try
-            {
-                Release();
-            }
-            finally
-            {
-                Volatile.Write(ref s_releasing, 0);
-            }
-        }, null);
-        return true;
-    }
+    public static bool ReleaseInBackground() => !s_unavailable && s_release.Start();
 
     /// <summary>Asks for the compiler's mapped pages to be reclaimed; returns the bytes asked about (0 when it is not loaded).</summary>
     public static long Release()
