@@ -84,14 +84,14 @@ public static class GameSceneBuilder
         later.Add(popups, HotPlateBuilder.BuildPopups, typeof(HotPlateView), typeof(HotPlateStartView), typeof(HotPlateGameOverView),
             typeof(HotPlateConfirmCloseView), typeof(HotPlateExitAndClaimView), typeof(HotPlatePotScreen));
         DailyTaskBuilder.BuildPopup(popups);
-        DailyBonusBuilder.BuildPopup();
+        DailyBonusBuilder.BuildPopup(later);
         later.Add(popups, static canvas => DiscoveryBookBuilder.Build(canvas), typeof(DiscoveryView));
         ShopBuilder.Build(popups);
         AreasBuilder.BuildPopups(popups);
         TasksBuilder.Build(popups);
         SettingsBuilder.Build(popups, managers);
         BuildTransition(UIFactory.CreateCanvas("Transition Canvas", TransitionSortingOrder).Transform);
-        var game = GameSceneManagers.Build(managers);
+        var game = GameSceneManagers.Build(managers, later);
         StoriesBuilder.Build(popups, managers);
         later.Add(popups, InfoPopupBuilder.Build, typeof(InfoPopup), typeof(NewDiscoverdSourcePopup), typeof(HowToProducePopUp));
         FlightsBuilder.Build(scene, managers);
