@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Kestrel.Core.Save;
 using Kestrel.CoreGame;
-using Kestrel.Events.MergeMania;
 
 namespace Kestrel.Bench.Game;
 
@@ -105,41 +104,22 @@ public class GameMergeBench
         FrameGap.Pass();
     }
 
-    /// <summary>
-    /// Iterations put back since the feature under measure was last started again. It is started again only
-    /// every <see cref="WarmPairs"/>-th merge: a player's merges come in a run already going, and the first merge
-    /// after a start pays for what the start left to do (merge mania's bar and record, the day's set), a cost
-    /// that twelve merges an invocation shared and that one merge an invocation would pay every time.
-    /// </summary>
-    private int _sinceStart;
+    private readonly MergeFeatures _mania = new(MergeFeatures.Mania);
+    private readonly MergeFeatures _tasks = new(MergeFeatures.Tasks);
 
-    private bool StartsAgain() => _sinceStart++ % WarmPairs == 0;
-
-    /// <summary>A run an hour old with nothing earned yet, so every merge counts for it.</summary>
     [IterationSetup(Target = nameof(MergeWithMergeManiaCounting))]
     public void PutThePairsBackWithMergeManiaRunning()
     {
         FullBoardGame.PutPairsBack(_game, _cells, 1);
-        if (StartsAgain())
-        {
-            var now = CustomeTimer.GetCurrentTime();
-            BenchGame.Find<MergeManiaEventHandler>().ShowSample(new MergeManiaEventProgressData { eventStartTime = now.AddHours(-1), isEventStart = true }, now.AddHours(-1), now.AddHours(48));
-        }
+        _mania.BeforeMerge();
         FrameGap.Pass();
     }
 
-    /// <summary>Today's set: four tasks counting merges, far from done, so each merge moves all four.</summary>
     [IterationSetup(Target = nameof(MergeWithFourDailyTasksCounting))]
     public void PutThePairsBackWithFourTasksCounting()
     {
         FullBoardGame.PutPairsBack(_game, _cells, 1);
-        if (StartsAgain())
-        {
-            var set = new Kestrel.Feature.DailyTask.DailyTaskSetData();
-            for (int task = 0; task < 4; task++)
-                set.dailyTaskDataList.Add(new Kestrel.Core.Events.TaskData { taskID = Kestrel.Core.Events.TaskID.Merge, taskTotalProgress = 1_000_000, rewardData = new Kestrel.Core.Ledger.RewardData(Kestrel.Core.Ledger.CurrencyConstants.COIN, 10) });
-            BenchGame.Find<Kestrel.Feature.DailyTask.DailyTaskManager>().StartSample(set);
-        }
+        _tasks.BeforeMerge();
         FrameGap.Pass();
     }
 

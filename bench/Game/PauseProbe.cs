@@ -23,7 +23,7 @@ internal static class PauseProbe
 {
     public const string Command = "pause-probe";
 
-    public const string Usage = "Kestrel.Bench pause-probe [--taps | --chase-kb N] [--merges N] [--pause S1,S2..] [--kinds none,sleep,naps,spin,busy,thrash,acts,frames] [--repeats N] [--gap] [--verbose]   times merges one by one after pauses (--gap: each after the window's gap, as the benchmarks measure them)";
+    public const string Usage = "Kestrel.Bench pause-probe [--taps | --chase-kb N] [--feature none|mania|tasks] [--rows N] [--merges N] [--pause S1,S2..] [--kinds none,sleep,naps,spin,busy,thrash,acts,frames] [--repeats N] [--gap] [--verbose]   times merges one by one after pauses (--gap: each after the window's gap, as the benchmarks measure them; --feature: merges counted by merge mania or four daily tasks, as the merge benchmark's rows)";
 
     public static int Run(string[] args, TextWriter output)
     {
@@ -36,7 +36,7 @@ internal static class PauseProbe
 
         bool taps = args.Contains("--taps");
         int chase = IntArg(args, "--chase-kb", 0);
-        using var probe = s_probe = chase > 0 ? ChaseProbe(chase) : taps ? TapProbe() : MergeProbe();
+        using var probe = s_probe = chase > 0 ? ChaseProbe(chase) : taps ? TapProbe() : MergeProbe(new MergeFeatures(StringArg(args, "--feature", MergeFeatures.None)), IntArg(args, "--rows", 9));
         output.WriteLine($"// GC: server {GCSettings.IsServerGC}, concurrent {AppContext.GetData("System.GC.Concurrent") ?? "default"}, latency {GCSettings.LatencyMode}");
 
         var runs = new Dictionary<(double Pause, string Kind), List<List<Sample>>>();
@@ -143,9 +143,9 @@ internal static class PauseProbe
         public void Dispose() => Game.Dispose();
     }
 
-    private static Probe MergeProbe()
+    private static Probe MergeProbe(MergeFeatures features, int rows)
     {
-        var game = FullBoardGame.Start(9);
+        var game = FullBoardGame.Start(rows);
         var rules = BenchGame.Find<RuleManager>();
         var cells = FullBoardGame.Cells(game).Where(c => c.BaseItem is SimpleItem).Take(24).ToList();
         RuntimeWarmth.WarmUntilSettled("merges", 80, _ =>
@@ -153,7 +153,11 @@ internal static class PauseProbe
             FullBoardGame.PutPairsBack(game, cells, 12);
             for (int pair = 0; pair < 12; pair++) Merge(rules, cells, pair);
         });
-        return new Probe(() => FullBoardGame.PutPairsBack(game, cells, 1), () => Merge(rules, cells, 0), game.Step, game);
+        return new Probe(() =>
+        {
+            FullBoardGame.PutPairsBack(game, cells, 1);
+            features.BeforeMerge();
+        }, () => Merge(rules, cells, 0), game.Step, game);
     }
 
     /// <summary>

@@ -3,6 +3,7 @@ using Kestrel.CoreGame;
 using Kestrel.CoreGame.Animation;
 using Kestrel.Engine;
 using Kestrel.Feature.DailyTask;
+using Kestrel.Game.Tests.Playtest;
 using Kestrel.MetaGame;
 
 namespace Kestrel.Game.Tests.Daily;
@@ -109,6 +110,51 @@ public class DailyTaskPlaytest : DailyStage
         Assert.False(Popup.GameObject.ActiveSelf, "the popup closes after the gift box");
         Assert.False(mini.GameObject.ActiveSelf, "a finished day's challenge leaves the board");
         Assert.Equal((coins + 220, gems + 20), (Balance("Coin"), Balance("Gem")));
+        Assert.Empty(Logs.Errors);
+    }
+
+    /// <summary>
+    /// Two tasks count each merge. The popup's rows are closed while the player merges; their bars show every
+    /// count once the popup opens. The toast's second stays from the last merge.
+    /// </summary>
+    [Fact]
+    public void Merges_made_with_the_popup_closed_show_on_its_rows_when_it_opens_and_the_toast_stays_a_second_after_the_last()
+    {
+        Save(DailyTaskManager.PlayerDataKey, Record(0, Today,
+            Task(TaskID.Merge, TaskState.Running, 0, 30, "Coin", 30),
+            Task(TaskID.Merge, TaskState.Running, 5, 30, "Coin", 10),
+            Task(TaskID.ServeOrder, TaskState.Running, 1, 4, "Energy", 10)));
+        Launch(4);
+        OntoTheBoard();
+        Tap(MiniView!._button);
+        Shows(Popup, "the mini view opens the popup");
+        Tap(Popup._closeButton, settle: 1);
+        Assert.False(Popup.GameObject.ActiveSelf);
+
+        void Merge()
+        {
+            Pointer.Drag(FtuePlay.ScreenOf(Place("1_SeaFood").Transform), FtuePlay.ScreenOf(Place("1_SeaFood").Transform), 12);
+            // The drag's frames, the drop in the last of them.
+            Play(0.35);
+        }
+        Merge();
+        Assert.True(Toast.GameObject.ActiveSelf, "a counted merge shows the toast");
+        Play(0.3);
+        Merge();
+        Play(0.6);
+        Assert.True(Toast.GameObject.ActiveSelf, "the second merge keeps the toast up");
+        Play(1);
+        Assert.False(Toast.GameObject.ActiveSelf, "the toast slides away a second after the last merge");
+
+        Tap(MiniView!._button);
+        Shows(Popup, "the popup opens again");
+        var bars = Popup._taskViews.ToDictionary(r => r._task!.taskPlayerData.taskCurrentProgress, r => r._runningTaskView!._progressBarView!);
+        Assert.Equal(new[] { 1, 2, 7 }, bars.Keys.Order());
+        foreach (var (count, bar) in bars)
+        {
+            Assert.Equal(count + "/" + (count == 1 ? 4 : 30), bar._progressText!.Text);
+            Assert.Equal(count / (count == 1 ? 4f : 30f), bar._fill!.fill, 4);
+        }
         Assert.Empty(Logs.Errors);
     }
 

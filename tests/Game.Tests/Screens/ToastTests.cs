@@ -30,6 +30,54 @@ public class ToastTests : GameTest
         Assert.False(EngineObject.IsAlive(toast));
     }
 
+    /// <summary>
+    /// A merge of a running event raises a token; a risen token's copy is played again by the next one, and
+    /// plays as a new copy of the template would, frame by frame, while two at once are two copies.
+    /// </summary>
+    [Fact]
+    public void An_event_token_that_has_risen_is_played_again_as_a_new_copy_would_play_and_two_at_once_are_two()
+    {
+        var scene = Build();
+        var toasts = scene.Toasts;
+        var shell = new Sprite("shell", null, new Rect(0, 0, 1, 1));
+        var star = new Sprite("star", null, new Rect(0, 0, 1, 1));
+        var template = toasts._toastMessageAnimationPrefab!;
+
+        toasts.PlayEventTokenToastMessageAnimation(new Vector3(1, 2, 0), shell);
+        Assert.Single(Live<EventTokenToastMessageAnimation>(toasts));
+        GameLoop.Step(20);
+        toasts.PlayEventTokenToastMessageAnimation(new Vector3(-3, 0, 0), shell);
+        var copies = Live<EventTokenToastMessageAnimation>(toasts);
+        Assert.Equal(2, copies.Count);
+        GameLoop.Step(80);
+        Assert.Empty(Live<EventTokenToastMessageAnimation>(toasts));
+        Assert.All(copies, c => Assert.True(EngineObject.IsAlive(c), "a risen token is kept, switched off"));
+
+        // A sibling made meanwhile, which a new copy would follow.
+        var other = new GameObject("Other");
+        other.Transform.SetParent(toasts.Transform, false);
+        toasts.PlayEventTokenToastMessageAnimation(new Vector3(4, -1, 0), star);
+        var again = Assert.Single(Live<EventTokenToastMessageAnimation>(toasts));
+        var fresh = EngineObject.Instantiate(template, toasts.Transform);
+        fresh.GameObject.SetActive(true);
+        fresh.PlayToastMessageAnimation(new Vector3(4, -1, 0), star);
+        Assert.Contains(again, copies);
+        Assert.Equal(toasts.Transform.ChildCount - 2, again.Transform.GetSiblingIndex());
+        for (int frame = 0; frame < 80; frame++)
+        {
+            bool shown = EngineObject.IsAlive(fresh) && fresh.GameObject.ActiveSelf;
+            Assert.Equal(shown, again.GameObject.ActiveSelf);
+            if (!shown) break;
+            Assert.Same(star, again.eventTokenImage!.Sprite);
+            Assert.Equal(fresh.eventTokenImage!.Transform.Position, again.eventTokenImage.Transform.Position);
+            Assert.Equal(fresh.eventTokenImage.Color, again.eventTokenImage.Color);
+            Assert.Equal(fresh.Transform.LocalPosition, again.Transform.LocalPosition);
+            GameLoop.Step(1);
+        }
+        Assert.False(EngineObject.IsAlive(fresh), "a copy of the template still goes once it has risen");
+        Assert.False(again.GameObject.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(1f)]
     [InlineData(0.5f)]

@@ -13,32 +13,14 @@ namespace Kestrel.Plugins.Analytics;
 /// does not know to the letter (another type, a subclass, a text that would need escaping) goes through
 /// the general form, and reading always does, so the stored text and what it reads back are as before.
 /// </summary>
-internal sealed class AnalyticsRecordSerializationService : ISerializationService
+internal sealed class AnalyticsRecordSerializationService : ExactJsonSerializationService
 {
     public static readonly AnalyticsRecordSerializationService Instance = new();
 
-    [ThreadStatic] private static StringBuilder? t_text;
-
-    private static ISerializationService General => LibraryJsonSerializationService.service;
-
-    public string Serialize<T>(T value)
-    {
-        var text = t_text ?? new StringBuilder(256);
-        t_text = null;
-        try
-        {
-            text.Clear();
-            bool written = value?.GetType() == typeof(CurrencyDataContainer) ? TryWrite((CurrencyDataContainer)(object)value, text)
-                : value?.GetType() == typeof(AnalyticsPlayerData) && Write((AnalyticsPlayerData)(object)value, text);
-            return written ? text.ToString() : General.Serialize(value);
-        }
-        finally
-        {
-            t_text = text;
-        }
-    }
-
-    public T Deserialize<T>(string text) => General.Deserialize<T>(text);
+    protected override string? WriteKnown(object record)
+        => record.GetType() == typeof(CurrencyDataContainer) ? ExactJsonText.TryWrite((CurrencyDataContainer)record, TryWrite)
+            : record.GetType() == typeof(AnalyticsPlayerData) ? ExactJsonText.TryWrite((AnalyticsPlayerData)record, Write)
+            : null;
 
     private static bool TryWrite(CurrencyDataContainer container, StringBuilder text)
     {
@@ -73,30 +55,16 @@ internal sealed class AnalyticsRecordSerializationService : ISerializationServic
         else
         {
             text.Append("{\"stringId\":");
-            if (!TryAppendString(id.stringId, text)) return false;
+            if (!ExactJsonText.TryAppendString(id.stringId, text)) return false;
             text.Append('}');
         }
-        text.Append(",\"quantity\":").Append(CultureInfo.InvariantCulture, $"{entry.quantity}").Append('}');
+        text.Append(",\"quantity\":").AppendNumber(entry.quantity).Append('}');
         return true;
     }
 
     private static bool Write(AnalyticsPlayerData data, StringBuilder text)
     {
         text.Append(CultureInfo.InvariantCulture, $"{{\"totalIapPurchaseNumber\":{data.totalIapPurchaseNumber},\"totalRewardedAdWatch\":{data.totalRewardedAdWatch}}}");
-        return true;
-    }
-
-    /// <summary>A text of printable ASCII other than the quote and the backslash, which the general form writes as it is; false for any other.</summary>
-    private static bool TryAppendString(string? value, StringBuilder text)
-    {
-        if (value is null)
-        {
-            text.Append("null");
-            return true;
-        }
-        foreach (char c in value)
-            if (c < ' ' || c > '~' || c == '"' || c == '\\') return false;
-        text.Append('"').Append(value).Append('"');
         return true;
     }
 }

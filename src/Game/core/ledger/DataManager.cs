@@ -15,7 +15,7 @@ namespace Kestrel.Core.Ledger;
 /// owns is reported once and every operation on it is refused. As a saved manager it files the stores'
 /// texts by store key, split by each store's sync flag.
 /// </summary>
-public class DataManager : CustomBehaviour, IDataManager
+public class DataManager : CustomBehaviour, IDataManager, IComposedSaveData
 {
     public bool syncWithPlayfab;
 
@@ -296,6 +296,7 @@ public class DataManager : CustomBehaviour, IDataManager
         else if (notCloudSyncDataDict.TryGetValue(key, out text)) LoadStore(store, text, MainDataManager.NotSyncDataKey, notCloudSyncDataDict);
         else store.InitBasicData();
         _storesGivenState.Add(key);
+        _version++;
         SaveGame();
     }
 
@@ -303,6 +304,7 @@ public class DataManager : CustomBehaviour, IDataManager
     public void DeleteData(string storeKey)
     {
         if (!handlerDataDict.Remove(storeKey)) notCloudSyncDataDict.Remove(storeKey);
+        _version++;
         SaveGame();
     }
 
@@ -318,37 +320,154 @@ public class DataManager : CustomBehaviour, IDataManager
 
     public string? GetId() => id?.stringId;
 
-    public string GetData() => Render(handlerDataDict, synced: true);
-
-    public string GetNotSyncData() => Render(notCloudSyncDataDict, synced: false);
-
-    private string Render(Dictionary<string, string> map, bool synced)
+    /// <summary>
+    /// Moves whenever either text would read otherwise. A store hands back its own last text while its
+    /// balances are as they were (it compares them, so a record changed through a reference handed out
+    /// earlier is still seen), so asking every store costs little, and only a store whose text is another
+    /// string moves the count.
+    /// </summary>
+    public int DataVersion
     {
-        // A store whose side changed drops its old text from the other map, which would otherwise be read
-        // back over its newer balances at every start.
-        foreach (var (key, store) in handlerDict)
-            if (store.isSyncWithPlayFab == synced) map[key] = store.GetData();
-            else map.Remove(key);
-        // The text of each side's last save, handed back while nothing in it changes: a store hands back
-        // its own last text while its balances are as they were, so a map whose every entry is the same
-        // string as at the last rendering is rendered without the serializer.
-        var rendered = synced ? _renderedSync : _renderedNotSync;
-        rendered.Begin(map);
-        foreach (var (key, text) in map)
+        get
         {
-            rendered.Add(key, 0);
-            rendered.Add(text, 0);
+            Refresh();
+            return _version;
         }
-        return synced ? rendered.Render(ref _savedSync, serializationService, map) : rendered.Render(ref _savedNotSync, serializationService, map);
     }
 
-    private string? _savedSync, _savedNotSync;
-    private readonly RenderedValues _renderedSync = new(), _renderedNotSync = new();
+    private int _version;
 
-    public void SetData(string text) => handlerDataDict = Restore(text, synced: true);
+    /// <summary>Both sides have an entry in the save, "{}" at the least.</summary>
+    public bool HasData(bool sync) => true;
+
+    public string GetData() => Text(synced: true);
+
+    public string GetNotSyncData() => Text(synced: false);
+
+    /// <summary>
+    /// The side's text escaped <paramref name="depth"/> times, written into the save from each store's kept
+    /// escaped entry: only a store whose text changed since the last save is escaped again.
+    /// </summary>
+    public void WriteData(SavedTextBuffer buffer, int depth, bool sync)
+    {
+        Refresh();
+        WriteMap(buffer, depth, sync ? handlerDataDict : notCloudSyncDataDict);
+    }
+
+    private void WriteMap(SavedTextBuffer buffer, int depth, Dictionary<string, string> map)
+    {
+        buffer.Append((byte)'{');
+        bool first = true;
+        foreach (var (key, text) in map)
+        {
+            if (!first) buffer.Append((byte)',');
+            first = false;
+            buffer.Append(Entry(key, text, depth));
+        }
+        buffer.Append((byte)'}');
+    }
+
+    /// <summary>
+    /// Takes every store's text into the map of its side. A store whose side changed drops its old text
+    /// from the other map, which would otherwise be read back over its newer balances at every start. A
+    /// store that cannot render keeps its last text, and the other stores are still saved.
+    /// </summary>
+    private void Refresh()
+    {
+        foreach (var (key, store) in handlerDict)
+        {
+            string text;
+            try
+            {
+                text = store.GetData();
+                _failingStores.Remove(key);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                if (_failingStores.Add(key)) Log.Exception(e, $"The {store.GetType().Name} \"{key}\" could not render its balances; its last saved text is kept");
+                continue;
+            }
+            var (own, other) = store.isSyncWithPlayFab ? (handlerDataDict, notCloudSyncDataDict) : (notCloudSyncDataDict, handlerDataDict);
+            if (!own.TryGetValue(key, out var kept) || !SameText(kept, text))
+            {
+                own[key] = text;
+                _version++;
+            }
+            else if (!ReferenceEquals(kept, text))
+            {
+                // The same content made afresh: the new string is kept, so the next look is by reference.
+                own[key] = text;
+            }
+            if (other.Remove(key)) _version++;
+        }
+    }
+
+    private static bool SameText(string kept, string text) => ReferenceEquals(kept, text) || string.Equals(kept, text, StringComparison.Ordinal);
+
+    private readonly HashSet<string> _failingStores = new(StringComparer.Ordinal);
+
+    /// <summary>The side's text as one string, made again only after a change.</summary>
+    private string Text(bool synced)
+    {
+        Refresh();
+        ref var kept = ref synced ? ref _textSync : ref _textNotSync;
+        if (kept.Text != null && kept.Version == _version) return kept.Text;
+        var buffer = _textBuffer ??= new SavedTextBuffer(1024);
+        buffer.Clear();
+        WriteMap(buffer, 0, synced ? handlerDataDict : notCloudSyncDataDict);
+        var text = System.Text.Encoding.UTF8.GetString(buffer.Written.Span);
+        kept = (kept.Text != null && string.Equals(kept.Text, text, StringComparison.Ordinal) ? kept.Text : text, _version);
+        return kept.Text;
+    }
+
+    private (string? Text, int Version) _textSync, _textNotSync;
+    private SavedTextBuffer? _textBuffer;
+
+    /// <summary>A store's "key":"text" entry as it stands at one depth of nesting, kept while its text is the same.</summary>
+    private sealed class KeptEntry(string text)
+    {
+        public string Text = text;
+        public SavedTextBuffer?[] ByDepth = new SavedTextBuffer?[2];
+    }
+
+    private readonly Dictionary<string, KeptEntry> _entries = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// The entry's bytes escaped <paramref name="depth"/> times: the key and the store's text as the JSON
+    /// writer nests them (a map of texts, so each text is a string inside the ledger's own text).
+    /// </summary>
+    private ReadOnlySpan<byte> Entry(string key, string text, int depth)
+    {
+        if (!_entries.TryGetValue(key, out var entry)) _entries[key] = entry = new KeptEntry(text);
+        else if (!ReferenceEquals(entry.Text, text))
+        {
+            if (!string.Equals(entry.Text, text, StringComparison.Ordinal)) Array.Clear(entry.ByDepth);
+            entry.Text = text;
+        }
+        if (depth >= entry.ByDepth.Length) Array.Resize(ref entry.ByDepth, depth + 1);
+        var bytes = entry.ByDepth[depth];
+        if (bytes == null)
+        {
+            entry.ByDepth[depth] = bytes = new SavedTextBuffer(key.Length + text.Length * (depth + 1) + 16);
+            bytes.AppendString(key, depth);
+            bytes.Append((byte)':');
+            bytes.AppendString(text, depth);
+        }
+        return bytes.Written.Span;
+    }
+
+    public void SetData(string text)
+    {
+        _version++;
+        handlerDataDict = Restore(text, synced: true);
+    }
 
     /// <summary>Runs after <see cref="SetData"/>, so a store with texts in both maps ends with its not-sync text.</summary>
-    public void SetNotSyncData(string text) => notCloudSyncDataDict = Restore(text, synced: false);
+    public void SetNotSyncData(string text)
+    {
+        _version++;
+        notCloudSyncDataDict = Restore(text, synced: false);
+    }
 
     /// <summary>
     /// Hands every store with a text in the map its text; a store of this side without one gets its
@@ -399,6 +518,7 @@ public class DataManager : CustomBehaviour, IDataManager
     /// <summary>Every store gets its starting balances; its text goes to the map of its flag.</summary>
     public void GenerateDefaultData()
     {
+        _version++;
         foreach (var (key, store) in handlerDict)
         {
             store.InitBasicData();

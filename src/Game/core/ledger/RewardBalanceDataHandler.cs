@@ -14,7 +14,7 @@ namespace Kestrel.Core.Ledger;
 public abstract class RewardBalanceDataHandler : BaseDataHandler
 {
     protected Dictionary<string, RewardItemData> _rewardItemDataDict = new(StringComparer.Ordinal);
-    protected readonly ISerializationService serializationService = new LibraryJsonSerializationService();
+    protected readonly ISerializationService serializationService = BalanceRecordSerializationService.Instance;
 
     public override void Init(Dictionary<string, BaseDataHandler> map) => MapOwnIds(map);
 

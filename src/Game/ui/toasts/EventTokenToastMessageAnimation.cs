@@ -5,7 +5,10 @@ using Kestrel.Engine;
 
 namespace Kestrel.CoreGame.Animation;
 
-/// <summary>An event token's picture with its text that rises from a merge and fades, then destroys itself.</summary>
+/// <summary>
+/// An event token's picture with its text that rises from a merge and fades, then destroys itself, or, kept
+/// for the next token (<see cref="switchOffWhenPlayed"/>), switches its object off.
+/// </summary>
 public class EventTokenToastMessageAnimation : CustomBehaviour
 {
     public float animationTime = 1.2f;
@@ -17,6 +20,9 @@ public class EventTokenToastMessageAnimation : CustomBehaviour
     public Vector3 offsetVector = new(0, 1.5f, 0);
     public Vector3 endPosition;
     public Transform? objectToAnimate;
+
+    /// <summary>Switched off instead of destroyed once it has risen, so the manager plays it again for the next token.</summary>
+    public bool switchOffWhenPlayed;
 
     public void PlayToastMessageAnimation(Vector3 startPos, Sprite? image)
     {
@@ -45,6 +51,7 @@ public class EventTokenToastMessageAnimation : CustomBehaviour
             yield return null;
             if (p >= 1f) break;
         }
-        Destroy(this, true);
+        if (switchOffWhenPlayed) GameObject.SetActive(false);
+        else Destroy(this, true);
     }
 }

@@ -7,8 +7,8 @@ namespace Kestrel.CoreGame.Animation;
 
 /// <summary>
 /// Raises the short texts that rise and fade by themselves: the common text toasts, the order-praise and
-/// item-spawn toasts, and the event-token toast. Each toast destroys itself when it has played; the
-/// manager keeps no list of them.
+/// item-spawn toasts, and the event-token toast. Each toast destroys itself when it has played, but the
+/// event-token toast, whose copies the manager keeps and plays again.
 /// </summary>
 public class ToastMessageManager : CustomBehaviour
 {
@@ -46,12 +46,39 @@ public class ToastMessageManager : CustomBehaviour
         toast.PlayItemSpawnToastMessageAnimation(toastMessageDataSO.GetItemSpawnToastMessageByItemLevel(itemLevel) ?? "", screenPoint);
     }
 
+    /// <summary>The copies of the event-token toast, rising or switched off once risen.</summary>
+    private readonly List<EventTokenToastMessageAnimation> _eventTokenToasts = new();
+
+    /// <summary>
+    /// A token rises from the merge that earned it, at every merge of a running event, so its copy is played
+    /// again by the next token instead of being made and destroyed each time. Every frame of a rise sets the
+    /// picture's place and colour from its start, and a played copy goes last among its siblings as a new one
+    /// would, so a token played again looks as a new copy.
+    /// </summary>
     public void PlayEventTokenToastMessageAnimation(Vector3 startPos, Sprite? image)
     {
         if (_toastMessageAnimationPrefab == null) return;
-        var toast = Instantiate(_toastMessageAnimationPrefab, Transform);
+        var toast = IdleEventTokenToast();
+        if (toast == null)
+        {
+            toast = Instantiate(_toastMessageAnimationPrefab, Transform);
+            toast.switchOffWhenPlayed = true;
+            _eventTokenToasts.Add(toast);
+        }
+        else toast.Transform.SetAsLastSibling();
         toast.GameObject.SetActive(true);
         toast.PlayToastMessageAnimation(startPos, image);
+    }
+
+    private EventTokenToastMessageAnimation? IdleEventTokenToast()
+    {
+        for (int i = _eventTokenToasts.Count - 1; i >= 0; i--)
+        {
+            var toast = _eventTokenToasts[i];
+            if (toast.IsDestroyed) _eventTokenToasts.RemoveAt(i);
+            else if (!toast.GameObject.ActiveSelf) return toast;
+        }
+        return null;
     }
 
     private ToastMessageAnimatorAnimation Create(ToastMessageAnimatorAnimation template, Vector3 world, float scale, out Vector3 screenPoint)

@@ -25,7 +25,7 @@ public partial class DailyTaskManager : CustomBehaviour
 
     private DailyTaskSetDataSO? _currentTaskSetDataSO;
     private DailyTaskSystemPlayerData? _dailyTaskSystemPlayerData;
-    private readonly PersistantVariable<DailyTaskSystemPlayerData?> _persistentData = new(PlayerDataKey, null, LibraryJsonSerializationService.service);
+    private readonly PersistantVariable<DailyTaskSystemPlayerData?> _persistentData = new(PlayerDataKey, null, DailyTaskRecordSerializationService.Instance);
     private DailyTaskSet? _dailyTaskSet;
     private bool _isWaitingForLevel;
 

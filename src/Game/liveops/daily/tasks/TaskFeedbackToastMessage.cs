@@ -48,20 +48,42 @@ public class TaskFeedbackToastMessage : CorbelFramework.CustomBehaviour
         if (progressText != null)
         {
             progressText.GameObject.SetActive(!full);
-            progressText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", collectedRewardCount, maxRewardCount);
+            progressText.Text = ProgressText(collectedRewardCount, maxRewardCount);
         }
         if (!shown)
         {
             GameObject.SetActive(true);
             _slide = StartRoutine(Slide(1f / MathF.Max(time, 0.01f), inwards: true));
         }
+        // Every task that counts the same merge tells the toast in the same frame; a timer started again
+        // in the frame it was started would end at the same moment, so it is started once a frame.
+        if (_hideTimer is { IsRunning: true } && _hideTimerFrame == Time.FrameCount && _hideTimerStart == Time.TimeAsDouble) return;
         StopRoutine(_hideTimer);
         _hideTimer = StartRoutine(HideLater());
+        _hideTimerFrame = Time.FrameCount;
+        _hideTimerStart = Time.TimeAsDouble;
+    }
+
+    private int _hideTimerFrame = -1;
+    private double _hideTimerStart;
+    private string? _progressText;
+    private int _textCollected, _textMax;
+
+    /// <summary>"collected/max", the same string again while the two numbers are the same.</summary>
+    private string ProgressText(int collected, int max)
+    {
+        if (_progressText == null || collected != _textCollected || max != _textMax)
+        {
+            _progressText = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", collected, max);
+            _textCollected = collected;
+            _textMax = max;
+        }
+        return _progressText;
     }
 
     private IEnumerator HideLater()
     {
-        yield return new WaitForSeconds(1f);
+        yield return WaitForSeconds.OneSecond;
         StopRoutine(_slide);
         yield return Slide(5f, inwards: false);
         if (RectTransform is { } rect) rect.AnchoredPosition = endPos;

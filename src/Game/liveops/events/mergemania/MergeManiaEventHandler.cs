@@ -156,7 +156,7 @@ public partial class MergeManiaEventHandler : CustomBehaviour
         return fresh;
     }
 
-    private void Save(MergeManiaEventProgressData data) => _eventProgressDataPrefs.Value = LibraryJsonSerializationService.service.Serialize(data);
+    private void Save(MergeManiaEventProgressData data) => _eventProgressDataPrefs.Value = MergeManiaRecordSerializationService.Instance.Serialize(data);
 
     private void Save()
     {

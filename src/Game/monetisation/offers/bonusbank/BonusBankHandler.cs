@@ -23,7 +23,7 @@ public partial class BonusBankHandler : CustomBehaviour
     /// <summary>The progress toast's icon.</summary>
     public Sprite? taskIcon;
 
-    private readonly PersistantVariable<BonusBankPlayerData?> BONUS_BANK_PLAYER_DATA = new(PlayerDataKey, null, LibraryJsonSerializationService.service);
+    private readonly PersistantVariable<BonusBankPlayerData?> BONUS_BANK_PLAYER_DATA = new(PlayerDataKey, null, BonusBankRecordSerializationService.Instance);
     private BonusBankPlayerData? _bonusBankPlayerData;
     private bool _isPopupAddedInAutoPopupList;
     private bool isInitComplete;
