@@ -12,26 +12,11 @@ namespace Kestrel.Engine.Raylib;
 /// </summary>
 public static partial class NativeHeap
 {
-    private static int s_trimming;
+    private static readonly BackgroundJob s_trim = new(Trim);
     private static bool s_unavailable = !OperatingSystem.IsLinux();
 
     /// <summary>Starts a trim on the thread pool unless one is running; returns whether it started.</summary>
-    public static bool TrimInBackground()
-    {
-        if (s_unavailable || Interlocked.CompareExchange(ref s_trimming, 1, 0) != 0) return false;
-        ThreadPool.UnsafeQueueUserWorkItem(static _ =>
-        {
-            try
-            {
-                Trim();
-            }
-            finally
-            {
-                Volatile.Write(ref s_trimming, 0);
-            }
-        }, null);
-        return true;
-    }
+    public static bool TrimInBackground() => !s_unavailable && s_trim.Start();
 
     /// <summary>Trims now, on this thread.</summary>
     public static void Trim()

@@ -42,6 +42,9 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         GlStencil.Load();
         if (RenderBatchSize.Shrink() is { } why) Log.Info($"The renderer keeps rlgl's default batch: {why}");
+        // The driver's start (its compiler's own, and raylib's default shader) is over: what it left
+        // resident of the compiler goes back at once, what the game's drawing needs comes back.
+        CompilerPages.ReleaseInBackground();
         _white = Rlgl.GetTextureIdDefault();
     }
 
@@ -156,6 +159,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             ReportTextures();
             NativeHeap.TrimInBackground();
         }
+        if (_frames % CompilerPages.ReleaseFrames == 0) CompilerPages.ReleaseInBackground();
         if (ScreenshotPath is { } path)
         {
             ScreenshotSaved = SaveScreenshot(path, area);

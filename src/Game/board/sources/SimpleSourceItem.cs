@@ -81,7 +81,7 @@ public partial class SimpleSourceItem : BaseItem, IStorageItem, IDraggable, IMer
         FindObjectFromLibrary<Kestrel.MetaGame.DiscoveryHandler>()?.OnItemInstantiate(this);
     }
 
-    public override string GetData() => JsonUtility.ToJson(_sourcePlayerData);
+    public override string GetData() => SimpleSourceRecordText.Write(_sourcePlayerData);
 
     public override void SetSprite()
     {
