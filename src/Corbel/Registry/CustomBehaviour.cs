@@ -74,6 +74,12 @@ public abstract class CustomBehaviour : Behaviour
 
     public T? FindObjectFromLibrary<T>() where T : class => _standardLibrary is { } standard ? standard.GetBehaviourFromLibrary<T>() : Library.GetBehaviourFromLibrary<T>();
 
+    /// <summary>
+    /// As <see cref="FindObjectFromLibrary{T}"/>, but a part of the scene that waits to be built when first
+    /// asked for stays unbuilt: for a caller that only brings an existing view up to date.
+    /// </summary>
+    public T? FindBuiltObjectFromLibrary<T>() where T : class => _standardLibrary is { } standard ? standard.GetBuiltBehaviourFromLibrary<T>() : Library.GetBehaviourFromLibrary<T>();
+
     public BehaviourList<T>? FindObjectsFromLibrary<T>() where T : class => _standardLibrary is { } standard ? standard.GetBehavioursFromLibrary<T>() : Library.GetBehavioursFromLibrary<T>();
 
     public T? FindObjectFromLibraryById<T>(ComponentId componentId) where T : class

@@ -80,9 +80,97 @@ public class StandardBehaviourLibrary : Behaviour, ILibrary
         if (_rootLibrary != null && _rootLibrary.IsRegistered(this)) _rootLibrary.RemoveFromLibrary(_sceneId);
     }
 
+    // ---- Parts built when first asked for ----
+
+    // Parts of the scene not built yet, by the types a caller asks for them by; null once none waits, so a
+    // look-up that finds what it asks for never looks here, and one that finds nothing looks only while
+    // some part waits.
+    private Dictionary<Type, Action>? _unbuilt;
+    private HashSet<Type>? _missedWhileUnbuilt;
+    private bool _buildingPart;
+
+    /// <summary>
+    /// A part of the scene (closed views, say) that is built the first time it is asked for: a look-up of
+    /// one of <paramref name="types"/>, or of an id no registered component has, runs
+    /// <paramref name="build"/> once, which registers what it made (<see cref="RegisterBuilt"/>), and then
+    /// answers. Until then it takes no memory but the build's closure.
+    /// </summary>
+    public void AddUnbuiltPart(Action build, params Type[] types)
+    {
+        if (types.Length == 0) throw new ArgumentException("A part built when first asked for needs the types it is asked for by", nameof(types));
+        _unbuilt ??= new Dictionary<Type, Action>();
+        _missedWhileUnbuilt ??= new HashSet<Type>();
+        foreach (var type in types)
+            if (!_unbuilt.TryAdd(type, build)) throw new ArgumentException(type.Name + " is already the type of a part built when first asked for", nameof(types));
+    }
+
+    /// <summary>Whether a part asked for by <typeparamref name="T"/> still waits to be built.</summary>
+    public bool IsUnbuilt<T>() => _unbuilt != null && _unbuilt.ContainsKey(typeof(T));
+
+    /// <summary>Builds every part that still waits (a tour of every view, say).</summary>
+    public void BuildEveryPart()
+    {
+        while (_unbuilt is { Count: > 0 } unbuilt) BuildPart(unbuilt.First().Value);
+    }
+
+    /// <summary>
+    /// Registers every registry component of a built part's root, inactive ones included, parents before
+    /// children, in the index and in the library's list, as the scan does for the scene's first objects.
+    /// </summary>
+    public void RegisterBuilt(GameObject root)
+    {
+        var found = new List<CustomBehaviour>();
+        root.GetComponentsInChildren(true, found);
+        foreach (var component in found)
+        {
+            if (_missedWhileUnbuilt != null)
+                foreach (var key in component.Keys.Types)
+                    if (_missedWhileUnbuilt.Contains(key))
+                        Log.Error(key.Name + " was looked up before the part that has one was built (" + root.Name
+                                  + "), so the look-up missed it: name it among the types that part is built for");
+            AddBehaviour(component);
+        }
+        behaviours.AddRange(found);
+    }
+
+    private void BuildPart(Action build)
+    {
+        var unbuilt = _unbuilt!;
+        foreach (var type in unbuilt.Where(p => p.Value == build).Select(p => p.Key).ToList()) unbuilt.Remove(type);
+        if (unbuilt.Count == 0) _unbuilt = null;
+        bool wasBuilding = _buildingPart;
+        _buildingPart = true;
+        try
+        {
+            build();
+        }
+        finally
+        {
+            _buildingPart = wasBuilding;
+            if (_unbuilt == null) _missedWhileUnbuilt = null;
+        }
+    }
+
+    // A look-up found nothing while parts wait: the part it names is built, and it is asked again.
+    private bool BuildPartFor(Type type)
+    {
+        if (_unbuilt == null) return false;
+        if (_unbuilt.TryGetValue(type, out var build))
+        {
+            BuildPart(build);
+            return true;
+        }
+        if (!_buildingPart) _missedWhileUnbuilt?.Add(type);
+        return false;
+    }
+
     // ---- Look-ups ----
 
-    public T? GetBehaviourFromLibrary<T>() where T : class => _typeLookUp.GetBehaviour<T>();
+    public T? GetBehaviourFromLibrary<T>() where T : class
+        => _typeLookUp.GetBehaviour<T>() ?? (_unbuilt != null && BuildPartFor(typeof(T)) ? _typeLookUp.GetBehaviour<T>() : null);
+
+    /// <summary>The first registered <typeparamref name="T"/> without building a part that waits: for a caller that only refreshes what is already there.</summary>
+    public T? GetBuiltBehaviourFromLibrary<T>() where T : class => _typeLookUp.GetBehaviour<T>();
 
     public T? GetBehaviourOfObject<T>(int objectInstanceId) where T : class => _goLookup[objectInstanceId].GetBehaviour<T>();
 
@@ -91,12 +179,20 @@ public class StandardBehaviourLibrary : Behaviour, ILibrary
 
     public T? GetBehaviourFromLibraryById<T>(string id) where T : class
     {
+        // An id is only known once its component is made: any part still waiting may have it.
+        if (_unbuilt != null && !_idLookup.ContainsKey(id)) BuildEveryPart();
         if (!_idLookup.TryGetValue(id, out var lookUp))
             throw new InvalidOperationException("No component of id " + id + " present in lookup, Make sure to scan library once or instantiate via CustomBehaviour");
         return lookUp.GetBehaviour<T>();
     }
 
-    public BehaviourList<T>? GetBehavioursFromLibrary<T>() where T : class => _typeLookUp.GetBehavioursFromContainer<T>();
+    public BehaviourList<T>? GetBehavioursFromLibrary<T>() where T : class
+    {
+        if (_unbuilt == null) return _typeLookUp.GetBehavioursFromContainer<T>();
+        // A list asked for while parts wait must not have missed members in them: built later, they are reported.
+        if (!BuildPartFor(typeof(T)) && !_buildingPart) _missedWhileUnbuilt?.Add(typeof(T));
+        return _typeLookUp.GetBehavioursFromContainer<T>();
+    }
 
     public BehaviourList<T>? GetBehavioursOfObject<T>(int objectInstanceId) where T : class => _goLookup[objectInstanceId].GetBehavioursFromContainer<T>();
 

@@ -16,6 +16,7 @@ public abstract class Behaviour : Component
     private bool _enabled = true;
     internal bool Awoken;
     internal bool Started;
+    internal bool Dormant;
     internal bool EnabledCallbackState;
     internal int CreationSequence;
     internal List<Routine>? Routines;

@@ -57,7 +57,43 @@ internal sealed class LifecycleSystem
     {
         if (c is not Behaviour b) return;
         AssignSequence(b);
+        if (_dormant != null)
+        {
+            b.Dormant = true;
+            _dormant.Add(b);
+            return;
+        }
         if (c.GameObject.ActiveInHierarchy) Activate(b);
+    }
+
+    // The behaviours made during a build into a loaded scene: none comes up before the build is done.
+    private List<Behaviour>? _dormant;
+
+    /// <summary>
+    /// Runs <paramref name="build"/> as a scene's build runs: the behaviours it adds do not come up while it
+    /// runs (whatever their objects' state), then those on objects active in the hierarchy come up in
+    /// execution order, as a freshly loaded scene's do.
+    /// </summary>
+    public void BuildDormant(Action build)
+    {
+        if (_dormant != null)
+        {
+            build();
+            return;
+        }
+        var made = _dormant = new List<Behaviour>();
+        try
+        {
+            build();
+        }
+        finally
+        {
+            _dormant = null;
+            foreach (var b in made) b.Dormant = false;
+        }
+        made.Sort(CompareOrder);
+        foreach (var b in made)
+            if (!b.IsDestroyed && b.GameObject.ActiveInHierarchy) Activate(b);
     }
 
     /// <summary>Brings every behaviour of a freshly loaded scene up, in execution order.</summary>
@@ -94,6 +130,7 @@ internal sealed class LifecycleSystem
 
     private void Activate(Behaviour b)
     {
+        if (b.Dormant) return;
         if (!b.Awoken)
         {
             b.Awoken = true;

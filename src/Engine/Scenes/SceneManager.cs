@@ -118,6 +118,26 @@ public static class SceneManager
         return op;
     }
 
+    /// <summary>
+    /// Builds more objects into a loaded scene the way its builder made the first ones: new roots go into
+    /// that scene, and nothing the build adds comes up (awakes, is enabled) before the build is done; then
+    /// what stands active comes up in execution order. For parts of a scene made only when first needed.
+    /// </summary>
+    public static void BuildInto(Scene scene, Action build)
+    {
+        if (!scene.IsLoaded) throw new InvalidOperationException($"{scene} is not loaded");
+        var previousBuilding = S.Building;
+        S.Building = scene;
+        try
+        {
+            GameLoop.Runtime.Lifecycle.BuildDormant(build);
+        }
+        finally
+        {
+            S.Building = previousBuilding;
+        }
+    }
+
     /// <summary>Builds a scene at once, outside the frame loop (tests, tools).</summary>
     public static Scene LoadSceneNow(string name, LoadSceneMode mode = LoadSceneMode.Single) => DoLoad(Find(name), mode);
 

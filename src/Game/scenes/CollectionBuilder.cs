@@ -12,7 +12,7 @@ namespace Kestrel.Scenes;
 /// </summary>
 public static class CollectionBuilder
 {
-    public static CollectionManager Add(Transform managers)
+    public static CollectionManager Add(Transform managers, ViewsBuiltWhenOpened? later = null)
     {
         var albums = CollectionContent.LoadAlbums(SpriteLibrary.Current);
         var packs = CollectionContent.LoadPacks(albums, SpriteLibrary.Current);
@@ -28,7 +28,7 @@ public static class CollectionBuilder
         foreach (var entry in prices._collectionPackPurchaseDatas) shop._purchaseItems.Add(new ComponentId(entry.packId.stringId));
         Add<CollectionAnalyticsHandler>(root);
 
-        var (packView, albumList) = CollectionScreensBuilder.Build();
+        var (packView, albumList) = CollectionScreensBuilder.Build(later);
         int tutorialCards = packs.GetPackDataSO(packs.tutorialPackId.stringId)?.noOfCardsInPack ?? 0;
         CollectionTutorialsBuilder.Build(root.Transform, tutorialCards, packView, albumList);
         return manager;

@@ -26,9 +26,12 @@ public static class DailyBonusBuilder
     /// <summary>Under the reward popup, which shows the claimed card over it; the top bar comes one step above it while it shows.</summary>
     public const int SortingOrder = RewardPopupBuilder.SortingOrder - 10;
 
-    public static DailyRewardPopup BuildPopup()
+    /// <summary>The popup's own canvas, and the popup in it built when first asked for (a new player is not offered a card before its unlock level).</summary>
+    public static void BuildPopup(ViewsBuiltWhenOpened later)
+        => later.Add(UIFactory.CreateCanvas("Daily Reward Canvas", SortingOrder).Transform, canvas => BuildPopup(canvas), typeof(DailyRewardPopup));
+
+    public static DailyRewardPopup BuildPopup(Transform canvas)
     {
-        var canvas = UIFactory.CreateCanvas("Daily Reward Canvas", SortingOrder).Transform;
         var popup = Popup<DailyRewardPopup>(canvas, "Daily Reward Popup", DailyRewardManager.PopupTitleTerm, new Vector2(960, 1420), out var card);
         popup.id = new ComponentId(nameof(DailyRewardPopup));
         popup._canvas = canvas.GameObject.GetComponent<Canvas>();

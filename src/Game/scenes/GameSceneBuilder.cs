@@ -1,9 +1,17 @@
 using System.Numerics;
 using CorbelFramework;
+using Kestrel.Core.Save;
 using Kestrel.CoreGame;
 using Kestrel.CoreGame.RemoteConfig;
 using Kestrel.Engine;
 using Kestrel.Engine.UI;
+using Kestrel.Events.BalloonRise;
+using Kestrel.Events.DogRescue;
+using Kestrel.Events.FoodTruckEvent;
+using Kestrel.Events.MergeMania;
+using Kestrel.Feature.HotPlate;
+using Kestrel.Feature.TreasureHunt;
+using Kestrel.MetaGame;
 using Kestrel.Plugins.Analytics;
 using static Kestrel.Scenes.SceneStyle;
 
@@ -49,6 +57,9 @@ public static class GameSceneBuilder
         Manager<NudgeHandler>(managers, "Nudge Handler");
 
         var popups = UIFactory.CreateCanvas("Popup Canvas", PopupSortingOrder).Transform;
+        var rules = DataAssetLoader.Load<PopupOpenRulesSO>(nameof(PopupOpenRulesSO));
+        // The closed views a player may never open in a session are built the first time they are asked for.
+        var later = new ViewsBuiltWhenOpened(scene, library, rules);
         // Where features put the popups they make at run time (the pictures of a story).
         queue.parentTransform = popups;
         BuildBufferingScreen(popups);
@@ -64,25 +75,27 @@ public static class GameSceneBuilder
         AdsBuilder.BuildPopups(popups);
         PurchaseBuilder.BuildPopups(popups);
         OffersBuilder.BuildPopups(popups);
-        MergeManiaBuilder.BuildPopups(popups);
-        DogRescuePopupsBuilder.Build(popups);
-        BalloonRiseBuilder.BuildPopups(popups);
-        FoodTruckBuilder.BuildPopups(popups);
-        TreasureHuntBuilder.BuildPopups(popups);
-        HotPlateBuilder.BuildPopups(popups);
+        later.Add(popups, MergeManiaBuilder.BuildPopups, typeof(MergeManiaEventPlayView), typeof(MergeManiaEventEndView));
+        later.Add(popups, DogRescuePopupsBuilder.Build, typeof(DogRescueEventPlayPopup), typeof(DogRescueEventEndPopup));
+        later.Add(popups, BalloonRiseBuilder.BuildPopups, typeof(BalloonRisePopup));
+        later.Add(popups, FoodTruckBuilder.BuildPopups, typeof(FoodTruckAnnouncementPopup), typeof(FoodTruckParticipatePopup),
+            typeof(FoodTruckRaceView), typeof(FoodTruckRankView), typeof(FoodTruckEndPopup));
+        later.Add(popups, TreasureHuntBuilder.BuildPopups, typeof(TreasureHuntPopup), typeof(TreasureHuntEndView));
+        later.Add(popups, HotPlateBuilder.BuildPopups, typeof(HotPlateView), typeof(HotPlateStartView), typeof(HotPlateGameOverView),
+            typeof(HotPlateConfirmCloseView), typeof(HotPlateExitAndClaimView), typeof(HotPlatePotScreen));
         DailyTaskBuilder.BuildPopup(popups);
-        DailyBonusBuilder.BuildPopup();
-        DiscoveryBookBuilder.Build(popups);
+        DailyBonusBuilder.BuildPopup(later);
+        later.Add(popups, static canvas => DiscoveryBookBuilder.Build(canvas), typeof(DiscoveryView));
         ShopBuilder.Build(popups);
         AreasBuilder.BuildPopups(popups);
         TasksBuilder.Build(popups);
         SettingsBuilder.Build(popups, managers);
         BuildTransition(UIFactory.CreateCanvas("Transition Canvas", TransitionSortingOrder).Transform);
-        var game = GameSceneManagers.Build(managers);
+        var game = GameSceneManagers.Build(managers, later);
         StoriesBuilder.Build(popups, managers);
-        InfoPopupBuilder.Build(popups);
+        later.Add(popups, InfoPopupBuilder.Build, typeof(InfoPopup), typeof(NewDiscoverdSourcePopup), typeof(HowToProducePopUp));
         FlightsBuilder.Build(scene, managers);
-        ViewsBuilder.Build(scene, popups, managers);
+        ViewsBuilder.Build(scene, popups, managers, rules);
         EnergyBuilder.Build(scene, managers, popups);
         TutorialBuilder.Build(managers);
         RemoteConfigBuilder.Build(managers, popups, game);

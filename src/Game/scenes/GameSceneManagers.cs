@@ -51,7 +51,7 @@ public static class GameSceneManagers
 
     public static readonly Color BoardBackground = new(0.99f, 0.9f, 0.72f);
 
-    public static GameManager Build(Transform managers)
+    public static GameManager Build(Transform managers, ViewsBuiltWhenOpened? later = null)
     {
         // The save root first: its registration walks the saved managers of the library.
         Add<MainDataManager>(managers);
@@ -66,7 +66,7 @@ public static class GameSceneManagers
         EconomyBuilder.Configure(Add<MetaEconomyConfig>(managers));
         Add<CurrencyShortagePopupHandler>(managers);
         AnalyticsBuilder.AddFacade(managers);
-        CollectionBuilder.Add(managers);
+        CollectionBuilder.Add(managers, later);
         var bus = new GameObject("Task Engine");
         bus.Transform.SetParent(managers, false);
         var tasks = DataAssetLoader.Load<TaskEngineDataSO>("TaskEngineDataSO");

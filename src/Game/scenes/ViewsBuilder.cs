@@ -14,7 +14,7 @@ namespace Kestrel.Scenes;
 /// </summary>
 public static class ViewsBuilder
 {
-    public static void Build(Scene scene, Transform popups, Transform managers)
+    public static void Build(Scene scene, Transform popups, Transform managers, PopupOpenRulesSO rules)
     {
         BuildQuitPopup(popups);
         Add<AnimationHandler>(managers);
@@ -22,15 +22,17 @@ public static class ViewsBuilder
         cameras.gameplayCamera = FindCamera(scene);
         // The meta game's areas are seen through the camera that the area fit sizes.
         cameras.metaCamera = FindMetaCamera(scene) ?? cameras.gameplayCamera;
-        var rules = DataAssetLoader.Load<PopupOpenRulesSO>(nameof(PopupOpenRulesSO));
         foreach (var root in scene.GetRootGameObjects())
         {
-            foreach (var view in root.GetComponentsInChildren<BaseView>(true))
-            {
-                PopInParts(view);
-                rules.Apply(view);
-            }
+            foreach (var view in root.GetComponentsInChildren<BaseView>(true)) Finish(view, rules);
         }
+    }
+
+    /// <summary>What every view of the scene gets once built: its parts' pop-in, its queue rank and open conditions.</summary>
+    public static void Finish(BaseView view, PopupOpenRulesSO rules)
+    {
+        PopInParts(view);
+        rules.Apply(view);
     }
 
     private static T Add<T>(Transform parent) where T : CustomBehaviour, new()

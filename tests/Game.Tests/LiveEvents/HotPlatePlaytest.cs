@@ -69,10 +69,11 @@ public class HotPlatePlaytest : LiveEventsStage
     [Fact]
     public void A_player_meets_the_hot_plate_at_level_seven_and_plays_its_free_ticket_and_gem_games()
     {
-        RandomSource.InitState(6);
         SetLocalTime(LocalNow.Date.AddDays(1).AddHours(10));
         Launch(6, TutorialType.HotPlate);
         DismissPopups();
+        // Seeded once the start is over: what the start draws (its views, their idle motions) does not move the plates.
+        RandomSource.InitState(8);
         Assert.False(HomeButton.GameObject.ActiveInHierarchy);
         Ledger.AddRewardValue(HotPlateManager.TicketId, 1, false);
 

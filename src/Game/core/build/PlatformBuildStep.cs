@@ -9,11 +9,14 @@ namespace Kestrel.CoreGame.Build;
 /// </summary>
 public static class PlatformBuildStep
 {
-    public static void Run(Scene scene)
+    public static void Run(Scene scene) => Run(scene.GetRootGameObjects().Concat(scene.Templates));
+
+    /// <summary>The same step over some roots only: a part of a scene built after the scene.</summary>
+    public static void Run(IEnumerable<GameObject> roots)
     {
         var actions = new List<BaseAndroidIOSBuildAction>();
         var found = new List<BaseAndroidIOSBuildAction>();
-        foreach (var root in scene.GetRootGameObjects().Concat(scene.Templates))
+        foreach (var root in roots)
         {
             root.GetComponentsInChildren(true, found);
             actions.AddRange(found);

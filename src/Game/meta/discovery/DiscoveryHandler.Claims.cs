@@ -17,7 +17,7 @@ public partial class DiscoveryHandler
     public void OnDiscoveryRewardClaim(string itemId, string categoryId)
     {
         SetData(GetItemIndex(categoryId, itemId), categoryId, ItemState.Unlocked);
-        FindObjectFromLibrary<DiscoveryView>()?.OnDiscoveryRewardClaim();
+        FindBuiltObjectFromLibrary<DiscoveryView>()?.OnDiscoveryRewardClaim();
         FindObjectFromLibrary<HomeView>()?.SetDiscoveryNotificationDotState();
     }
 

@@ -108,7 +108,8 @@ public partial class DiscoveryHandler : CustomBehaviour, IDataManager
         }
         if (_discoveryGamePlayerData.IsItemDiscover(slot.Index, slot.CategoryId)) return;
         SetData(slot.Index, slot.CategoryId, ItemState.Discovered);
-        FindObjectFromLibrary<DiscoveryView>()?.RefreshItem(slot.CategoryId, itemId);
+        // A book not built yet reads the whole record when first opened.
+        FindBuiltObjectFromLibrary<DiscoveryView>()?.RefreshItem(slot.CategoryId, itemId);
         FindObjectFromLibrary<HomeView>()?.SetDiscoveryNotificationDotState();
         FindObjectFromLibrary<DiscoveryAnalyticsHandler>()?.Item_Discovered(itemId, FindObjectFromLibrary<GameManager>()?.CurrentCoreGameLevel ?? 0);
     }
@@ -149,7 +150,7 @@ public partial class DiscoveryHandler : CustomBehaviour, IDataManager
 
     private void RefreshBook()
     {
-        FindObjectFromLibrary<DiscoveryView>()?.Refresh();
+        FindBuiltObjectFromLibrary<DiscoveryView>()?.Refresh();
         FindObjectFromLibrary<HomeView>()?.SetDiscoveryNotificationDotState();
     }
 }

@@ -38,7 +38,8 @@ public class DailyRewardManager : CustomBehaviour
         // Set below the unlock level too: reaching the level offers the day's card at once.
         if (FindObjectFromLibrary<TimeHandler>()?.IsDayChanged == true) data.IsRewardReady = true;
         SavePlayerData();
-        Popup?.SetView(GetDailyRewardDatas(), GetDay());
+        // A popup not built yet is set when its turn in the queue comes.
+        FindBuiltObjectFromLibrary<DailyRewardPopup>()?.SetView(GetDailyRewardDatas(), GetDay());
         if (IsRewardReady()) QueuePopup();
     }
 
@@ -154,7 +155,7 @@ public class DailyRewardManager : CustomBehaviour
     private void Advance()
     {
         var data = _dailyRewardPlayerData!;
-        Popup?.HideView();
+        FindBuiltObjectFromLibrary<DailyRewardPopup>()?.HideView();
         data.IsRewardReady = false;
         data.lastClaimedDay += 1;
         if (data.lastClaimedDay >= data.dailyRewardDayDatas.Count)
