@@ -106,6 +106,7 @@ public class GameMergeBench
 
     private readonly MergeFeatures _mania = new(MergeFeatures.Mania);
     private readonly MergeFeatures _tasks = new(MergeFeatures.Tasks);
+    private readonly MergeFeatures _bubble = new(MergeFeatures.Bubble);
 
     [IterationSetup(Target = nameof(MergeWithMergeManiaCounting))]
     public void PutThePairsBackWithMergeManiaRunning()
@@ -123,6 +124,22 @@ public class GameMergeBench
         FrameGap.Pass();
     }
 
+    /// <summary>A cell to spare beside the pair, and the last merge's bubble taken away, so the merge spawns one.</summary>
+    [IterationSetup(Target = nameof(MergeSpawningABubble))]
+    public void PutThePairsBackWithACellSpare()
+    {
+        _bubble.BeforePutBack(_game, _cells);
+        FullBoardGame.PutPairsBack(_game, _cells, 1);
+        FrameGap.Pass();
+    }
+
+    [IterationCleanup(Target = nameof(MergeSpawningABubble))]
+    public void CountTheBubble()
+    {
+        if (!BenchGame.Find<ItemHandler>().GetBoardItemListByType(ItemType.Bubble).Any(b => b.ItemId == MergeFeatures.MergedId))
+            throw new InvalidOperationException("A merge of the bubble row spawned no bubble");
+    }
+
     [Benchmark]
     public void MergeWithLiveOrders() => Merge(0);
 
@@ -131,6 +148,9 @@ public class GameMergeBench
 
     [Benchmark]
     public void MergeWithFourDailyTasksCounting() => Merge(0);
+
+    [Benchmark]
+    public void MergeSpawningABubble() => Merge(0);
 
     /// <summary>A player's drop of the pair's first item on its second, made inside a frame: the frame's hold ends with its one store write.</summary>
     private void Merge(int pair)

@@ -23,7 +23,7 @@ internal static class PauseProbe
 {
     public const string Command = "pause-probe";
 
-    public const string Usage = "Kestrel.Bench pause-probe [--taps | --chase-kb N] [--feature none|mania|tasks] [--rows N] [--merges N] [--pause S1,S2..] [--kinds none,sleep,naps,spin,busy,thrash,acts,frames] [--repeats N] [--gap] [--verbose]   times merges one by one after pauses (--gap: each after the window's gap, as the benchmarks measure them; --feature: merges counted by merge mania or four daily tasks, as the merge benchmark's rows)";
+    public const string Usage = "Kestrel.Bench pause-probe [--taps | --chase-kb N] [--feature none|mania|tasks|bubble] [--rows N] [--merges N] [--pause S1,S2..] [--kinds none,sleep,naps,spin,busy,thrash,acts,frames] [--repeats N] [--gap] [--verbose]   times merges one by one after pauses (--gap: each after the window's gap, as the benchmarks measure them; --feature: merges counted by merge mania or four daily tasks, or spawning a bubble, as the merge benchmark's rows)";
 
     public static int Run(string[] args, TextWriter output)
     {
@@ -155,6 +155,7 @@ internal static class PauseProbe
         });
         return new Probe(() =>
         {
+            features.BeforePutBack(game, cells);
             FullBoardGame.PutPairsBack(game, cells, 1);
             features.BeforeMerge();
         }, () => Merge(rules, cells, 0), game.Step, game);

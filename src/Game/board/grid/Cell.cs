@@ -44,8 +44,7 @@ public class Cell : CustomBehaviour
 
     public void SaveCellPlayerData(string itemData, ItemType itemType)
     {
-        var record = new CellPlayerData { itemType = (int)itemType, data = itemData };
-        BoardDataHandler.SaveCellData(JsonUtility.ToJson(record), CellId);
+        BoardDataHandler.SaveCellData(PlainItemRecordText.CellText(itemData, itemType), CellId);
     }
 
     public void DeleteCellPlayerData() => BoardDataHandler.DeleteCellData(CellId);

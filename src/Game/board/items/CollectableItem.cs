@@ -34,7 +34,7 @@ public class CollectableItem : BaseItem, IStorageItem, IDraggable, IMergeableIte
         SetUp(itemDataSO);
     }
 
-    public override string GetData() => JsonUtility.ToJson(_baseItemPlayerData ?? new BaseItemPlayerData(BaseItemDataSO.itemId.stringId));
+    public override string GetData() => PlainItemRecordText.Write(_baseItemPlayerData, BaseItemDataSO.itemId.stringId);
 
     public override void SetSprite()
     {

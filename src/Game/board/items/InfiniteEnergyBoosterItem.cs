@@ -36,7 +36,7 @@ public class InfiniteEnergyBoosterItem : BaseItem, IStorageItem, IDraggable, IMe
         Init(itemDataSO);
     }
 
-    public override string GetData() => JsonUtility.ToJson(_baseItemPlayerData ?? new BaseItemPlayerData(BaseItemDataSO.itemId.stringId));
+    public override string GetData() => PlainItemRecordText.Write(_baseItemPlayerData, BaseItemDataSO.itemId.stringId);
 
     public void OnPointerSecondClick() => CollectItem();
 

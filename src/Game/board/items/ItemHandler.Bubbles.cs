@@ -76,8 +76,17 @@ public partial class ItemHandler
         return true;
     }
 
+    /// <summary>Whether the item's category is among <see cref="GetBubbleItemSpawnCategoryList"/>, asked at every merge without building the list.</summary>
     public bool CanBubbleSpawnForThisItem(string itemId)
-        => GetBubbleItemSpawnCategoryList().Contains(BoardItemDataHandler.GetBaseItemDataSO(itemId).categoryId.stringId);
+    {
+        var catalog = BoardItemDataHandler;
+        string category = catalog.GetBaseItemDataSO(itemId).categoryId.stringId;
+        var orders = FindObjectFromLibrary<GameOrderHandler>();
+        if (orders == null) return false;
+        foreach (var id in orders.GetOrderItemsList())
+            if (catalog.HasItem(id) && Admits(catalog.GetBaseItemDataSO(id).categoryId.stringId, category)) return true;
+        return false;
+    }
 
     /// <summary>The categories the open orders still want; "Sea Food" also admits "Kitchen Equipments", "Beverages" also "Crockeries".</summary>
     public List<string> GetBubbleItemSpawnCategoryList()
@@ -96,6 +105,10 @@ public partial class ItemHandler
         }
         return list;
     }
+
+    /// <summary>Whether an order's item of the wanted category lets a bubble of the category spawn, as the list says.</summary>
+    private static bool Admits(string wanted, string category)
+        => wanted == category || (wanted == "Sea Food" && category == "Kitchen Equipments") || (wanted == "Beverages" && category == "Crockeries");
 
     /// <summary>The first tier whose threshold is above the blast count; the last tier past every threshold.</summary>
     public int GetBubbleSOIndexBasedOnBlastBubble()

@@ -33,7 +33,7 @@ public class RewardSelectionItem : BaseItem, IStorageItem, IDraggable, IPointerS
         Init(itemDataSO);
     }
 
-    public override string GetData() => JsonUtility.ToJson(_baseItemPlayerData ?? new BaseItemPlayerData(BaseItemDataSO.itemId.stringId));
+    public override string GetData() => PlainItemRecordText.Write(_baseItemPlayerData, BaseItemDataSO.itemId.stringId);
 
     public void OnPointerSecondClick()
     {

@@ -32,7 +32,7 @@ public class ScissorsItem : BaseItem, IStorageItem, IDraggable, IMergeableItem, 
         Init(itemDataSO);
     }
 
-    public override string GetData() => JsonUtility.ToJson(baseItemPlayerData ?? new BaseItemPlayerData(BaseItemDataSO.itemId.stringId));
+    public override string GetData() => PlainItemRecordText.Write(baseItemPlayerData, BaseItemDataSO.itemId.stringId);
 
     public void OnEnterStorage() => _storageInteraction.OnEnterStorage(this);
 

@@ -45,7 +45,7 @@ public class SimpleItem : BaseItem, IServableItem, IStorageItem, IDraggable, IMe
         SetUp(itemDataSO);
     }
 
-    public override string GetData() => JsonUtility.ToJson(baseItemPlayerData ?? new BaseItemPlayerData(BaseItemDataSO.itemId.stringId));
+    public override string GetData() => PlainItemRecordText.Write(baseItemPlayerData, BaseItemDataSO.itemId.stringId);
 
     public override void SetSprite()
     {

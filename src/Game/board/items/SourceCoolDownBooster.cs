@@ -32,7 +32,7 @@ public class SourceCoolDownBooster : BaseItem, IDraggable, IPointerSecondClick
         Init(itemDataSO);
     }
 
-    public override string GetData() => JsonUtility.ToJson(_baseItemPlayerData ?? new BaseItemPlayerData(BaseItemDataSO.itemId.stringId));
+    public override string GetData() => PlainItemRecordText.Write(_baseItemPlayerData, BaseItemDataSO.itemId.stringId);
 
     public void OnPointerSecondClick()
     {

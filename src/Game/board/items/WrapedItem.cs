@@ -48,7 +48,7 @@ public class WrapedItem : BaseItem, IMergeableItem
         ItemHandler?.AddItem(this);
     }
 
-    public override string GetData() => JsonUtility.ToJson(_baseItemPlayerData ?? new BaseItemPlayerData(BaseItemDataSO.itemId.stringId));
+    public override string GetData() => PlainItemRecordText.Write(_baseItemPlayerData, BaseItemDataSO.itemId.stringId);
 
     public override void OnHapticFeedback() => FindObjectFromLibrary<HapticFeedbackController>()?.HeavyFeedback();
 

@@ -45,7 +45,7 @@ public abstract class EventTokenItem : BaseItem
     }
 
     /// <summary>Written back as it was loaded; an item made on the board writes its catalog id.</summary>
-    public override string GetData() => JsonUtility.ToJson(_baseItemPlayerData ?? new BaseItemPlayerData(BaseItemDataSO.itemId.stringId));
+    public override string GetData() => PlainItemRecordText.Write(_baseItemPlayerData, BaseItemDataSO.itemId.stringId);
 
     public override void SetSprite()
     {
