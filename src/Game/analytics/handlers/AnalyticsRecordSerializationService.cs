@@ -35,30 +35,25 @@ internal sealed class AnalyticsRecordSerializationService : ExactJsonSerializati
         for (int i = 0; i < entries.Length; i++)
         {
             if (i > 0) text.Append(',');
-            if (!TryWrite(entries[i], text)) return false;
+            if (!ExactJsonText.TryAppendRecord(entries[i], TryWrite, text)) return false;
         }
         text.Append("]}");
         return true;
     }
 
-    private static bool TryWrite(CurrencyData? entry, StringBuilder text)
+    private static bool TryWrite(CurrencyData entry, StringBuilder text)
     {
-        if (entry is null)
-        {
-            text.Append("null");
-            return true;
-        }
-        if (entry.GetType() != typeof(CurrencyData)) return false;
         text.Append("{\"currency\":");
-        if (entry.currency is not { } id) text.Append("null");
-        else if (id.GetType() != typeof(ComponentId)) return false;
-        else
-        {
-            text.Append("{\"stringId\":");
-            if (!ExactJsonText.TryAppendString(id.stringId, text)) return false;
-            text.Append('}');
-        }
+        if (!ExactJsonText.TryAppendRecord(entry.currency, TryWrite, text)) return false;
         text.Append(",\"quantity\":").AppendNumber(entry.quantity).Append('}');
+        return true;
+    }
+
+    private static bool TryWrite(ComponentId id, StringBuilder text)
+    {
+        text.Append("{\"stringId\":");
+        if (!ExactJsonText.TryAppendString(id.stringId, text)) return false;
+        text.Append('}');
         return true;
     }
 

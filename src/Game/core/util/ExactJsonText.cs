@@ -49,6 +49,36 @@ internal static class ExactJsonText
         }
     }
 
+    /// <summary>A nested record: "null" for none, false for a subclass (its members are not known here), else as <paramref name="write"/> writes it.</summary>
+    public static bool TryAppendRecord<T>(T? record, Func<T, StringBuilder, bool> write, StringBuilder text) where T : class
+    {
+        if (record is null)
+        {
+            text.Append("null");
+            return true;
+        }
+        return record.GetType() == typeof(T) && write(record, text);
+    }
+
+    /// <summary>A list of nested records, each as <see cref="TryAppendRecord"/> writes it; false for a list of another type.</summary>
+    public static bool TryAppendList<T>(List<T>? list, Func<T, StringBuilder, bool> write, StringBuilder text) where T : class
+    {
+        if (list is null)
+        {
+            text.Append("null");
+            return true;
+        }
+        if (list.GetType() != typeof(List<T>)) return false;
+        text.Append('[');
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (i > 0) text.Append(',');
+            if (!TryAppendRecord(list[i], write, text)) return false;
+        }
+        text.Append(']');
+        return true;
+    }
+
     /// <summary>A text of printable ASCII other than the quote and the backslash, which the general form writes as it is; false for any other.</summary>
     public static bool TryAppendString(string? value, StringBuilder text)
     {

@@ -25,56 +25,18 @@ internal sealed class DailyTaskRecordSerializationService : ExactJsonSerializati
         text.Append("{\"dataId\":");
         if (!ExactJsonText.TryAppendString(day.dataId, text)) return false;
         text.Append(",\"currentTaskSetIndex\":").AppendNumber(day.currentTaskSetIndex).Append(",\"setPlayerData\":");
-        if (!TryWrite(day.setPlayerData, text)) return false;
+        if (!ExactJsonText.TryAppendRecord(day.setPlayerData, TryWrite, text)) return false;
         text.Append(",\"currentDay\":").AppendDate(day.currentDay).Append('}');
         return true;
     }
 
-    private static bool TryWrite(SetPlayerData? set, StringBuilder text)
+    private static bool TryWrite(SetPlayerData set, StringBuilder text)
     {
-        if (set is null)
-        {
-            text.Append("null");
-            return true;
-        }
-        if (set.GetType() != typeof(SetPlayerData)) return false;
         text.Append("{\"grandRewards\":");
-        if (!TryWriteList(set.grandRewards, TryWrite, text)) return false;
+        if (!ExactJsonText.TryAppendList(set.grandRewards, BonusBankRecordSerializationService.TryWriteReward, text)) return false;
         text.Append(",\"isClaimed\":").AppendFlag(set.isClaimed).Append(",\"tasks\":");
-        if (!TryWriteList(set.tasks, BonusBankRecordSerializationService.TryWrite, text)) return false;
+        if (!ExactJsonText.TryAppendList(set.tasks, BonusBankRecordSerializationService.TryWriteTask, text)) return false;
         text.Append('}');
-        return true;
-    }
-
-    private static bool TryWrite(RewardPlayerData? reward, StringBuilder text)
-    {
-        if (reward is null)
-        {
-            text.Append("null");
-            return true;
-        }
-        if (reward.GetType() != typeof(RewardPlayerData)) return false;
-        text.Append("{\"rewardId\":");
-        if (!ExactJsonText.TryAppendString(reward.rewardId, text)) return false;
-        text.Append(",\"quantity\":").AppendNumber(reward.quantity).Append('}');
-        return true;
-    }
-
-    private static bool TryWriteList<T>(List<T>? list, Func<T, StringBuilder, bool> write, StringBuilder text)
-    {
-        if (list is null)
-        {
-            text.Append("null");
-            return true;
-        }
-        if (list.GetType() != typeof(List<T>)) return false;
-        text.Append('[');
-        for (int i = 0; i < list.Count; i++)
-        {
-            if (i > 0) text.Append(',');
-            if (!write(list[i], text)) return false;
-        }
-        text.Append(']');
         return true;
     }
 }

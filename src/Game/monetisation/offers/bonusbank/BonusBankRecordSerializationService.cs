@@ -26,7 +26,7 @@ internal sealed class BonusBankRecordSerializationService : ExactJsonSerializati
             .Append(",\"maxRewardCount\":").AppendNumber(data.maxRewardCount)
             .Append(",\"collectedRewardCount\":").AppendNumber(data.collectedRewardCount)
             .Append(",\"taskPlayerData\":");
-        if (!TryWrite(data.taskPlayerData, text)) return false;
+        if (!ExactJsonText.TryAppendRecord(data.taskPlayerData, TryWriteTask, text)) return false;
         text.Append(",\"endTime\":").AppendDate(data.endTime)
             .Append(",\"isFeatureEnd\":").AppendFlag(data.isFeatureEnd)
             .Append(",\"CanShowPopup\":").AppendFlag(data.CanShowPopup)
@@ -36,28 +36,24 @@ internal sealed class BonusBankRecordSerializationService : ExactJsonSerializati
     }
 
     /// <summary>A counting task's record; the daily tasks' record holds them too.</summary>
-    internal static bool TryWrite(TaskPlayerData? task, StringBuilder text)
+    internal static bool TryWriteTask(TaskPlayerData task, StringBuilder text)
     {
-        if (task is null)
-        {
-            text.Append("null");
-            return true;
-        }
-        if (task.GetType() != typeof(TaskPlayerData)) return false;
         text.Append("{\"taskID\":").AppendNumber((int)task.taskID)
             .Append(",\"taskState\":").AppendNumber((int)task.taskState)
             .Append(",\"taskTotalProgress\":").AppendNumber(task.taskTotalProgress)
             .Append(",\"taskCurrentProgress\":").AppendNumber(task.taskCurrentProgress)
             .Append(",\"rewardPlayerData\":");
-        if (task.rewardPlayerData is not { } reward) text.Append("null");
-        else if (reward.GetType() != typeof(RewardPlayerData)) return false;
-        else
-        {
-            text.Append("{\"rewardId\":");
-            if (!ExactJsonText.TryAppendString(reward.rewardId, text)) return false;
-            text.Append(",\"quantity\":").AppendNumber(reward.quantity).Append('}');
-        }
+        if (!ExactJsonText.TryAppendRecord(task.rewardPlayerData, TryWriteReward, text)) return false;
         text.Append('}');
+        return true;
+    }
+
+    /// <summary>A reward's record, inside a task's and in the daily tasks' grand rewards.</summary>
+    internal static bool TryWriteReward(RewardPlayerData reward, StringBuilder text)
+    {
+        text.Append("{\"rewardId\":");
+        if (!ExactJsonText.TryAppendString(reward.rewardId, text)) return false;
+        text.Append(",\"quantity\":").AppendNumber(reward.quantity).Append('}');
         return true;
     }
 }
